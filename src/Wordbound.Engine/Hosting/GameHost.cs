@@ -1,0 +1,153 @@
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Owns the frame loop and everything that outlives a scene: the clock, the progress store, the
+/// log, input, audio and the scene director. The window and the headless tests drive the same
+/// <see cref="RunFrame"/>. Each frame runs, in this order: input, pending scene starts, physics
+/// steps (each followed by its contacts), scene starts of objects shown by them, frame updates,
+/// timed sequences, after-frame updates, animators, removals, drawing, and a requested scene change.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string LogFileName = "wordbound.log";
+
+    public GameHost(SceneCatalog catalog, HostOptions options)
+    {
+        Options = options;
+        DataFolder = options.DataFolder;
+        Directory.CreateDirectory(DataFolder);
+        Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
+        Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+        Device = options.Input ?? new ScriptedInput();
+        Input = new VirtualInput(Device);
+        Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
+        Renderer = options.Renderer ?? new NullRenderer();
+        Scenes = new SceneDirector(this, catalog);
+        Scenes.SceneChanged += _ => Input.Reset();
+    }
+
+    public HostOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public string AssetsFolder => Options.AssetsFolder;
+
+    public GameClock Clock { get; } = new();
+
+    public GameLog Log { get; }
+
+    public ProgressStore Store { get; }
+
+    public IInputDevice Device { get; }
+
+    /// <summary>The scripted input of a headless host (null with real devices).</summary>
+    public ScriptedInput? Scripted => Device as ScriptedInput;
+
+    public VirtualInput Input { get; }
+
+    public IAudio Audio { get; set; }
+
+    public IRenderer Renderer { get; set; }
+
+    public SceneDirector Scenes { get; }
+
+    public Scene? Scene => Scenes.Active;
+
+    /// <summary>While set (window minimised or unfocused) frames draw but game time stands still.</summary>
+    public bool Suspended { get; set; }
+
+    public bool QuitRequested => Scenes.QuitRequested;
+
+    /// <summary>Loads the first scene (by name) immediately.</summary>
+    public Scene Start(string sceneName) => Scenes.LoadNow(sceneName);
+
+    /// <summary>Runs one frame of <paramref name="realStep"/> real seconds.</summary>
+    public void RunFrame(float realStep)
+    {
+        var scene = Scenes.Active;
+        Clock.BeginFrame(Suspended ? 0f : realStep);
+        Input.Update(Suspended ? null : scene);
+        if (scene is not null && !Suspended)
+        {
+            scene.RunPendingStarts();
+            var steps = Clock.TakePhysicsSteps();
+            for (var i = 0; i < steps && ReferenceEquals(scene, Scenes.Active); i++)
+            {
+                scene.RunPhysicsHooks();
+                scene.Physics?.Step(GameClock.PhysicsStep);
+            }
+
+            scene.RunPendingStarts();
+            scene.RunFrameHooks();
+            scene.Sequences.Tick();
+            scene.RunAfterHooks();
+            scene.AdvanceAnimators(Clock.Delta);
+            scene.ProcessRemovals();
+        }
+
+        if (scene is not null)
+        {
+            Renderer.Render(scene);
+        }
+
+        Scenes.EndOfFrame();
+        Store.Tick(Clock.RealNow);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !QuitRequested; i++)
+        {
+            RunFrame(Options.FrameStep);
+        }
+    }
+
+    /// <summary>Runs frames covering this many real seconds.</summary>
+    public void RunSeconds(float realSeconds) => RunFrames((int)Math.Round(realSeconds / Options.FrameStep));
+
+    /// <summary>Runs frames until this many seconds of game time have passed (at the current scale).</summary>
+    public void RunGameSeconds(float gameSeconds, int maxFrames = 100_000)
+    {
+        var target = Clock.Now + gameSeconds - 1e-6;
+        var scene = Scene;
+        for (var i = 0; i < maxFrames && Clock.Now < target && !QuitRequested && ReferenceEquals(scene, Scene); i++)
+        {
+            RunFrame(Options.FrameStep);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            if (QuitRequested)
+            {
+                return false;
+            }
+
+            RunFrame(Options.FrameStep);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Flushes the progress store and the log; the window calls it when it closes.</summary>
+    public void Shutdown()
+    {
+        Store.FlushIfChanged();
+        Log.Flush();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Scenes.Active?.Discard();
+        Log.Dispose();
+    }
+}

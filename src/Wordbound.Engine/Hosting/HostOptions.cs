@@ -1,0 +1,24 @@
+namespace Wordbound.Engine;
+
+/// <summary>How a host is set up: where its files live and which devices it uses.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The per-user data folder (progress store, save file, log).</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The folder holding the game's assets (sounds, fonts, art).</summary>
+    public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    /// <summary>Raw input; the headless host uses scripted input.</summary>
+    public IInputDevice? Input { get; init; }
+
+    public IAudio? Audio { get; init; }
+
+    public IRenderer? Renderer { get; init; }
+
+    /// <summary>Where log lines are echoed; null keeps them to the file and memory.</summary>
+    public TextWriter? Console { get; init; }
+
+    /// <summary>Real seconds per frame for the headless loop.</summary>
+    public float FrameStep { get; init; } = 1f / 60f;
+}

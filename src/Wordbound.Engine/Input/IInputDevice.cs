@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// The raw state of keyboard, pointer and gamepad for the current frame. The window reads real
+/// devices; the headless host uses <see cref="ScriptedInput"/>.
+/// </summary>
+public interface IInputDevice
+{
+    /// <summary>Called once at the start of every frame, before anything reads the state.</summary>
+    void Poll();
+
+    bool IsKeyHeld(Key key);
+
+    bool WasKeyPressed(Key key);
+
+    /// <summary>Pointer position in virtual-screen pixels (1280 × 720, y down).</summary>
+    Vector2 Pointer { get; }
+
+    bool PointerHeld { get; }
+
+    bool PointerPressed { get; }
+
+    bool PointerReleased { get; }
+
+    /// <summary>Left stick (or d-pad) horizontal deflection, −1 to 1; 0 without a gamepad.</summary>
+    float PadHorizontal { get; }
+
+    bool IsPadHeld(PadButton button);
+
+    /// <summary>Characters typed this frame, in order (for input fields).</summary>
+    ReadOnlySpan<char> TypedText { get; }
+}

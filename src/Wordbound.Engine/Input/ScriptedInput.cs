@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Input for the headless host: tests hold and release keys, move and press the pointer, tilt
+/// the gamepad stick and type text; each change is seen from the next frame on.
+/// </summary>
+public sealed class ScriptedInput : IInputDevice
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] wanted = new bool[KeyCount];
+    private readonly bool[] tapped = new bool[KeyCount];
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly List<char> typedQueue = new();
+    private char[] typed = Array.Empty<char>();
+    private bool pointerWanted;
+    private bool pointerTap;
+
+    public Vector2 Pointer { get; set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public float PadHorizontal { get; set; }
+
+    public ReadOnlySpan<char> TypedText => typed;
+
+    public void Hold(Key key) => wanted[(int)key] = true;
+
+    public void Release(Key key) => wanted[(int)key] = false;
+
+    /// <summary>Down on the next frame, up on the one after.</summary>
+    public void Tap(Key key) => tapped[(int)key] = true;
+
+    public void HoldPad(PadButton b) => padHeld[(int)b] = true;
+
+    public void ReleasePad(PadButton b) => padHeld[(int)b] = false;
+
+    public void PointerDown(Vector2 at)
+    {
+        Pointer = at;
+        pointerWanted = true;
+    }
+
+    public void PointerUp() => pointerWanted = false;
+
+    /// <summary>Pointer down on the next frame and up on the one after, at a point.</summary>
+    public void Click(Vector2 at)
+    {
+        Pointer = at;
+        pointerTap = true;
+    }
+
+    public void Type(string text) => typedQueue.AddRange(text);
+
+    public void ReleaseAll()
+    {
+        Array.Clear(wanted);
+        Array.Clear(padHeld);
+        pointerWanted = false;
+        PadHorizontal = 0;
+    }
+
+    public void Poll()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            var now = wanted[i] || tapped[i];
+            pressed[i] = now && !held[i];
+            held[i] = now;
+            tapped[i] = false;
+        }
+
+        var p = pointerWanted || pointerTap;
+        pointerTap = false;
+        PointerPressed = p && !PointerHeld;
+        PointerReleased = !p && PointerHeld;
+        PointerHeld = p;
+
+        if (typedQueue.Count > 0 || typed.Length > 0)
+        {
+            typed = typedQueue.Count == 0 ? Array.Empty<char>() : typedQueue.ToArray();
+            typedQueue.Clear();
+        }
+    }
+
+    public bool IsKeyHeld(Key key) => held[(int)key];
+
+    public bool WasKeyPressed(Key key) => pressed[(int)key];
+
+    public bool IsPadHeld(PadButton button) => padHeld[(int)button];
+}

@@ -1,0 +1,122 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// A script attached to a display object. The host calls its hooks in a fixed order each frame;
+/// only the hooks a class overrides are called, and none while its object is hidden.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private static readonly ConcurrentDictionary<Type, HookSet> HookCache = new();
+
+    internal HookSet Hooks { get; private set; }
+
+    internal bool Awake { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>Position in the scene's creation order; scene start runs in this order.</summary>
+    internal int Order { get; set; }
+
+    protected Behaviour()
+    {
+        Hooks = HookCache.GetOrAdd(GetType(), HookSet.Of);
+    }
+
+    public GameClock Time => Host.Clock;
+
+    public ProgressStore Store => Host.Store;
+
+    public GameLog Log => Host.Log;
+
+    public VirtualInput Input => Host.Input;
+
+    public SceneDirector Scenes => Host.Scenes;
+
+    public bool IsActive => IsAttached && Owner.ShownInHierarchy;
+
+    /// <summary>When the object is shown in a live scene for the first time (or attached while shown).</summary>
+    protected internal virtual void OnFirstShown()
+    {
+    }
+
+    /// <summary>Each time the object becomes shown in a live scene, after <see cref="OnFirstShown"/>.</summary>
+    protected internal virtual void OnShown()
+    {
+    }
+
+    /// <summary>Once, before the first frame in which the object is shown.</summary>
+    protected internal virtual void OnSceneStart()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnAfterFrame()
+    {
+    }
+
+    /// <summary>When this object's body starts touching another object's body.</summary>
+    protected internal virtual void OnContactBegin(DisplayObject other)
+    {
+    }
+
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Scene.Sequences.Start(this, routine);
+
+    public void StopSequence(SequenceHandle handle) => Scene.Sequences.Stop(handle);
+
+    public void StopAllSequences() => Scene.Sequences.StopAll(this);
+
+    public DisplayObject? Find(string name) => Scene.Find(name);
+
+    public List<DisplayObject> FindAllWithTag(string tag) => Scene.FindAllWithTag(tag);
+
+    public T? FindBehaviour<T>()
+        where T : Behaviour => Scene.FindBehaviour<T>();
+
+    internal void FirstShown()
+    {
+        if (Awake)
+        {
+            return;
+        }
+
+        Awake = true;
+        OnFirstShown();
+    }
+
+    internal void Shown() => OnShown();
+
+    protected internal override void Removed() => Scene.Sequences.StopAll(this);
+
+    protected internal override Component CloneUnbound()
+    {
+        var b = (Behaviour)base.CloneUnbound();
+        b.Awake = false;
+        b.Started = false;
+        return b;
+    }
+
+    internal readonly record struct HookSet(bool Frame, bool Physics, bool After, bool Contact)
+    {
+        public static HookSet Of(Type t) => new(
+            Overrides(t, nameof(OnFrame)),
+            Overrides(t, nameof(OnPhysicsStep)),
+            Overrides(t, nameof(OnAfterFrame)),
+            Overrides(t, nameof(OnContactBegin)));
+
+        private static bool Overrides(Type t, string name)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+        }
+    }
+}

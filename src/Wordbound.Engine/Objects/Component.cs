@@ -1,0 +1,51 @@
+namespace Wordbound.Engine;
+
+/// <summary>A part attached to one display object: a widget, a body, an animator or a behaviour.</summary>
+public abstract class Component
+{
+    private DisplayObject? owner;
+
+    public DisplayObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    public bool IsAttached => owner is not null;
+
+    public Scene Scene => Owner.Scene;
+
+    public GameHost Host => Owner.Scene.Host;
+
+    internal void Bind(DisplayObject o)
+    {
+        if (owner is not null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is already attached to '{owner.Name}'.");
+        }
+
+        owner = o;
+    }
+
+    /// <summary>Called once, right after the component is attached.</summary>
+    protected internal virtual void Created()
+    {
+    }
+
+    /// <summary>Called when the owner's shown-in-hierarchy state changes in a live scene.</summary>
+    protected internal virtual void ShownChanged(bool shown)
+    {
+    }
+
+    /// <summary>Called once when the owner is removed from the scene.</summary>
+    protected internal virtual void Removed()
+    {
+    }
+
+    /// <summary>
+    /// Copies this component for a cloned object. The default copies every field; references to
+    /// objects and components inside the cloned tree are then remapped by the scene.
+    /// </summary>
+    protected internal virtual Component CloneUnbound()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        return c;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Wordbound.Engine;
+
+/// <summary>A scene the game can load: its build index, its name and the builder that fills it.</summary>
+public sealed record SceneEntry(int Index, string Name, Action<Scene> Build);
+
+/// <summary>The game's scenes in build order; a scene's build index is its position here.</summary>
+public sealed class SceneCatalog
+{
+    private readonly List<SceneEntry> entries = new();
+
+    public IReadOnlyList<SceneEntry> Entries => entries;
+
+    public SceneCatalog Add(string name, Action<Scene> build)
+    {
+        if (Find(name) is not null)
+        {
+            throw new ArgumentException($"A scene named '{name}' is already in the catalog.", nameof(name));
+        }
+
+        entries.Add(new SceneEntry(entries.Count, name, build));
+        return this;
+    }
+
+    public SceneEntry? Find(string name)
+    {
+        foreach (var e in entries)
+        {
+            if (e.Name == name)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneEntry? At(int index) => index >= 0 && index < entries.Count ? entries[index] : null;
+}

@@ -1,0 +1,120 @@
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Loads scenes by name or build index, plainly (the switch happens at the end of the frame) or in
+/// the background (built over the following frames while the current scene keeps running).
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly GameHost host;
+    private SceneEntry? pending;
+    private SceneLoad? background;
+
+    internal SceneDirector(GameHost host, SceneCatalog catalog)
+    {
+        this.host = host;
+        Catalog = catalog;
+    }
+
+    public SceneCatalog Catalog { get; }
+
+    public Scene? Active { get; private set; }
+
+    /// <summary>Build index of the active scene, or −1 before the first scene.</summary>
+    public int ActiveIndex => Active?.BuildIndex ?? -1;
+
+    public string ActiveName => Active?.Name ?? "";
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a new scene has replaced the old one.</summary>
+    public event Action<Scene>? SceneChanged;
+
+    /// <summary>Requests the scene; it replaces the active one at the end of this frame.</summary>
+    public void Load(string name) => pending = Resolve(name);
+
+    public void Load(int buildIndex) => pending = Resolve(buildIndex);
+
+    public SceneLoad LoadInBackground(string name) => StartBackground(Resolve(name));
+
+    public SceneLoad LoadInBackground(int buildIndex) => StartBackground(Resolve(buildIndex));
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Builds and activates a scene at once; used at start-up and by tests.</summary>
+    public Scene LoadNow(string name)
+    {
+        Switch(Build(Resolve(name)));
+        return Active!;
+    }
+
+    internal void EndOfFrame()
+    {
+        if (background is { } load)
+        {
+            AdvanceBackground(load);
+        }
+
+        if (pending is { } entry)
+        {
+            pending = null;
+            background = null;
+            Switch(Build(entry));
+        }
+    }
+
+    private SceneLoad StartBackground(SceneEntry entry)
+    {
+        background = new SceneLoad(entry);
+        return background;
+    }
+
+    private void AdvanceBackground(SceneLoad load)
+    {
+        // One stage per frame: the first frame builds the scene off-stage (progress 0.9), the next
+        // swaps it in and reports done, so a loading bar sees the progress rise before the switch.
+        switch (load.Stage)
+        {
+            case 0:
+                load.Stage = 1;
+                load.Progress = 0.1f;
+                break;
+            case 1:
+                load.Built = Build(load.Entry);
+                load.Stage = 2;
+                load.Progress = 0.9f;
+                break;
+            default:
+                background = null;
+                Switch(load.Built!);
+                load.Progress = 1f;
+                load.IsDone = true;
+                break;
+        }
+    }
+
+    private Scene Build(SceneEntry entry)
+    {
+        var scene = new Scene(host, entry.Name, entry.Index);
+        entry.Build(scene);
+        return scene;
+    }
+
+    private void Switch(Scene next)
+    {
+        var old = Active;
+        old?.Discard();
+        host.Store.FlushIfChanged();
+        host.Clock.ResetScene();
+        Active = next;
+        host.Log.Write($"Scene \"{next.Name}\" (index {next.BuildIndex}) started");
+        next.Activate();
+        SceneChanged?.Invoke(next);
+    }
+
+    private SceneEntry Resolve(string name) =>
+        Catalog.Find(name) ?? throw new ArgumentException($"No scene named '{name}' in the catalog.", nameof(name));
+
+    private SceneEntry Resolve(int index) =>
+        Catalog.At(index) ?? throw new ArgumentOutOfRangeException(nameof(index), $"No scene at build index {index}.");
+}

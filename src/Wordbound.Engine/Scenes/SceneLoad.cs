@@ -1,0 +1,24 @@
+namespace Wordbound.Engine;
+
+/// <summary>
+/// A scene being loaded in the background while the current scene keeps running. Progress rises
+/// from 0 to 0.9 while the new scene is built, and the load is done once the scene has replaced
+/// the old one (progress 1).
+/// </summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(SceneEntry entry)
+    {
+        Entry = entry;
+    }
+
+    public SceneEntry Entry { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    internal Scene? Built { get; set; }
+
+    internal int Stage { get; set; }
+}

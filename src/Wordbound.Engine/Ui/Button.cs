@@ -1,0 +1,56 @@
+namespace Wordbound.Engine;
+
+/// <summary>
+/// A pressable control. A press is a pointer down and up on the same button while it is the
+/// topmost shown, interactable button under the pointer; scenes bind the actions it runs.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> actions = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The button's picture from the game's art.</summary>
+    public string Picture { get; set; } = "button";
+
+    /// <summary>When set, drawn instead of <see cref="Picture"/>.</summary>
+    public string? PictureOverride { get; set; }
+
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>True while the pointer holds the button down (drawn with a pressed look).</summary>
+    public bool IsHeldDown { get; internal set; }
+
+    public string CurrentPicture => PictureOverride ?? Picture;
+
+    public Button OnPress(Action action)
+    {
+        actions.Add(action);
+        return this;
+    }
+
+    public void ClearActions() => actions.Clear();
+
+    /// <summary>Runs the bound actions in order when the button is shown and interactable.</summary>
+    public bool Press()
+    {
+        if (!Interactable || !Owner.ShownInHierarchy)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < actions.Count; i++)
+        {
+            actions[i]();
+        }
+
+        return true;
+    }
+
+    protected internal override Component CloneUnbound()
+    {
+        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint };
+        copy.actions.AddRange(actions);
+        return copy;
+    }
+}
