@@ -59,7 +59,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override Component CloneUnbound()
+    protected override Component CloneUnbound()
     {
         var copy = new Animator { DefaultClip = DefaultClip };
         foreach (var r in rules)

@@ -38,34 +38,34 @@ public abstract class Behaviour : Component
     public bool IsActive => IsAttached && Owner.ShownInHierarchy;
 
     /// <summary>When the object is shown in a live scene for the first time (or attached while shown).</summary>
-    protected internal virtual void OnFirstShown()
+    protected virtual void OnFirstShown()
     {
     }
 
     /// <summary>Each time the object becomes shown in a live scene, after <see cref="OnFirstShown"/>.</summary>
-    protected internal virtual void OnShown()
+    protected virtual void OnShown()
     {
     }
 
     /// <summary>Once, before the first frame in which the object is shown.</summary>
-    protected internal virtual void OnSceneStart()
+    protected virtual void OnSceneStart()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
     /// <summary>When this object's body starts touching another object's body.</summary>
-    protected internal virtual void OnContactBegin(DisplayObject other)
+    protected virtual void OnContactBegin(DisplayObject other)
     {
     }
 
@@ -95,9 +95,19 @@ public abstract class Behaviour : Component
 
     internal void Shown() => OnShown();
 
-    protected internal override void Removed() => Scene.Sequences.StopAll(this);
+    internal void CallSceneStart() => OnSceneStart();
 
-    protected internal override Component CloneUnbound()
+    internal void CallFrame() => OnFrame();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallAfterFrame() => OnAfterFrame();
+
+    internal void CallContactBegin(DisplayObject other) => OnContactBegin(other);
+
+    protected override void Removed() => Scene.Sequences.StopAll(this);
+
+    protected override Component CloneUnbound()
     {
         var b = (Behaviour)base.CloneUnbound();
         b.Awake = false;

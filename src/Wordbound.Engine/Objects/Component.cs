@@ -13,6 +13,14 @@ public abstract class Component
 
     public GameHost Host => Owner.Scene.Host;
 
+    internal void CallCreated() => Created();
+
+    internal void CallShownChanged(bool shown) => ShownChanged(shown);
+
+    internal void CallRemoved() => Removed();
+
+    internal Component CallCloneUnbound() => CloneUnbound();
+
     internal void Bind(DisplayObject o)
     {
         if (owner is not null)
@@ -24,17 +32,17 @@ public abstract class Component
     }
 
     /// <summary>Called once, right after the component is attached.</summary>
-    protected internal virtual void Created()
+    protected virtual void Created()
     {
     }
 
     /// <summary>Called when the owner's shown-in-hierarchy state changes in a live scene.</summary>
-    protected internal virtual void ShownChanged(bool shown)
+    protected virtual void ShownChanged(bool shown)
     {
     }
 
     /// <summary>Called once when the owner is removed from the scene.</summary>
-    protected internal virtual void Removed()
+    protected virtual void Removed()
     {
     }
 
@@ -42,7 +50,7 @@ public abstract class Component
     /// Copies this component for a cloned object. The default copies every field; references to
     /// objects and components inside the cloned tree are then remapped by the scene.
     /// </summary>
-    protected internal virtual Component CloneUnbound()
+    protected virtual Component CloneUnbound()
     {
         var c = (Component)MemberwiseClone();
         c.owner = null;

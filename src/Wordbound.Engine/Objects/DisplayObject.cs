@@ -105,7 +105,7 @@ public sealed class DisplayObject
         component.Bind(this);
         components.Add(component);
         Scene.Register(component);
-        component.Created();
+        component.CallCreated();
         if (shownInHierarchy && Scene.IsLive)
         {
             MarkShownFirstTime();
@@ -200,7 +200,7 @@ public sealed class DisplayObject
 
             foreach (var c in components)
             {
-                c.ShownChanged(now);
+                c.CallShownChanged(now);
             }
         }
 
@@ -260,10 +260,10 @@ public sealed class DisplayObject
         {
             if (wasShown)
             {
-                c.ShownChanged(false);
+                c.CallShownChanged(false);
             }
 
-            c.Removed();
+            c.CallRemoved();
         }
 
         foreach (var child in children)

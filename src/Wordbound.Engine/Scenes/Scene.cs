@@ -223,7 +223,7 @@ public sealed class Scene
             }
 
             b.Started = true;
-            b.OnSceneStart();
+            b.CallSceneStart();
         }
 
         pendingStart.RemoveAll(static b => b.Started || b.Owner.IsRemoved);
@@ -240,11 +240,11 @@ public sealed class Scene
         }
     }
 
-    internal void RunFrameHooks() => Run(frameHooks, static b => b.OnFrame());
+    internal void RunFrameHooks() => Run(frameHooks, static b => b.CallFrame());
 
-    internal void RunPhysicsHooks() => Run(physicsHooks, static b => b.OnPhysicsStep());
+    internal void RunPhysicsHooks() => Run(physicsHooks, static b => b.CallPhysicsStep());
 
-    internal void RunAfterHooks() => Run(afterHooks, static b => b.OnAfterFrame());
+    internal void RunAfterHooks() => Run(afterHooks, static b => b.CallAfterFrame());
 
     /// <summary>Tells every behaviour of both objects that their bodies began touching.</summary>
     public void DispatchContact(DisplayObject a, DisplayObject b)
@@ -330,7 +330,7 @@ public sealed class Scene
         {
             if (cs[i] is Behaviour { Hooks.Contact: true, Started: true } b && self.ShownInHierarchy)
             {
-                b.OnContactBegin(other);
+                b.CallContactBegin(other);
             }
         }
     }
@@ -389,7 +389,7 @@ public sealed class Scene
         o.SetShown(src.ShownSelf);
         foreach (var c in src.Components)
         {
-            var copy = c.CloneUnbound();
+            var copy = c.CallCloneUnbound();
             map[c] = copy;
             copy.Bind(o);
             o.AddCloned(copy);
@@ -409,7 +409,7 @@ public sealed class Scene
     private void Attached(Component c)
     {
         Register(c);
-        c.Created();
+        c.CallCreated();
     }
 
     private static void Remap(Component c, Dictionary<object, object> map)

@@ -47,7 +47,7 @@ public sealed class Button : Component
         return true;
     }
 
-    protected internal override Component CloneUnbound()
+    protected override Component CloneUnbound()
     {
         var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint };
         copy.actions.AddRange(actions);

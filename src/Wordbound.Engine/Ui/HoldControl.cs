@@ -40,5 +40,5 @@ public sealed class HoldControl : Component
         }
     }
 
-    protected internal override void Created() => Scene.HoldControls.Add(this);
+    protected override void Created() => Scene.HoldControls.Add(this);
 }
