@@ -20,7 +20,9 @@ public sealed class QuizFixture : IDisposable
     public QuizFixture()
     {
         Content = ContentLoader.LoadWorld("world1.yaml", Records);
-        Host = new GameHost(new SceneCatalog().Add("QuizFixture", Build), new HostOptions { DataFolder = folder });
+        // Every clip "loads", so the sounds asked for are recorded whatever sound files are built.
+        Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
+        Host = new GameHost(new SceneCatalog().Add("QuizFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });
         Host.Start("QuizFixture");
         Host.RunFrame(Host.Options.FrameStep);
     }
@@ -39,7 +41,7 @@ public sealed class QuizFixture : IDisposable
 
     public double Now => Host.Clock.Now;
 
-    public RecordingAudio Audio => (RecordingAudio)Host.Audio;
+    public RecordingAudio Audio { get; }
 
     public DisplayObject Object(string name) =>
         Host.Scene!.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).FirstOrDefault(o => o is not null)
@@ -89,7 +91,7 @@ public sealed class QuizFixture : IDisposable
 
     private void Build(Scene scene)
     {
-        scene.Create("sound").Add<SoundManagerScript>();
+        SoundManagerScript.AddTo(scene);
         var canvas = scene.Create("canvas");
         canvas.Rect = UiRect.Fill();
 
