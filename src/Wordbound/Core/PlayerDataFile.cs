@@ -123,7 +123,7 @@ public static class PlayerDataFile
 
         if (array.Length != 3)
         {
-            problem = $"a PlayerData whose position has {array.Length} numbers instead of 3";
+            problem = $"a PlayerData whose position is not 3 numbers long (length {array.Length})";
             return null;
         }
 
