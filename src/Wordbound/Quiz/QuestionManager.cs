@@ -151,7 +151,7 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
     public void GainHint(int h)
     {
         cHint.MyCurrentValueHint += h;
-        Store.SetInt("SaveHint", h);
+        Store.SetInt(ProgressKeys.SaveHint, h);
     }
 
     /// <summary>Spends a hint to hide the open question's wrong answer.</summary>
