@@ -15,6 +15,9 @@ public sealed class VirtualInput
     private bool[] wasHeld = new bool[8];
     private Button? pressTarget;
 
+    /// <summary>Stick deflections up to this are taken as a resting thumb.</summary>
+    public const float StickDeadZone = 0.35f;
+
     public VirtualInput(IInputDevice device)
     {
         Device = device;
@@ -60,7 +63,8 @@ public sealed class VirtualInput
         for (var c = 0; c < controls.Count; c++)
         {
             var control = controls[c];
-            var on = control.IsUsable && IsHeld(scene, control);
+            var strength = control.IsUsable ? HoldStrength(scene, control) : 0f;
+            var on = strength > 0f;
             control.IsHeld = on;
             if (!on)
             {
@@ -70,7 +74,7 @@ public sealed class VirtualInput
             if (control.Axis.Length > 0)
             {
                 var i = Slot(control.Axis);
-                axes[i] = Math.Clamp(axes[i] + control.AxisValue, -1f, 1f);
+                axes[i] = Math.Clamp(axes[i] + (control.AxisValue * strength), -1f, 1f);
             }
 
             if (control.ButtonName.Length > 0)
@@ -91,13 +95,17 @@ public sealed class VirtualInput
         Array.Clear(axes);
     }
 
-    private bool IsHeld(Scene scene, HoldControl control)
+    /// <summary>
+    /// How hard the control is held: 1 by a key, a pad button or the pointer, and by the stick as
+    /// far as it is pushed past its dead zone, so a gentle push walks; 0 when it is not held.
+    /// </summary>
+    private float HoldStrength(Scene scene, HoldControl control)
     {
         foreach (var k in control.Keys)
         {
             if (Device.IsKeyHeld(k))
             {
-                return true;
+                return 1f;
             }
         }
 
@@ -105,16 +113,17 @@ public sealed class VirtualInput
         {
             if (Device.IsPadHeld(b))
             {
-                return true;
+                return 1f;
             }
         }
 
-        if (control.PadDirection != 0 && Device.PadHorizontal * control.PadDirection > 0.35f)
+        if (Device.PointerHeld && control.Owner.Rect is not null && UiLayout.RectOf(control.Owner).Contains(Device.Pointer))
         {
-            return true;
+            return 1f;
         }
 
-        return Device.PointerHeld && control.Owner.Rect is not null && UiLayout.RectOf(control.Owner).Contains(Device.Pointer);
+        var push = Device.PadHorizontal * control.PadDirection;
+        return control.PadDirection != 0 && push > StickDeadZone ? Math.Min(push, 1f) : 0f;
     }
 
     private void PressButtons(Scene scene)

@@ -1,0 +1,245 @@
+using System.Globalization;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Quiz;
+
+namespace Wordbound.Level;
+
+/// <summary>
+/// World one's player script: the shared running, jumping, death and XP, plus world one's links,
+/// its scene start, its contact table (<see cref="LevelQContacts"/>), the completion of its two
+/// levels and the close operations of its panels.
+/// </summary>
+public sealed class PlayerControl : PlayerBase
+{
+    /// <summary>Counted contacts that complete level one (of the 14 it offers) and level two.</summary>
+    public const int LevelOneThreshold = 13;
+    public const int LevelTwoThreshold = 12;
+
+    public GameLog logger = null!;
+    public DisplayObject bl = null!;
+    public DisplayObject br = null!;
+    public DisplayObject bj = null!;
+
+    public int counterLevelR1;
+    public int counterLevelR2;
+    public int counterLevelS1;
+    public int counterLevelS2;
+
+    public Question q = new();
+    public Question qq1 = new();
+    public Question q2 = new();
+    public Question qq2 = new();
+    public Question q3 = new();
+    public Question qq3 = new();
+    public Question q4 = new();
+    public Question qq4 = new();
+    public Question q5 = new();
+    public Question qq5 = new();
+    public Question q6 = new();
+    public Question qq6 = new();
+    public Question q8 = new();
+    public Question qq8 = new();
+    public Question q9 = new();
+    public Question qq9 = new();
+    public Question q10 = new();
+    public Question qq10 = new();
+
+    public DisplayObject star1 = null!;
+    public DisplayObject star2 = null!;
+    public DisplayObject starQ_1 = null!;
+    public DisplayObject starQ_2 = null!;
+    public DisplayObject star3 = null!;
+    public DisplayObject starQ_3 = null!;
+    public DisplayObject star4 = null!;
+    public DisplayObject starQ_4 = null!;
+    public DisplayObject star5 = null!;
+    public DisplayObject starQ_5 = null!;
+
+    public DisplayObject typeGame = null!;
+    public DisplayObject typeGame2 = null!;
+    public DisplayObject fillInTheBlankGame = null!;
+    public DisplayObject fillInTheBlankGame2 = null!;
+    public DisplayObject matchingGame = null!;
+    public DisplayObject matchingGame2 = null!;
+    public DisplayObject phonicsGame = null!;
+    public DisplayObject phonicsGame2 = null!;
+    public DisplayObject wordSearch = null!;
+    public DisplayObject crossWord2 = null!;
+
+    public DisplayObject wpn1 = null!;
+    public DisplayObject wpn2 = null!;
+
+    // The jump count is logged every frame; each count's line is made once.
+    private readonly Dictionary<(string Message, int Value), string> loggedLines = new();
+
+    public PlayerControl()
+        : base(ProgressKeys.WorldOne)
+    {
+    }
+
+    protected override bool HeldJumpPushes => true;
+
+    /// <summary>Writes "message value" to the class's logger and then to the current debug log.</summary>
+    public void gameLogger(string message, int value)
+    {
+        if (!loggedLines.TryGetValue((message, value), out var line))
+        {
+            line = message + " " + value.ToString(CultureInfo.InvariantCulture);
+            loggedLines[(message, value)] = line;
+        }
+
+        logger.Write(line);
+        Log.Write(line);
+    }
+
+    public IEnumerator<Wait> CongratsQ1() =>
+        Completion(1, LevelOneThreshold, congrats1, wpn1, statValueXP1, statValueHealth1);
+
+    public IEnumerator<Wait> CongratsQ2() =>
+        Completion(2, LevelTwoThreshold, congratsQ2, wpn2, statValueXP, statValueHealth);
+
+    public void CloseFillGame() => fillInTheBlankGame.Hide();
+
+    public void CloseMatchingGame() => matchingGame.Hide();
+
+    public void ClosePhonicsGame() => phonicsGame.Hide();
+
+    public void CloseWordSearchGame() => wordSearch.Hide();
+
+    /// <summary>The slot's question record, as the contact with its enemy passes it.</summary>
+    public Question QuestionOf(SlotId id) => id switch
+    {
+        SlotId.One => q,
+        SlotId.Two => q2,
+        SlotId.Three => q3,
+        SlotId.Four => q4,
+        SlotId.Five => q5,
+        SlotId.Six => q6,
+        SlotId.Boss1 => q8,
+        SlotId.Boss2 => q9,
+        SlotId.Boss3 => q10,
+        SlotId.Q1 => qq1,
+        SlotId.Q2 => qq2,
+        SlotId.Q3 => qq3,
+        SlotId.Q4 => qq4,
+        SlotId.Q5 => qq5,
+        SlotId.Q6 => qq6,
+        SlotId.BossQ1 => qq8,
+        SlotId.BossQ2 => qq9,
+        _ => qq10,
+    };
+
+    internal void TouchWeapon(int levelNumber)
+    {
+        SoundManagerScript.PlaySound("xpUp");
+        StartSequence(levelNumber == 1 ? CongratsQ1() : CongratsQ2());
+    }
+
+    internal void Land()
+    {
+        jumpTimes = 0;
+        enableJump();
+    }
+
+    internal void PassSign()
+    {
+        HideAll(buttons);
+        SoundManagerScript.PlaySound("xpUp");
+        missionIns2.Show();
+        StartSequence(CallVocab());
+        StartSequence(MawalaAngSign1());
+        SetHealth();
+    }
+
+    internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)
+    {
+        Count(levelNumber);
+        SoundManagerScript.PlaySound("xpUp");
+        panel.Show();
+        star.Hide();
+    }
+
+    internal void TouchSpikes()
+    {
+        SoundManagerScript.PlaySound("spikeDamage");
+        health.MyCurrentValue = health.MyCurrentValue - 5;
+        healthspike.Show();
+        StartSequence(MawalaSya());
+        jumpTimes = 0;
+        enableJump();
+    }
+
+    /// <summary>The first enemy logs after opening and leaves "isRunning" as it is.</summary>
+    internal void MeetFirstEnemy()
+    {
+        OpenQuestion(SlotId.One, null);
+        Log.Write("collided with enemy 1");
+        animator.SetBool("isIdle", true);
+    }
+
+    internal void MeetEnemy(SlotId id, string? log = null, bool hidePassages = false)
+    {
+        OpenQuestion(id, log);
+        if (hidePassages)
+        {
+            HideAll(pass);
+        }
+
+        StopCharacter();
+    }
+
+    protected override void OnSceneStart()
+    {
+        logger ??= Log;
+        ChooseLook();
+        counterLevelS1 = 0;
+        counterLevelS2 = 0;
+        counterLevelQ1 = 0;
+        counterLevelQ2 = 0;
+        counterLevelR1 = 0;
+        counterLevelR2 = 0;
+        bl.Show();
+        br.Show();
+        bj.Show();
+        HideAll(finish, healthspike, healthenemy, xpUpdate, missionInc, missionIns2, congratsQ2, congrats1, wpn1, wpn2);
+        sign1.Show();
+        HideAll(vocab, fillInTheBlankGame, matchingGame, phonicsGame, wordSearch, typeGame, typeGame2, vocab2, fillInTheBlankGame2, matchingGame2, phonicsGame2, crossWord2, hintObject);
+        TakeCharacter();
+        SetUpBars();
+        DeathUI.Hide();
+
+        // Lookups by tag see only shown objects: the play controls and the second passage are
+        // collected while shown, then hidden until the passages bring them back.
+        pass = FindAllWithTag("passage");
+        ntc2 = FindAllWithTag("noticemsg2");
+        buttons = FindAllWithTag("buttonGroup");
+        HideAll(buttons);
+        ShowAll(pass);
+        pass2 = FindAllWithTag("passage2");
+        HideAll(pass2);
+        HideAll(ntc2);
+    }
+
+    protected override void OnContactBegin(DisplayObject other) => RunContacts(LevelQContacts.Rows, this, other);
+
+    protected override void FrameLog() => gameLogger("Jump times", jumpTimes);
+
+    /// <summary>Shows the hint control, counts the contact for the slot's level, then opens the slot's question.</summary>
+    private void OpenQuestion(SlotId id, string? log)
+    {
+        var slot = QuizSlots.Of(id);
+        hintObject.Show();
+        Count(slot.Level);
+        if (log is not null)
+        {
+            Log.Write(log);
+        }
+
+        var manager = FindBehaviour<QuestionManager>();
+        if (manager is not null)
+        {
+            slot.Open(manager, QuestionOf(id));
+        }
+    }
+}

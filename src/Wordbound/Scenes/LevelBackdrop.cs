@@ -1,0 +1,85 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Level;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The scenery of a platformer scene: a sky that stays put, clouds, hills and trees that scroll
+/// ever slower the farther away they are, and the earth below and beside the level's ground.
+/// </summary>
+public static class LevelBackdrop
+{
+    /// <summary>How far the camera's view reaches left and right of its centre, with a margin.</summary>
+    private const float HalfView = (LevelTuning.ViewWidth / 2) + 6;
+
+    /// <summary>
+    /// Builds the scenery for a level spanning <paramref name="left"/> to <paramref name="right"/>
+    /// with its ground's top at <paramref name="groundTop"/> and its map's bottom at <paramref name="bottom"/>;
+    /// <paramref name="viewY"/> is the usual height of the camera's view centre.
+    /// </summary>
+    public static void Build(Scene scene, float left, float right, float groundTop, float bottom, float viewY)
+    {
+        var root = scene.Create("backdrop");
+        var width = LevelTuning.ViewWidth;
+        Layer(root, "sky", "sky", new Vector2(0, 0), new Vector2(width + 4, (width * 9 / 16) + 4), -100, 0, tiled: false);
+
+        // Far layers move with a share of the camera's movement, so each needs a share of the level's width.
+        const float cloudParallax = 0.15f;
+        var cloudsLeft = (left * cloudParallax) - HalfView;
+        var cloudsRight = (right * cloudParallax) + HalfView;
+        var i = 0;
+        for (var x = cloudsLeft; x < cloudsRight; x += 17f, i++)
+        {
+            var high = i % 3;
+            var size = i % 2 == 0 ? new Vector2(8, 3) : new Vector2(6, 2.25f);
+            Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, cloudParallax)), size, -90, cloudParallax, tiled: false);
+        }
+
+        Band(root, "hills", new Vector2(48, 15), groundTop + 4f, left, right, viewY, 0.35f, -80);
+        Band(root, "trees", new Vector2(30, 21), groundTop + 6f, left, right, viewY, 0.6f, -70);
+
+        // Earth under the map and beyond its ends, so the view never looks past the world's edge.
+        var earthLeft = left - HalfView - 12;
+        var earthRight = right + HalfView + 12;
+        var earthWidth = earthRight - earthLeft;
+        var t = LevelTuning.TileSize;
+        for (var row = 0; row < 8; row++)
+        {
+            Layer(root, "earth" + row, "dirt", new Vector2((earthLeft + earthRight) / 2, bottom - ((row + 0.5f) * t)), new Vector2(earthWidth, t), -1, 1, tiled: true);
+        }
+
+        var sideRows = (int)MathF.Round((groundTop - bottom) / t);
+        foreach (var (from, to) in new[] { (earthLeft, left), (right, earthRight) })
+        {
+            for (var row = 0; row < sideRows; row++)
+            {
+                var y = groundTop - ((row + 0.5f) * t);
+                Layer(root, "edge" + row, row == 0 ? "ground" : "dirt", new Vector2((from + to) / 2, y), new Vector2(to - from, t), -1, 1, tiled: true);
+            }
+        }
+    }
+
+    /// <summary>A tiled strip as wide as its share of the level, its middle at the given height.</summary>
+    private static void Band(DisplayObject root, string image, Vector2 tile, float middle, float left, float right, float viewY, float parallax, float depth)
+    {
+        var from = (left * parallax) - HalfView;
+        var to = (right * parallax) + HalfView;
+        Layer(root, image, image, new Vector2((from + to) / 2, Place(middle, viewY, parallax)), new Vector2(to - from, tile.Y), depth, parallax, tiled: true);
+    }
+
+    /// <summary>Where a layer must stand for it to appear at a height when the camera is at its usual height.</summary>
+    private static float Place(float appearAt, float viewY, float parallax) => appearAt - (viewY * (1 - parallax));
+
+    private static void Layer(DisplayObject root, string name, string image, Vector2 at, Vector2 size, float depth, float parallax, bool tiled)
+    {
+        var o = root.Scene.Create(name, root);
+        o.Position = new Vector3(at, 0);
+        o.Depth = depth;
+        var view = o.Add<SpriteView>();
+        view.Image = image;
+        view.Size = size;
+        view.Parallax = parallax;
+        view.Tiled = tiled;
+    }
+}

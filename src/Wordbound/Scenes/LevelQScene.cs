@@ -1,0 +1,222 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Minigames;
+using Wordbound.Quiz;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// World one: level one, the sign into level two, then level two, side by side in one scene,
+/// built from the two level maps and the world's content file.
+/// </summary>
+public static class LevelQScene
+{
+    public const string Name = "LevelQ";
+    public const string ContentFile = "world1.yaml";
+    public const string Look1 = "hero1";
+    public const string Look2 = "hero2";
+
+    public static readonly string[] MapFiles = ["levelq-1.map", "levelq-2.map"];
+
+    /// <summary>The level maps' bottom edge; their ground's top is at 0.</summary>
+    public const float MapBottom = -6f;
+
+    private static readonly LevelNames[] Names =
+    [
+        new(["enemy1", "enemy2", "enemy3", "enemy4", "enemy5", "enemy6"], ["boss1", "boss2", "boss3"],
+            ["star1", "star2", "star3", "star4", "star5"], ["star", "star2", "star3", "star4", "star5"], "wpn1", "weapon1", "lvlq2sign"),
+        new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4", "enemyQ_5", "enemyQ_6"], ["bossQ_1", "bossQ_2", "bossQ_3"],
+            ["starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"], ["starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"], "wpn2", "weapon2", null),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var content = ContentLoader.LoadWorld(ContentFile, QuizSlots.All.Select(s => s.Record));
+        scene.Host.Clock.Scale = LevelTuning.TimeScale;
+        PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
+        SoundManagerScript.AddTo(scene);
+
+        var world = scene.Create("level");
+        var levels = new BuiltLevel[MapFiles.Length];
+        var right = 0f;
+        for (var i = 0; i < MapFiles.Length; i++)
+        {
+            var map = LevelMap.Load(MapFiles[i]);
+            levels[i] = LevelMapBuilder.Build(scene, world, MapFiles[i], map, new Vector2(right, MapBottom), Names[i]);
+            right += map.Width * LevelTuning.TileSize;
+        }
+
+        var start = levels[0].Start ?? throw new ContentException(MapFiles[0], "the map", "has no start 'P'");
+        var body = PlayerBuilder.Build(scene, start, Look1, Look2);
+        LevelBackdrop.Build(scene, 0, right, 0, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove);
+        var finish = scene.Create("finish", world);
+
+        var ui = scene.Create("ui");
+        ui.Rect = UiRect.Fill();
+        var hud = HudBuilder.Build(ui, content.Notice("health"), content.Notice("xp"));
+        var controls = TouchControls.Build(ui);
+        var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
+        gameButtons.Tag = "gameButtons";
+        var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -132), new Vector2(520, 110));
+        ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect);
+        ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone());
+
+        var quiz = new QuizBuilder(scene, ui, content, hud.Health);
+        foreach (var slot in QuizSlots.All)
+        {
+            quiz.AddSlot(slot.Id, levels[slot.Level - 1][slot.Contact]);
+        }
+
+        quiz.SetWeapons(levels[0]["wpn1"], levels[1]["wpn2"]);
+        quiz.AddGrave(SlotFinale.LevelOne, world, Grave(levels[0], "boss3"));
+        quiz.AddGrave(SlotFinale.LevelTwo, world, Grave(levels[1], "bossQ_3"));
+        quiz.Verify();
+
+        var games = new Dictionary<string, Closable>();
+        foreach (var name in MinigameFrames.WorldOne)
+        {
+            games[name] = MinigameFrames.Build(ui, name, content);
+        }
+
+        var close = content.Notice("close");
+        var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
+        var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
+        var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
+        var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
+        var scroll = ReadingScreens.Passage(ui, "scroll", content.Levels[0].Passage, close);
+        var scroll2 = ReadingScreens.Passage(ui, "scroll2", content.Levels[1].Passage, close);
+        var missionInc = LevelEndPanels.MissionIncomplete(ui, content);
+        var congrats1 = LevelEndPanels.Congrats(ui, "congrats1", content.Notice("congrats1"), "weapon1", content);
+        var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), "weapon2", content);
+        var story = ReadingScreens.Story(ui, content);
+        var death = LevelEndPanels.Death(ui, content, Look1, Look2);
+
+        // Scene start runs in the order these three scripts are added, and a lookup by tag sees
+        // only shown objects: the passages first collect the play controls and every notice, the
+        // player script then collects and hides the controls and the second passage, and the story
+        // last hides the notices and game buttons until it ends. So the level always opens on the
+        // story, then the words, the mission and the passage, whose close brings the controls.
+        var passages = scene.Create("passages").Add<PassageScript>();
+        passages.scroll = scroll.Panel;
+        passages.scroll2 = scroll2.Panel;
+
+        var player = body.Character.Add<PlayerControl>();
+        player.bl = controls.Left;
+        player.br = controls.Right;
+        player.bj = controls.Jump;
+        player.face1 = body.Face1;
+        player.face2 = body.Face2;
+        player.feetPos = body.Feet;
+        player.health = hud.Health;
+        player.xpStat = hud.Xp;
+        player.DeathUI = death.Screen;
+        player.hintObject = quiz.HintObject;
+        player.healthspike = quiz.HealthSpike;
+        player.healthenemy = quiz.HealthEnemy;
+        player.xpUpdate = quiz.XpUpdate;
+        player.finish = finish;
+        player.vocab = vocab.Panel;
+        player.vocab2 = vocab2.Panel;
+        player.missionIns2 = mission2.Panel;
+        player.missionInc = missionInc.Panel;
+        player.congrats1 = congrats1.Panel;
+        player.congratsQ2 = congrats2.Panel;
+        player.statValueXP1 = congrats1.Xp;
+        player.statValueHealth1 = congrats1.Health;
+        player.statValueXP = congrats2.Xp;
+        player.statValueHealth = congrats2.Health;
+        player.sign1 = levels[0]["lvlq2sign"];
+        player.wpn1 = levels[0]["wpn1"];
+        player.wpn2 = levels[1]["wpn2"];
+        LinkLevelThings(player, levels, games, quiz);
+
+        var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
+        dialogue.nameText = story.Name;
+        dialogue.dialogueText = story.Text;
+        dialogue.animator = story.Box.Require<Animator>();
+        dialogue.vocab = vocab.Panel;
+        dialogue.vocab2 = vocab2.Panel;
+        dialogue.missionIns = mission.Panel;
+        dialogue.missionIns2 = mission2.Panel;
+        dialogue.testbutton = story.Card;
+        var trigger = story.Start.Owner.Add<DialogueTrigger>();
+        trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
+
+        var follow = body.Camera.Add<CameraFollow>();
+        follow.player = body.Character;
+        follow.player1 = body.Character;
+
+        story.Start.OnPress(trigger.TriggerDialogue);
+        story.Next.OnPress(dialogue.DisplayNextSentence);
+        vocab.Close.OnPress(dialogue.CloseVocab);
+        mission.Close.OnPress(dialogue.CloseMissionIns);
+        vocab2.Close.OnPress(dialogue.CloseVocab2);
+        mission2.Close.OnPress(player.CloseMissionIns2);
+        read1.OnPress(passages.PassageClick).OnPress(passages.PassageClickTwo);
+        read2.OnPress(passages.PassageClick2).OnPress(passages.PassageClickTwo2);
+        scroll.Close.OnPress(passages.Close);
+        scroll2.Close.OnPress(passages.Close2);
+        missionInc.Close.OnPress(player.CloseMissionInc);
+        congrats1.Continue.OnPress(player.CloseCongrats1);
+        congrats2.Continue.OnPress(congrats2.Panel.Hide);
+        death.TryAgain.OnPress(() => scene.Host.Scenes.Load(Name));
+        games["fillInTheBlankGame"].Close.OnPress(player.CloseFillGame);
+        games["matchingGame"].Close.OnPress(player.CloseMatchingGame);
+        games["phonicsGame"].Close.OnPress(player.ClosePhonicsGame);
+        games["wordSearch"].Close.OnPress(player.CloseWordSearchGame);
+    }
+
+    private static void LinkLevelThings(PlayerControl player, BuiltLevel[] levels, Dictionary<string, Closable> games, QuizBuilder quiz)
+    {
+        player.star1 = levels[0]["star1"];
+        player.star2 = levels[0]["star2"];
+        player.star3 = levels[0]["star3"];
+        player.star4 = levels[0]["star4"];
+        player.star5 = levels[0]["star5"];
+        player.starQ_1 = levels[1]["starQ_1"];
+        player.starQ_2 = levels[1]["starQ_2"];
+        player.starQ_3 = levels[1]["starQ_3"];
+        player.starQ_4 = levels[1]["starQ_4"];
+        player.starQ_5 = levels[1]["starQ_5"];
+        player.typeGame = games["typeGame"].Panel;
+        player.fillInTheBlankGame = games["fillInTheBlankGame"].Panel;
+        player.matchingGame = games["matchingGame"].Panel;
+        player.phonicsGame = games["phonicsGame"].Panel;
+        player.wordSearch = games["wordSearch"].Panel;
+        player.typeGame2 = games["typeGame2"].Panel;
+        player.fillInTheBlankGame2 = games["fillInTheBlankGame2"].Panel;
+        player.matchingGame2 = games["matchingGame2"].Panel;
+        player.phonicsGame2 = games["phonicsGame2"].Panel;
+        player.crossWord2 = games["crossWord2"].Panel;
+        player.q = quiz.QuestionOf(SlotId.One);
+        player.q2 = quiz.QuestionOf(SlotId.Two);
+        player.q3 = quiz.QuestionOf(SlotId.Three);
+        player.q4 = quiz.QuestionOf(SlotId.Four);
+        player.q5 = quiz.QuestionOf(SlotId.Five);
+        player.q6 = quiz.QuestionOf(SlotId.Six);
+        player.q8 = quiz.QuestionOf(SlotId.Boss1);
+        player.q9 = quiz.QuestionOf(SlotId.Boss2);
+        player.q10 = quiz.QuestionOf(SlotId.Boss3);
+        player.qq1 = quiz.QuestionOf(SlotId.Q1);
+        player.qq2 = quiz.QuestionOf(SlotId.Q2);
+        player.qq3 = quiz.QuestionOf(SlotId.Q3);
+        player.qq4 = quiz.QuestionOf(SlotId.Q4);
+        player.qq5 = quiz.QuestionOf(SlotId.Q5);
+        player.qq6 = quiz.QuestionOf(SlotId.Q6);
+        player.qq8 = quiz.QuestionOf(SlotId.BossQ1);
+        player.qq9 = quiz.QuestionOf(SlotId.BossQ2);
+        player.qq10 = quiz.QuestionOf(SlotId.BossQ3);
+    }
+
+    /// <summary>The grave stands on the ground where the level's last boss stood.</summary>
+    private static Vector3 Grave(BuiltLevel level, string boss)
+    {
+        var floor = level.FloorOf(boss);
+        return new Vector3(floor.X, floor.Y + 0.7f, 0);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>A panel and the button that closes (or continues from) it; the scene binds the button.</summary>
+public sealed record Closable(DisplayObject Panel, Button Close);
+
+/// <summary>The story screen: its card with the start button, and the dialogue box with its labels and next button.</summary>
+public sealed record StoryParts(DisplayObject Screen, DisplayObject Card, Button Start, DisplayObject Box, Label Name, Label Text, Button Next);
+
+/// <summary>
+/// Builds the screens a pupil reads in a level: the opening story with its dialogue box, the
+/// vocabulary panels, the mission instructions, the reading passages (scrolls), the buttons that
+/// open them and the notices that point to them. The texts come from the world's content file.
+/// </summary>
+public static class ReadingScreens
+{
+    public const string StoryTag = "story";
+
+    private static readonly Color SoftInk = new(86, 74, 110);
+
+    public static StoryParts Story(DisplayObject canvas, WorldContent content)
+    {
+        var screen = QuizUi.Group(canvas, "storyScreen", UiRect.Fill());
+        screen.Tag = StoryTag;
+        screen.Add<PointerBlocker>();
+
+        var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, 40, 860, 420));
+        QuizUi.Icon(card, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(96, 96)), "hint");
+        QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(780, 60)), content.Notice("story_title"), 40, bold: true);
+        QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
+        var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(360, 100)), content.Notice("story_start"), () => { }, 34));
+
+        var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
+        box.Add<Animator>();
+        box.Add<DialogueBoxMotion>();
+        var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Gold);
+        var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(860, 150)), "", 32, TextAlign.Left);
+        text.VerticalAlign = 0;
+        var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
+        return new StoryParts(screen, card, start, box, name, text, next);
+    }
+
+    /// <summary>A level's words: each with its meaning and an example sentence.</summary>
+    public static Closable Vocabulary(DisplayObject canvas, string name, VocabularyPanel words, string close)
+    {
+        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1180, 700));
+        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), words.Title, 40, bold: true);
+
+        // Rows close up when a teacher lists more words, so every word stays on the panel.
+        var step = Math.Min(88f, 500f / Math.Max(1, words.Words.Count));
+        for (var i = 0; i < words.Words.Count; i++)
+        {
+            var w = words.Words[i];
+            var y = -84 - (i * step);
+            QuizUi.Text(panel, "word" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(40, y), new Vector2(250, step - 6)), w.Word, 32, TextAlign.Left, bold: true, color: QuizUi.Red);
+            QuizUi.Text(panel, "meaning" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y), new Vector2(840, (step / 2) - 2)), w.Meaning, 28, TextAlign.Left, bold: true);
+            QuizUi.Text(panel, "example" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y - (step / 2)), new Vector2(840, (step / 2) - 2)), w.Example, 28, TextAlign.Left, color: SoftInk);
+        }
+
+        return new Closable(panel, CloseButton(panel, close));
+    }
+
+    public static Closable Mission(DisplayObject canvas, string name, MissionPanel mission, string close)
+    {
+        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 980, 520));
+        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(900, 60)), mission.Title, 42, bold: true);
+        for (var i = 0; i < mission.Lines.Count; i++)
+        {
+            var y = -110 - (i * 84);
+            QuizUi.Icon(panel, "bullet" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(46, y - 14), new Vector2(44, 44)), "star");
+            QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 32, TextAlign.Left);
+        }
+
+        return new Closable(panel, CloseButton(panel, close));
+    }
+
+    /// <summary>A reading passage on a scroll.</summary>
+    public static Closable Passage(DisplayObject canvas, string name, PassageText passage, string close)
+    {
+        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1200, 700));
+        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), passage.Title, 40, bold: true, color: QuizUi.Red);
+        var text = QuizUi.Text(panel, "text", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(1110, 480)), passage.Text, 29, TextAlign.Left);
+        text.VerticalAlign = 0;
+        return new Closable(panel, CloseButton(panel, close));
+    }
+
+    /// <summary>The button that opens a passage; every one is named "PassageButton", as the passages find it.</summary>
+    public static Button PassageButton(DisplayObject parent, string tag, UiRect rect, string label)
+    {
+        var o = QuizUi.Button(parent, "PassageButton", rect, label, () => { }, 32);
+        o.Tag = tag;
+        var b = o.Require<Button>();
+        b.Picture = "button-green";
+        return b;
+    }
+
+    /// <summary>A notice pointing up at the passage buttons.</summary>
+    public static DisplayObject Notice(DisplayObject parent, string name, string tag, string text, UiRect rect)
+    {
+        var notice = QuizUi.Panel(parent, name, rect, "panel-dark", blocksPointer: false);
+        notice.Tag = tag;
+        QuizUi.Icon(notice, "arrow", UiRect.Pinned(new Vector2(1, 1), new Vector2(-40, -14), new Vector2(48, 48)), "arrow-up");
+        var label = QuizUi.Text(notice, "text", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(rect.Size.X - 100, rect.Size.Y - 20)), text, 28, TextAlign.Left, bold: true, color: QuizUi.Paper);
+        label.Wrap = true;
+        return notice;
+    }
+
+    private static Button CloseButton(DisplayObject panel, string text) =>
+        Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+
+    private static Button Green(DisplayObject button)
+    {
+        var b = button.Require<Button>();
+        b.Picture = "button-green";
+        return b;
+    }
+}

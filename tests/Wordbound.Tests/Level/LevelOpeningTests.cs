@@ -1,0 +1,103 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Tests.Level;
+
+public class LevelOpeningTests
+{
+    private static readonly string[] HiddenAtStart =
+    [
+        "playControls", "gameButtons", "passageNotice", "passageNotice2", "vocab", "vocab2", "missionIns", "missionIns2",
+        "scroll", "scroll2", "DeathUI", "hintObject", "missionInc", "congrats1", "congratsQ2", "wpn1", "wpn2", "finish",
+        "typeGame", "wordSearch", "crossWord2", "image", "imageQ10", "bossgrave", "xpUpdate", "healthspike", "healthenemy",
+    ];
+
+    [Fact]
+    public void The_level_opens_on_the_story_then_the_words_the_mission_and_the_passage_whose_close_brings_the_controls()
+    {
+        using var f = new LevelQFixture();
+        var content = Wordbound.Content.ContentLoader.LoadWorld("world1.yaml", Wordbound.Quiz.QuizSlots.All.Select(s => s.Record));
+        var sentences = content.Story.Sentences;
+
+        Assert.True(f.Shown("storyScreen"));
+        Assert.True(f.Shown("storyCard"));
+        Assert.All(HiddenAtStart, n => Assert.False(f.Shown(n), n));
+        Assert.True(f.Shown("lvlq2sign"));
+        Assert.True(f.Shown("face1"));
+        Assert.Equal("30/30", f.Object("health").Descendant("value")!.Require<Label>().Text);
+        Assert.Equal("0/1000", f.Object("xpStat").Descendant("value")!.Require<Label>().Text);
+
+        // The trigger shows sentence 1, typed a letter a frame; the card goes away.
+        f.Click("storyCard", "startStory");
+        var text = f.Object("sentence").Require<Label>();
+        Assert.False(f.Shown("storyCard"));
+        Assert.True(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
+        Assert.Equal("Professor Quill", f.Object("speaker").Require<Label>().Text);
+        Assert.StartsWith(text.Text, sentences[0]);
+        Assert.NotEqual(sentences[0], text.Text);
+        f.Frames(sentences[0].Length);
+        Assert.Equal(sentences[0], text.Text);
+
+        // Next while sentence 2 is still being typed cuts it off and starts sentence 3 from nothing.
+        f.Click("dialogueBox", "nextSentence");
+        Assert.StartsWith(text.Text, sentences[1]);
+        f.Click("dialogueBox", "nextSentence");
+        Assert.StartsWith(text.Text, sentences[2]);
+        Assert.True(text.Text.Length < 4);
+        f.Frames(sentences[1].Length + sentences[2].Length);
+        Assert.Equal(sentences[2], text.Text);
+
+        for (var i = 3; i < sentences.Count; i++)
+        {
+            f.Click("dialogueBox", "nextSentence");
+            Assert.True(f.Shown("storyScreen"));
+        }
+
+        // The story's end plays "sight", which sounds the "xpUp" clip.
+        Assert.Equal(0, f.Plays("xpUp"));
+        f.Click("dialogueBox", "nextSentence");
+        Assert.False(f.Shown("storyScreen"));
+        Assert.Equal(1, f.Plays("xpUp"));
+        Assert.True(f.Shown("vocab"));
+        Assert.True(f.Shown("gameButtons"));
+        Assert.True(f.Shown("passageNotice"));
+        Assert.False(f.Shown("passageNotice2"));
+        Assert.False(f.Shown("playControls"));
+        Assert.False(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
+
+        f.Click("vocab", "close");
+        Assert.False(f.Shown("vocab"));
+        Assert.True(f.Shown("missionIns"));
+        f.Click("missionIns", "close");
+        Assert.False(f.Shown("missionIns"));
+
+        var read = f.Object("gameButtons").Children.Single(c => c.Tag == "passage").Require<Button>();
+        Assert.False(f.Object("gameButtons").Children.Single(c => c.Tag == "passage2").ShownSelf);
+        f.Click(read);
+        Assert.True(f.Shown("scroll"));
+        Assert.False(f.Shown("passageNotice"));
+        Assert.False(read.Interactable);
+        Assert.False(f.Shown("playControls"));
+
+        f.Click("scroll", "close");
+        Assert.False(f.Shown("scroll"));
+        Assert.True(f.Shown("playControls"));
+        Assert.All(new[] { "bl", "br", "Jump" }, n => Assert.True(f.Shown(n), n));
+        Assert.False(read.Interactable);
+    }
+
+    [Fact]
+    public void The_keys_do_nothing_until_the_passage_is_closed()
+    {
+        using var f = new LevelQFixture();
+        var x = f.Character.Position.X;
+        f.Keys.Hold(Key.Right);
+        f.Frames(30);
+        Assert.Equal(x, f.Character.Position.X, 3);
+
+        f.Keys.Release(Key.Right);
+        f.PlayThroughOpening();
+        f.Keys.Hold(Key.Right);
+        f.Frames(30);
+        Assert.True(f.Character.Position.X > x + 5);
+    }
+}
