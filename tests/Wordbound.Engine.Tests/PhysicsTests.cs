@@ -25,7 +25,9 @@ public class PhysicsTests
 
         Steps(t, 150);
         Assert.Equal(1.5f + 2.25f, body.Owner.Position.Y, 1);
-        Assert.Equal(0f, body.Velocity.Y, 2);
+
+        // At rest the speed reads exactly zero, not the solver's leftover rounding.
+        Assert.Equal(Vector2.Zero, body.Velocity);
         Assert.Equal(0f, body.Owner.Position.X, 4);
     }
 
@@ -48,6 +50,7 @@ public class PhysicsTests
         Steps(t, steps);
 
         Assert.Equal(distance, body.Owner.Position.X - start, 3);
+        Assert.Equal(0f, body.Velocity.Y);
     }
 
     [Theory]

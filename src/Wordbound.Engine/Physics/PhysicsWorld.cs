@@ -22,6 +22,9 @@ public sealed class PhysicsWorld : IScenePhysics
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private const int RimSegments = 16;
+
+    /// <summary>Speeds below this, in units a second, are rounding left by the solver.</summary>
+    public const float RestingSpeed = 1e-4f;
     private static readonly Vector2[] Rim = MakeRim();
 
     private readonly World world;
@@ -197,7 +200,7 @@ public sealed class PhysicsWorld : IScenePhysics
             {
                 if (n.Body is { } body && n.Sim is { Enabled: true } sim)
                 {
-                    body.Velocity = sim.LinearVelocity.ToNumerics();
+                    body.Velocity = AtRest(sim.LinearVelocity.ToNumerics());
                     var p = sim.Position;
                     n.Owner.WorldPosition = new Vector3(p.X, p.Y, n.Owner.WorldPosition.Z);
                     var placed = n.Owner.WorldPosition;
@@ -419,6 +422,13 @@ public sealed class PhysicsWorld : IScenePhysics
 
         return true;
     }
+
+    /// <summary>
+    /// The solver leaves a body resting on the ground with a speed of a few hundred-millionths;
+    /// such leftovers read as exactly 0, so a character standing still is seen standing still.
+    /// </summary>
+    private static Vector2 AtRest(Vector2 v) =>
+        new(MathF.Abs(v.X) < RestingSpeed ? 0f : v.X, MathF.Abs(v.Y) < RestingSpeed ? 0f : v.Y);
 
     private static Vector2[] MakeRim()
     {

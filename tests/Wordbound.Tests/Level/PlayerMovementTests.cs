@@ -1,0 +1,208 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Level;
+
+public class PlayerMovementTests
+{
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(0, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    public void The_stored_choice_picks_the_look_and_whether_the_camera_follows(int? choice, bool firstLook, bool follows)
+    {
+        using var f = new LevelQFixture(store =>
+        {
+            if (choice is { } c)
+            {
+                store.SetInt("CharacterSelected", c);
+            }
+        });
+        var camera = f.Object("camera");
+        var startCamera = camera.Position;
+
+        Assert.Equal(firstLook, f.Shown("face1"));
+        Assert.Equal(!firstLook, f.Shown("face2"));
+
+        f.StandAt(LevelQFixture.OpenGround);
+        var p = f.Character.WorldPosition;
+        if (follows)
+        {
+            Assert.Equal((p.X, p.Y, -10f), (camera.Position.X, camera.Position.Y, camera.Position.Z));
+            Assert.Equal(new Vector2(p.X, p.Y + PlayerBuilder.ViewAbove), f.Scene.Camera.Position);
+        }
+        else
+        {
+            Assert.Equal(startCamera, camera.Position);
+        }
+    }
+
+    [Fact]
+    public void Half_a_push_left_runs_at_seven_and_a_half_units_a_second_facing_left_with_the_run_pose_only_on_the_ground()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        f.StandAt(LevelQFixture.OpenGround);
+        var animator = f.Player.animator;
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.True(f.Character.Scale.X > 0);
+
+        f.Keys.PadHorizontal = -0.5f;
+        f.Frames(2);
+        Assert.Equal(-7.5f, f.Player.dirX);
+        Assert.True(f.Character.Scale.X < 0, "faces left");
+        Assert.Equal(10f, animator.GetFloat("Speed"));
+        Assert.Equal(0f, f.Player.rb.Velocity.Y);
+
+        var x = f.Character.Position.X;
+        var t = f.Now;
+        f.RunGame(1);
+        Assert.Equal(-7.5f, (f.Character.Position.X - x) / (float)(f.Now - t), 2);
+        Assert.Equal("run", f.Object("face1").Require<Animator>().Clip);
+
+        // In the air the run pose gives way, though the character still runs.
+        f.Keys.Hold(Key.Space);
+        f.Frames(4);
+        Assert.NotEqual(0f, f.Player.rb.Velocity.Y);
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.Equal(-7.5f, f.Player.rb.Velocity.X, 3);
+        Assert.Equal("jump", f.Object("face1").Require<Animator>().Clip);
+
+        f.Keys.Release(Key.Space);
+        f.Keys.PadHorizontal = 0;
+        Assert.True(f.Host.RunUntil(() => f.Player.isGrounded && f.Player.rb.Velocity.Y == 0, 200));
+        f.Frames(2);
+        Assert.Equal(0f, animator.GetFloat("Speed"));
+        Assert.True(f.Character.Scale.X < 0, "keeps facing left when it stops");
+        Assert.Equal("idle", f.Object("face1").Require<Animator>().Clip);
+    }
+
+    [Fact]
+    public void The_seventh_jump_switches_the_jump_control_off_until_ground_or_spikes_give_the_jumps_back()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        var jump = f.Object(PlayerBase.JumpControlName).Require<Button>();
+
+        // A ledge that is not ground: landing on it gives nothing back.
+        var ledge = f.Scene.Create("ledge");
+        ledge.Position = new Vector3(LevelQFixture.OpenGround.X, 1.5f, 0);
+        ledge.Add<BoxShape>().Size = new Vector2(9, 3);
+        f.StandAt(LevelQFixture.OpenGround with { Y = 3 });
+        f.Player.jumpTimes = 0;
+
+        for (var i = 1; i <= PlayerBase.JumpLimit; i++)
+        {
+            Jump(f);
+            Assert.Equal(i, f.Player.jumpTimes);
+        }
+
+        f.Frames(1);
+        Assert.False(jump.Interactable);
+        Assert.Equal(PlayerBase.JumpLimit, f.Plays("playerJump"));
+
+        // Space acts through the control, so an eighth jump cannot start; switching it on again lasts one frame.
+        Jump(f);
+        Assert.Equal(PlayerBase.JumpLimit, f.Player.jumpTimes);
+        jump.Interactable = true;
+        f.Frames(1);
+        Assert.False(jump.Interactable);
+
+        foreach (var tag in new[] { "ground_init", "spikey" })
+        {
+            f.Player.jumpTimes = PlayerBase.JumpLimit;
+            f.Frames(1);
+            Assert.False(jump.Interactable);
+            f.Touch(f.Scene.FindAllWithTag(tag)[0]);
+            Assert.Equal(0, f.Player.jumpTimes);
+            Assert.True(jump.Interactable);
+            f.Frames(1);
+            Assert.True(jump.Interactable);
+        }
+
+        f.Frames(30);
+        Jump(f);
+        Assert.Equal(1, f.Player.jumpTimes);
+    }
+
+    [Fact]
+    public void A_held_jump_keeps_rising_at_jump_speed_until_its_time_runs_out_and_letting_go_ends_it_for_good()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        f.StandAt(LevelQFixture.OpenGround);
+        var p = f.Player;
+
+        f.Keys.Hold(Key.Space);
+        f.Frames(1);
+        Assert.True(p.isJumping);
+        var pushes = 0;
+        while (p.isJumping && pushes < 100)
+        {
+            Assert.Equal(p.jumpForce, p.rb.Velocity.Y);
+            Assert.Equal(p.rb.Velocity, p.rb.PendingForce - (pushes == 0 ? PlayerBase.JumpStartPush : Vector2.Zero));
+            pushes++;
+            f.Frames(1);
+        }
+
+        // Pushes last the jump time (0.45 game s, two frames' worth a frame) and one frame past it.
+        Assert.InRange(pushes, 13, 15);
+        Assert.False(p.isJumping);
+        f.Frames(1);
+        Assert.True(p.rb.Velocity.Y < p.jumpForce);
+        f.Keys.Release(Key.Space);
+        Assert.True(f.Host.RunUntil(() => p.isGrounded && p.rb.Velocity.Y == 0, 200));
+
+        f.Keys.Hold(Key.Space);
+        f.Frames(3);
+        f.Keys.Release(Key.Space);
+        f.Frames(1);
+        Assert.False(p.isJumping);
+        Assert.True(p.jumpTimeCounter > 0, "time was left when the key was let go");
+        var y = p.rb.Velocity.Y;
+        Assert.True(y < p.jumpForce);
+
+        f.Keys.Hold(Key.Space);
+        f.Frames(2);
+        Assert.False(p.isGrounded);
+        Assert.True(p.rb.Velocity.Y < y, "pressing again in the air does not push");
+    }
+
+    [Theory]
+    [InlineData(40f, true)]
+    [InlineData(0f, false)]
+    public void At_no_health_the_death_screen_replaces_the_character_and_the_controls_and_stores_the_xp(float xp, bool written)
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        f.Player.xpStat.MyCurrentValue = xp;
+        f.Player.health.MyCurrentValue = 0;
+        f.Frames(2);
+
+        Assert.True(f.Shown("DeathUI"));
+        Assert.False(f.Shown("face1"));
+        Assert.False(f.Shown("face2"));
+        Assert.False(f.Shown("playControls"));
+        Assert.True(f.Player.animator.GetBool("isDying"));
+        Assert.Equal(written, f.Host.Store.Has("XPscore"));
+        Assert.Equal(xp, f.Host.Store.GetFloat("XPscore"));
+
+        // The screen stays, and pressing try again starts the level afresh.
+        f.Click("DeathUI", "tryAgain");
+        f.Frames(1);
+        Assert.False(f.Shown("DeathUI"));
+        Assert.True(f.Shown("storyScreen"));
+        Assert.Equal(30f, f.Player.health.MyCurrentValue);
+    }
+
+    private static void Jump(LevelQFixture f)
+    {
+        f.Keys.Tap(Key.Space);
+        f.Frames(1);
+        Assert.True(f.Host.RunUntil(() => f.Player.isGrounded && f.Player.rb.Velocity.Y == 0, 300));
+        f.Frames(2);
+    }
+}

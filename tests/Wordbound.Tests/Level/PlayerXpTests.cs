@@ -1,0 +1,85 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Tests.Level;
+
+public class PlayerXpTests
+{
+    // Level and XP bar before a gain of 10, and the level, maximum and value once the bar has filled.
+    [Theory]
+    [InlineData(1, 1000f, 990f, 2, 282f, 0f)]
+    [InlineData(1, 1000f, 1000f, 2, 282f, 10f)]
+    [InlineData(4, 800f, 800f, 5, 1118f, 10f)]
+    [InlineData(9, 2700f, 2695f, 10, 3162f, 5f)]
+    public void A_gain_that_fills_the_bar_raises_the_level_once_the_fill_reaches_the_end(int level, float max, float xp, int newLevel, float newMax, float newXp)
+    {
+        using var f = new LevelQFixture();
+        var bar = f.Player.xpStat;
+        var label = f.Object("xpStat").Descendant("value")!.Require<Label>();
+        f.Player.level = level;
+        bar.MyMaxValue = max;
+        bar.MyCurrentValue = xp;
+        f.Frames(120);
+        f.Host.Store.SetInt("SaveXP", 0);
+
+        f.Player.GainXP(10);
+
+        // A bar already drawn full levels up at once; one still filling waits for its fill to reach the end.
+        Assert.Equal(10, f.Host.Store.GetInt("SaveXP"));
+        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel != level, 600));
+        Assert.Equal(newLevel, f.Player.MyLevel);
+        Assert.Equal(newMax, bar.MyMaxValue);
+        Assert.Equal(newXp, bar.MyCurrentValue);
+        Assert.Equal(0f, bar.Owner.Require<FillImage>().FillAmount);
+        Assert.Equal(newXp + "/" + newMax, label.Text);
+
+        f.Frames(120);
+        Assert.Equal(newLevel, f.Player.MyLevel);
+        Assert.Equal(newXp / newMax, bar.Owner.Require<FillImage>().FillAmount, 4);
+    }
+
+    [Fact]
+    public void Two_gains_that_fill_the_bar_level_up_once_and_the_second_waits_for_the_next_full_bar()
+    {
+        using var f = new LevelQFixture();
+        var bar = f.Player.xpStat;
+        bar.MyCurrentValue = 990;
+        f.Frames(120);
+
+        f.Player.GainXP(10);
+        f.Player.GainXP(10);
+        Assert.Equal(1, f.Player.MyLevel);
+        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel == 2, 600));
+        Assert.Equal(10f, bar.MyCurrentValue);
+        f.Frames(120);
+        Assert.Equal(2, f.Player.MyLevel);
+
+        bar.MyCurrentValue = 282;
+        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel == 3, 600));
+        Assert.Equal(519f, bar.MyMaxValue);
+    }
+
+    [Fact]
+    public void Every_frame_logs_the_jump_count_twice_and_a_warm_level_allocates_nothing()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        f.StandAt(LevelQFixture.OpenGround);
+        f.Player.jumpTimes = 3;
+        var mark = f.Host.Log.Count;
+        f.Frames(1);
+        Assert.Equal(["Jump times 3", "Jump times 3"], f.Host.Log.LinesSince(mark));
+
+        // Running under a platform between an enemy and a boss, with the bars, the clips and the log going every frame.
+        f.StandAt(new(197f, 0f));
+        f.Player.jumpTimes = 0;
+        f.Keys.Hold(Key.Right);
+        f.Frames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(f.Player.dirX > 0);
+        Assert.InRange(f.Character.Position.X, 210f, 220f);
+        Assert.Equal(0, allocated);
+    }
+}
