@@ -1,0 +1,32 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>The menu controls every world scene carries: the scene loader with the back key, the pause button, the continue control.</summary>
+public static class LevelMenuControls
+{
+    public const string PauseButtonName = "pauseButton";
+
+    /// <summary>
+    /// The pause button in the top-right corner with both operations bound to one press. Its
+    /// picture starts as the pause sign; while paused it shows the resume arrow.
+    /// </summary>
+    public static PauseAndResume AddPauseButton(DisplayObject ui)
+    {
+        var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-24, -24), new Vector2(96, 96)));
+        var pause = button.Owner.Add<PauseAndResume>();
+        pause.pause_button = MenuArt.Resume;
+        pause.play_button = MenuArt.Pause;
+        button.OnPress(pause.onPause).OnPress(pause.changeButton);
+        return pause;
+    }
+
+    /// <summary>The continue control: the scene's "next_level" panels show at start and hide on continue.</summary>
+    public static ContinueScript AddContinue(Scene scene) => scene.Create("continue").Add<ContinueScript>();
+
+    /// <summary>A "Continue" button for a panel tagged "next_level".</summary>
+    public static Button ContinueButton(DisplayObject panel, ContinueScript script, string text, UiRect rect) =>
+        MenuKit.MenuButton(panel, "continueButton", text, rect, ButtonKind.Go, script.ContinueButton);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The world map: three world entries (two behind lock covers until opened), two covered bonus
+/// entries, and their notices.
+/// </summary>
+public static class WorldSelectionScene
+{
+    private static readonly int[] WorldIndices = { GameScenes.WorldOneIndex, GameScenes.WorldTwoIndex, GameScenes.WorldThreeIndex };
+
+    public static void Build(Scene scene)
+    {
+        var ui = MenuKit.Screen(scene, MenuArt.Map);
+        MenuKit.Title(ui, MenuTexts.ChooseWorld);
+        var loader = MenuScreens.AddLoadScreen(scene);
+        var levels = scene.Create("levelLoader").Add<LevelLoader>();
+        var locks = scene.Create("worldLocks").Add<DFLevel>();
+        var entries = scene.Create("levelEntries").Add<LevelControl>();
+
+        var worlds = new Button[3];
+        var covers = new DisplayObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var rect = UiRect.Centered(-400 + (i * 400), 80, 340, 280);
+            var index = WorldIndices[i];
+            worlds[i] = WorldEntry(ui, "world" + (i + 1), MenuArt.Worlds[i], MenuTexts.WorldNames[i], rect, () => levels.LoadLevel(index));
+            if (i > 0)
+            {
+                covers[i] = Cover(ui, "lock" + (i + 1), MenuArt.Lock, MenuTexts.Locked, rect, locks.LevelRSClicked);
+            }
+        }
+
+        var bonus5 = UiRect.Centered(-210, -150, 360, 140);
+        var bonus6 = UiRect.Centered(210, -150, 360, 140);
+        MenuKit.Panel(ui, "bonus5", bonus5);
+        MenuKit.Panel(ui, "bonus6", bonus6);
+        var cover5 = Cover(ui, "cover5", MenuArt.Mystery, MenuTexts.ComingSoon, bonus5, entries.Level5Clicked);
+        var cover6 = Cover(ui, "cover6", MenuArt.Mystery, MenuTexts.ComingSoon, bonus6, entries.Level6Clicked);
+
+        // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
+        var noticeRect = UiRect.Centered(0, -40, 900, 110);
+        var lockedNotice = MenuKit.NoticeBubble(ui, "lockedNotice", MenuTexts.LockedNotice, noticeRect);
+        var notice5 = MenuKit.NoticeBubble(ui, "bonusNotice5", MenuTexts.BonusNotice, noticeRect);
+        var notice6 = MenuKit.NoticeBubble(ui, "bonusNotice6", MenuTexts.BonusNotice2, noticeRect);
+        notice5.Hide();
+        notice6.Hide();
+
+        locks.levelR = covers[1];
+        locks.levelS = covers[2];
+        locks.notice = lockedNotice;
+        entries.l1 = worlds[0];
+        entries.l2 = worlds[1];
+        entries.l3 = worlds[2];
+        entries.l5 = cover5;
+        entries.notice = notice5;
+        entries.l6 = cover6;
+        entries.notice2 = notice6;
+
+        MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.MenuButton(ui, "changeHeroButton", MenuTexts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+    }
+
+    private static Button WorldEntry(DisplayObject ui, string name, string picture, string label, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, name, picture, rect, onPress);
+        var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(240, 64)));
+        MenuKit.Text(caption, "label", label, UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
+        return b;
+    }
+
+    private static DisplayObject Cover(DisplayObject ui, string name, string picture, string label, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, name, picture, rect.Clone(), onPress);
+        MenuKit.Text(b.Owner, "label", label, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        return b.Owner;
+    }
+}
