@@ -9,7 +9,7 @@ public static class CharacterSelectionScene
 {
     public static void Build(Scene scene)
     {
-        var ui = MenuKit.Screen(scene, MenuArt.Sky);
+        var ui = MenuKit.Screen(scene);
         MenuKit.Title(ui, MenuTexts.ChooseHero);
         var loader = MenuScreens.AddLoadScreen(scene);
 

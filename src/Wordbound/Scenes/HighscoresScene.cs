@@ -13,7 +13,7 @@ public static class HighscoresScene
 
     public static void Build(Scene scene)
     {
-        var ui = MenuKit.Screen(scene, MenuArt.Sky);
+        var ui = MenuKit.Screen(scene);
         MenuKit.Title(ui, MenuTexts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 

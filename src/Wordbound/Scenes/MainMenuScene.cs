@@ -9,8 +9,10 @@ public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
-        var ui = MenuKit.Screen(scene, MenuArt.Sky);
-        var clouds = MenuKit.Image(ui, "clouds", MenuArt.Clouds, UiRect.Centered(0, 120, 2560, 480));
+        var ui = MenuKit.Screen(scene);
+
+        // The band is twice the screen's width, so wherever it drifts between 0 and 1250 the sky stays full.
+        var clouds = MenuKit.CloudBand(ui, UiRect.Centered(0, 200, 2560, 320));
         clouds.Add<scroll2>();
 
         MenuKit.Title(ui, MenuTexts.GameTitle, MenuTexts.Tagline);

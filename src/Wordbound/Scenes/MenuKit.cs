@@ -23,19 +23,67 @@ public static class MenuKit
     public static readonly Color OnButton = Color.White;
     public static readonly Color PanelTint = new(255, 251, 238);
     public static readonly Color NoticeTint = new(255, 236, 150);
+    public static readonly Color Shade = new(255, 255, 255, 170);
 
     public const int TitleSize = 84;
     public const int SubtitleSize = 36;
     public const int ButtonTextSize = 40;
     public const int PanelTextSize = 32;
 
-    /// <summary>The root of a screen's interface, filled with its background picture.</summary>
-    public static DisplayObject Screen(Scene scene, string background)
+    /// <summary>Art pixels to screen pixels for the landscape pieces.</summary>
+    public const int LandscapeZoom = 4;
+
+    /// <summary>The root of a screen's interface over a sunny landscape; a tint recolours it for another world.</summary>
+    public static DisplayObject Screen(Scene scene, Color? tint = null)
     {
         var ui = scene.Create("ui");
         ui.Rect = UiRect.Fill();
-        Image(ui, "background", background, UiRect.Fill());
+        Landscape(ui, "background", UiRect.Fill(), new Vector2(ScreenRect.VirtualScreen.Width, ScreenRect.VirtualScreen.Height), LandscapeZoom, tint ?? Color.White);
         return ui;
+    }
+
+    /// <summary>
+    /// Sky, hills and trees filling a rectangle of the given size. The hills and trees repeat along
+    /// the bottom at their own proportions instead of stretching.
+    /// </summary>
+    public static DisplayObject Landscape(DisplayObject parent, string name, UiRect rect, Vector2 size, int zoom, Color tint)
+    {
+        var land = Image(parent, name, MenuArt.Sky, rect);
+        land.Require<Picture>().Tint = tint;
+        Row(land, "hills", MenuArt.Hills, MenuArt.HillsWidth * zoom, MenuArt.HillsHeight * zoom, size.X, tint);
+        Row(land, "trees", MenuArt.Trees, MenuArt.TreesWidth * zoom, MenuArt.TreesHeight * zoom, size.X, tint);
+        return land;
+    }
+
+    /// <summary>A band of clouds wider than the screen, for a drifting sky.</summary>
+    public static DisplayObject CloudBand(DisplayObject parent, UiRect rect)
+    {
+        var band = parent.Scene.Create("clouds", parent);
+        band.Rect = rect;
+        for (var i = 0; i < CloudSpots.Length; i++)
+        {
+            var (x, y, zoom) = CloudSpots[i];
+            Image(band, "cloud" + (i + 1), MenuArt.Cloud, UiRect.Pinned(new Vector2(0, 1), new Vector2(x, -y), new Vector2(24 * zoom, 9 * zoom)));
+        }
+
+        return band;
+    }
+
+    private static readonly (float X, float Y, int Zoom)[] CloudSpots =
+    {
+        (60, 40, 6), (420, 150, 5), (760, 60, 7), (1150, 190, 5), (1480, 30, 6), (1850, 140, 7), (2200, 70, 5), (2460, 200, 6),
+    };
+
+    private static void Row(DisplayObject parent, string name, string image, float tileWidth, float tileHeight, float width, Color tint)
+    {
+        var row = parent.Scene.Create(name, parent);
+        row.Rect = UiRect.Fill();
+        var n = (int)Math.Ceiling(width / tileWidth);
+        for (var i = 0; i < n; i++)
+        {
+            var tile = Image(row, name + (i + 1), image, UiRect.Pinned(Vector2.Zero, new Vector2(i * tileWidth, 0), new Vector2(tileWidth, tileHeight)));
+            tile.Require<Picture>().Tint = tint;
+        }
     }
 
     public static DisplayObject Image(DisplayObject parent, string name, string image, UiRect rect, bool keepAspect = false)
@@ -92,8 +140,7 @@ public static class MenuKit
         var o = parent.Scene.Create(name, parent);
         o.Rect = rect;
         var b = o.Add<Button>();
-        b.Picture = MenuArt.Button;
-        b.Tint = ColourOf(kind);
+        b.Picture = PictureOf(kind);
         foreach (var a in onPress)
         {
             b.OnPress(a);
@@ -137,7 +184,8 @@ public static class MenuKit
     /// </summary>
     public static DisplayObject Modal(DisplayObject parent, string name, string tag, Vector2 size, out DisplayObject panel)
     {
-        var overlay = Image(parent, name, MenuArt.Shade, UiRect.Fill());
+        var overlay = Image(parent, name, MenuArt.DarkPanel, UiRect.Fill());
+        overlay.Require<Picture>().Tint = Shade;
         overlay.Tag = tag;
         overlay.Add<PointerBlocker>();
         panel = Panel(overlay, "panel", UiRect.Centered(0, 0, size.X, size.Y), blocksPointer: true);
@@ -158,11 +206,11 @@ public static class MenuKit
     /// <summary>A rectangle filling a parent of the given size, less a margin on every side.</summary>
     public static UiRect Inset(Vector2 parentSize, float margin) => UiRect.Centered(0, 0, parentSize.X - (2 * margin), parentSize.Y - (2 * margin));
 
-    private static Color ColourOf(ButtonKind kind) => kind switch
+    private static string PictureOf(ButtonKind kind) => kind switch
     {
-        ButtonKind.Go => new Color(40, 150, 72),
-        ButtonKind.Choice => new Color(38, 110, 200),
-        ButtonKind.Careful => new Color(204, 70, 52),
-        _ => new Color(120, 86, 180),
+        ButtonKind.Go => MenuArt.GreenButton,
+        ButtonKind.Choice => MenuArt.BlueButton,
+        ButtonKind.Careful => MenuArt.RedButton,
+        _ => MenuArt.Button,
     };
 }

@@ -33,7 +33,7 @@ public static class MenuTexts
 
     public const string ChooseHero = "Choose your hero";
     public const string Choose = "Choose";
-    public static readonly string[] CharacterNames = { "Pip", "Rosa" };
+    public static readonly string[] CharacterNames = { "Mia", "Leo" };
 
     public const string ChooseWorld = "Choose a world";
     public static readonly string[] WorldNames = { "World 1", "World 2", "World 3" };

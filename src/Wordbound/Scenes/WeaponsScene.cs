@@ -9,7 +9,7 @@ public static class WeaponsScene
 {
     public static void Build(Scene scene)
     {
-        var ui = MenuKit.Screen(scene, MenuArt.Sky);
+        var ui = MenuKit.Screen(scene);
         MenuKit.Title(ui, MenuTexts.WeaponsTitle, MenuTexts.WeaponsHint);
         var loader = MenuScreens.AddLoadScreen(scene);
         var control = scene.Create("weaponControl").Add<WeaponControl>();
@@ -20,8 +20,12 @@ public static class WeaponsScene
             var column = i / 2;
             var row = i % 2;
             var slot = MenuKit.Panel(ui, "slot" + (i + 1), UiRect.Centered(-380 + (column * 380), 70 - (row * 205), 340, 190));
-            MenuKit.Image(slot, "empty", MenuArt.WeaponSlot, UiRect.Centered(0, 20, 120, 120), keepAspect: true);
-            pictures[i] = MenuKit.Image(slot, "weapon" + (i + 1), MenuArt.Weapons[i], UiRect.Centered(0, 20, 130, 130), keepAspect: true);
+            var empty = MenuKit.Image(slot, "empty", MenuArt.DarkPanel, UiRect.Centered(0, 20, 128, 128));
+            MenuKit.Text(empty, "mark", "?", UiRect.Fill(), 72, bold: true, color: MenuKit.NoticeTint);
+
+            // An earned weapon sits on a bright tile that hides the question mark beneath it.
+            pictures[i] = MenuKit.Panel(slot, "weapon" + (i + 1), UiRect.Centered(0, 20, 128, 128), tint: MenuKit.NoticeTint);
+            MenuKit.Image(pictures[i], "picture", MenuArt.Weapons[i], UiRect.Centered(0, 0, 112, 112), keepAspect: true);
             MenuKit.Text(slot, "caption", MenuTexts.WeaponSlots[i], UiRect.Centered(0, -68, 320, 44), 28, bold: true);
         }
 

@@ -16,7 +16,7 @@ public static class WorldInProgressScene
     public static void Build(Scene scene, int world)
     {
         var i = world - 1;
-        var ui = MenuKit.Screen(scene, MenuArt.WorldBackgrounds[i]);
+        var ui = MenuKit.Screen(scene, WorldLook.Tint(world));
         MenuKit.Title(ui, MenuTexts.WorldNames[i]);
         var loader = MenuScreens.AddLoadScreen(scene);
 

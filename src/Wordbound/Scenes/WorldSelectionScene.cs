@@ -14,7 +14,7 @@ public static class WorldSelectionScene
 
     public static void Build(Scene scene)
     {
-        var ui = MenuKit.Screen(scene, MenuArt.Map);
+        var ui = MenuKit.Screen(scene);
         MenuKit.Title(ui, MenuTexts.ChooseWorld);
         var loader = MenuScreens.AddLoadScreen(scene);
         var levels = scene.Create("levelLoader").Add<LevelLoader>();
@@ -27,19 +27,16 @@ public static class WorldSelectionScene
         {
             var rect = UiRect.Centered(-400 + (i * 400), 80, 340, 280);
             var index = WorldIndices[i];
-            worlds[i] = WorldEntry(ui, "world" + (i + 1), MenuArt.Worlds[i], MenuTexts.WorldNames[i], rect, () => levels.LoadLevel(index));
+            worlds[i] = WorldEntry(ui, i + 1, rect, () => levels.LoadLevel(index));
             if (i > 0)
             {
-                covers[i] = Cover(ui, "lock" + (i + 1), MenuArt.Lock, MenuTexts.Locked, rect, locks.LevelRSClicked);
+                covers[i] = LockCover(ui, "lock" + (i + 1), rect, locks.LevelRSClicked);
             }
         }
 
-        var bonus5 = UiRect.Centered(-210, -150, 360, 140);
-        var bonus6 = UiRect.Centered(210, -150, 360, 140);
-        MenuKit.Panel(ui, "bonus5", bonus5);
-        MenuKit.Panel(ui, "bonus6", bonus6);
-        var cover5 = Cover(ui, "cover5", MenuArt.Mystery, MenuTexts.ComingSoon, bonus5, entries.Level5Clicked);
-        var cover6 = Cover(ui, "cover6", MenuArt.Mystery, MenuTexts.ComingSoon, bonus6, entries.Level6Clicked);
+        // The bonus entries have no world yet: their covers are all there is to see.
+        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-210, -150, 360, 140), entries.Level5Clicked);
+        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(210, -150, 360, 140), entries.Level6Clicked);
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
         var noticeRect = UiRect.Centered(0, -40, 900, 110);
@@ -64,18 +61,29 @@ public static class WorldSelectionScene
         MenuKit.MenuButton(ui, "changeHeroButton", MenuTexts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
     }
 
-    private static Button WorldEntry(DisplayObject ui, string name, string picture, string label, UiRect rect, Action onPress)
+    private static Button WorldEntry(DisplayObject ui, int world, UiRect rect, Action onPress)
     {
-        var b = MenuKit.IconButton(ui, name, picture, rect, onPress);
-        var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(240, 64)));
-        MenuKit.Text(caption, "label", label, UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
+        var b = MenuKit.IconButton(ui, "world" + world, MenuArt.Panel, rect, onPress);
+        var inner = rect.Size - new Vector2(32, 32);
+        MenuKit.Landscape(b.Owner, "landscape", UiRect.Centered(0, 0, inner.X, inner.Y), inner, 2, WorldLook.Tint(world));
+        var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 70)));
+        MenuKit.Text(caption, "label", MenuTexts.WorldNames[world - 1], UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
         return b;
     }
 
-    private static DisplayObject Cover(DisplayObject ui, string name, string picture, string label, UiRect rect, Action onPress)
+    private static DisplayObject LockCover(DisplayObject ui, string name, UiRect rect, Action onPress)
     {
-        var b = MenuKit.IconButton(ui, name, picture, rect.Clone(), onPress);
-        MenuKit.Text(b.Owner, "label", label, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        var b = MenuKit.IconButton(ui, name, MenuArt.DarkPanel, rect.Clone(), onPress);
+        MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, 20, 144, 144), keepAspect: true);
+        MenuKit.Text(b.Owner, "label", MenuTexts.Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        return b.Owner;
+    }
+
+    private static DisplayObject BonusCover(DisplayObject ui, string name, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, name, MenuArt.DarkPanel, rect, onPress);
+        MenuKit.Text(b.Owner, "mark", "?", UiRect.Centered(-90, 0, 100, 110), 88, bold: true, color: MenuKit.NoticeTint);
+        MenuKit.Text(b.Owner, "label", MenuTexts.ComingSoon, UiRect.Centered(50, 0, 220, 60), 40, bold: true, color: Color.White);
         return b.Owner;
     }
 }

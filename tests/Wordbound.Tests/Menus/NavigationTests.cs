@@ -88,7 +88,7 @@ public class NavigationTests
         using var m = new MenuHost();
         var catalog = new SceneCatalog().Add("Level", scene =>
         {
-            var ui = MenuKit.Screen(scene, MenuArt.Sky);
+            var ui = MenuKit.Screen(scene);
             var script = LevelMenuControls.AddContinue(scene);
             var intro = MenuKit.Panel(ui, "intro", UiRect.Centered(0, 0, 600, 300));
             intro.Tag = "next_level";
