@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -41,7 +42,7 @@ public sealed class CharacterSelection : Behaviour
     public void ConfirmButton()
     {
         StartSequence(LoadYourAsyncScene(MenuSceneNames.WorldSelection));
-        Store.SetInt(MenuKeys.CharacterSelected, index);
+        Store.SetInt(ProgressKeys.CharacterSelected, index);
     }
 
     protected override void OnSceneStart()
@@ -52,7 +53,7 @@ public sealed class CharacterSelection : Behaviour
             o.Hide();
         }
 
-        index = Store.GetInt(MenuKeys.CharacterSelected);
+        index = Store.GetInt(ProgressKeys.CharacterSelected);
         var children = new List<DisplayObject>();
         foreach (var c in Owner.Children)
         {

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -23,10 +24,10 @@ public sealed class DFLevel : Behaviour
     protected override void OnSceneStart()
     {
         notice.Hide();
-        gotR = Store.GetInt(MenuKeys.GotR);
-        gotS = Store.GetInt(MenuKeys.GotS);
-        levelR.SetShown(gotR != 1);
-        levelS.SetShown(gotS != 2);
+        gotR = Store.GetInt(ProgressKeys.GotR);
+        gotS = Store.GetInt(ProgressKeys.GotS);
+        levelR.SetShown(gotR != ProgressKeys.GotROpen);
+        levelS.SetShown(gotS != ProgressKeys.GotSOpen);
     }
 
     private IEnumerator<Wait> ClicklevelRS() => Notice.HideLater(notice);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -52,9 +53,9 @@ public sealed class HighscoreTable : Behaviour
             CreateHighscoreEntryTransform(entry, entryContainer, highscoreEntryTransformList);
         }
 
-        Store.SetText(MenuKeys.HighscoreTable, "100");
+        Store.SetText(ProgressKeys.HighscoreTable, "100");
         Store.Flush();
-        Log.Write(Store.GetText(MenuKeys.HighscoreTable));
+        Log.Write(Store.GetText(ProgressKeys.HighscoreTable));
     }
 
     /// <summary>The rank label: 1ST, 2ND, 3RD, then the rank followed by TH.</summary>

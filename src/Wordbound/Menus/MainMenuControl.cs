@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -14,7 +15,7 @@ public sealed class MainMenuControl : Behaviour
     protected override void OnSceneStart()
     {
         // Truncated, not rounded: 37.9 XP reads "37".
-        var score = (int)Store.GetFloat(MenuKeys.XPscore);
+        var score = (int)Store.GetFloat(ProgressKeys.XPscore);
         highscoreText.Text = score.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -23,17 +24,17 @@ public sealed class WeaponControl : Behaviour
 
     protected override void OnSceneStart()
     {
-        wgot1 = Store.GetInt(MenuKeys.Wgot1);
-        wgot2 = Store.GetInt(MenuKeys.Wgot2);
-        wgot3 = Store.GetInt(MenuKeys.Wgot3);
-        wgot4 = Store.GetInt(MenuKeys.Wgot4);
-        wgot5 = Store.GetInt(MenuKeys.Wgot5);
-        wgot6 = Store.GetInt(MenuKeys.Wgot6);
-        w1.SetShown(wgot1 == 1);
-        w2.SetShown(wgot2 == 1);
-        w3.SetShown(wgot3 == 1);
-        w4.SetShown(wgot4 == 1);
-        w5.SetShown(wgot5 == 1);
-        w6.SetShown(wgot6 == 1);
+        wgot1 = Store.GetInt(ProgressKeys.Wgot1);
+        wgot2 = Store.GetInt(ProgressKeys.Wgot2);
+        wgot3 = Store.GetInt(ProgressKeys.Wgot3);
+        wgot4 = Store.GetInt(ProgressKeys.Wgot4);
+        wgot5 = Store.GetInt(ProgressKeys.Wgot5);
+        wgot6 = Store.GetInt(ProgressKeys.Wgot6);
+        w1.SetShown(wgot1 == ProgressKeys.WeaponCollected);
+        w2.SetShown(wgot2 == ProgressKeys.WeaponCollected);
+        w3.SetShown(wgot3 == ProgressKeys.WeaponCollected);
+        w4.SetShown(wgot4 == ProgressKeys.WeaponCollected);
+        w5.SetShown(wgot5 == ProgressKeys.WeaponCollected);
+        w6.SetShown(wgot6 == ProgressKeys.WeaponCollected);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 
@@ -29,4 +30,24 @@ public static class LevelMenuControls
     /// <summary>A "Continue" button for a panel tagged "next_level".</summary>
     public static Button ContinueButton(DisplayObject panel, ContinueScript script, string text, UiRect rect) =>
         MenuKit.MenuButton(panel, "continueButton", text, rect, ButtonKind.Go, script.ContinueButton);
+
+    /// <summary>
+    /// The try-again controls on a world's death panel: the XP reached (the XP bar writes it into
+    /// the label every frame while the panel shows) and a button that starts the world again.
+    /// </summary>
+    public static TryAgainScript AddTryAgain(DisplayObject deathPanel, Stat xpStat, int world)
+    {
+        var script = deathPanel.Add<TryAgainScript>();
+        script.xpStat = xpStat;
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
+        Action again = world switch
+        {
+            1 => script.TryAgainGame,
+            2 => script.TryAgainGameR,
+            _ => script.TryAgainGameS,
+        };
+        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        return script;
+    }
 }

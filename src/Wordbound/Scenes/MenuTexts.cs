@@ -68,4 +68,8 @@ public static class MenuTexts
 
     public const string WorldInProgressDetail = "Come back soon to run, jump and read here!";
     public const string BackToMap = "Back to the map";
+
+    public const string YourXp = "Your XP:";
+    public const string TryAgain = "Try again";
+    public const string Continue = "Continue";
 }

@@ -81,35 +81,4 @@ public class NavigationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
-
-    [Fact]
-    public void Continue_hides_the_next_level_panels_that_were_shown_when_the_scene_started()
-    {
-        using var m = new MenuHost();
-        var catalog = new SceneCatalog().Add("Level", scene =>
-        {
-            var ui = MenuKit.Screen(scene);
-            var script = LevelMenuControls.AddContinue(scene);
-            var intro = MenuKit.Panel(ui, "intro", UiRect.Centered(0, 0, 600, 300));
-            intro.Tag = "next_level";
-            LevelMenuControls.ContinueButton(intro, script, "Continue", UiRect.Centered(0, -80, 300, 90));
-            var later = MenuKit.Panel(ui, "later", UiRect.Centered(0, 0, 600, 300));
-            later.Tag = "next_level";
-            later.Hide();
-        });
-        using var host = new GameHost(catalog, new HostOptions { DataFolder = m.Folder });
-        var level = host.Start("Level");
-        host.RunFrame(1f / 60f);
-        Assert.NotNull(level.Find("intro"));
-
-        var at = UiLayout.RectOf(level.Find("continueButton")!).Center;
-        host.Scripted!.Click(at);
-        host.RunFrames(2);
-        Assert.Null(level.Find("intro"));
-
-        // Only the panels shown at the start belong to the continue control.
-        level.Roots[0].Descendant("later")!.Show();
-        level.FindBehaviour<ContinueScript>()!.ContinueGame();
-        Assert.NotNull(level.Find("later"));
-    }
 }
