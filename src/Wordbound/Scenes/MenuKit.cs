@@ -78,10 +78,14 @@ public static class MenuKit
     {
         var row = parent.Scene.Create(name, parent);
         row.Rect = UiRect.Fill();
-        var n = (int)Math.Ceiling(width / tileWidth);
+        // Nothing clips a picture to its parent, so a whole number of tiles spans the width exactly,
+        // each grown or shrunk a little in proportion.
+        var n = Math.Max(1, (int)Math.Round(width / tileWidth));
+        var w = width / n;
+        var h = tileHeight * w / tileWidth;
         for (var i = 0; i < n; i++)
         {
-            var tile = Image(row, name + (i + 1), image, UiRect.Pinned(Vector2.Zero, new Vector2(i * tileWidth, 0), new Vector2(tileWidth, tileHeight)));
+            var tile = Image(row, name + (i + 1), image, UiRect.Pinned(Vector2.Zero, new Vector2(i * w, 0), new Vector2(w, h)));
             tile.Require<Picture>().Tint = tint;
         }
     }
