@@ -17,7 +17,7 @@ public static class HighscoresScene
         MenuKit.Title(ui, MenuTexts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 
-        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 20, 760, 320));
+        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 30, 760, 300));
         Row(panel, "heads", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(700, 40)), MenuTexts.Rank, MenuTexts.Score, MenuTexts.Name, 30, MenuKit.TitleInk);
 
         var table = scene.Create("highscoreTable", panel);
@@ -29,7 +29,7 @@ public static class HighscoresScene
         Row(container, HighscoreTable.TemplateName, UiRect.Pinned(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700, HighscoreTable.RowSpacing)), "", "", "", 28, MenuKit.Ink);
         table.Add<HighscoreTable>();
 
-        MenuKit.Text(ui, "footer", MenuTexts.HighscoresFooter, UiRect.Centered(0, -190, 900, 50), 36, bold: true);
+        MenuKit.Text(ui, "footer", MenuTexts.HighscoresFooter, UiRect.Centered(0, -170, 900, 50), 36, bold: true);
         MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
     }
 

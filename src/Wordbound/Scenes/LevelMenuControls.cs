@@ -16,7 +16,8 @@ public static class LevelMenuControls
     /// </summary>
     public static PauseAndResume AddPauseButton(DisplayObject ui)
     {
-        var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-24, -24), new Vector2(96, 96)));
+        MenuKit.Panel(ui, "pauseBackdrop", UiRect.Pinned(Vector2.One, new Vector2(-16, -16), new Vector2(112, 112)));
+        var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(88, 88)));
         var pause = button.Owner.Add<PauseAndResume>();
         pause.pause_button = MenuArt.Resume;
         pause.play_button = MenuArt.Pause;

@@ -20,7 +20,8 @@ public static class MenuKit
 {
     public static readonly Color Ink = new(34, 40, 84);
     public static readonly Color TitleInk = new(72, 36, 140);
-    public static readonly Color OnButton = Color.White;
+    public static readonly Color OnButton = new(34, 40, 84);
+    public static readonly Color CoverTint = new(96, 88, 140);
     public static readonly Color PanelTint = new(255, 251, 238);
     public static readonly Color NoticeTint = new(255, 236, 150);
     public static readonly Color Shade = new(255, 255, 255, 170);

@@ -73,7 +73,7 @@ public static class WorldSelectionScene
 
     private static DisplayObject LockCover(DisplayObject ui, string name, UiRect rect, Action onPress)
     {
-        var b = MenuKit.IconButton(ui, name, MenuArt.DarkPanel, rect.Clone(), onPress);
+        var b = Cover(ui, name, rect.Clone(), onPress);
         MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, 20, 144, 144), keepAspect: true);
         MenuKit.Text(b.Owner, "label", MenuTexts.Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         return b.Owner;
@@ -81,9 +81,17 @@ public static class WorldSelectionScene
 
     private static DisplayObject BonusCover(DisplayObject ui, string name, UiRect rect, Action onPress)
     {
-        var b = MenuKit.IconButton(ui, name, MenuArt.DarkPanel, rect, onPress);
+        var b = Cover(ui, name, rect, onPress);
         MenuKit.Text(b.Owner, "mark", "?", UiRect.Centered(-90, 0, 100, 110), 88, bold: true, color: MenuKit.NoticeTint);
         MenuKit.Text(b.Owner, "label", MenuTexts.ComingSoon, UiRect.Centered(50, 0, 220, 60), 40, bold: true, color: Color.White);
         return b.Owner;
+    }
+
+    /// <summary>An opaque cover, so nothing of the entry beneath shows through.</summary>
+    private static Button Cover(DisplayObject ui, string name, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, name, MenuArt.Panel, rect, onPress);
+        b.Tint = MenuKit.CoverTint;
+        return b;
     }
 }
