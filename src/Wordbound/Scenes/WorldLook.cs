@@ -9,7 +9,7 @@ public static class WorldLook
     {
         Color.White,
         new(170, 200, 255),
-        new(255, 196, 150),
+        new(235, 175, 255),
     };
 
     /// <summary>The tint of world 1, 2 or 3.</summary>

@@ -30,7 +30,7 @@ public static class WorldSelectionScene
             worlds[i] = WorldEntry(ui, i + 1, rect, () => levels.LoadLevel(index));
             if (i > 0)
             {
-                covers[i] = LockCover(ui, "lock" + (i + 1), rect, locks.LevelRSClicked);
+                covers[i] = LockCover(ui, i + 1, rect, locks.LevelRSClicked);
             }
         }
 
@@ -71,10 +71,11 @@ public static class WorldSelectionScene
         return b;
     }
 
-    private static DisplayObject LockCover(DisplayObject ui, string name, UiRect rect, Action onPress)
+    private static DisplayObject LockCover(DisplayObject ui, int world, UiRect rect, Action onPress)
     {
-        var b = Cover(ui, name, rect.Clone(), onPress);
-        MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, 20, 144, 144), keepAspect: true);
+        var b = Cover(ui, "lock" + world, rect.Clone(), onPress);
+        MenuKit.Text(b.Owner, "world", MenuTexts.WorldNames[world - 1], UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, -4, 120, 120), keepAspect: true);
         MenuKit.Text(b.Owner, "label", MenuTexts.Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         return b.Owner;
     }
