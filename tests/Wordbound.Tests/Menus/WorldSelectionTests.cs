@@ -66,15 +66,17 @@ public class WorldSelectionTests
     [InlineData("world1", 0, 0, MenuSceneNames.WorldOne, "World one is being built")]
     [InlineData("world2", 1, 0, MenuSceneNames.WorldTwo, "World two is being built")]
     [InlineData("world3", 1, 2, MenuSceneNames.WorldThree, "World three is being built")]
-    public void An_open_world_entry_loads_its_world(string entry, int gotR, int gotS, string scene, string heading)
+    public void An_open_world_entry_loads_its_world_logging_the_progress(string entry, int gotR, int gotS, string scene, string heading)
     {
         using var m = new MenuHost();
         m.Store.SetInt("gotR", gotR);
         m.Store.SetInt("gotS", gotS);
         m.Start(MenuSceneNames.WorldSelection);
 
+        var mark = m.Host.Log.Count;
         m.Click(entry);
         m.RunUntilScene(scene);
+        Assert.Equal(new[] { "0", "0.1", "0.9" }, m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')));
         m.Frames();
         Assert.Equal(heading, m.TextOf("heading"));
 
