@@ -291,6 +291,11 @@ public sealed class PhysicsWorld : IScenePhysics
             }
 
             var sim = n.Sim!;
+            if (n.Body is { Changed: true } body)
+            {
+                ApplyBody(sim, body);
+            }
+
             var shown = n.Owner.ShownInHierarchy;
             if (sim.Enabled != shown)
             {
@@ -339,13 +344,19 @@ public sealed class PhysicsWorld : IScenePhysics
             c.ShapeChanged = false;
         }
 
+        // New shapes reset the mass to what their area gives, so the body's own values go on again.
         if (n.Body is { } body)
         {
-            n.Sim.FixedRotation = body.FixedRotation;
-            n.Sim.Mass = body.Mass;
-            n.Sim.SleepingAllowed = false;
-            body.Changed = false;
+            ApplyBody(n.Sim, body);
         }
+    }
+
+    private static void ApplyBody(nkast.Aether.Physics2D.Dynamics.Body sim, Body body)
+    {
+        sim.FixedRotation = body.FixedRotation;
+        sim.Mass = body.Mass;
+        sim.SleepingAllowed = false;
+        body.Changed = false;
     }
 
     private bool OnBeginContact(Contact contact)
