@@ -54,7 +54,8 @@ public static class GameLauncher
             using var host = NewHost(catalog, folder, note, first, window.Input);
             window.Attach(host);
             host.Start(first);
-            var code = window.Run(options.Frames ?? int.MaxValue, options.Screenshot);
+            // A screenshot without a frame count is taken after one second.
+            var code = window.Run(options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60), options.Screenshot);
             host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
             return code;
         }
