@@ -17,8 +17,11 @@ public sealed class GameWindow : IDisposable
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
 
-    /// <summary>Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.</summary>
-    public GameWindow()
+    /// <summary>
+    /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
+    /// Unpaced windows draw as fast as they can (for measuring), paced ones at 60 frames a second.
+    /// </summary>
+    public GameWindow(bool paced = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -32,7 +35,7 @@ public sealed class GameWindow : IDisposable
 
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
     }
 
     public RaylibInput Input { get; } = new();
@@ -64,38 +67,49 @@ public sealed class GameWindow : IDisposable
     public int Run(int frameLimit = int.MaxValue, string? screenshotPath = null)
     {
         var h = host ?? throw new InvalidOperationException("Attach a host before running the window.");
-        var r = Renderer;
-        for (var frame = 0; frame < frameLimit && !h.QuitRequested; frame++)
+        for (var frame = 0; frame < frameLimit && Frame(); frame++)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                h.Log.Write("Window closed");
-                break;
-            }
-
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.Box = box;
-            h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-            h.RunFrame(Raylib.GetFrameTime());
-            if (Input.FullscreenToggled)
-            {
-                ToggleFullscreen(h);
-            }
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            r.Present(box);
-            Raylib.EndDrawing();
         }
 
         var code = 0;
-        if (screenshotPath is not null && !SaveScreenshot(h, r, screenshotPath))
+        if (screenshotPath is not null && !SaveScreenshot(h, Renderer, screenshotPath))
         {
             code = 1;
         }
 
         h.Shutdown();
         return code;
+    }
+
+    /// <summary>Runs and shows one frame; false (without running it) once the window closed or the game quit.</summary>
+    public bool Frame()
+    {
+        var h = host ?? throw new InvalidOperationException("Attach a host before running the window.");
+        if (h.QuitRequested)
+        {
+            return false;
+        }
+
+        if (Raylib.WindowShouldClose())
+        {
+            h.Log.Write("Window closed");
+            return false;
+        }
+
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Input.Box = box;
+        h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        h.RunFrame(Raylib.GetFrameTime());
+        if (Input.FullscreenToggled)
+        {
+            ToggleFullscreen(h);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Renderer.Present(box);
+        Raylib.EndDrawing();
+        return true;
     }
 
     public void Dispose()

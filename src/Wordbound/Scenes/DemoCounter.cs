@@ -2,9 +2,11 @@ using Wordbound.Engine;
 
 namespace Wordbound.Scenes;
 
-/// <summary>Counts frames and physics steps and logs a line every game second.</summary>
+/// <summary>Counts frames and physics steps and logs a line for each of the first three game seconds.</summary>
 public sealed class DemoCounter : Behaviour
 {
+    public const int QuietAfter = 3;
+
     private int frames;
     private int steps;
 
@@ -20,7 +22,8 @@ public sealed class DemoCounter : Behaviour
 
     private IEnumerator<Wait> Tick()
     {
-        for (var second = 1; ; second++)
+        // Only the first seconds: a line every second for ever would allocate in a warm scene.
+        for (var second = 1; second <= QuietAfter; second++)
         {
             yield return Wait.For(1f);
             Log.Write($"Demo: {second} s of game time, {frames} frames, {steps} physics steps");
