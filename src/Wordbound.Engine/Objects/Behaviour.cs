@@ -80,7 +80,7 @@ public abstract class Behaviour : Component
     public List<DisplayObject> FindAllWithTag(string tag) => Scene.FindAllWithTag(tag);
 
     public T? FindBehaviour<T>()
-        where T : Behaviour => Scene.FindBehaviour<T>();
+        where T : class => Scene.FindBehaviour<T>();
 
     internal void FirstShown()
     {

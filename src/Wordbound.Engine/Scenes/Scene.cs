@@ -85,9 +85,12 @@ public sealed class Scene
         return list;
     }
 
-    /// <summary>The single live instance of a script class: the first whose object is shown.</summary>
+    /// <summary>
+    /// The single live instance of a script class (or of the scripts that share an interface):
+    /// the first, in creation order, whose object is shown.
+    /// </summary>
     public T? FindBehaviour<T>()
-        where T : Behaviour
+        where T : class
     {
         foreach (var b in behaviours)
         {
@@ -102,7 +105,7 @@ public sealed class Scene
 
     /// <summary>Every live instance of a script class whose object is shown.</summary>
     public List<T> FindBehaviours<T>()
-        where T : Behaviour
+        where T : class
     {
         var list = new List<T>();
         foreach (var b in behaviours)

@@ -1,0 +1,108 @@
+using YamlDotNet.Core;
+using YamlDotNet.Serialization;
+using YamlDotNet.Serialization.NamingConventions;
+
+namespace Wordbound.Content;
+
+/// <summary>Reads a world's content file and checks that every entry the game needs is there.</summary>
+public static class ContentLoader
+{
+    public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    private static readonly IDeserializer Yaml = new DeserializerBuilder()
+        .WithNamingConvention(UnderscoredNamingConvention.Instance)
+        .Build();
+
+    /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
+    public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
+        Parse(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)), questionRecords, levels);
+
+    public static WorldContent Parse(string source, byte[] bytes, IEnumerable<string> questionRecords, int levels = 2)
+    {
+        WorldContent content;
+        try
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
+            content = Yaml.Deserialize<WorldContent>(reader) ?? throw new ContentException(source, "the file", "is empty");
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
+        }
+
+        content.Source = source;
+        Validate(content, questionRecords, levels);
+        return content;
+    }
+
+    private static void Validate(WorldContent c, IEnumerable<string> questionRecords, int levels)
+    {
+        Require(c, "world", c.World);
+        Require(c, "story.speaker", c.Story.Speaker);
+        if (c.Story.Sentences.Count == 0)
+        {
+            throw new ContentException(c.Source, "story.sentences", "is empty");
+        }
+
+        for (var i = 0; i < c.Story.Sentences.Count; i++)
+        {
+            Require(c, $"story.sentences[{i + 1}]", c.Story.Sentences[i]);
+        }
+
+        if (c.Levels.Count != levels)
+        {
+            throw new ContentException(c.Source, "levels", $"has {c.Levels.Count} entries; {levels} are needed");
+        }
+
+        for (var l = 0; l < c.Levels.Count; l++)
+        {
+            var level = c.Levels[l];
+            var at = $"levels[{l + 1}]";
+            Require(c, at + ".vocabulary.title", level.Vocabulary.Title);
+            if (level.Vocabulary.Words.Count == 0)
+            {
+                throw new ContentException(c.Source, at + ".vocabulary.words", "is empty");
+            }
+
+            foreach (var w in level.Vocabulary.Words)
+            {
+                Require(c, $"{at}.vocabulary.words.{w.Word}", w.Word);
+                Require(c, $"{at}.vocabulary.words.{w.Word}.meaning", w.Meaning);
+                Require(c, $"{at}.vocabulary.words.{w.Word}.example", w.Example);
+            }
+
+            Require(c, at + ".mission.title", level.Mission.Title);
+            if (level.Mission.Lines.Count == 0)
+            {
+                throw new ContentException(c.Source, at + ".mission.lines", "is empty");
+            }
+
+            Require(c, at + ".passage.title", level.Passage.Title);
+            Require(c, at + ".passage.text", level.Passage.Text);
+        }
+
+        foreach (var record in questionRecords)
+        {
+            if (!c.Questions.TryGetValue(record, out var q) || q is null)
+            {
+                throw new ContentException(c.Source, $"questions.{record}", "is missing");
+            }
+
+            Require(c, $"questions.{record}.question", q.Question);
+            Require(c, $"questions.{record}.right", q.Right);
+            Require(c, $"questions.{record}.wrong", q.Wrong);
+            if (q.Right == q.Wrong)
+            {
+                throw new ContentException(c.Source, $"questions.{record}", "has the same right and wrong answer");
+            }
+        }
+    }
+
+    private static void Require(WorldContent c, string entry, string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new ContentException(c.Source, entry, "is missing or empty");
+        }
+    }
+}

@@ -1,0 +1,93 @@
+namespace Wordbound.Content;
+
+/// <summary>The texts of one world: its story, its two levels' panels and passages, its questions and notices.</summary>
+public sealed class WorldContent
+{
+    public string World { get; set; } = "";
+
+    public StoryText Story { get; set; } = new();
+
+    public List<LevelTexts> Levels { get; set; } = new();
+
+    /// <summary>Quiz questions by the name of their question record (q, q2 … qq10).</summary>
+    public Dictionary<string, QuizQuestion> Questions { get; set; } = new();
+
+    public Dictionary<string, string> Notices { get; set; } = new();
+
+    /// <summary>The file it was read from, for messages.</summary>
+    public string Source { get; set; } = "";
+
+    public QuizQuestion Question(string record) =>
+        Questions.TryGetValue(record, out var q) ? q : throw new ContentException(Source, $"questions.{record}", "is missing");
+
+    public string Notice(string key) =>
+        Notices.TryGetValue(key, out var n) && !string.IsNullOrWhiteSpace(n) ? n : throw new ContentException(Source, $"notices.{key}", "is missing");
+}
+
+public sealed class StoryText
+{
+    public string Speaker { get; set; } = "";
+
+    public List<string> Sentences { get; set; } = new();
+}
+
+public sealed class LevelTexts
+{
+    public VocabularyPanel Vocabulary { get; set; } = new();
+
+    public MissionPanel Mission { get; set; } = new();
+
+    public PassageText Passage { get; set; } = new();
+}
+
+public sealed class VocabularyPanel
+{
+    public string Title { get; set; } = "";
+
+    public List<VocabularyWord> Words { get; set; } = new();
+}
+
+public sealed class VocabularyWord
+{
+    public string Word { get; set; } = "";
+
+    public string Meaning { get; set; } = "";
+
+    public string Example { get; set; } = "";
+}
+
+public sealed class MissionPanel
+{
+    public string Title { get; set; } = "";
+
+    public List<string> Lines { get; set; } = new();
+}
+
+public sealed class PassageText
+{
+    public string Title { get; set; } = "";
+
+    public string Text { get; set; } = "";
+}
+
+/// <summary>A quiz question with the labels of its right and wrong answer buttons.</summary>
+public sealed class QuizQuestion
+{
+    public string Question { get; set; } = "";
+
+    public string Right { get; set; } = "";
+
+    public string Wrong { get; set; } = "";
+
+    /// <summary>Whether the right answer stands on the left of the panel.</summary>
+    public bool RightFirst { get; set; }
+}
+
+/// <summary>A content file that cannot be used; the message names the file and the entry.</summary>
+public sealed class ContentException(string file, string entry, string problem)
+    : Exception($"{file}: {entry} {problem}")
+{
+    public string File { get; } = file;
+
+    public string Entry { get; } = entry;
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Wordbound.Content;
+
+namespace Wordbound.Tests;
+
+public class ContentTests
+{
+    private static readonly string[] WorldOneRecords =
+        ["q", "q2", "q3", "q4", "q5", "q6", "q8", "q9", "q10", "qq1", "qq2", "qq3", "qq4", "qq5", "qq6", "qq8", "qq9", "qq10"];
+
+    private static readonly string[] WorldOneWords =
+        ["career", "switched", "sprinkled", "squeezed", "scrambled", "exchanged", "angry", "dispute", "accident", "clarification", "mediator", "event", "structure", "framework", "delicious", "carefully", "address", "heart", "peers"];
+
+    [Fact]
+    public void World_one_has_every_text_a_pupil_reads_in_a_readable_size()
+    {
+        var c = ContentLoader.LoadWorld("world1.yaml", WorldOneRecords);
+
+        Assert.All(c.Levels, level =>
+        {
+            var words = Regex.Matches(level.Passage.Text, @"[\p{L}’']+").Count;
+            Assert.InRange(words, 80, 150);
+            var taught = WorldOneWords.Count(w => level.Passage.Text.Contains(w, StringComparison.OrdinalIgnoreCase));
+            Assert.True(taught >= 4, $"{level.Passage.Title} uses {taught} of the world's words");
+        });
+        Assert.All(c.Questions.Values, q =>
+        {
+            Assert.True(q.Question.Length <= 110, q.Question);
+            Assert.True(q.Right.Length <= 40 && q.Wrong.Length <= 40, q.Right + " / " + q.Wrong);
+        });
+        Assert.Contains(c.Questions.Values, q => q.RightFirst);
+        Assert.Contains(c.Questions.Values, q => !q.RightFirst);
+        Assert.DoesNotContain(AllText(c), ch => ch is '"' or '\'');
+    }
+
+    [Theory]
+    [InlineData("world: W\nstory: { speaker: S, sentences: [] }\nlevels: []\n", "story.sentences")]
+    [InlineData("world: [unclosed\n", "line")]
+    [InlineData("", "the file")]
+    public void A_broken_content_file_names_the_file_and_the_entry(string yaml, string entry)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse("broken.yaml", Encoding.UTF8.GetBytes(yaml), WorldOneRecords));
+        Assert.StartsWith("broken.yaml: " + entry, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_question_is_named()
+    {
+        var text = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world1.yaml"));
+        var without = Regex.Replace(text, @"^  qq6:.*$\n", "", RegexOptions.Multiline);
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse("world1.yaml", Encoding.UTF8.GetBytes(without), WorldOneRecords));
+        Assert.Equal("world1.yaml: questions.qq6 is missing", e.Message);
+    }
+
+    private static string AllText(WorldContent c) => string.Join(" ",
+        c.Story.Sentences
+            .Concat(c.Levels.SelectMany(l => new[] { l.Passage.Text, l.Passage.Title, l.Mission.Title, l.Vocabulary.Title }
+                .Concat(l.Mission.Lines)
+                .Concat(l.Vocabulary.Words.SelectMany(w => new[] { w.Word, w.Meaning, w.Example }))))
+            .Concat(c.Questions.Values.SelectMany(q => new[] { q.Question, q.Right, q.Wrong }))
+            .Concat(c.Notices.Values));
+}
