@@ -57,18 +57,6 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_new_scene_starts_at_normal_speed_whatever_the_old_scene_set()
-    {
-        using var t = new TestHost(TwoScenes());
-        t.Host.Start("One");
-        t.Host.Clock.Scale = 0;
-        t.Host.Scenes.Load("Two");
-        t.Host.RunFrame(1f / 60f);
-
-        Assert.Equal(1f, t.Host.Clock.Scale);
-    }
-
-    [Fact]
     public void Unknown_scenes_are_refused_by_name_and_index()
     {
         using var t = new TestHost(TwoScenes());

@@ -58,13 +58,8 @@ public sealed class GameClock
         return steps;
     }
 
-    /// <summary>
-    /// A new scene starts at normal speed: a level left while paused (scale 0) or running at 2
-    /// must not freeze or hurry the menu that follows; a level sets its own scale when it starts.
-    /// </summary>
     internal void ResetScene()
     {
-        Scale = 1f;
         Now = 0;
         physicsDebt = 0;
     }

@@ -10,6 +10,7 @@ public static class CharacterSelectionScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, MenuTexts.ChooseHero);
         var loader = MenuScreens.AddLoadScreen(scene);
 

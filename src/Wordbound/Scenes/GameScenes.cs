@@ -33,5 +33,6 @@ public static class GameScenes
         .Add(MenuSceneNames.WorldThree, WorldInProgressScene.For(3))
         .Add(Highscores, HighscoresScene.Build)
         .Add(Weapons, WeaponsScene.Build)
-        .Add(DemoScene.Name, DemoScene.Build);
+        .Add(DemoScene.Name, DemoScene.Build)
+        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
 }

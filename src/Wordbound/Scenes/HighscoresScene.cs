@@ -14,6 +14,7 @@ public static class HighscoresScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, MenuTexts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 

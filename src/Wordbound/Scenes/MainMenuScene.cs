@@ -10,6 +10,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
 
         // The band is twice the screen's width, so wherever it drifts between 0 and 1250 the sky stays full.
         var clouds = MenuKit.CloudBand(ui, UiRect.Centered(0, 200, 2560, 320));

@@ -14,4 +14,7 @@ public static class MenuScreens
 
     /// <summary>The scene loader; it also answers the back key. Its panels must be shown when the scene is built.</summary>
     public static LoadScreen AddLoadScreen(Scene scene) => scene.Create("sceneLoader").Add<LoadScreen>();
+
+    /// <summary>Makes the screen run at normal speed whatever the scene before it left behind.</summary>
+    public static void RunAtNormalSpeed(Scene scene) => scene.Create("normalSpeed").Add<NormalSpeed>();
 }

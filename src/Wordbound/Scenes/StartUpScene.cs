@@ -10,6 +10,7 @@ public static class StartUpScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Text(ui, "title", MenuTexts.GameTitle, UiRect.Centered(0, 120, 1000, 140), 110, bold: true, color: MenuKit.TitleInk);
         MenuKit.Text(ui, "tagline", MenuTexts.Tagline, UiRect.Centered(0, 20, 1000, 60), 40);
 

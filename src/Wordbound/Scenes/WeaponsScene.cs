@@ -10,6 +10,7 @@ public static class WeaponsScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, MenuTexts.WeaponsTitle, MenuTexts.WeaponsHint);
         var loader = MenuScreens.AddLoadScreen(scene);
         var control = scene.Create("weaponControl").Add<WeaponControl>();

@@ -17,6 +17,7 @@ public static class WorldInProgressScene
     {
         var i = world - 1;
         var ui = MenuKit.Screen(scene, WorldLook.Tint(world));
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, MenuTexts.WorldNames[i]);
         var loader = MenuScreens.AddLoadScreen(scene);
 

@@ -15,6 +15,7 @@ public static class WorldSelectionScene
     public static void Build(Scene scene)
     {
         var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, MenuTexts.ChooseWorld);
         var loader = MenuScreens.AddLoadScreen(scene);
         var levels = scene.Create("levelLoader").Add<LevelLoader>();

@@ -53,17 +53,29 @@ public class BackKeyAndPauseTests
         Assert.Equal(MenuArt.Pause, button.CurrentPicture);
     }
 
-    [Fact]
-    public void Leaving_a_paused_world_with_the_back_key_leaves_the_menus_running()
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 2f)]
+    public void A_menu_reached_from_a_paused_or_fast_world_runs_at_normal_speed(bool paused, float levelSpeed)
     {
         using var m = new MenuHost();
         m.Start(MenuSceneNames.WorldOne);
-        m.Click(LevelMenuControls.PauseButtonName);
-        m.TapBack();
-        Assert.Equal(MenuSceneNames.MainMenu, m.Host.Scenes.ActiveName);
+        m.Host.Clock.Scale = levelSpeed;
+        if (paused)
+        {
+            m.Click(LevelMenuControls.PauseButtonName);
+        }
+
+        m.Click("backToMapButton");
+        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        m.Frames();
         Assert.Equal(1f, m.Host.Clock.Scale);
-        var now = m.Host.Clock.Now;
-        m.Frames(10);
-        Assert.True(m.Host.Clock.Now > now);
+
+        // The lock's notice still closes after its second.
+        m.Click("lock2");
+        m.Host.RunSeconds(0.9f);
+        Assert.NotNull(m.Scene.Find("lockedNotice"));
+        m.Host.RunSeconds(0.2f);
+        Assert.Null(m.Scene.Find("lockedNotice"));
     }
 }
