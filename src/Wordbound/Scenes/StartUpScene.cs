@@ -21,6 +21,7 @@ public static class StartUpScene
         var slider = bar.Add<Slider>();
         slider.FillColor = new Color(255, 176, 40);
         slider.BackColor = new Color(214, 222, 240);
+        slider.HasKnob = false;
         panel.Hide();
 
         var loader = scene.Create("loadingScreen").Add<LoadingScreen>();
