@@ -81,6 +81,25 @@ public class PhysicsTests
         Assert.InRange(body.Owner.Position.Y, 3.7f, 3.8f + rise);
     }
 
+    [Fact]
+    public void A_character_pushing_into_a_wall_falls_freely()
+    {
+        Body body = null!;
+        using var t = World(scene =>
+        {
+            Solid(scene, "wall", new(0, 0), new(3, 60));
+            body = Character(scene, "player", new(3f, 10));
+            body.Owner.Add<Runner>().Speed = -15f;
+        });
+        Steps(t, 5);
+        var before = body.Velocity.Y;
+
+        Steps(t, 20);
+
+        Assert.Equal(before + (Gravity * Dt * 20), body.Velocity.Y, 2);
+        Assert.Equal(1.5f + 1.5f, body.Owner.Position.X, 1);
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(4f, 0f)]
@@ -176,6 +195,11 @@ public class PhysicsTests
 
         Steps(t, 100);
         Assert.Equal(new[] { "player:contact ground", "ground:contact player" }, Contacts(lines));
+
+        // Changing the body's mass keeps it in touch.
+        body.Mass = 3f;
+        Steps(t, 5);
+        Assert.Equal(2, Contacts(lines).Count);
 
         body.Velocity = new Vector2(0, 20);
         Steps(t, 5);

@@ -49,6 +49,21 @@ public sealed class DisplayObject
 
     public Vector3 Scale { get; set; } = Vector3.One;
 
+    /// <summary>The scale as drawn: this object's times every ancestor's, so a mirrored parent mirrors its pictures.</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var s = Scale;
+            for (var a = Parent; a is not null; a = a.Parent)
+            {
+                s *= a.Scale;
+            }
+
+            return s;
+        }
+    }
+
     /// <summary>Draw order of world objects: lower depth is drawn first.</summary>
     public float Depth { get; set; }
 

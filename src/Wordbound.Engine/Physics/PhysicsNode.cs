@@ -28,7 +28,7 @@ internal sealed class PhysicsNode
     {
         get
         {
-            if (Sim is null || (Body?.Changed ?? false))
+            if (Sim is null)
             {
                 return true;
             }

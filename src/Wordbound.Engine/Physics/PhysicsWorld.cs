@@ -1,10 +1,6 @@
-using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AetherPolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
@@ -21,17 +17,13 @@ public sealed class PhysicsWorld : IScenePhysics
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private const int RimSegments = 16;
-
     /// <summary>Speeds below this, in units a second, are rounding left by the solver.</summary>
     public const float RestingSpeed = 1e-4f;
-    private static readonly Vector2[] Rim = MakeRim();
 
     private readonly World world;
     private readonly List<PhysicsNode> nodes = new();
     private readonly Dictionary<DisplayObject, PhysicsNode> byOwner = new();
-    private readonly Dictionary<long, int> touching = new();
-    private readonly List<(PhysicsNode A, PhysicsNode B)> began = new();
+    private readonly ContactLedger contacts = new();
     private readonly QueryReportFixtureDelegate probeReport;
     private Vector2 probeCenter;
     private float probeRadius;
@@ -44,9 +36,9 @@ public sealed class PhysicsWorld : IScenePhysics
     {
         Scene = scene;
         world = new World(DefaultGravity.ToAether());
-        world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.EndContact = OnEndContact;
-        world.ContactManager.PreSolve = OnPreSolve;
+        world.ContactManager.BeginContact = contacts.OnBegin;
+        world.ContactManager.EndContact = contacts.OnEnd;
+        world.ContactManager.PreSolve = ContactLedger.OnPreSolve;
         probeReport = ReportProbe;
     }
 
@@ -124,33 +116,9 @@ public sealed class PhysicsWorld : IScenePhysics
         Sync();
         foreach (var n in nodes)
         {
-            if (n.Sim is not { Enabled: true } sim)
+            if (n.Sim is { Enabled: true })
             {
-                continue;
-            }
-
-            sim.GetTransform(out var xf);
-            foreach (var f in sim.FixtureList)
-            {
-                var color = ((Collider)f.Tag).IsSensor ? DebugLine.Sensor : n.Body is not null ? DebugLine.Moving : DebugLine.Solid;
-                if (f.Shape is AetherPolygon poly)
-                {
-                    var v = poly.Vertices;
-                    for (var i = 0; i < v.Count; i++)
-                    {
-                        var a = Transform.Multiply(v[i], ref xf).ToNumerics();
-                        var b = Transform.Multiply(v[(i + 1) % v.Count], ref xf).ToNumerics();
-                        into.Add(new DebugLine(a, b, color));
-                    }
-                }
-                else if (f.Shape is AetherCircle circle)
-                {
-                    var c = Transform.Multiply(circle.Position, ref xf).ToNumerics();
-                    for (var i = 0; i < RimSegments; i++)
-                    {
-                        into.Add(new DebugLine(c + (Rim[i] * circle.Radius), c + (Rim[(i + 1) % RimSegments] * circle.Radius), color));
-                    }
-                }
+                OutlineTracer.Trace(n, into);
             }
         }
     }
@@ -208,6 +176,7 @@ public sealed class PhysicsWorld : IScenePhysics
                 }
             }
 
+            var began = contacts.Began;
             for (var i = 0; i < began.Count; i++)
             {
                 var (a, b) = began[i];
@@ -219,7 +188,7 @@ public sealed class PhysicsWorld : IScenePhysics
         }
         finally
         {
-            began.Clear();
+            contacts.Began.Clear();
             IsLocked = false;
         }
 
@@ -237,7 +206,7 @@ public sealed class PhysicsWorld : IScenePhysics
         world.Clear();
         nodes.Clear();
         byOwner.Clear();
-        touching.Clear();
+        contacts.Clear();
     }
 
     internal void Track(Component c)
@@ -294,6 +263,11 @@ public sealed class PhysicsWorld : IScenePhysics
             }
 
             var sim = n.Sim!;
+            if (n.Body is { Changed: true } body)
+            {
+                ApplyBody(sim, body);
+            }
+
             var shown = n.Owner.ShownInHierarchy;
             if (sim.Enabled != shown)
             {
@@ -342,68 +316,19 @@ public sealed class PhysicsWorld : IScenePhysics
             c.ShapeChanged = false;
         }
 
+        // New shapes reset the mass to what their area gives, so the body's own values go on again.
         if (n.Body is { } body)
         {
-            n.Sim.FixedRotation = body.FixedRotation;
-            n.Sim.Mass = body.Mass;
-            n.Sim.SleepingAllowed = false;
-            body.Changed = false;
+            ApplyBody(n.Sim, body);
         }
     }
 
-    private bool OnBeginContact(Contact contact)
+    private static void ApplyBody(nkast.Aether.Physics2D.Dynamics.Body sim, Body body)
     {
-        if (Pair(contact, out var a, out var b, out var key))
-        {
-            ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, key, out _);
-            count++;
-            if (count == 1)
-            {
-                // The moving body hears of the touch first, then the other side; ties go by creation order.
-                var aFirst = (a.Body is not null) != (b.Body is not null) ? a.Body is not null : a.Id < b.Id;
-                began.Add(aFirst ? (a, b) : (b, a));
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// Sensors are solid shapes to the library whose contacts are switched off before each solve:
-    /// its own sensors test overlap in a way that allocates on every step.
-    /// </summary>
-    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
-    {
-        if (((Collider)contact.FixtureA.Tag).IsSensor || ((Collider)contact.FixtureB.Tag).IsSensor)
-        {
-            contact.Enabled = false;
-        }
-    }
-
-    private void OnEndContact(Contact contact)
-    {
-        if (Pair(contact, out _, out _, out var key) && touching.TryGetValue(key, out var count))
-        {
-            if (count <= 1)
-            {
-                touching.Remove(key);
-            }
-            else
-            {
-                touching[key] = count - 1;
-            }
-        }
-    }
-
-    /// <summary>Objects touch through any number of collider pairs; they are counted as one touch.</summary>
-    private static bool Pair(Contact contact, out PhysicsNode a, out PhysicsNode b, out long key)
-    {
-        a = (PhysicsNode)contact.FixtureA.Body.Tag;
-        b = (PhysicsNode)contact.FixtureB.Body.Tag;
-        var lo = Math.Min(a.Id, b.Id);
-        var hi = Math.Max(a.Id, b.Id);
-        key = ((long)lo << 32) | (uint)hi;
-        return !ReferenceEquals(a, b);
+        sim.FixedRotation = body.FixedRotation;
+        sim.Mass = body.Mass;
+        sim.SleepingAllowed = false;
+        body.Changed = false;
     }
 
     private bool ReportProbe(Fixture f)
@@ -429,16 +354,4 @@ public sealed class PhysicsWorld : IScenePhysics
     /// </summary>
     private static Vector2 AtRest(Vector2 v) =>
         new(MathF.Abs(v.X) < RestingSpeed ? 0f : v.X, MathF.Abs(v.Y) < RestingSpeed ? 0f : v.Y);
-
-    private static Vector2[] MakeRim()
-    {
-        var rim = new Vector2[RimSegments];
-        for (var i = 0; i < RimSegments; i++)
-        {
-            var a = i * MathF.Tau / RimSegments;
-            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-
-        return rim;
-    }
 }

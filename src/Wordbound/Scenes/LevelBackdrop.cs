@@ -16,9 +16,10 @@ public static class LevelBackdrop
     /// <summary>
     /// Builds the scenery for a level spanning <paramref name="left"/> to <paramref name="right"/>
     /// with its ground's top at <paramref name="groundTop"/> and its map's bottom at <paramref name="bottom"/>;
-    /// <paramref name="viewY"/> is the usual height of the camera's view centre.
+    /// beyond each end the earth rises as a cliff to <paramref name="cliffTop"/>, the height of the
+    /// walls that close the level. <paramref name="viewY"/> is the usual height of the camera's view centre.
     /// </summary>
-    public static void Build(Scene scene, float left, float right, float groundTop, float bottom, float viewY)
+    public static void Build(Scene scene, float left, float right, float groundTop, float cliffTop, float bottom, float viewY)
     {
         var root = scene.Create("backdrop");
         var width = LevelTuning.ViewWidth;
@@ -36,8 +37,8 @@ public static class LevelBackdrop
             Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, cloudParallax)), size, -90, cloudParallax, tiled: false);
         }
 
-        Band(root, "hills", new Vector2(48, 15), groundTop + 4f, left, right, viewY, 0.35f, -80);
-        Band(root, "trees", new Vector2(30, 21), groundTop + 6f, left, right, viewY, 0.6f, -70);
+        Band(root, "hills", 10f, groundTop + 4.5f, left, right, viewY, 0.35f, -80);
+        Band(root, "trees", 9f, groundTop + 4.4f, left, right, viewY, 0.6f, -70);
 
         // Earth under the map and beyond its ends, so the view never looks past the world's edge.
         var earthLeft = left - HalfView - 12;
@@ -49,23 +50,23 @@ public static class LevelBackdrop
             Layer(root, "earth" + row, "dirt", new Vector2((earthLeft + earthRight) / 2, bottom - ((row + 0.5f) * t)), new Vector2(earthWidth, t), -1, 1, tiled: true);
         }
 
-        var sideRows = (int)MathF.Round((groundTop - bottom) / t);
+        var sideRows = (int)MathF.Round((cliffTop - bottom) / t);
         foreach (var (from, to) in new[] { (earthLeft, left), (right, earthRight) })
         {
             for (var row = 0; row < sideRows; row++)
             {
-                var y = groundTop - ((row + 0.5f) * t);
+                var y = cliffTop - ((row + 0.5f) * t);
                 Layer(root, "edge" + row, row == 0 ? "ground" : "dirt", new Vector2((from + to) / 2, y), new Vector2(to - from, t), -1, 1, tiled: true);
             }
         }
     }
 
     /// <summary>A tiled strip as wide as its share of the level, its middle at the given height.</summary>
-    private static void Band(DisplayObject root, string image, Vector2 tile, float middle, float left, float right, float viewY, float parallax, float depth)
+    private static void Band(DisplayObject root, string image, float height, float middle, float left, float right, float viewY, float parallax, float depth)
     {
         var from = (left * parallax) - HalfView;
         var to = (right * parallax) + HalfView;
-        Layer(root, image, image, new Vector2((from + to) / 2, Place(middle, viewY, parallax)), new Vector2(to - from, tile.Y), depth, parallax, tiled: true);
+        Layer(root, image, image, new Vector2((from + to) / 2, Place(middle, viewY, parallax)), new Vector2(to - from, height), depth, parallax, tiled: true);
     }
 
     /// <summary>Where a layer must stand for it to appear at a height when the camera is at its usual height.</summary>

@@ -8,8 +8,8 @@ namespace Wordbound.Scenes;
 /// <summary>A congratulation panel with the labels the player script fills in and its continue button.</summary>
 public sealed record CongratsPanel(DisplayObject Panel, Label Xp, Label Health, Button Continue);
 
-/// <summary>The death screen and the button that starts the level again.</summary>
-public sealed record DeathScreen(DisplayObject Screen, DisplayObject Panel, Button TryAgain);
+/// <summary>The death screen and its panel, which the menus' try-again controls fill in.</summary>
+public sealed record DeathScreen(DisplayObject Screen, DisplayObject Panel);
 
 /// <summary>Builds the panels that end a level: the death screen, the congratulations and the mission-incomplete notice.</summary>
 public static class LevelEndPanels
@@ -18,16 +18,14 @@ public static class LevelEndPanels
     {
         var screen = QuizUi.Group(canvas, "DeathUI", UiRect.Fill());
         screen.Add<PointerBlocker>();
-        var panel = QuizUi.Panel(screen, "deathPanel", UiRect.Centered(0, 0, 760, 520));
-        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(700, 70)), content.Notice("death"), 40, bold: true, color: QuizUi.Red);
-        var portraits = QuizUi.Group(panel, "portrait", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -106), new Vector2(190, 190)));
+        // The try-again controls go below the portrait: the XP reached just under the middle, the button beneath.
+        var panel = QuizUi.Panel(screen, "deathPanel", UiRect.Centered(0, 0, 760, 600));
+        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(700, 70)), content.Notice("death"), 40, bold: true, color: QuizUi.Red);
+        var portraits = QuizUi.Group(panel, "portrait", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -98), new Vector2(136, 136)));
         var look = portraits.Add<ChosenLook>();
         look.first = QuizUi.Icon(portraits, "look1", UiRect.Fill(), look1 + "-dying");
         look.second = QuizUi.Icon(portraits, "look2", UiRect.Fill(), look2 + "-dying");
-        var again = QuizUi.Button(panel, "tryAgain", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(340, 104)), content.Notice("try_again"), () => { }, 36);
-        var button = again.Require<Button>();
-        button.Picture = "button-green";
-        return new DeathScreen(screen, panel, button);
+        return new DeathScreen(screen, panel);
     }
 
     /// <summary>A level's congratulations: the message, the weapon won, the XP and health at the end.</summary>

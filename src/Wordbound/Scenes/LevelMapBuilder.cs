@@ -76,6 +76,21 @@ public static class LevelMapBuilder
         return level;
     }
 
+    /// <summary>The top of the highest ground in the map (its end walls), the map's bottom at <paramref name="bottom"/>.</summary>
+    public static float HighestSolidTop(LevelMap map, float bottom)
+    {
+        var top = bottom;
+        foreach (var r in map.Rects)
+        {
+            if (r.Symbol == LevelMap.Ground)
+            {
+                top = Math.Max(top, bottom + ((map.Height - r.Row) * LevelTuning.TileSize));
+            }
+        }
+
+        return top;
+    }
+
     private static void Require(string source, LevelMap map, char symbol, int wanted, string what)
     {
         var found = map.ThingsOf(symbol).Count();

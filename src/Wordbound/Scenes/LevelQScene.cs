@@ -35,23 +35,25 @@ public static class LevelQScene
     public static void Build(Scene scene)
     {
         var content = ContentLoader.LoadWorld(ContentFile, QuizSlots.All.Select(s => s.Record));
-        scene.Host.Clock.Scale = LevelTuning.TimeScale;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
+        var loader = MenuScreens.AddLoadScreen(scene);
 
         var world = scene.Create("level");
         var levels = new BuiltLevel[MapFiles.Length];
         var right = 0f;
+        var cliffTop = 0f;
         for (var i = 0; i < MapFiles.Length; i++)
         {
             var map = LevelMap.Load(MapFiles[i]);
             levels[i] = LevelMapBuilder.Build(scene, world, MapFiles[i], map, new Vector2(right, MapBottom), Names[i]);
             right += map.Width * LevelTuning.TileSize;
+            cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
         }
 
         var start = levels[0].Start ?? throw new ContentException(MapFiles[0], "the map", "has no start 'P'");
         var body = PlayerBuilder.Build(scene, start, Look1, Look2);
-        LevelBackdrop.Build(scene, 0, right, 0, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove);
+        LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove);
         var finish = scene.Create("finish", world);
 
         var ui = scene.Create("ui");
@@ -62,9 +64,11 @@ public static class LevelQScene
         gameButtons.Tag = "gameButtons";
         var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
         var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
-        var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -132), new Vector2(520, 110));
-        ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect);
-        ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone());
+        // Each notice's arrow points at its button: 24 px in from the screen edge plus the button's offset and half width.
+        var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
+        ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
+        ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
+        LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health);
         foreach (var slot in QuizSlots.All)
@@ -95,6 +99,7 @@ public static class LevelQScene
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), "weapon2", content);
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, Look1, Look2);
+        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, 1);
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -163,8 +168,7 @@ public static class LevelQScene
         scroll2.Close.OnPress(passages.Close2);
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
-        congrats2.Continue.OnPress(congrats2.Panel.Hide);
-        death.TryAgain.OnPress(() => scene.Host.Scenes.Load(Name));
+        congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
         games["fillInTheBlankGame"].Close.OnPress(player.CloseFillGame);
         games["matchingGame"].Close.OnPress(player.CloseMatchingGame);
         games["phonicsGame"].Close.OnPress(player.ClosePhonicsGame);

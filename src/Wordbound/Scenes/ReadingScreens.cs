@@ -26,9 +26,8 @@ public static class ReadingScreens
     {
         var screen = QuizUi.Group(canvas, "storyScreen", UiRect.Fill());
         screen.Tag = StoryTag;
-        screen.Add<PointerBlocker>();
 
-        var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, 40, 860, 420));
+        var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, -10, 860, 400));
         QuizUi.Icon(card, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(96, 96)), "hint");
         QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(780, 60)), content.Notice("story_title"), 40, bold: true);
         QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
@@ -72,7 +71,7 @@ public static class ReadingScreens
         {
             var y = -110 - (i * 84);
             QuizUi.Icon(panel, "bullet" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(46, y - 14), new Vector2(44, 44)), "star");
-            QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 32, TextAlign.Left);
+            QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 36, TextAlign.Left);
         }
 
         return new Closable(panel, CloseButton(panel, close));
@@ -83,7 +82,7 @@ public static class ReadingScreens
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1200, 700));
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), passage.Title, 40, bold: true, color: QuizUi.Red);
-        var text = QuizUi.Text(panel, "text", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(1110, 480)), passage.Text, 29, TextAlign.Left);
+        var text = QuizUi.Text(panel, "text", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(1060, 470)), passage.Text, 36, TextAlign.Left);
         text.VerticalAlign = 0;
         return new Closable(panel, CloseButton(panel, close));
     }
@@ -98,13 +97,13 @@ public static class ReadingScreens
         return b;
     }
 
-    /// <summary>A notice pointing up at the passage buttons.</summary>
-    public static DisplayObject Notice(DisplayObject parent, string name, string tag, string text, UiRect rect)
+    /// <summary>A notice with an arrow pointing up at the button it is about, <paramref name="arrowX"/> pixels from the notice's right edge.</summary>
+    public static DisplayObject Notice(DisplayObject parent, string name, string tag, string text, UiRect rect, float arrowX)
     {
         var notice = QuizUi.Panel(parent, name, rect, "panel-dark", blocksPointer: false);
         notice.Tag = tag;
-        QuizUi.Icon(notice, "arrow", UiRect.Pinned(new Vector2(1, 1), new Vector2(-40, -14), new Vector2(48, 48)), "arrow-up");
-        var label = QuizUi.Text(notice, "text", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(rect.Size.X - 100, rect.Size.Y - 20)), text, 28, TextAlign.Left, bold: true, color: QuizUi.Paper);
+        QuizUi.Icon(notice, "arrow", UiRect.Pinned(new Vector2(1, 1), new Vector2(24 - arrowX, -12), new Vector2(48, 48)), "arrow-up");
+        var label = QuizUi.Text(notice, "text", UiRect.Pinned(new Vector2(0, 0), new Vector2(24, 10), new Vector2(rect.Size.X - 48, rect.Size.Y - 66)), text, 28, TextAlign.Left, bold: true, color: QuizUi.Paper);
         label.Wrap = true;
         return notice;
     }

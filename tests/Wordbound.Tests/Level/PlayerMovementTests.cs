@@ -54,6 +54,7 @@ public class PlayerMovementTests
         f.Frames(2);
         Assert.Equal(-7.5f, f.Player.dirX);
         Assert.True(f.Character.Scale.X < 0, "faces left");
+        Assert.True(f.Object("face1").WorldScale.X < 0, "the look is drawn mirrored");
         Assert.Equal(10f, animator.GetFloat("Speed"));
         Assert.Equal(0f, f.Player.rb.Velocity.Y);
 
@@ -191,7 +192,7 @@ public class PlayerMovementTests
         Assert.Equal(xp, f.Host.Store.GetFloat("XPscore"));
 
         // The screen stays, and pressing try again starts the level afresh.
-        f.Click("DeathUI", "tryAgain");
+        f.Click("DeathUI", "tryAgainButton");
         f.Frames(1);
         Assert.False(f.Shown("DeathUI"));
         Assert.True(f.Shown("storyScreen"));
