@@ -30,6 +30,9 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
     public readonly DisplayObject[] enemies = new DisplayObject[QuizSlots.Count];
     public readonly DisplayObject[] wrongButtons = new DisplayObject[QuizSlots.Count];
 
+    // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
+    private readonly bool[] beaten = new bool[QuizSlots.Count];
+
     public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
     {
         var i = (int)id;
@@ -232,6 +235,7 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
     {
         var slot = QuizSlots.Of(id);
         panels[slot.Index].Hide();
+        beaten[slot.Index] = true;
         hintObject.Hide();
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
@@ -274,7 +278,10 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
     private IEnumerator<Wait> Reopen(QuizSlot slot)
     {
         yield return Wait.For(slot.ReopenWait);
-        panels[slot.Index].Show();
+        if (!beaten[slot.Index])
+        {
+            panels[slot.Index].Show();
+        }
     }
 
     private IEnumerator<Wait> TestAgain()
