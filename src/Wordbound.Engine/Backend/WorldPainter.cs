@@ -75,7 +75,7 @@ internal sealed class WorldPainter
             var ppu = camera.PixelsPerUnit;
             var w = view.Size.X * MathF.Abs(scale.X) * ppu;
             var h = view.Size.Y * MathF.Abs(scale.Y) * ppu;
-            var centre = camera.ToScreen(new System.Numerics.Vector2(p.X, p.Y), view.Parallax);
+            var centre = camera.ToScreen(new System.Numerics.Vector2(p.X, p.Y), view.Parallax, view.ParallaxVertically ? view.Parallax : 1f);
             var rect = new ScreenRect(MathF.Round(centre.X - (w / 2)), MathF.Round(centre.Y - (h / 2)), MathF.Round(w), MathF.Round(h));
             if (rect.X > ScreenRect.VirtualScreen.Width || rect.Y > ScreenRect.VirtualScreen.Height || rect.X + rect.Width < 0 || rect.Y + rect.Height < 0)
             {

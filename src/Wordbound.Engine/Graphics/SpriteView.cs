@@ -22,4 +22,10 @@ public sealed class SpriteView : Component
 
     /// <summary>How much the camera's movement moves this picture: 1 for level objects, less for far layers.</summary>
     public float Parallax { get; set; } = 1f;
+
+    /// <summary>
+    /// Whether the parallax also slows the picture's up-and-down movement. Hills and trees that
+    /// stand on the horizon scroll slower sideways but rise and fall with the ground.
+    /// </summary>
+    public bool ParallaxVertically { get; set; } = true;
 }

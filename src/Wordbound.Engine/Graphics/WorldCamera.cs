@@ -32,8 +32,14 @@ public sealed class WorldCamera
     public Color Background { get; set; } = new(135, 206, 235);
 
     /// <summary>Screen pixel (y down) of a world point.</summary>
-    public Vector2 ToScreen(Vector2 world, float parallax = 1f) =>
-        new(
-            (ScreenRect.VirtualScreen.Width / 2) + ((world.X - (Position.X * parallax)) * PixelsPerUnit),
-            (ScreenRect.VirtualScreen.Height / 2) - ((world.Y - (Position.Y * parallax)) * PixelsPerUnit));
+    public Vector2 ToScreen(Vector2 world, float parallax = 1f) => ToScreen(world, parallax, parallax);
+
+    /// <summary>Screen pixel (y down) of a world point on a layer with its own sideways and up-and-down parallax.</summary>
+    public Vector2 ToScreen(Vector2 world, float parallaxX, float parallaxY)
+    {
+        var at = Position;
+        return new(
+            (ScreenRect.VirtualScreen.Width / 2) + ((world.X - (at.X * parallaxX)) * PixelsPerUnit),
+            (ScreenRect.VirtualScreen.Height / 2) - ((world.Y - (at.Y * parallaxY)) * PixelsPerUnit));
+    }
 }

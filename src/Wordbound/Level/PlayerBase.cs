@@ -168,7 +168,12 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         yield return Wait.For(3f);
         ShowAll(pass2);
         yield return Wait.For(1f);
-        ShowAll(ntc2);
+
+        // A pupil quick to open the passage has already dismissed its notices: they must not come back for good.
+        if (!Opened(pass2))
+        {
+            ShowAll(ntc2);
+        }
     }
 
     protected static void ShowAll(List<DisplayObject> objects)
@@ -400,6 +405,20 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         }
 
         return null;
+    }
+
+    /// <summary>True when every passage button is spent: a passage opens once, and its button stays off.</summary>
+    private static bool Opened(List<DisplayObject> passageButtons)
+    {
+        foreach (var o in passageButtons)
+        {
+            if (o.Get<Button>() is not { Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return passageButtons.Count > 0;
     }
 
     private static string Number(float v) => v.ToString("0.#######", CultureInfo.InvariantCulture);

@@ -37,8 +37,8 @@ public static class LevelBackdrop
             Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, cloudParallax)), size, -90, cloudParallax, tiled: false);
         }
 
-        Band(root, "hills", 10f, groundTop + 4.5f, left, right, viewY, 0.35f, -80);
-        Band(root, "trees", 9f, groundTop + 4.4f, left, right, viewY, 0.6f, -70);
+        Band(root, "hills", 10f, groundTop + 4.5f, left, right, 0.35f, -80);
+        Band(root, "trees", 9f, groundTop + 4.4f, left, right, 0.6f, -70);
 
         // Earth under the map and beyond its ends, so the view never looks past the world's edge.
         var earthLeft = left - HalfView - 12;
@@ -61,18 +61,21 @@ public static class LevelBackdrop
         }
     }
 
-    /// <summary>A tiled strip as wide as its share of the level, its middle at the given height.</summary>
-    private static void Band(DisplayObject root, string image, float height, float middle, float left, float right, float viewY, float parallax, float depth)
+    /// <summary>
+    /// A tiled strip on the horizon as wide as its share of the level: it scrolls slower sideways
+    /// and rises and falls with the ground, so no sky shows beneath it when the view goes up.
+    /// </summary>
+    private static void Band(DisplayObject root, string image, float height, float middle, float left, float right, float parallax, float depth)
     {
         var from = (left * parallax) - HalfView;
         var to = (right * parallax) + HalfView;
-        Layer(root, image, image, new Vector2((from + to) / 2, Place(middle, viewY, parallax)), new Vector2(to - from, height), depth, parallax, tiled: true);
+        Layer(root, image, image, new Vector2((from + to) / 2, middle), new Vector2(to - from, height), depth, parallax, tiled: true).ParallaxVertically = false;
     }
 
     /// <summary>Where a layer must stand for it to appear at a height when the camera is at its usual height.</summary>
     private static float Place(float appearAt, float viewY, float parallax) => appearAt - (viewY * (1 - parallax));
 
-    private static void Layer(DisplayObject root, string name, string image, Vector2 at, Vector2 size, float depth, float parallax, bool tiled)
+    private static SpriteView Layer(DisplayObject root, string name, string image, Vector2 at, Vector2 size, float depth, float parallax, bool tiled)
     {
         var o = root.Scene.Create(name, root);
         o.Position = new Vector3(at, 0);
@@ -82,5 +85,6 @@ public static class LevelBackdrop
         view.Size = size;
         view.Parallax = parallax;
         view.Tiled = tiled;
+        return view;
     }
 }

@@ -19,9 +19,9 @@ public static class LevelEndPanels
         var screen = QuizUi.Group(canvas, "DeathUI", UiRect.Fill());
         screen.Add<PointerBlocker>();
         // The try-again controls go below the portrait: the XP reached just under the middle, the button beneath.
-        var panel = QuizUi.Panel(screen, "deathPanel", UiRect.Centered(0, 0, 760, 600));
+        var panel = QuizUi.Panel(screen, "deathPanel", UiRect.Centered(0, 0, 760, 500));
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(700, 70)), content.Notice("death"), 40, bold: true, color: QuizUi.Red);
-        var portraits = QuizUi.Group(panel, "portrait", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -98), new Vector2(136, 136)));
+        var portraits = QuizUi.Group(panel, "portrait", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -98), new Vector2(100, 100)));
         var look = portraits.Add<ChosenLook>();
         look.first = QuizUi.Icon(portraits, "look1", UiRect.Fill(), look1 + "-dying");
         look.second = QuizUi.Icon(portraits, "look2", UiRect.Fill(), look2 + "-dying");
@@ -33,9 +33,9 @@ public static class LevelEndPanels
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 900, 560));
         QuizUi.Text(panel, "message", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(820, 110)), message, 38, bold: true);
-        QuizUi.Icon(panel, "weapon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -146), new Vector2(150, 150)), weapon);
-        var xp = Value(panel, "xp", content.Notice("xp"), "hint", -130);
-        var health = Value(panel, "health", content.Notice("health"), "heart", 130);
+        QuizUi.Icon(panel, "weapon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(140, 140)), weapon);
+        var xp = Value(panel, "xp", content.Notice("xp"), "hint", 212);
+        var health = Value(panel, "health", content.Notice("health"), "heart", 148);
         var go = QuizUi.Button(panel, "continue", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(320, 100)), content.Notice("continue"), () => { }, 34);
         var button = go.Require<Button>();
         button.Picture = "button-green";
@@ -55,12 +55,12 @@ public static class LevelEndPanels
         return new Closable(panel, button);
     }
 
-    /// <summary>An icon, a caption and the value label beneath them, side by side with its twin.</summary>
-    private static Label Value(DisplayObject panel, string name, string caption, string icon, float x)
+    /// <summary>A row of an icon, a caption and the value label, one above the other for XP and health.</summary>
+    private static Label Value(DisplayObject panel, string name, string caption, string icon, float y)
     {
-        var box = QuizUi.Group(panel, name + "Box", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(x, 148), new Vector2(240, 110)));
-        QuizUi.Icon(box, "icon", UiRect.Pinned(new Vector2(0, 1), Vector2.Zero, new Vector2(48, 48)), icon);
-        QuizUi.Text(box, "caption", UiRect.Pinned(new Vector2(0, 1), new Vector2(58, 0), new Vector2(180, 48)), caption, 30, TextAlign.Left, bold: true);
-        return QuizUi.Text(box, name + "Value", UiRect.Pinned(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(240, 60)), "", 44, bold: true, color: QuizUi.Gold);
+        var row = QuizUi.Group(panel, name + "Row", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(380, 56)));
+        QuizUi.Icon(row, "icon", UiRect.Pinned(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(48, 48)), icon);
+        QuizUi.Text(row, "caption", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(160, 56)), caption, 32, TextAlign.Left, bold: true);
+        return QuizUi.Text(row, name + "Value", UiRect.Pinned(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(150, 56)), "", 44, TextAlign.Right, bold: true, color: QuizUi.Gold);
     }
 }

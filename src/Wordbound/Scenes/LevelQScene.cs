@@ -62,8 +62,10 @@ public static class LevelQScene
         var controls = TouchControls.Build(ui);
         var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
         gameButtons.Tag = "gameButtons";
-        var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        // Both passage buttons bear the name the passages look up; level two's comes first, so once
+        // it is shown the lookup finds it even while level one's is still there.
         var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
         // Each notice's arrow points at its button: 24 px in from the screen edge plus the button's offset and half width.
         var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);

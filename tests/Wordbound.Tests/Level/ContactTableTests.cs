@@ -32,7 +32,7 @@ public class ContactTableTests
     [InlineData("name", "enemy4", 1, "image4", null, "questionPopUp", null)]
     [InlineData("name", "enemy5", 1, "image5", null, "questionPopUp", null)]
     [InlineData("name", "enemy6", 1, "image6", null, "questionPopUp", null)]
-    [InlineData("name", "boss1", 1, "image8", "PassageButton", "questionPopUp", "Collided with boss enemy")]
+    [InlineData("name", "boss1", 1, "image8", "#passage", "questionPopUp", "Collided with boss enemy")]
     [InlineData("name", "boss2", 1, "image9", null, "questionPopUp", "Collided with boss enemy2")]
     [InlineData("name", "boss3", 1, "image10", null, "questionPopUp", "Collided with final enemy")]
     [InlineData("name", "enemyQ_1", 2, "imageQ1", null, "questionPopUp", null)]
@@ -52,6 +52,9 @@ public class ContactTableTests
         var other = by == "name" ? f.Object(text) : f.Scene.Roots.SelectMany(Tree).First(o => o.Tag == text);
         f.Player.animator.SetBool("isRunning", true);
         f.Player.jumpTimes = 3;
+        // "#tag" names the object by its tag: both passage buttons share one name.
+        var hidden = hides is null ? null : hides[0] == '#' ? f.Scene.Roots.SelectMany(Tree).Single(o => o.Tag == hides[1..]) : f.Object(hides);
+        Assert.True(hidden?.ShownInHierarchy ?? true, hides);
         var mark = f.Host.Log.Count;
         var played = f.Audio.Plays.Count;
 
@@ -71,10 +74,7 @@ public class ContactTableTests
             Assert.True(f.Shown(shows), shows);
         }
 
-        if (hides is not null)
-        {
-            Assert.False(f.Shown(hides), hides);
-        }
+        Assert.False(hidden?.ShownInHierarchy ?? false, hides);
 
         Assert.Equal(sound is null ? [] : [sound], f.Audio.Plays.Skip(played).Select(p => p.Clip));
 
@@ -166,6 +166,26 @@ public class ContactTableTests
         Assert.False(f.Shown("missionIns2"));
         f.Click(read2.Require<Button>());
         Assert.True(f.Shown("scroll2"));
+        Assert.False(f.Shown("passageNotice2"));
+        f.Click("scroll2", "close");
+        Assert.True(f.Shown("playControls"));
+    }
+
+    [Fact]
+    public void A_second_passage_read_before_its_notice_is_due_keeps_the_notice_away()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        var read2 = f.Object("gameButtons").Children.Single(c => c.Tag == "passage2");
+        f.Touch("lvlq2sign");
+        var at = f.Now;
+        f.RunTo(at + 3 + Margin);
+        f.Click("vocab2", "close");
+        f.Click("missionIns2", "close");
+        f.Click(read2.Require<Button>());
+        Assert.True(f.Now < at + 4);
+
+        f.RunTo(at + 5);
         Assert.False(f.Shown("passageNotice2"));
         f.Click("scroll2", "close");
         Assert.True(f.Shown("playControls"));

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Quiz;
+using Wordbound.Scenes;
+
+// Plays world one in a real window with scripted input and saves a screenshot at each moment worth
+// looking at, for checking the look by eye. Run under a display, e.g. with xvfb-run; the PNGs go
+// to the folder given (default "shots").
+var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "shots");
+Directory.CreateDirectory(outDir);
+var data = Path.Combine(Path.GetTempPath(), "wordbound-shots-" + Guid.NewGuid().ToString("N"));
+var input = new ScriptedInput();
+using var window = new GameWindow();
+using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+window.Attach(host);
+host.Start(LevelQScene.Name);
+var play = new Play(window, host, input, outDir);
+
+play.Frames(30);
+play.Shot("01-level-start");
+play.Opening();
+play.Frames(10);
+play.Shot("02-playing");
+input.Hold(Key.Right);
+play.Frames(14);
+play.Shot("03-running");
+input.Hold(Key.Space);
+play.Frames(12);
+play.Shot("04-jumping");
+input.Release(Key.Space);
+input.Release(Key.Right);
+play.Frames(40);
+
+var manager = host.Scene!.FindBehaviour<QuestionManager>()!;
+var skipped = new[] { "enemy6", "star5" };
+foreach (var target in play.Targets(levelTwo: false))
+{
+    if (skipped.Contains(target.Name))
+    {
+        continue;
+    }
+
+    if (target.Name == "enemy1")
+    {
+        play.WalkInto(target);
+        play.Frames(20);
+        play.Shot("05-question");
+        play.Click(play.Button("image", "wrongq1"));
+        play.Frames(8);
+        play.Shot("06-wrong-answer");
+        play.WaitFor(() => play.Shown("image"));
+        manager.GainHint(1);
+        play.Click(play.Button("hintObject", "hintButton"));
+        play.Frames(6);
+        play.Shot("07-hint-used");
+        play.Click(play.Button("image", "rightq1"));
+        play.Frames(12);
+        play.Shot("08-defeat");
+        play.WaitFor(() => !play.Exists("enemy1"));
+        continue;
+    }
+
+    if (target.Name == "wpn1")
+    {
+        play.WalkInto(target);
+        play.WaitFor(() => play.Shown("missionInc"));
+        play.Frames(10);
+        play.Shot("09-mission-incomplete");
+        play.Click(play.Button("missionInc", "close"));
+        foreach (var name in skipped)
+        {
+            play.Meet(play.Targets(levelTwo: false).First(t => t.Name == name));
+        }
+
+        play.WalkInto(target);
+        play.WaitFor(() => play.Shown("congrats1"));
+        play.Frames(10);
+        play.Shot("10-congrats-level-one");
+        play.Click(play.Button("congrats1", "continue"));
+        continue;
+    }
+
+    play.Meet(target);
+}
+
+play.Sign();
+play.Frames(20);
+play.Shot("11-level-two-begins");
+foreach (var target in play.Targets(levelTwo: true))
+{
+    play.Meet(target);
+    if (target.Name == "enemyQ_1")
+    {
+        play.Frames(10);
+        play.Shot("12-level-two");
+    }
+}
+
+play.WaitFor(() => play.Shown("congratsQ2"));
+play.Frames(10);
+play.Shot("13-congrats-level-two");
+
+// A fresh start of the level for the death screen: spikes take the last of the health.
+host.Scenes.Load(LevelQScene.Name);
+play.Frames(3);
+play.Opening();
+var player = host.Scene!.FindBehaviour<PlayerControl>()!;
+player.health.MyCurrentValue = 5;
+player.xpStat.MyCurrentValue = 40;
+var spikes = host.Scene.FindAllWithTag(LevelMapBuilder.SpikesTag)[0];
+play.Place(new Vector2(spikes.WorldPosition.X, spikes.WorldPosition.Y + 3));
+play.Frames(60);
+play.Shot("14-death-screen");
+host.Shutdown();
+Directory.Delete(data, true);
+Console.WriteLine($"Screenshots in {outDir}");
+return 0;
+
+/// <summary>The pupil's hands: clicks where buttons are drawn, walks with the keys, and saves what the window shows.</summary>
+internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input, string outDir)
+{
+    private static readonly string[] StarTags = ["star", "star2", "star3", "star4", "star5", "starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"];
+
+    private Scene Scene => host.Scene!;
+
+    private PlayerControl Player => Scene.FindBehaviour<PlayerControl>()!;
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            window.Frame();
+        }
+    }
+
+    public void WaitFor(Func<bool> condition, int limit = 900)
+    {
+        for (var i = 0; i < limit && !condition(); i++)
+        {
+            window.Frame();
+        }
+
+        if (!condition())
+        {
+            throw new InvalidOperationException("The level did not get where the screenshots expected.");
+        }
+    }
+
+    public void Shot(string name)
+    {
+        window.Frame();
+        File.WriteAllBytes(Path.Combine(outDir, name + ".png"), window.Renderer.CapturePng());
+        Console.WriteLine(name);
+    }
+
+    public DisplayObject Object(string name) =>
+        Scene.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).First(o => o is not null && !o.IsRemoved)!;
+
+    public bool Exists(string name) => Scene.Roots.Any(r => r.Descendant(name) is not null);
+
+    public bool Shown(string name) => Object(name).ShownInHierarchy;
+
+    public Button Button(string panel, string name) => Object(panel).Descendant(name)!.Require<Button>();
+
+    public void Click(Button button)
+    {
+        input.Click(UiLayout.RectOf(button.Owner).Center);
+        Frames(3);
+    }
+
+    public void Opening()
+    {
+        Click(Button("storyCard", "startStory"));
+        Frames(40);
+        while (Shown("storyScreen"))
+        {
+            Click(Button("dialogueBox", "nextSentence"));
+            Frames(4);
+        }
+
+        Click(Button("vocab", "close"));
+        Click(Button("missionIns", "close"));
+        Click(Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+        Click(Button("scroll", "close"));
+    }
+
+    public List<DisplayObject> Targets(bool levelTwo)
+    {
+        var names = QuizSlots.All.Select(s => s.Contact).Concat(["wpn1", "wpn2"]).ToHashSet();
+        var split = Object("lvlq2sign").WorldPosition.X;
+        return Object("level").Children
+            .Where(o => (names.Contains(o.Name) || StarTags.Contains(o.Tag)) && (o.WorldPosition.X > split) == levelTwo)
+            .OrderBy(o => o.WorldPosition.X)
+            .ToList();
+    }
+
+    public void Place(Vector2 feet)
+    {
+        Player.Owner.WorldPosition = new Vector3(feet.X, feet.Y + (LevelTuning.CharacterCollider.Y / 2), 0);
+        Player.rb.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Stands the character just left of the target and walks it in.</summary>
+    public void WalkInto(DisplayObject target)
+    {
+        var half = target.Get<BoxShape>() is { } box ? box.Size / 2 : new Vector2(target.Require<CircleShape>().Radius);
+        var p = target.WorldPosition;
+        Place(new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f));
+        Frames(20);
+        var slot = QuizSlots.ByContact(target.Name);
+        input.Hold(Key.Right);
+        if (slot is not null || StarTags.Contains(target.Tag))
+        {
+            WaitFor(() => slot is not null ? Shown(slot.Panel) : !target.ShownSelf, 120);
+        }
+        else
+        {
+            Frames(8);
+        }
+
+        input.Release(Key.Right);
+    }
+
+    /// <summary>Walks into the target and answers, plays or closes what it opens.</summary>
+    public void Meet(DisplayObject target)
+    {
+        WalkInto(target);
+        if (QuizSlots.ByContact(target.Name) is { } slot)
+        {
+            Click(Button(slot.Panel, slot.RightButton));
+            WaitFor(() => !Exists(target.Name));
+        }
+        else if (StarTags.Contains(target.Tag))
+        {
+            var game = Object("ui").Children.First(c => c.ShownInHierarchy && MinigameFrames.WorldOne.Contains(c.Name));
+            Click(Button(game.Name, "close"));
+        }
+    }
+
+    /// <summary>Into level two: the sign, its words, its mission and its passage.</summary>
+    public void Sign()
+    {
+        var sign = Object("lvlq2sign");
+        Place(new Vector2(sign.WorldPosition.X - 5, 0.5f));
+        Frames(20);
+        input.Hold(Key.Right);
+        WaitFor(() => Shown("missionIns2"));
+        input.Release(Key.Right);
+        var read2 = Object("gameButtons").Children.Single(c => c.Tag == "passage2");
+        WaitFor(() => Shown("vocab2") && read2.ShownInHierarchy);
+        Click(Button("vocab2", "close"));
+        Click(Button("missionIns2", "close"));
+        Click(read2.Require<Button>());
+        Click(Button("scroll2", "close"));
+    }
+}
