@@ -58,6 +58,9 @@ public sealed class GameHost : IDisposable
 
     public bool QuitRequested => Scenes.QuitRequested;
 
+    /// <summary>Collider outlines drawn over the level; F3 turns them on and off.</summary>
+    public bool PhysicsDebugView { get; set; }
+
     /// <summary>Loads the first scene (by name) immediately.</summary>
     public Scene Start(string sceneName) => Scenes.LoadNow(sceneName);
 
@@ -67,6 +70,11 @@ public sealed class GameHost : IDisposable
         var scene = Scenes.Active;
         Clock.BeginFrame(Suspended ? 0f : realStep);
         Input.Update(Suspended ? null : scene);
+        if (Device.WasKeyPressed(Key.F3))
+        {
+            PhysicsDebugView = !PhysicsDebugView;
+        }
+
         if (scene is not null && !Suspended)
         {
             scene.RunPendingStarts();

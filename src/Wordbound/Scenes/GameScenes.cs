@@ -6,5 +6,6 @@ namespace Wordbound.Scenes;
 public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(DemoScene.Name, DemoScene.Build);
+        .Add(DemoScene.Name, DemoScene.Build)
+        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
 }

@@ -1,0 +1,109 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// Tells the level's opening story one sentence at a time, typing each out a letter per frame.
+/// When the story ends, the game buttons and notices appear and the vocabulary panel opens;
+/// closing it opens the mission instructions.
+/// </summary>
+public sealed class DialogueManager : Behaviour
+{
+    public Label nameText = null!;
+    public Label dialogueText = null!;
+    public Queue<string> sentences = new();
+    public Animator animator = null!;
+    public List<DisplayObject> buttons = new();
+    public List<DisplayObject> story = new();
+    public List<DisplayObject> ntc = new();
+    public DisplayObject vocab = null!;
+    public DisplayObject vocab2 = null!;
+    public DisplayObject missionIns = null!;
+    public DisplayObject missionIns2 = null!;
+    public DisplayObject testbutton = null!;
+
+    protected override void OnSceneStart()
+    {
+        sentences = new Queue<string>();
+        buttons = FindAllWithTag("gameButtons");
+        story = FindAllWithTag("story");
+        ntc = FindAllWithTag("noticemsg");
+        missionIns.Hide();
+        SetAll(buttons, false);
+        SetAll(story, true);
+        SetAll(ntc, false);
+        vocab.Hide();
+    }
+
+    public void StartDialogue(Dialogue dialogue)
+    {
+        animator.SetBool("isOpen", true);
+        nameText.Text = dialogue.name;
+        sentences.Clear();
+        foreach (var s in dialogue.sentences)
+        {
+            sentences.Enqueue(s);
+        }
+
+        DisplayNextSentence();
+    }
+
+    public void DisplayNextSentence()
+    {
+        testbutton.Hide();
+        if (sentences.Count == 0)
+        {
+            EndDialogue();
+            return;
+        }
+
+        var sentence = sentences.Dequeue();
+        StopAllSequences();
+        StartSequence(TypeSentence(sentence));
+    }
+
+    public void CloseVocab()
+    {
+        vocab.Hide();
+        missionIns.Show();
+    }
+
+    public void CloseVocab2()
+    {
+        vocab2.Hide();
+        missionIns2.Show();
+    }
+
+    public void CloseMissionIns() => missionIns.Hide();
+
+    public void CloseMissionIns2() => missionIns2.Hide();
+
+    private IEnumerator<Wait> TypeSentence(string sentence)
+    {
+        dialogueText.Text = "";
+        for (var i = 1; i <= sentence.Length; i++)
+        {
+            dialogueText.Text = sentence[..i];
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void EndDialogue()
+    {
+        animator.SetBool("isOpen", false);
+        SetAll(story, false);
+        SetAll(buttons, true);
+        SetAll(ntc, true);
+        vocab.Show();
+        SoundManagerScript.PlaySound("sight");
+    }
+
+    private static void SetAll(List<DisplayObject> objects, bool shown)
+    {
+        foreach (var o in objects)
+        {
+            o.SetShown(shown);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// Opens the level's reading passages (scrolls) from the passage button and closes them again;
+/// closing a passage brings back the on-screen play controls.
+/// </summary>
+public sealed class PassageScript : Behaviour
+{
+    public Button button = null!;
+    public List<DisplayObject> ntc = new();
+    public DisplayObject scroll = null!;
+    public List<DisplayObject> ntc2 = new();
+    public DisplayObject scroll2 = null!;
+    public List<DisplayObject> buttons = new();
+
+    protected override void OnSceneStart()
+    {
+        buttons = FindAllWithTag("buttonGroup");
+        ntc = FindAllWithTag("noticemsg");
+        ntc2 = FindAllWithTag("noticemsg2");
+        scroll.Hide();
+        scroll2.Hide();
+        SetAll(ntc, true);
+        SetAll(ntc2, true);
+    }
+
+    public void PassageClick() => SetAll(ntc, false);
+
+    public void PassageClick2() => SetAll(ntc2, false);
+
+    public void PassageClickTwo()
+    {
+        scroll.Show();
+        DisablePassageButton();
+    }
+
+    public void PassageClickTwo2()
+    {
+        scroll2.Show();
+        DisablePassageButton();
+    }
+
+    public void Close()
+    {
+        scroll.Hide();
+        SetAll(buttons, true);
+    }
+
+    public void Close2()
+    {
+        scroll2.Hide();
+        SetAll(buttons, true);
+    }
+
+    // The passage button opens a passage once per run of the level: closing does not re-enable it.
+    private void DisablePassageButton()
+    {
+        var found = Find("PassageButton")?.Get<Button>();
+        if (found is null)
+        {
+            Log.Write("No shown \"PassageButton\" with a button to disable");
+            return;
+        }
+
+        button = found;
+        button.Interactable = false;
+    }
+
+    private static void SetAll(List<DisplayObject> objects, bool shown)
+    {
+        foreach (var o in objects)
+        {
+            o.SetShown(shown);
+        }
+    }
+}

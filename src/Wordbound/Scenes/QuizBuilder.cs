@@ -1,0 +1,213 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Quiz;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// Builds world one's quiz screens into a level scene: the quiz manager with its hint control,
+/// hint notice, hint counter and word scrolls, the damage and XP indicators, one question panel
+/// per slot bound to that slot's enemy, and the graves. The level scene adds its enemies and its
+/// weapon pickups and reads the objects back for its own scripts' links.
+/// </summary>
+public sealed class QuizBuilder
+{
+    private readonly WorldContent content;
+    private readonly Stat playerHealth;
+    private readonly DisplayObject panelLayer;
+    private readonly QuestionPanel?[] panels = new QuestionPanel?[QuizSlots.Count];
+
+    /// <summary>Creates the manager and every shared quiz object under the level's interface canvas.</summary>
+    public QuizBuilder(Scene scene, DisplayObject canvas, WorldContent content, Stat playerHealth)
+    {
+        this.content = content;
+        this.playerHealth = playerHealth;
+        Scene = scene;
+
+        XpUpdate = Indicator(canvas, "xpUpdate", new(0, -36), content.Notice("xp_gain"), "hint", QuizUi.Gold);
+        HealthEnemy = Indicator(canvas, "healthenemy", new(0, -120), content.Notice("enemy_hit"), "heart", QuizUi.Red);
+        HealthSpike = Indicator(canvas, "healthspike", new(0, -204), content.Notice("spike_hit"), "heart", QuizUi.Red);
+
+        // Later children draw on top: the panels, then the hint control, the notice and the scrolls.
+        panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
+        HintObject = HintControl(canvas, out var counter);
+        HintNotice = Notice(canvas);
+        ScrollQ1 = Scroll(canvas, "scrollQ1", content.Levels[0].Vocabulary);
+        ScrollQ2 = Scroll(canvas, "scrollQ2", content.Levels[1].Vocabulary);
+
+        var managerObject = scene.Create("questionManager");
+        Manager = managerObject.Add<QuestionManager>();
+        Manager.hintObject = HintObject;
+        Manager.hintNotice = HintNotice;
+        Manager.cHint = counter;
+        Manager.scrollQ1 = ScrollQ1;
+        Manager.scrollQ2 = ScrollQ2;
+        Manager.xpUpdate = XpUpdate;
+    }
+
+    public Scene Scene { get; }
+
+    public QuestionManager Manager { get; }
+
+    public DisplayObject HintObject { get; }
+
+    public DisplayObject HintNotice { get; }
+
+    public Stat HintCounter => Manager.cHint;
+
+    public DisplayObject ScrollQ1 { get; }
+
+    public DisplayObject ScrollQ2 { get; }
+
+    public DisplayObject XpUpdate { get; }
+
+    public DisplayObject HealthEnemy { get; }
+
+    public DisplayObject HealthSpike { get; }
+
+    /// <summary>The slot's question record as the player script passes it on contact.</summary>
+    public Question QuestionOf(SlotId id) => new(content.Question(QuizSlots.Of(id).Record).Question);
+
+    /// <summary>The panel built for a slot, once <see cref="AddSlot"/> has run for it.</summary>
+    public QuestionPanel PanelOf(SlotId id) =>
+        panels[(int)id] ?? throw new InvalidOperationException($"No question panel was built for slot {id}.");
+
+    /// <summary>
+    /// Makes the object the slot's enemy (named as the player script compares it) and builds the
+    /// slot's question panel, whose wrong answer makes this enemy attack.
+    /// </summary>
+    public EnemyController AddSlot(SlotId id, DisplayObject enemy)
+    {
+        var slot = QuizSlots.Of(id);
+        if (enemy.Name != slot.Contact)
+        {
+            throw new InvalidOperationException($"The enemy of slot {id} must be named \"{slot.Contact}\", not \"{enemy.Name}\".");
+        }
+
+        if (enemy.Get<Animator>() is null)
+        {
+            enemy.Add<Animator>().WhenFlag("isAttacking", "attack").DefaultClip = "idle";
+        }
+
+        var controller = enemy.Get<EnemyController>() ?? enemy.Add<EnemyController>();
+        controller.health = playerHealth;
+        controller.healthenemy = HealthEnemy;
+
+        var panel = QuestionPanelBuilder.Build(panelLayer, slot, content.Question(slot.Record), Manager, controller);
+        panels[slot.Index] = panel;
+        Manager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        return controller;
+    }
+
+    /// <summary>The grave that appears where a level's last boss stood.</summary>
+    public DisplayObject AddGrave(SlotFinale level, DisplayObject? parent, Vector3 position)
+    {
+        var grave = Scene.Create(level == SlotFinale.LevelOne ? "bossgrave" : "bossgrave2", parent);
+        grave.Position = position;
+        var sprite = grave.Add<SpriteView>();
+        sprite.Image = "grave";
+        sprite.Size = new(1.4f, 1.4f);
+        if (level == SlotFinale.LevelOne)
+        {
+            Manager.bossgrave = grave;
+        }
+        else
+        {
+            Manager.bossgrave2 = grave;
+        }
+
+        return grave;
+    }
+
+    /// <summary>The weapon pickups the last bosses reveal; the level scene makes them.</summary>
+    public void SetWeapons(DisplayObject wpn1, DisplayObject wpn2)
+    {
+        Manager.wpn1 = wpn1;
+        Manager.wpn2 = wpn2;
+    }
+
+    /// <summary>A control that opens the first slot's panel with a question of its own.</summary>
+    public QuestionTrigger AddTrigger(DisplayObject parent, string name, UiRect rect, string label, Question question)
+    {
+        QuestionTrigger? trigger = null;
+        var button = QuizUi.Button(parent, name, rect, label, () => trigger!.TriggerQuestion());
+        trigger = button.Add<QuestionTrigger>();
+        trigger.question = question;
+        return trigger;
+    }
+
+    /// <summary>Fails with the name of the first link the scene left unset.</summary>
+    public void Verify()
+    {
+        for (var i = 0; i < QuizSlots.Count; i++)
+        {
+            if (panels[i] is null)
+            {
+                throw new InvalidOperationException($"Slot {QuizSlots.All[i].Id} has no enemy and panel.");
+            }
+        }
+
+        if (Manager.bossgrave is null || Manager.bossgrave2 is null)
+        {
+            throw new InvalidOperationException("Both graves must be added.");
+        }
+
+        if (Manager.wpn1 is null || Manager.wpn2 is null)
+        {
+            throw new InvalidOperationException("Both weapon pickups must be set.");
+        }
+    }
+
+    private static DisplayObject Indicator(DisplayObject canvas, string name, Vector2 offset, string text, string icon, Color color)
+    {
+        var o = QuizUi.Panel(canvas, name, UiRect.Pinned(new(0.5f, 1), offset, new(340, 76)), blocksPointer: false);
+        QuizUi.Icon(o, "icon", UiRect.Pinned(new(0, 0.5f), new(14, 0), new(52, 52)), icon);
+        QuizUi.Text(o, "text", UiRect.Pinned(new(0, 0.5f), new(76, 0), new(250, 64)), text, 32, TextAlign.Left, true, color);
+        o.Hide();
+        return o;
+    }
+
+    private DisplayObject HintControl(DisplayObject canvas, out Stat counter)
+    {
+        var control = QuizUi.Panel(canvas, "hintObject", UiRect.Centered(480, 10, 250, 440));
+        var counterObject = QuizUi.Group(control, "cHint", UiRect.Pinned(new(0.5f, 1), new(0, -20), new(200, 80)));
+        QuizUi.Icon(counterObject, "icon", UiRect.Pinned(new(0, 0.5f), Vector2.Zero, new(72, 72)), "hint");
+        var count = QuizUi.Text(counterObject, "count", UiRect.Pinned(new(1, 0.5f), Vector2.Zero, new(120, 72)), "0", 44, TextAlign.Left, true);
+        counterObject.Add<FillImage>();
+        counter = counterObject.Add<Stat>();
+        counter.statValueHint = count;
+
+        QuizUi.Button(control, "hintButton", UiRect.Pinned(new(0.5f, 1), new(0, -116), new(210, 100)), content.Notice("hint_button"), () => Manager.UseHint(), 28);
+        QuizUi.Button(control, "scrollHintButton", UiRect.Pinned(new(0.5f, 1), new(0, -228), new(210, 100)), content.Notice("scroll_button"), () => Manager.UseHintScrollQ1(), 28);
+        QuizUi.Text(control, "help", UiRect.Pinned(new(0.5f, 0), new(0, 14), new(220, 90)), content.Notice("hint_help"), 22);
+        return control;
+    }
+
+    private DisplayObject Notice(DisplayObject canvas)
+    {
+        var notice = QuizUi.Panel(canvas, "hintNotice", UiRect.Centered(0, 292, 900, 110), "panel-dark", blocksPointer: false);
+        QuizUi.Text(notice, "text", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40, -20) }, content.Notice("no_hints"), 30, bold: true, color: QuizUi.Paper);
+        return notice;
+    }
+
+    private DisplayObject Scroll(DisplayObject canvas, string name, VocabularyPanel words)
+    {
+        var scroll = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 960, 640));
+        QuizUi.Text(scroll, "title", UiRect.Pinned(new(0.5f, 1), new(0, -26), new(880, 60)), words.Title, 36, bold: true);
+        // Rows close up when a teacher lists more words, so every word stays on the scroll.
+        var step = Math.Min(58f, 400f / Math.Max(1, words.Words.Count));
+        for (var i = 0; i < words.Words.Count; i++)
+        {
+            var w = words.Words[i];
+            var y = -96 - (i * step);
+            QuizUi.Text(scroll, "word" + (i + 1), UiRect.Pinned(new(0, 1), new(44, y), new(230, step - 4)), w.Word, 30, TextAlign.Left, true);
+            QuizUi.Text(scroll, "meaning" + (i + 1), UiRect.Pinned(new(0, 1), new(280, y), new(640, step - 4)), w.Meaning, 28, TextAlign.Left);
+        }
+
+        QuizUi.Button(scroll, "close", UiRect.Pinned(new(0.5f, 0), new(0, 24), new(240, 96)), content.Notice("close"), scroll.Hide);
+        scroll.Hide();
+        return scroll;
+    }
+}
