@@ -7,5 +7,6 @@ public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(DemoScene.Name, DemoScene.Build)
-        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
+        .Add(MinigameGallery.Name, MinigameGallery.Build);
 }

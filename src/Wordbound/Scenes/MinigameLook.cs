@@ -22,7 +22,7 @@ public static class MinigameLook
     public const int TextSize = 30;
     public const int SmallSize = 28;
 
-    public static readonly Color Ink = new(38, 44, 84);
+    public static readonly Color Ink = new(43, 33, 64);
     public static readonly Color SoftInk = new(70, 76, 110);
     public static readonly Color Dim = new(20, 24, 48, 150);
     public static readonly Color Found = new(120, 210, 130, 170);

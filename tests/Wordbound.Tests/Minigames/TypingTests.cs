@@ -155,4 +155,17 @@ public class TypingTests
         h.Tap(Panel, "check");
         Assert.Equal("Correct", h.Status(Panel));
     }
+
+    [Fact]
+    public void An_open_typing_panel_waiting_for_letters_allocates_nothing_per_frame()
+    {
+        using var h = MinigameHost.Start();
+        h.Open(Panel);
+        h.Host.RunFrames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Host.RunFrames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
