@@ -10,7 +10,7 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class CrosswordPanel
 {
-    public const float Cell = 42;
+    public const float Cell = 40;
     public const int Columns = 13;
     public const int Rows = 12;
 
@@ -30,8 +30,8 @@ public static class CrosswordPanel
         ("angry", "ANGRY", 7, 0, false),
     ];
 
-    private const float Left = -570;
-    private const float Top = 180;
+    private const float Left = -566;
+    private const float Top = 178;
 
     public static DisplayObject Build(DisplayObject parent, MinigameSetup setup, Action? close)
     {
@@ -75,8 +75,8 @@ public static class CrosswordPanel
         for (var i = 0; i < Words.Length; i++)
         {
             var (_, _, row, col, _) = Words[i];
-            var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 12, Top - (row * Cell) - 10, 22, 18), numbers[i].ToString(), 16, bold: true);
-            n.Color = MinigameLook.SoftInk;
+            var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 11, Top - (row * Cell) - 11, 26, 20), numbers[i].ToString(), 18, bold: true);
+            n.Align = TextAlign.Left;
         }
 
         var groups = new DisplayObject[Words.Length];

@@ -7,7 +7,7 @@ public sealed class GalleryShow : Behaviour
 {
     public const int FramesPerPanel = 40;
 
-    /// <summary>The answers given in the second pass, one every eight frames, by panel in gallery order.</summary>
+    /// <summary>The answers given in the second pass, one every ten frames, by panel in gallery order.</summary>
     private static readonly string[][] Presses =
     [
         ["C", "A", "R", "E"],
@@ -49,9 +49,9 @@ public sealed class GalleryShow : Behaviour
         }
 
         var at = frame % FramesPerPanel;
-        if (slot >= panels.Length && at % 8 == 1 && at / 8 < Presses[index].Length)
+        if (slot >= panels.Length && at % 10 == 1 && at / 10 < Presses[index].Length)
         {
-            panels[index].Descendant(Presses[index][at / 8])?.Get<Button>()?.Press();
+            panels[index].Descendant(Presses[index][at / 10])?.Get<Button>()?.Press();
         }
 
         frame++;

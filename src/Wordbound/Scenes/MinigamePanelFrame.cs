@@ -76,7 +76,7 @@ public sealed class MinigamePanelFrame
         frame.Status = status.Add<Label>();
         frame.Status.FontSize = 32;
         frame.Status.Bold = true;
-        frame.Status.Color = MinigameLook.Ink;
+        frame.Status.Color = MinigameLook.OnDark;
         status.Hide();
         return frame;
     }

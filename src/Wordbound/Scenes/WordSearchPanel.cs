@@ -9,7 +9,7 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class WordSearchPanel
 {
-    public const float Cell = 42;
+    public const float Cell = 40;
 
     /// <summary>The grid, row by row; the letters outside the twelve words spell none of them.</summary>
     public static readonly string[] Grid =
@@ -57,8 +57,8 @@ public static class WordSearchPanel
         ("controlled", "controlled"),
     ];
 
-    private const float Left = -570;
-    private const float Top = 180;
+    private const float Left = -566;
+    private const float Top = 176;
 
     public static DisplayObject Build(DisplayObject parent, MinigameSetup setup, Action? close)
     {
