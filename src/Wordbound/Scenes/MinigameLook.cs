@@ -13,7 +13,7 @@ public static class MinigameLook
     public const string WordMark = "button-green";
     public const string StarPicture = "star";
     public const string HintPicture = "hint";
-    public const string Banner = "panel-dark";
+    public const string Banner = "panel";
 
     public const float CardWidth = 1200;
     public const float CardHeight = 680;
@@ -23,7 +23,7 @@ public static class MinigameLook
     public const int SmallSize = 28;
 
     public static readonly Color Ink = new(43, 33, 64);
-    public static readonly Color OnDark = Color.White;
+    public static readonly Color BannerTint = new(200, 228, 255);
     public static readonly Color SoftInk = new(70, 76, 110);
     public static readonly Color Dim = new(20, 24, 48, 150);
     public static readonly Color Found = new(120, 210, 130, 170);

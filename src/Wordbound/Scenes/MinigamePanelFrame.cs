@@ -72,11 +72,13 @@ public sealed class MinigamePanelFrame
         // The banner is attached before the label, so the text is drawn on it.
         var status = scene.Create("status", card);
         status.Rect = UiRect.Centered(0, -290, 760, 70);
-        status.Add<Picture>().Image = MinigameLook.Banner;
+        var banner = status.Add<Picture>();
+        banner.Image = MinigameLook.Banner;
+        banner.Tint = MinigameLook.BannerTint;
         frame.Status = status.Add<Label>();
         frame.Status.FontSize = 32;
         frame.Status.Bold = true;
-        frame.Status.Color = MinigameLook.OnDark;
+        frame.Status.Color = MinigameLook.Ink;
         status.Hide();
         return frame;
     }
