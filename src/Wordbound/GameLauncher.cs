@@ -17,10 +17,57 @@ public static class GameLauncher
             return 2;
         }
 
-        using var host = new GameHost(catalog, new HostOptions
+        if (options.Frames is < 0)
+        {
+            Console.Error.WriteLine("--frames needs a number of frames of 0 or more.");
+            return 2;
+        }
+
+        if (options.Headless)
+        {
+            if (options.Screenshot is not null)
+            {
+                Console.Error.WriteLine("--screenshot needs the window: leave out --headless.");
+                return 2;
+            }
+
+            using var host = NewHost(catalog, folder, note, first, input: null);
+            host.Start(first);
+            host.RunFrames(options.Frames ?? 600);
+            host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
+            return 0;
+        }
+
+        GameWindow window;
+        try
+        {
+            window = new GameWindow();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message + " Run with --headless to play without a window.");
+            return 3;
+        }
+
+        using (window)
+        {
+            using var host = NewHost(catalog, folder, note, first, window.Input);
+            window.Attach(host);
+            host.Start(first);
+            // A screenshot without a frame count is taken after one second.
+            var code = window.Run(options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60), options.Screenshot);
+            host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
+            return code;
+        }
+    }
+
+    private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input)
+    {
+        var host = new GameHost(catalog, new HostOptions
         {
             DataFolder = folder,
             Console = Console.Out,
+            Input = input,
         });
         if (note is not null)
         {
@@ -28,10 +75,6 @@ public static class GameLauncher
         }
 
         host.Log.Write($"Wordbound starting in \"{first}\" (data folder {folder})");
-        host.Start(first);
-        var limit = options.Frames ?? (options.Headless ? 600 : int.MaxValue);
-        host.RunFrames(limit);
-        host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
-        return 0;
+        return host;
     }
 }

@@ -17,6 +17,23 @@ public sealed class Animator : Component
 
     public float ClipTime { get; private set; }
 
+    /// <summary>Every clip the rules and the default can choose (for checking that the art has them).</summary>
+    public IEnumerable<string> ClipNames
+    {
+        get
+        {
+            if (DefaultClip.Length > 0)
+            {
+                yield return DefaultClip;
+            }
+
+            foreach (var r in rules)
+            {
+                yield return r.Clip;
+            }
+        }
+    }
+
     public void SetFloat(string name, float value) => numbers[name] = value;
 
     public float GetFloat(string name) => numbers.TryGetValue(name, out var v) ? v : 0f;

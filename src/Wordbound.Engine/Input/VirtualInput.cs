@@ -162,7 +162,8 @@ public sealed class VirtualInput
     {
         var typed = Device.TypedText;
         var backspace = Device.WasKeyPressed(Key.Backspace);
-        if (typed.Length == 0 && !backspace)
+        var enter = Device.WasKeyPressed(Key.Enter);
+        if (typed.Length == 0 && !backspace && !enter)
         {
             return;
         }
@@ -178,6 +179,11 @@ public sealed class VirtualInput
                 }
 
                 f.Text = string.Concat(text, typed);
+                if (enter)
+                {
+                    f.Submit();
+                }
+
                 return;
             }
         }

@@ -53,11 +53,11 @@ public static class PhysicsDemoScene
         player.Position = new Vector3(Start.X, Start.Y + (LevelTuning.CharacterCollider.Y / 2), 1);
         player.Depth = 10;
         var view = player.Add<SpriteView>();
-        view.Image = "player_idle";
+        view.Image = "hero1";
         view.Size = LevelTuning.CharacterPicture;
         var animator = player.Add<Animator>();
-        animator.DefaultClip = "player_idle";
-        animator.WhenFlag("inAir", "player_jump").WhenAbove("Speed", 0f, "player_run");
+        animator.DefaultClip = "idle";
+        animator.WhenFlag("inAir", "jump").WhenAbove("Speed", 0f, "run");
         var box = player.Add<BoxShape>();
         box.Size = LevelTuning.CharacterCollider;
         box.Bevel = LevelTuning.CharacterBevel;

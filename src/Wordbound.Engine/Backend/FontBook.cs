@@ -1,0 +1,163 @@
+using Raylib_cs;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// The game's typeface (regular and bold) rasterised at each size a label asks for, with every
+/// codepoint the texts need. Fonts load from bytes read here, so install paths with accented
+/// letters work. A text with a character not yet loaded adds it and reloads the fonts once.
+/// </summary>
+internal sealed class FontBook : IDisposable
+{
+    public const float LineSpacing = 1.22f;
+
+    private static readonly int[] Extra =
+    {
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC,
+    };
+
+    private readonly byte[]? regularBytes;
+    private readonly byte[]? boldBytes;
+    private readonly SortedSet<int> codepoints = new();
+    private readonly Dictionary<int, LoadedFont> fonts = new();
+    private int[] codepointArray;
+
+    /// <summary>Null bytes fall back to raylib's small built-in font (a damaged install still shows text).</summary>
+    public FontBook(byte[]? regular, byte[]? bold)
+    {
+        regularBytes = regular;
+        boldBytes = bold;
+        for (var c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        for (var c = 160; c < 384; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        foreach (var c in Extra)
+        {
+            codepoints.Add(c);
+        }
+
+        codepointArray = codepoints.ToArray();
+    }
+
+    public static FontBook Load(string fontsFolder) => new(
+        File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Regular.ttf")),
+        File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Bold.ttf")));
+
+    /// <summary>The font of this size and weight, loading it the first time it is asked for.</summary>
+    public LoadedFont Get(int size, bool bold)
+    {
+        size = Math.Clamp(size, 6, 200);
+        var key = (size * 2) + (bold ? 1 : 0);
+        if (!fonts.TryGetValue(key, out var f))
+        {
+            f = new LoadedFont(bold ? boldBytes : regularBytes, size, codepointArray);
+            fonts[key] = f;
+        }
+
+        return f;
+    }
+
+    /// <summary>Makes sure every character of the text can be drawn; true when fonts were reloaded.</summary>
+    public bool Cover(string text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32 && codepoints.Add(rune.Value))
+            {
+                added = true;
+            }
+        }
+
+        if (!added)
+        {
+            return false;
+        }
+
+        codepointArray = codepoints.ToArray();
+        foreach (var f in fonts.Values)
+        {
+            f.Reload(codepointArray);
+        }
+
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values)
+        {
+            f.Dispose();
+        }
+
+        fonts.Clear();
+    }
+}
+
+/// <summary>One rasterised font and the advance of each of its characters, for measuring.</summary>
+internal sealed class LoadedFont : ITextMetrics, IDisposable
+{
+    private readonly byte[]? bytes;
+    private readonly Dictionary<int, float> advances = new();
+    private float fallback;
+
+    public LoadedFont(byte[]? bytes, int size, int[] codepoints)
+    {
+        this.bytes = bytes;
+        Size = size;
+        Reload(codepoints);
+    }
+
+    public Font Font { get; private set; }
+
+    public int Size { get; }
+
+    /// <summary>Counts up on every reload, so cached layouts know to measure again.</summary>
+    public int Generation { get; private set; }
+
+    public float Spacing => 0f;
+
+    public float LineHeight => MathF.Round(Size * FontBook.LineSpacing);
+
+    public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : fallback;
+
+    public unsafe void Reload(int[] codepoints)
+    {
+        if (Generation > 0 && bytes is not null)
+        {
+            Raylib.UnloadFont(Font);
+        }
+
+        Font = bytes is null ? Raylib.GetFontDefault() : Raylib.LoadFontFromMemory(".ttf", bytes, Size, codepoints, codepoints.Length);
+        if (bytes is not null)
+        {
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        }
+
+        advances.Clear();
+        var scale = (float)Size / Font.BaseSize;
+        for (var i = 0; i < Font.GlyphCount; i++)
+        {
+            var g = Font.Glyphs[i];
+            var a = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+            advances[g.Value] = a * scale;
+        }
+
+        fallback = advances.TryGetValue('?', out var q) ? q : Size * 0.5f;
+        Generation++;
+    }
+
+    public void Dispose()
+    {
+        if (bytes is not null)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+}

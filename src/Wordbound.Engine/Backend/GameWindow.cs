@@ -1,0 +1,175 @@
+using Raylib_cs;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// The desktop window: a resizable "Wordbound" window showing the 1280 × 720 virtual screen
+/// letterboxed, at 60 frames a second with vsync. It runs the host's frame loop with the real
+/// renderer, input and audio. F11 and Alt+Enter toggle borderless fullscreen; Escape is left to
+/// the game as its back key; while the window is minimised or unfocused, game time stands still.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Wordbound";
+
+    private GameHost? host;
+    private WindowSettings settings = new();
+    private RaylibRenderer? renderer;
+    private RaylibAudio? audio;
+
+    /// <summary>
+    /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
+    /// Unpaced windows draw as fast as they can (for measuring), paced ones at 60 frames a second.
+    /// </summary>
+    public GameWindow(bool paced = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)ScreenRect.VirtualScreen.Width, (int)ScreenRect.VirtualScreen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("No window can be opened here (is there a display?).");
+        }
+
+        Raylib.SetWindowMinSize(640, 360);
+
+        // Escape is the game's back key, never a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
+    }
+
+    public RaylibInput Input { get; } = new();
+
+    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has no host yet.");
+
+    public WindowSettings Settings => settings;
+
+    /// <summary>Loads art, fonts, sounds and settings for the host and plugs the window's renderer and audio into it.</summary>
+    public void Attach(GameHost gameHost)
+    {
+        host = gameHost;
+        settings = WindowSettings.Load(gameHost.DataFolder, gameHost.Log);
+        var art = ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log);
+        renderer = new RaylibRenderer(art, LoadFonts(gameHost));
+        audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
+        gameHost.Renderer = renderer;
+        gameHost.Audio = audio;
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the frame limit is reached; then
+    /// saves the last frame as PNG when asked and flushes the host. Returns the exit code.
+    /// </summary>
+    public int Run(int frameLimit = int.MaxValue, string? screenshotPath = null)
+    {
+        var h = host ?? throw new InvalidOperationException("Attach a host before running the window.");
+        for (var frame = 0; frame < frameLimit && Frame(); frame++)
+        {
+        }
+
+        var code = 0;
+        if (screenshotPath is not null && !SaveScreenshot(h, Renderer, screenshotPath))
+        {
+            code = 1;
+        }
+
+        h.Shutdown();
+        return code;
+    }
+
+    /// <summary>Runs and shows one frame; false (without running it) once the window closed or the game quit.</summary>
+    public bool Frame()
+    {
+        var h = host ?? throw new InvalidOperationException("Attach a host before running the window.");
+        if (h.QuitRequested)
+        {
+            return false;
+        }
+
+        if (Raylib.WindowShouldClose())
+        {
+            h.Log.Write("Window closed");
+            return false;
+        }
+
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Input.Box = box;
+        h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        h.RunFrame(Raylib.GetFrameTime());
+        if (Input.FullscreenToggled)
+        {
+            ToggleFullscreen(h);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Renderer.Present(box);
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static FontBook LoadFonts(GameHost h)
+    {
+        var folder = Path.Combine(h.AssetsFolder, "Fonts");
+        try
+        {
+            return FontBook.Load(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            h.Log.Write($"The fonts in {folder} cannot be read ({e.Message}); using the built-in font");
+            return new FontBook(null, null);
+        }
+    }
+
+    private static bool SaveScreenshot(GameHost h, RaylibRenderer r, string path)
+    {
+        var png = r.CapturePng();
+        if (png.Length == 0)
+        {
+            h.Log.Write($"The screenshot could not be made");
+            return false;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, png);
+            h.Log.Write($"Screenshot saved to {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            h.Log.Write($"The screenshot cannot be saved to {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    private void ToggleFullscreen(GameHost h)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        settings.Fullscreen = !settings.Fullscreen;
+        settings.Save(h.DataFolder, h.Log);
+    }
+}
+
+/// <summary>The system could not open a window (no display, no graphics driver).</summary>
+public sealed class WindowUnavailableException : Exception
+{
+    public WindowUnavailableException(string message)
+        : base(message)
+    {
+    }
+}

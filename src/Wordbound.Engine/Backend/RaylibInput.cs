@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Keyboard, mouse and the first gamepad, read once per frame. The mouse is mapped through the
+/// letterbox into the virtual screen. Alt+Enter belongs to the window (fullscreen), so its Enter
+/// is hidden from the game until the key is let go.
+/// </summary>
+public sealed class RaylibInput : IInputDevice
+{
+    private const float StickDeadZone = 0.25f;
+    private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private readonly bool[] held = new bool[KeyMap.Length];
+    private readonly bool[] pressed = new bool[KeyMap.Length];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padWasHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private char[] typed = new char[32];
+    private int typedCount;
+    private bool enterHidden;
+
+    public Vector2 Pointer { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public float PadHorizontal { get; private set; }
+
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    /// <summary>F11 or Alt+Enter went down this frame.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    internal Letterbox Box { get; set; } = Letterbox.Fit(1280, 720);
+
+    public void Poll()
+    {
+        for (var i = 1; i < KeyMap.Length; i++)
+        {
+            held[i] = Raylib.IsKeyDown(KeyMap[i]);
+            pressed[i] = Raylib.IsKeyPressed(KeyMap[i]);
+        }
+
+        var alt = held[(int)Key.LeftAlt] || held[(int)Key.RightAlt];
+        var altEnter = alt && pressed[(int)Key.Enter];
+        FullscreenToggled = pressed[(int)Key.F11] || altEnter;
+        enterHidden = altEnter || (enterHidden && held[(int)Key.Enter]);
+        if (enterHidden)
+        {
+            held[(int)Key.Enter] = false;
+            pressed[(int)Key.Enter] = false;
+        }
+
+        var wasHeld = PointerHeld;
+        Pointer = Box.ToVirtual(Raylib.GetMousePosition());
+        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        PointerPressed = PointerHeld && !wasHeld;
+        PointerReleased = !PointerHeld && wasHeld;
+
+        ReadGamepad();
+        ReadTyping();
+    }
+
+    public bool IsKeyHeld(Key key) => held[(int)key];
+
+    public bool WasKeyPressed(Key key) => pressed[(int)key] || (key == Key.Escape && padHeld[(int)PadButton.Back] && !padWasHeld[(int)PadButton.Back]);
+
+    public bool IsPadHeld(PadButton button) => padHeld[(int)button];
+
+    private void ReadGamepad()
+    {
+        Array.Copy(padHeld, padWasHeld, padHeld.Length);
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            Array.Clear(padHeld);
+            PadHorizontal = 0;
+            return;
+        }
+
+        padHeld[(int)PadButton.South] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        padHeld[(int)PadButton.East] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        padHeld[(int)PadButton.West] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+        padHeld[(int)PadButton.North] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp);
+        padHeld[(int)PadButton.Start] = Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
+        padHeld[(int)PadButton.Back] = Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleLeft);
+        var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        if (MathF.Abs(x) < StickDeadZone)
+        {
+            x = 0;
+        }
+
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft))
+        {
+            x = -1;
+        }
+        else if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight))
+        {
+            x = 1;
+        }
+
+        PadHorizontal = Math.Clamp(x, -1f, 1f);
+    }
+
+    private void ReadTyping()
+    {
+        typedCount = 0;
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 32 || c == 127)
+            {
+                continue;
+            }
+
+            if (typedCount + 2 > typed.Length)
+            {
+                Array.Resize(ref typed, typed.Length * 2);
+            }
+
+            if (c < 0x10000)
+            {
+                typed[typedCount++] = (char)c;
+            }
+            else
+            {
+                typedCount += char.ConvertFromUtf32(c).AsSpan().TryCopyTo(typed.AsSpan(typedCount)) ? 2 : 0;
+            }
+        }
+    }
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[Enum.GetValues<Key>().Length];
+        map[(int)Key.Left] = KeyboardKey.Left;
+        map[(int)Key.Right] = KeyboardKey.Right;
+        map[(int)Key.Up] = KeyboardKey.Up;
+        map[(int)Key.Down] = KeyboardKey.Down;
+        map[(int)Key.A] = KeyboardKey.A;
+        map[(int)Key.D] = KeyboardKey.D;
+        map[(int)Key.W] = KeyboardKey.W;
+        map[(int)Key.S] = KeyboardKey.S;
+        map[(int)Key.Space] = KeyboardKey.Space;
+        map[(int)Key.Enter] = KeyboardKey.Enter;
+        map[(int)Key.Escape] = KeyboardKey.Escape;
+        map[(int)Key.Backspace] = KeyboardKey.Backspace;
+        map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.F3] = KeyboardKey.F3;
+        map[(int)Key.F11] = KeyboardKey.F11;
+        map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        return map;
+    }
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Every frame of the game's art packed into one texture, with the rectangle of each frame.
+/// Frames sit two pixels apart so scaled drawing never picks up a neighbour's edge.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    private const int Width = 1024;
+    private const int Gap = 2;
+    private readonly Dictionary<ArtSprite, Rectangle[]> frames = new(ReferenceEqualityComparer.Instance);
+
+    public SpriteAtlas(ArtLibrary art)
+    {
+        Art = art;
+        var all = new List<(ArtSprite Sprite, int Index)>();
+        foreach (var s in art.Sprites)
+        {
+            frames[s] = new Rectangle[s.Frames.Count];
+            for (var i = 0; i < s.Frames.Count; i++)
+            {
+                all.Add((s, i));
+            }
+        }
+
+        // Tallest first on shelves keeps the atlas small.
+        all.Sort(static (a, b) => b.Sprite.Height != a.Sprite.Height
+            ? b.Sprite.Height.CompareTo(a.Sprite.Height)
+            : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
+        int x = Gap, y = Gap, shelf = 0;
+        foreach (var (s, i) in all)
+        {
+            if (x + s.Width + Gap > Width)
+            {
+                x = Gap;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+
+            frames[s][i] = new Rectangle(x, y, s.Width, s.Height);
+            x += s.Width + Gap;
+            shelf = Math.Max(shelf, s.Height);
+        }
+
+        var height = 64;
+        while (height < y + shelf + Gap)
+        {
+            height *= 2;
+        }
+
+        Texture = Upload(height);
+    }
+
+    public ArtLibrary Art { get; }
+
+    public Texture2D Texture { get; }
+
+    public Rectangle Frame(ArtSprite sprite, int index) => frames[sprite][index];
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+
+    private unsafe Texture2D Upload(int height)
+    {
+        var image = Raylib.GenImageColor(Width, height, new Raylib_cs.Color(0, 0, 0, 0));
+        var data = (byte*)image.Data;
+        foreach (var (sprite, rects) in frames)
+        {
+            for (var f = 0; f < rects.Length; f++)
+            {
+                var frame = sprite.Frames[f];
+                var r = rects[f];
+                for (var py = 0; py < frame.Height; py++)
+                {
+                    var row = data + ((((int)r.Y + py) * Width) + (int)r.X) * 4;
+                    for (var px = 0; px < frame.Width; px++)
+                    {
+                        var c = frame[px, py];
+                        row[(px * 4) + 0] = c.R;
+                        row[(px * 4) + 1] = c.G;
+                        row[(px * 4) + 2] = c.B;
+                        row[(px * 4) + 3] = c.A;
+                    }
+                }
+            }
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+}

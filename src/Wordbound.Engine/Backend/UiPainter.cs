@@ -1,0 +1,179 @@
+using Raylib_cs;
+
+namespace Wordbound.Engine;
+
+/// <summary>
+/// Draws the user interface on top of the world, in hierarchy order: each shown object's
+/// widgets in the order they were attached, then its children. The interface skin comes from
+/// the art ("button", "field", "bar", "knob" and whatever pictures the scene names).
+/// </summary>
+internal sealed class UiPainter
+{
+    /// <summary>How far a pressed button's face (and what sits on it) moves down.</summary>
+    private const float PressedShift = 6f;
+
+    private readonly SpriteAtlas atlas;
+    private readonly TextPainter text;
+    private readonly Dictionary<Button, ButtonLook> looks = new(ReferenceEqualityComparer.Instance);
+    private readonly ArtSprite? field;
+    private readonly ArtSprite? bar;
+    private readonly ArtSprite? knob;
+    private double now;
+
+    public UiPainter(SpriteAtlas atlas, TextPainter text)
+    {
+        this.atlas = atlas;
+        this.text = text;
+        field = atlas.Art.Find("field");
+        bar = atlas.Art.Find("bar");
+        knob = atlas.Art.Find("knob");
+    }
+
+    public void Forget() => looks.Clear();
+
+    public void Draw(Scene scene)
+    {
+        now = scene.Host.Clock.Now;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], ScreenRect.VirtualScreen, 0);
+        }
+    }
+
+    private void Visit(DisplayObject o, in ScreenRect parent, float shift)
+    {
+        if (!o.ShownInHierarchy)
+        {
+            return;
+        }
+
+        var rect = o.Rect is null ? parent : o.Rect.Resolve(parent);
+        var drawn = shift == 0 ? rect : rect with { Y = rect.Y + shift };
+        var childShift = shift;
+        var cs = o.Components;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            switch (cs[i])
+            {
+                case Picture p:
+                    DrawPicture(p, drawn);
+                    break;
+                case Button b:
+                    if (DrawButton(b, drawn))
+                    {
+                        childShift += PressedShift;
+                    }
+
+                    break;
+                case FillImage f:
+                    DrawBar(drawn, f.FillAmount, f.BackColor, f.FillColor);
+                    break;
+                case Slider s:
+                    DrawSlider(s, drawn);
+                    break;
+                case InputField f:
+                    if (field is not null)
+                    {
+                        ArtDraw.Sliced(atlas, field, 0, drawn, Raylib_cs.Color.White);
+                    }
+
+                    text.DrawField(f, drawn);
+                    break;
+                case Label l:
+                    text.DrawLabel(l, drawn);
+                    break;
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], rect, childShift);
+        }
+    }
+
+    private void DrawPicture(Picture p, in ScreenRect rect)
+    {
+        var sprite = atlas.Art.Find(p.Image);
+        if (sprite is not null)
+        {
+            ArtDraw.InRect(atlas, sprite, sprite.FrameAt(now), rect, ArtDraw.ToRaylib(p.Tint), p.KeepAspect);
+        }
+    }
+
+    /// <summary>Draws the button's look for its state; true when it is drawn pressed down.</summary>
+    private bool DrawButton(Button b, in ScreenRect rect)
+    {
+        var name = b.CurrentPicture;
+        if (!looks.TryGetValue(b, out var look) || !ReferenceEquals(look.Name, name))
+        {
+            look = new ButtonLook(name, atlas.Art.Find(name), atlas.Art.Find(name + "-pressed"), atlas.Art.Find(name + "-disabled"));
+            looks[b] = look;
+        }
+
+        if (look.Normal is null)
+        {
+            return false;
+        }
+
+        var held = b.IsHeldDown || (b.Owner.Get<HoldControl>() is { IsHeld: true });
+        ArtSprite sprite;
+        Color tint;
+        var down = false;
+        if (!b.Interactable)
+        {
+            sprite = look.Disabled ?? look.Normal;
+            tint = look.Disabled is null ? new Color(150, 150, 160, 220) : Color.White;
+        }
+        else if (held)
+        {
+            sprite = look.Pressed ?? look.Normal;
+            tint = look.Pressed is null ? new Color(200, 200, 200) : Color.White;
+            down = look.Pressed is not null;
+        }
+        else
+        {
+            sprite = look.Normal;
+            tint = Color.White;
+        }
+
+        ArtDraw.InRect(atlas, sprite, 0, rect, ArtDraw.Multiply(tint, b.Tint), keepAspect: false);
+        return down;
+    }
+
+    private void DrawBar(in ScreenRect rect, float amount, Color back, Color fill)
+    {
+        if (bar is null)
+        {
+            return;
+        }
+
+        ArtDraw.Sliced(atlas, bar, 0, rect, ArtDraw.ToRaylib(back));
+        var width = (int)MathF.Round(rect.Width * amount);
+        if (width <= 0)
+        {
+            return;
+        }
+
+        // The fill is the same rounded bar, cut at the fill amount, so both ends stay round.
+        Raylib.BeginScissorMode((int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), width, (int)MathF.Ceiling(rect.Height));
+        ArtDraw.Sliced(atlas, bar, 0, rect, ArtDraw.ToRaylib(fill));
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawSlider(Slider s, in ScreenRect rect)
+    {
+        var knobSize = MathF.Min(rect.Height, rect.Width);
+        var trackH = MathF.Max(8, rect.Height * 0.45f);
+        var track = new ScreenRect(rect.X + (knobSize / 4), rect.Y + ((rect.Height - trackH) / 2), rect.Width - (knobSize / 2), trackH);
+        DrawBar(track, s.Value, s.BackColor, s.FillColor);
+        if (knob is not null)
+        {
+            var x = rect.X + (s.Value * (rect.Width - knobSize));
+            ArtDraw.Stretched(atlas, knob, 0, new ScreenRect(MathF.Round(x), rect.Y + ((rect.Height - knobSize) / 2), knobSize, knobSize), Raylib_cs.Color.White);
+        }
+    }
+
+    private sealed record ButtonLook(string Name, ArtSprite? Normal, ArtSprite? Pressed, ArtSprite? Disabled);
+}

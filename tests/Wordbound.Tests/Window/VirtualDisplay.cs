@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Wordbound.Tests;
+
+/// <summary>
+/// Runs programs on a virtual screen through xvfb-run. Window tests skip when xvfb-run is
+/// missing, unless WORDBOUND_REQUIRE_WINDOW is set (as CI does): then they fail instead.
+/// </summary>
+public static class VirtualDisplay
+{
+    public const string RequireVariable = "WORDBOUND_REQUIRE_WINDOW";
+
+    public static readonly string? XvfbRun = FindOnPath("xvfb-run");
+
+    public static bool Required => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RequireVariable));
+
+    /// <summary>Why window tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason => XvfbRun is null && !Required
+        ? $"xvfb-run is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
+        : null;
+
+    /// <summary>Runs a command on a fresh 1280×720 virtual screen; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout)
+    {
+        Assert.True(XvfbRun is not null, $"xvfb-run is needed for this test ({RequireVariable} is set): install the xvfb package.");
+        var start = new ProcessStartInfo(XvfbRun!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return (-1, $"timed out after {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
+        }
+
+        return (p.ExitCode, stdout.Result + "\n" + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0)
+            {
+                continue;
+            }
+
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+}
+
+/// <summary>A theory that needs a virtual screen; skipped with the reason when there is none.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        Skip = VirtualDisplay.SkipReason;
+    }
+}
+
+/// <summary>A fact that needs a virtual screen; skipped with the reason when there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        Skip = VirtualDisplay.SkipReason;
+    }
+}
+
+/// <summary>A virtual screen kept open for in-process windows; this process draws on it until disposed.</summary>
+public sealed class OpenDisplay : IDisposable
+{
+    private readonly Process process;
+    private readonly string? oldDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+    private readonly string? oldAuthority = Environment.GetEnvironmentVariable("XAUTHORITY");
+
+    public OpenDisplay()
+    {
+        Assert.True(VirtualDisplay.XvfbRun is not null, $"xvfb-run is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
+        var start = new ProcessStartInfo(VirtualDisplay.XvfbRun!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY\"; exec sleep 600" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        process = Process.Start(start)!;
+        var line = process.StandardOutput.ReadLine() ?? "";
+        var parts = line.Split(' ', 2);
+        Assert.True(parts[0].StartsWith(':'), $"xvfb-run did not report its display: '{line}'");
+        SetNative("DISPLAY", parts[0]);
+        SetNative("XAUTHORITY", parts.Length > 1 && parts[1].Length > 0 ? parts[1] : null);
+    }
+
+    public void Dispose()
+    {
+        SetNative("DISPLAY", oldDisplay);
+        SetNative("XAUTHORITY", oldAuthority);
+        try
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        process.Dispose();
+    }
+
+    // The window library reads the C environment, which .NET's own copy does not change on Unix.
+    private static void SetNative(string name, string? value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        _ = value is null ? unsetenv(name) : setenv(name, value, 1);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unsetenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+}
