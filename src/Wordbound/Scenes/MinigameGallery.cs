@@ -35,6 +35,8 @@ public static class MinigameGallery
             panels[i] = panel;
         }
 
-        ui.Add<GalleryShow>().panels = panels;
+        var show = ui.Add<GalleryShow>();
+        show.panels = panels;
+        show.hints = setup.HintCounter;
     }
 }
