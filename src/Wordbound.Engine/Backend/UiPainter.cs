@@ -164,6 +164,12 @@ internal sealed class UiPainter
 
     private void DrawSlider(Slider s, in ScreenRect rect)
     {
+        if (!s.HasKnob)
+        {
+            DrawBar(rect, s.Value, s.BackColor, s.FillColor);
+            return;
+        }
+
         var knobSize = MathF.Min(rect.Height, rect.Width);
         var trackH = MathF.Max(8, rect.Height * 0.45f);
         var track = new ScreenRect(rect.X + (knobSize / 4), rect.Y + ((rect.Height - trackH) / 2), rect.Width - (knobSize / 2), trackH);

@@ -14,4 +14,7 @@ public sealed class Slider : Component
     public Color FillColor { get; set; } = new(255, 190, 60);
 
     public Color BackColor { get; set; } = new(255, 255, 255, 120);
+
+    /// <summary>A value to drag shows a knob; a progress bar, which only reports, shows none.</summary>
+    public bool HasKnob { get; set; } = true;
 }

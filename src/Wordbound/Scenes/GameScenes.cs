@@ -1,11 +1,38 @@
 using Wordbound.Engine;
+using Wordbound.Menus;
 
 namespace Wordbound.Scenes;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>The game's scenes in build order; the menus' buttons load them by these indices.</summary>
 public static class GameScenes
 {
+    public const string StartUp = "StartUp";
+    public const string ChooseCharacter = "ChooseCharacter";
+    public const string Highscores = "Highscores";
+    public const string Weapons = "Weapons";
+
+    public const int StartUpIndex = 0;
+    public const int MainMenuIndex = 1;
+    public const int CharacterSelectionIndex = 2;
+    public const int WorldSelectionIndex = 3;
+    public const int WorldOneIndex = 4;
+    public const int WorldTwoIndex = 5;
+    public const int WorldThreeIndex = 6;
+    public const int HighscoresIndex = 7;
+    public const int WeaponsIndex = 8;
+
+    // The start-up scene must come first and the main menu second: the back key quits from index 1.
+    // The three worlds show a "being built" panel until their levels are made.
     public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(StartUp, StartUpScene.Build)
+        .Add(MenuSceneNames.MainMenu, MainMenuScene.Build)
+        .Add(ChooseCharacter, CharacterSelectionScene.Build)
+        .Add(MenuSceneNames.WorldSelection, WorldSelectionScene.Build)
+        .Add(MenuSceneNames.WorldOne, WorldInProgressScene.For(1))
+        .Add(MenuSceneNames.WorldTwo, WorldInProgressScene.For(2))
+        .Add(MenuSceneNames.WorldThree, WorldInProgressScene.For(3))
+        .Add(Highscores, HighscoresScene.Build)
+        .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
         .Add(MinigameGallery.Name, MinigameGallery.Build);

@@ -1,0 +1,40 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Menus;
+
+/// <summary>The level entries: 1 to 3 always pressable, 5 and 6 always covered, each cover with its own notice.</summary>
+public sealed class LevelControl : Behaviour
+{
+    public Button l1 = null!;
+    public Button l2 = null!;
+    public Button l3 = null!;
+    public DisplayObject l5 = null!;
+    public DisplayObject notice = null!;
+    public DisplayObject l6 = null!;
+    public DisplayObject notice2 = null!;
+
+    public void Level5Clicked()
+    {
+        notice.Show();
+        StartSequence(Level5());
+    }
+
+    public void Level6Clicked()
+    {
+        notice2.Show();
+        StartSequence(Level6());
+    }
+
+    protected override void OnSceneStart()
+    {
+        l1.Interactable = true;
+        l2.Interactable = true;
+        l3.Interactable = true;
+        l5.Show();
+        l6.Show();
+    }
+
+    private IEnumerator<Wait> Level5() => Notice.HideLater(notice);
+
+    private IEnumerator<Wait> Level6() => Notice.HideLater(notice2);
+}

@@ -1,0 +1,18 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Menus;
+
+/// <summary>The death screen's controls: the XP reached, shown every frame, and a fresh start of a world.</summary>
+public sealed class TryAgainScript : Behaviour
+{
+    public Stat xpStat = null!;
+
+    public void TryAgainGame() => Scenes.Load(MenuSceneNames.WorldOne);
+
+    public void TryAgainGameR() => Scenes.Load(MenuSceneNames.WorldTwo);
+
+    public void TryAgainGameS() => Scenes.Load(MenuSceneNames.WorldThree);
+
+    protected override void OnFrame() => xpStat.Show();
+}

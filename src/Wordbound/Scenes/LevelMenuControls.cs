@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>The menu controls every world scene carries: the scene loader with the back key, the pause button, the continue control.</summary>
+public static class LevelMenuControls
+{
+    public const string PauseButtonName = "pauseButton";
+
+    /// <summary>
+    /// The pause button in the top-right corner with both operations bound to one press. Its
+    /// picture starts as the pause sign; while paused it shows the resume arrow.
+    /// </summary>
+    public static PauseAndResume AddPauseButton(DisplayObject ui)
+    {
+        MenuKit.Panel(ui, "pauseBackdrop", UiRect.Pinned(Vector2.One, new Vector2(-16, -16), new Vector2(112, 112)));
+        var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(88, 88)));
+        var pause = button.Owner.Add<PauseAndResume>();
+        pause.pause_button = MenuArt.Resume;
+        pause.play_button = MenuArt.Pause;
+        button.OnPress(pause.onPause).OnPress(pause.changeButton);
+        return pause;
+    }
+
+    /// <summary>The continue control: the scene's "next_level" panels show at start and hide on continue.</summary>
+    public static ContinueScript AddContinue(Scene scene) => scene.Create("continue").Add<ContinueScript>();
+
+    /// <summary>A "Continue" button for a panel tagged "next_level".</summary>
+    public static Button ContinueButton(DisplayObject panel, ContinueScript script, string text, UiRect rect) =>
+        MenuKit.MenuButton(panel, "continueButton", text, rect, ButtonKind.Go, script.ContinueButton);
+
+    /// <summary>
+    /// The try-again controls on a world's death panel: the XP reached (the XP bar writes it into
+    /// the label every frame while the panel shows) and a button that starts the world again.
+    /// </summary>
+    public static TryAgainScript AddTryAgain(DisplayObject deathPanel, Stat xpStat, int world)
+    {
+        var script = deathPanel.Add<TryAgainScript>();
+        script.xpStat = xpStat;
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
+        Action again = world switch
+        {
+            1 => script.TryAgainGame,
+            2 => script.TryAgainGameR,
+            _ => script.TryAgainGameS,
+        };
+        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        return script;
+    }
+}

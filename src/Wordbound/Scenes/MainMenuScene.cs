@@ -1,0 +1,58 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, reset and quit.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
+
+        // The band is twice the screen's width, so wherever it drifts between 0 and 1250 the sky stays full.
+        var clouds = MenuKit.CloudBand(ui, UiRect.Centered(0, 200, 2560, 320));
+        clouds.Add<scroll2>();
+
+        MenuKit.Title(ui, MenuTexts.GameTitle, MenuTexts.Tagline);
+
+        var loader = MenuScreens.AddLoadScreen(scene);
+        var control = scene.Create("mainMenuControl").Add<MainMenuControl>();
+        var quit = scene.Create("quit").Add<Quit>();
+
+        var badge = MenuKit.Panel(ui, "xpBadge", UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(220, 120)));
+        MenuKit.Text(badge, "xpCaption", MenuTexts.BestXp, UiRect.Centered(0, 28, 200, 40), 28, bold: true);
+        control.highscoreText = MenuKit.Text(badge, "xpScore", "0", UiRect.Centered(0, -18, 200, 56), 48, bold: true, color: MenuKit.TitleInk);
+
+        MenuKit.MenuButton(ui, "playButton", MenuTexts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        MenuKit.MenuButton(ui, "highscoresButton", MenuTexts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
+        MenuKit.MenuButton(ui, "weaponsButton", MenuTexts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
+        MenuKit.MenuButton(ui, "howToPlayButton", MenuTexts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
+        MenuKit.MenuButton(ui, "resetButton", MenuTexts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
+        MenuKit.MenuButton(ui, "quitButton", MenuTexts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
+
+        BuildHowToPlay(ui, loader);
+
+        // After erasing, the menu starts again so the score it shows is the erased one.
+        MenuKit.ConfirmErase(ui, MenuScreens.ConfirmTag, () =>
+        {
+            control.ResetGame();
+            loader.Close();
+            loader.SceneLoader(GameScenes.MainMenuIndex);
+        }, loader.Close);
+    }
+
+    private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)
+    {
+        MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(940, 540), out var panel);
+        MenuKit.Text(panel, "heading", MenuTexts.HowToPlay, UiRect.Centered(0, 200, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        for (var i = 0; i < MenuTexts.HowToPlayLines.Length; i++)
+        {
+            MenuKit.Text(panel, "line" + (i + 1), MenuTexts.HowToPlayLines[i], UiRect.Centered(0, 110 - (i * 64), 860, 56), 34, align: TextAlign.Left);
+        }
+
+        MenuKit.MenuButton(panel, "gotItButton", MenuTexts.GotIt, UiRect.Centered(0, -200, 300, 90), ButtonKind.Go, loader.Close);
+    }
+}

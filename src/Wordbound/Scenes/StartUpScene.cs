@@ -1,0 +1,31 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>The first scene: the title and a loading bar while the main menu loads.</summary>
+public static class StartUpScene
+{
+    public static void Build(Scene scene)
+    {
+        var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
+        MenuKit.Text(ui, "title", MenuTexts.GameTitle, UiRect.Centered(0, 120, 1000, 140), 110, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(ui, "tagline", MenuTexts.Tagline, UiRect.Centered(0, 20, 1000, 60), 40);
+
+        var panel = MenuKit.Panel(ui, "loadingPanel", UiRect.Centered(0, -150, 720, 160));
+        MenuKit.Text(panel, "loadingText", MenuTexts.Loading, UiRect.Centered(0, 34, 640, 50), MenuKit.PanelTextSize, bold: true);
+        var bar = scene.Create("loadingBar", panel);
+        bar.Rect = UiRect.Centered(0, -30, 620, 40);
+        var slider = bar.Add<Slider>();
+        slider.FillColor = new Color(255, 176, 40);
+        slider.BackColor = new Color(214, 222, 240);
+        slider.HasKnob = false;
+        panel.Hide();
+
+        var loader = scene.Create("loadingScreen").Add<LoadingScreen>();
+        loader.loadingScreenObj = panel;
+        loader.slider = slider;
+    }
+}

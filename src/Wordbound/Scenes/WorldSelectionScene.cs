@@ -1,0 +1,99 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The world map: three world entries (two behind lock covers until opened), two covered bonus
+/// entries, and their notices.
+/// </summary>
+public static class WorldSelectionScene
+{
+    private static readonly int[] WorldIndices = { GameScenes.WorldOneIndex, GameScenes.WorldTwoIndex, GameScenes.WorldThreeIndex };
+
+    public static void Build(Scene scene)
+    {
+        var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
+        MenuKit.Title(ui, MenuTexts.ChooseWorld);
+        var loader = MenuScreens.AddLoadScreen(scene);
+        var levels = scene.Create("levelLoader").Add<LevelLoader>();
+        var locks = scene.Create("worldLocks").Add<DFLevel>();
+        var entries = scene.Create("levelEntries").Add<LevelControl>();
+
+        var worlds = new Button[3];
+        var covers = new DisplayObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var rect = UiRect.Centered(-400 + (i * 400), 80, 340, 280);
+            var index = WorldIndices[i];
+            worlds[i] = WorldEntry(ui, i + 1, rect, () => levels.LoadLevel(index));
+            if (i > 0)
+            {
+                covers[i] = LockCover(ui, i + 1, rect, locks.LevelRSClicked);
+            }
+        }
+
+        // The bonus entries have no world yet: their covers are all there is to see.
+        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-210, -150, 360, 140), entries.Level5Clicked);
+        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(210, -150, 360, 140), entries.Level6Clicked);
+
+        // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
+        var noticeRect = UiRect.Centered(0, -40, 900, 110);
+        var lockedNotice = MenuKit.NoticeBubble(ui, "lockedNotice", MenuTexts.LockedNotice, noticeRect);
+        var notice5 = MenuKit.NoticeBubble(ui, "bonusNotice5", MenuTexts.BonusNotice, noticeRect);
+        var notice6 = MenuKit.NoticeBubble(ui, "bonusNotice6", MenuTexts.BonusNotice2, noticeRect);
+        notice5.Hide();
+        notice6.Hide();
+
+        locks.levelR = covers[1];
+        locks.levelS = covers[2];
+        locks.notice = lockedNotice;
+        entries.l1 = worlds[0];
+        entries.l2 = worlds[1];
+        entries.l3 = worlds[2];
+        entries.l5 = cover5;
+        entries.notice = notice5;
+        entries.l6 = cover6;
+        entries.notice2 = notice6;
+
+        MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.MenuButton(ui, "changeHeroButton", MenuTexts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+    }
+
+    private static Button WorldEntry(DisplayObject ui, int world, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, "world" + world, MenuArt.Panel, rect, onPress);
+        var inner = rect.Size - new Vector2(32, 32);
+        MenuKit.Landscape(b.Owner, "landscape", UiRect.Centered(0, 0, inner.X, inner.Y), inner, 2, WorldLook.Tint(world));
+        var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 70)));
+        MenuKit.Text(caption, "label", MenuTexts.WorldNames[world - 1], UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
+        return b;
+    }
+
+    private static DisplayObject LockCover(DisplayObject ui, int world, UiRect rect, Action onPress)
+    {
+        var b = Cover(ui, "lock" + world, rect.Clone(), onPress);
+        MenuKit.Text(b.Owner, "world", MenuTexts.WorldNames[world - 1], UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, -4, 120, 120), keepAspect: true);
+        MenuKit.Text(b.Owner, "label", MenuTexts.Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        return b.Owner;
+    }
+
+    private static DisplayObject BonusCover(DisplayObject ui, string name, UiRect rect, Action onPress)
+    {
+        var b = Cover(ui, name, rect, onPress);
+        MenuKit.Text(b.Owner, "mark", "?", UiRect.Centered(-90, 0, 100, 110), 88, bold: true, color: MenuKit.NoticeTint);
+        MenuKit.Text(b.Owner, "label", MenuTexts.ComingSoon, UiRect.Centered(50, 0, 220, 60), 40, bold: true, color: Color.White);
+        return b.Owner;
+    }
+
+    /// <summary>An opaque cover, so nothing of the entry beneath shows through.</summary>
+    private static Button Cover(DisplayObject ui, string name, UiRect rect, Action onPress)
+    {
+        var b = MenuKit.IconButton(ui, name, MenuArt.Panel, rect, onPress);
+        b.Tint = MenuKit.CoverTint;
+        return b;
+    }
+}

@@ -1,0 +1,87 @@
+using Wordbound.Engine;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Menus;
+
+/// <summary>The game's real scenes in a headless host over a fresh temporary data folder.</summary>
+public sealed class MenuHost : IDisposable
+{
+    public MenuHost()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "wordbound-menus-" + Guid.NewGuid().ToString("N"));
+        Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder });
+    }
+
+    public string Folder { get; }
+
+    public GameHost Host { get; }
+
+    public ProgressStore Store => Host.Store;
+
+    public Scene Scene => Host.Scene!;
+
+    /// <summary>Starts a scene and runs its first frame, so every scene start has happened.</summary>
+    public Scene Start(string name)
+    {
+        Host.Start(name);
+        Host.RunFrame(Host.Options.FrameStep);
+        return Scene;
+    }
+
+    public void Frames(int n = 1) => Host.RunFrames(n);
+
+    /// <summary>A shown object of the active scene, by name.</summary>
+    public DisplayObject Shown(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"Nothing named '{name}' is shown in \"{Scene.Name}\".");
+
+    /// <summary>Any object of the active scene by name, shown or not.</summary>
+    public DisplayObject Any(string name)
+    {
+        foreach (var root in Scene.Roots)
+        {
+            if (root.Name == name)
+            {
+                return root;
+            }
+
+            if (root.Descendant(name) is { } d)
+            {
+                return d;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{Scene.Name}\" has no object named '{name}'.");
+    }
+
+    public string TextOf(string name) => Shown(name).Require<Label>().Text;
+
+    /// <summary>Clicks the middle of a shown object with the pointer: down on one frame, up on the next.</summary>
+    public void Click(string name)
+    {
+        var at = UiLayout.RectOf(Shown(name)).Center;
+        Host.Scripted!.Click(at);
+        Host.RunFrames(2);
+    }
+
+    public void TapBack()
+    {
+        Host.Scripted!.Tap(Key.Escape);
+        Host.RunFrame(Host.Options.FrameStep);
+    }
+
+    /// <summary>Runs frames until a new scene of this name has replaced the current one; fails the test when it does not come.</summary>
+    public void RunUntilScene(string name, int maxFrames = 30)
+    {
+        var before = Host.Scene;
+        var came = Host.RunUntil(() => !ReferenceEquals(Host.Scene, before) && Host.Scenes.ActiveName == name, maxFrames);
+        Assert.True(came, $"\"{name}\" did not load; the active scene is \"{Host.Scenes.ActiveName}\".");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, true);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Wordbound.Engine;
+using Wordbound.Menus;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Menus;
+
+public class NavigationTests
+{
+    [Fact]
+    public void The_scene_list_starts_with_the_loading_screen_and_the_main_menu_in_the_indices_the_buttons_use()
+    {
+        var catalog = GameScenes.Catalog();
+        var expected = new (int, string)[]
+        {
+            (GameScenes.StartUpIndex, GameScenes.StartUp),
+            (GameScenes.MainMenuIndex, MenuSceneNames.MainMenu),
+            (GameScenes.CharacterSelectionIndex, GameScenes.ChooseCharacter),
+            (GameScenes.WorldSelectionIndex, MenuSceneNames.WorldSelection),
+            (GameScenes.WorldOneIndex, MenuSceneNames.WorldOne),
+            (GameScenes.WorldTwoIndex, MenuSceneNames.WorldTwo),
+            (GameScenes.WorldThreeIndex, MenuSceneNames.WorldThree),
+            (GameScenes.HighscoresIndex, GameScenes.Highscores),
+            (GameScenes.WeaponsIndex, GameScenes.Weapons),
+        };
+
+        Assert.Equal(0, GameScenes.StartUpIndex);
+        Assert.Equal(LoadScreen.QuitFromIndex, GameScenes.MainMenuIndex);
+        Assert.All(expected, e => Assert.Equal(e.Item2, catalog.At(e.Item1)!.Name));
+    }
+
+    [Fact]
+    public void A_pupil_goes_by_mouse_from_the_menu_through_the_character_and_the_map_into_world_one_and_back()
+    {
+        using var m = new MenuHost();
+        m.Start(MenuSceneNames.MainMenu);
+
+        m.Click("playButton");
+        m.RunUntilScene(GameScenes.ChooseCharacter);
+        m.Frames();
+        m.Click("rightButton");
+        m.Click("confirmButton");
+        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        m.Frames();
+        m.Click("world1");
+        m.RunUntilScene(MenuSceneNames.WorldOne);
+        m.Frames();
+        m.Click(LevelMenuControls.PauseButtonName);
+        Assert.Equal(0f, m.Host.Clock.Scale);
+        m.TapBack();
+        Assert.Equal(MenuSceneNames.MainMenu, m.Host.Scenes.ActiveName);
+        m.Frames();
+
+        m.Click("highscoresButton");
+        m.RunUntilScene(GameScenes.Highscores);
+        m.Frames();
+        m.Click("backButton");
+        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.Frames();
+        m.Click("weaponsButton");
+        m.RunUntilScene(GameScenes.Weapons);
+        m.Frames();
+        m.Click("backButton");
+        m.RunUntilScene(MenuSceneNames.MainMenu);
+
+        Assert.Equal(1, m.Store.GetInt("CharacterSelected"));
+        Assert.False(m.Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(MenuSceneNames.MainMenu)]
+    [InlineData(MenuSceneNames.WorldSelection)]
+    [InlineData(MenuSceneNames.WorldOne)]
+    public void A_warm_menu_screen_runs_without_allocating(string scene)
+    {
+        using var m = new MenuHost();
+        m.Start(scene);
+        m.Frames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m.Frames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
