@@ -22,11 +22,15 @@ play.Shot("01-level-start");
 play.Opening();
 play.Frames(10);
 play.Shot("02-playing");
+
+// Running and jumping on the open stretch under level one's second platform.
+play.Place(new Vector2(196f, 0.5f));
+play.Frames(20);
 input.Hold(Key.Right);
 play.Frames(14);
 play.Shot("03-running");
 input.Hold(Key.Space);
-play.Frames(12);
+play.Frames(20);
 play.Shot("04-jumping");
 input.Release(Key.Space);
 input.Release(Key.Right);
@@ -38,6 +42,16 @@ foreach (var target in play.Targets(levelTwo: false))
 {
     if (skipped.Contains(target.Name))
     {
+        continue;
+    }
+
+    if (target.Tag == "star")
+    {
+        play.WalkInto(target);
+        play.Frames(30);
+        play.Shot("05a-star-game");
+        play.PlayOrClose(host.Scene!.Roots.Single(r => r.Name == "ui").Child("typeGame")!);
+        play.Frames(2);
         continue;
     }
 
@@ -233,10 +247,34 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         }
         else if (StarTags.Contains(target.Tag))
         {
-            var game = Object("ui").Children.First(c => c.ShownInHierarchy && MinigameFrames.WorldOne.Contains(c.Name));
-            Click(Button(game.Name, "close"));
+            var game = Object("ui").Children.First(c => c.ShownInHierarchy && MinigamePanels.All.Any(p => p.Name == c.Name));
+            PlayOrClose(game);
         }
     }
+
+    /// <summary>Leaves a star game by its close button, or presses its buttons in turn until its round is over.</summary>
+    public void PlayOrClose(DisplayObject panel)
+    {
+        if (panel.Descendant("close") is { ShownInHierarchy: true } close)
+        {
+            Click(close.Require<Button>());
+            return;
+        }
+
+        for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
+        {
+            var buttons = Buttons(panel).Where(b => b.Interactable && !b.Owner.Name.Contains("rase", StringComparison.Ordinal)).ToList();
+            if (buttons.Count > 0 && UiLayout.TopButtonAt(Scene, UiLayout.RectOf(buttons[turn % buttons.Count].Owner).Center) is { } top)
+            {
+                Click(top);
+            }
+
+            Frames(2);
+        }
+    }
+
+    private static IEnumerable<Button> Buttons(DisplayObject o) =>
+        (o.ShownInHierarchy && o.Get<Button>() is { } b ? [b] : Enumerable.Empty<Button>()).Concat(o.Children.SelectMany(Buttons));
 
     /// <summary>Into level two: the sign, its words, its mission and its passage.</summary>
     public void Sign()

@@ -13,6 +13,8 @@ public static class ContentLoader
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .Build();
 
+    private static readonly string[] MatchingLetters = ["A", "B", "C", "D", "E", "F", "G"];
+
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
         Parse(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)), questionRecords, levels);
@@ -32,6 +34,12 @@ public static class ContentLoader
 
         content.Source = source;
         Validate(content, questionRecords, levels);
+        if (content.Minigames is { } games)
+        {
+            games.Source = source;
+            ValidateMinigames(content, games);
+        }
+
         return content;
     }
 
@@ -96,6 +104,47 @@ public static class ContentLoader
                 throw new ContentException(c.Source, $"questions.{record}", "has the same right and wrong answer");
             }
         }
+    }
+
+    private static void ValidateMinigames(WorldContent c, MinigameTexts m)
+    {
+        foreach (var (name, panel) in m.Panels)
+        {
+            if (panel is null)
+            {
+                throw new ContentException(c.Source, $"minigames.panels.{name}", "is empty");
+            }
+
+            Require(c, $"minigames.panels.{name}.title", panel.Title);
+            Require(c, $"minigames.panels.{name}.instruction", panel.Instruction);
+        }
+
+        // The matching game's buttons always read A to G, so the list must name exactly those letters in order.
+        if (m.MatchingWords.Count != MatchingLetters.Length)
+        {
+            throw new ContentException(c.Source, "minigames.matching_words", $"has {m.MatchingWords.Count} entries; {MatchingLetters.Length} are needed (A to G)");
+        }
+
+        for (var i = 0; i < MatchingLetters.Length; i++)
+        {
+            var w = m.MatchingWords[i];
+            if (w.Letter != MatchingLetters[i])
+            {
+                throw new ContentException(c.Source, $"minigames.matching_words[{i + 1}]", $"has letter \"{w.Letter}\"; \"{MatchingLetters[i]}\" is needed here");
+            }
+
+            Require(c, $"minigames.matching_words.{w.Letter}.word", w.Word);
+        }
+
+        var l = m.Labels;
+        Require(c, "minigames.labels.check", l.Check);
+        Require(c, "minigames.labels.erase", l.Erase);
+        Require(c, "minigames.labels.close", l.Close);
+        Require(c, "minigames.labels.right", l.Right);
+        Require(c, "minigames.labels.hints", l.Hints);
+        Require(c, "minigames.labels.across", l.Across);
+        Require(c, "minigames.labels.down", l.Down);
+        Require(c, "minigames.labels.find_these", l.FindThese);
     }
 
     private static void Require(WorldContent c, string entry, string? value)

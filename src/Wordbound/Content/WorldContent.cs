@@ -14,11 +14,16 @@ public sealed class WorldContent
 
     public Dictionary<string, string> Notices { get; set; } = new();
 
+    /// <summary>The minigame panels' texts; absent in a world whose file has no minigames section.</summary>
+    public MinigameTexts? Minigames { get; set; }
+
     /// <summary>The file it was read from, for messages.</summary>
     public string Source { get; set; } = "";
 
     public QuizQuestion Question(string record) =>
         Questions.TryGetValue(record, out var q) ? q : throw new ContentException(Source, $"questions.{record}", "is missing");
+
+    public MinigameTexts MinigameTexts => Minigames ?? throw new ContentException(Source, "minigames", "is missing");
 
     public string Notice(string key) =>
         Notices.TryGetValue(key, out var n) && !string.IsNullOrWhiteSpace(n) ? n : throw new ContentException(Source, $"notices.{key}", "is missing");

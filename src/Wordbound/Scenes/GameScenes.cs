@@ -34,5 +34,6 @@ public static class GameScenes
         .Add(Highscores, HighscoresScene.Build)
         .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)
-        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
+        .Add(MinigameGallery.Name, MinigameGallery.Build);
 }

@@ -83,11 +83,22 @@ public static class LevelQScene
         quiz.AddGrave(SlotFinale.LevelTwo, world, Grave(levels[1], "bossQ_3"));
         quiz.Verify();
 
-        var games = new Dictionary<string, Closable>();
-        foreach (var name in MinigameFrames.WorldOne)
+        // The star games' close buttons call the player script, which is added further down.
+        PlayerControl? closer = null;
+        var setup = new MinigameSetup(content.MinigameTexts, quiz.HintCounter, HintInit: 0);
+        var games = new Dictionary<string, DisplayObject>
         {
-            games[name] = MinigameFrames.Build(ui, name, content);
-        }
+            ["typeGame"] = MinigamePanels.TypeGame(ui, setup),
+            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGame(ui, setup, () => closer!.CloseFillGame()),
+            ["matchingGame"] = MinigamePanels.MatchingGame(ui, setup, () => closer!.CloseMatchingGame()),
+            ["phonicsGame"] = MinigamePanels.PhonicsGame(ui, setup, () => closer!.ClosePhonicsGame()),
+            ["wordSearch"] = MinigamePanels.WordSearch(ui, setup, () => closer!.CloseWordSearchGame()),
+            ["typeGame2"] = MinigamePanels.TypeGame2(ui, setup),
+            ["fillInTheBlankGame2"] = MinigamePanels.FillInTheBlankGame2(ui, setup),
+            ["matchingGame2"] = MinigamePanels.MatchingGame2(ui, setup),
+            ["phonicsGame2"] = MinigamePanels.PhonicsGame2(ui, setup),
+            ["crossWord2"] = MinigamePanels.CrossWord2(ui, setup),
+        };
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
@@ -141,6 +152,10 @@ public static class LevelQScene
         player.wpn1 = levels[0]["wpn1"];
         player.wpn2 = levels[1]["wpn2"];
         LinkLevelThings(player, levels, games, quiz);
+        closer = player;
+        var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
+        gate.controls = controls.Group;
+        gate.panels = [.. games.Values];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;
@@ -171,13 +186,9 @@ public static class LevelQScene
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
         congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
-        games["fillInTheBlankGame"].Close.OnPress(player.CloseFillGame);
-        games["matchingGame"].Close.OnPress(player.CloseMatchingGame);
-        games["phonicsGame"].Close.OnPress(player.ClosePhonicsGame);
-        games["wordSearch"].Close.OnPress(player.CloseWordSearchGame);
     }
 
-    private static void LinkLevelThings(PlayerControl player, BuiltLevel[] levels, Dictionary<string, Closable> games, QuizBuilder quiz)
+    private static void LinkLevelThings(PlayerControl player, BuiltLevel[] levels, Dictionary<string, DisplayObject> games, QuizBuilder quiz)
     {
         player.star1 = levels[0]["star1"];
         player.star2 = levels[0]["star2"];
@@ -189,16 +200,16 @@ public static class LevelQScene
         player.starQ_3 = levels[1]["starQ_3"];
         player.starQ_4 = levels[1]["starQ_4"];
         player.starQ_5 = levels[1]["starQ_5"];
-        player.typeGame = games["typeGame"].Panel;
-        player.fillInTheBlankGame = games["fillInTheBlankGame"].Panel;
-        player.matchingGame = games["matchingGame"].Panel;
-        player.phonicsGame = games["phonicsGame"].Panel;
-        player.wordSearch = games["wordSearch"].Panel;
-        player.typeGame2 = games["typeGame2"].Panel;
-        player.fillInTheBlankGame2 = games["fillInTheBlankGame2"].Panel;
-        player.matchingGame2 = games["matchingGame2"].Panel;
-        player.phonicsGame2 = games["phonicsGame2"].Panel;
-        player.crossWord2 = games["crossWord2"].Panel;
+        player.typeGame = games["typeGame"];
+        player.fillInTheBlankGame = games["fillInTheBlankGame"];
+        player.matchingGame = games["matchingGame"];
+        player.phonicsGame = games["phonicsGame"];
+        player.wordSearch = games["wordSearch"];
+        player.typeGame2 = games["typeGame2"];
+        player.fillInTheBlankGame2 = games["fillInTheBlankGame2"];
+        player.matchingGame2 = games["matchingGame2"];
+        player.phonicsGame2 = games["phonicsGame2"];
+        player.crossWord2 = games["crossWord2"];
         player.q = quiz.QuestionOf(SlotId.One);
         player.q2 = quiz.QuestionOf(SlotId.Two);
         player.q3 = quiz.QuestionOf(SlotId.Three);

@@ -32,9 +32,12 @@ public class WorldOneRunTests
                 }
 
                 Assert.Equal(14, f.Player.counterLevelQ2);
-                Assert.Equal(180f, f.Player.xpStat.MyCurrentValue);
+
+                // 180 XP from the eighteen answers, and whatever the star games gave on top.
+                var xp = f.Player.xpStat.MyCurrentValue;
+                Assert.True(xp >= 180, $"XP {xp}");
                 Assert.Equal(30f, f.Player.health.MyCurrentValue);
-                Assert.Equal("180", f.Object("congratsQ2").Descendant("xpValue")!.Require<Label>().Text);
+                Assert.Equal(xp.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Object("congratsQ2").Descendant("xpValue")!.Require<Label>().Text);
                 Assert.All(QuizSlots.All, s => Assert.False(f.Exists(s.Contact), s.Contact));
             }
 
@@ -85,15 +88,20 @@ public class WorldOneRunTests
 
         if (slot is not null)
         {
+            var xp = f.Player.xpStat.MyCurrentValue;
             f.Click(slot.Panel, slot.RightButton);
             Assert.True(f.Host.RunUntil(() => !f.Exists(target.Name), 600), target.Name + " is beaten");
+            Assert.Equal(xp + 10, f.Player.xpStat.MyCurrentValue);
         }
         else if (star >= 0)
         {
             var game = MinigameFor(target.Tag);
             Assert.True(f.Shown(game));
-            f.Click(game, "close");
+            Assert.False(f.Shown("playControls"), "the controls wait while a star game is open");
+            PlayOrClose(f, f.Object(game));
             Assert.False(f.Shown(game));
+            f.Frames(1);
+            Assert.True(f.Shown("playControls"));
         }
         else if (target.Name == "lvlq2sign")
         {
@@ -116,6 +124,37 @@ public class WorldOneRunTests
             }
         }
     }
+
+    /// <summary>
+    /// Leaves a star game by its close button where it has one; the others end once every item is
+    /// answered, so their buttons are pressed in turn until the round is over and the panel closes.
+    /// </summary>
+    private static void PlayOrClose(LevelQFixture f, DisplayObject panel)
+    {
+        if (panel.Descendant("close") is { ShownInHierarchy: true } close)
+        {
+            f.Click(close.Require<Button>());
+            return;
+        }
+
+        for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
+        {
+            var buttons = Buttons(panel).Where(b => b.Interactable && !b.Owner.Name.Contains("rase", StringComparison.Ordinal)).ToList();
+            if (buttons.Count > 0)
+            {
+                var b = buttons[turn % buttons.Count];
+                if (UiLayout.TopButtonAt(f.Scene, UiLayout.RectOf(b.Owner).Center) == b)
+                {
+                    f.Click(b);
+                }
+            }
+
+            f.Frames(2);
+        }
+    }
+
+    private static IEnumerable<Button> Buttons(DisplayObject o) =>
+        (o.ShownInHierarchy && o.Get<Button>() is { } b ? [b] : Enumerable.Empty<Button>()).Concat(o.Children.SelectMany(Buttons));
 
     private static string MinigameFor(string tag) => tag switch
     {

@@ -1,0 +1,36 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Level;
+
+/// <summary>
+/// Takes the play controls away while a star game's panel is open and gives them back when it
+/// closes, so the letters typed and the buttons pressed in a game never run or jump the
+/// character behind it. Controls hidden by anything else are left to whoever hid them.
+/// </summary>
+public sealed class PlayControlsGate : Behaviour
+{
+    public DisplayObject controls = null!;
+    public List<DisplayObject> panels = new();
+
+    private bool tookThem;
+
+    protected override void OnFrame()
+    {
+        var open = false;
+        for (var i = 0; i < panels.Count; i++)
+        {
+            open |= panels[i].ShownInHierarchy;
+        }
+
+        if (open && controls.ShownSelf)
+        {
+            controls.Hide();
+            tookThem = true;
+        }
+        else if (!open && tookThem)
+        {
+            controls.Show();
+            tookThem = false;
+        }
+    }
+}

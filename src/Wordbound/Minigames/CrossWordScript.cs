@@ -1,0 +1,110 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// The crossword: one clue at a time with two words to choose from. Whatever the pupil picks, the
+/// clue's answer is then written into the grid, so the grid is complete after the eleventh clue.
+/// </summary>
+public sealed class CrossWordScript : ChoiceMinigame
+{
+    private static readonly ChoiceTable Content = new(
+        [
+            "gave something in return",
+            "to make clear",
+            "how something's organized or built",
+            "something that happens when you don’t expect it",
+            "disagreement",
+            "an activity",
+            "important part; the _____ of the matter",
+            "friends; age group",
+            "a neutral person to help solve a dispute",
+            "to direct attention towards",
+            "mad",
+        ],
+        new[,]
+        {
+            { "EXCHANGED", "SURRENDER" },
+            { "COMMUNICATION", "CLARIFICATION" },
+            { "ATTACHERS", "STRUCTURE" },
+            { "ACCIDENT", "ACTIVITY" },
+            { "DISPUTE", "DISCERN" },
+            { "EVENT", "ALERT" },
+            { "PEARL", "HEART" },
+            { "BOARD", "PEERS" },
+            { "MEDIATOR", "LEGALIST" },
+            { "ACCLAIM", "ADDRESS" },
+            { "ANGRY", "FIERY" },
+        },
+        ["EXCHANGED", "CLARIFICATION", "STRUCTURE", "ACCIDENT", "DISPUTE", "EVENT", "HEART", "PEERS", "MEDIATOR", "ADDRESS", "ANGRY"]);
+
+    private static readonly SequenceRules Parameters = new(11, 1f, 1f, "You got 1 hint!", "You didn't earn a hint!", "score: ")
+    {
+        NoAwardAfterWrongText = "You didn't earn a hint.",
+    };
+
+    // The answer words as the grid shows them, one group of letter cells each, in clue order.
+    public DisplayObject exchanged = null!;
+    public DisplayObject clarification = null!;
+    public DisplayObject structure = null!;
+    public DisplayObject accident = null!;
+    public DisplayObject dispute = null!;
+    public DisplayObject event1 = null!;
+    public DisplayObject heart = null!;
+    public DisplayObject peers = null!;
+    public DisplayObject mediator = null!;
+    public DisplayObject address = null!;
+    public DisplayObject angry = null!;
+
+    /// <summary>Shows where the current clue goes in the grid ("2 Down"); one name per clue.</summary>
+    public Label clueNumber = null!;
+    public string[] clueNames = [];
+
+    /// <summary>Highlights of the current clue's cells, one per clue.</summary>
+    public DisplayObject[] slotMarks = [];
+
+    private DisplayObject[] gridWords = [];
+
+    /// <summary>The count of right answers in this round.</summary>
+    public int crossword
+    {
+        get => Count;
+        set => Count = value;
+    }
+
+    public Label crosswordText
+    {
+        get => CountText;
+        set => CountText = value;
+    }
+
+    private protected override ChoiceTable Table => Content;
+
+    private protected override SequenceRules Rules => Parameters;
+
+    public override void GenerateQuestion(int queNum)
+    {
+        base.GenerateQuestion(queNum);
+        clueNumber.Text = clueNames[queNum];
+        for (var i = 0; i < slotMarks.Length; i++)
+        {
+            slotMarks[i].SetShown(i == queNum);
+        }
+    }
+
+    protected override void OnSceneStart()
+    {
+        gridWords = [exchanged, clarification, structure, accident, dispute, event1, heart, peers, mediator, address, angry];
+        base.OnSceneStart();
+        foreach (var w in gridWords)
+        {
+            w.Hide();
+        }
+    }
+
+    private protected override void ItemDone(int item)
+    {
+        gridWords[item].Show();
+        slotMarks[item].Hide();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// What every star game shares: the score and count texts, the feedback line, the 10 XP per right
+/// answer, and the end of a round, which closes the panel and hands in one hint for a perfect round.
+/// </summary>
+public abstract class Minigame : Behaviour
+{
+    public Label statValueHint = null!;
+    public int hintInit;
+    public int score;
+    public Label star = null!;
+    public Label statusText = null!;
+
+    /// <summary>The minigame's panel, hidden when the round ends.</summary>
+    public DisplayObject fill = null!;
+
+    public Stat hintStat = null!;
+
+    private bool hintGiven;
+
+    /// <summary>Right answers in this round; each game shows it under its own name.</summary>
+    private protected int Count { get; set; }
+
+    private protected Label CountText { get; set; } = null!;
+
+    /// <summary>True from the round start until the round has ended.</summary>
+    private protected bool Playing { get; set; }
+
+    /// <summary>The score that earns the hint: every item, or every pick, answered right.</summary>
+    private protected abstract int PerfectScore { get; }
+
+    private protected abstract float EndWait { get; }
+
+    /// <summary>What the log line puts between the hint count and the score.</summary>
+    private protected abstract string LogBeforeScore { get; }
+
+    /// <summary>
+    /// Sets the hint counter at the round start. A counter already holding more hints keeps them,
+    /// because the panels share the quiz's counter and a new round must not take earned hints away.
+    /// </summary>
+    private protected void StartHints()
+    {
+        if (hintStat.MyCurrentValueHint < hintInit)
+        {
+            hintStat.InitializeHint(hintInit);
+        }
+
+        statValueHint.Text = Number(hintStat.MyCurrentValueHint);
+    }
+
+    private protected void CountRight()
+    {
+        Count++;
+        CountText.Text = Number(Count);
+        score++;
+        star.Text = " " + Number(score);
+    }
+
+    private protected void ShowStatus(string text)
+    {
+        statusText.Text = text;
+        statusText.Owner.Show();
+    }
+
+    private protected void GiveXP() => FindBehaviour<IPlayerScript>()?.GainXP(10);
+
+    /// <summary>Ends the round: no answer counts any more, and the panel closes after the end wait.</summary>
+    private protected void EndRound()
+    {
+        Playing = false;
+        StartSequence(MahumanNaSya());
+    }
+
+    private protected IEnumerator<Wait> MahumanNaSya()
+    {
+        yield return Pause(EndWait);
+        fill.Hide();
+        if (score != PerfectScore || hintGiven)
+        {
+            yield break;
+        }
+
+        hintGiven = true;
+        FindBehaviour<IHintReceiver>()?.GainHint(1);
+        var hints = hintStat.MyCurrentValueHint;
+        Log.Write("Hints gained: " + Number(hints) + LogBeforeScore + Number(score));
+        statValueHint.Text = Number(hints);
+    }
+
+    /// <summary>A wait of no time still lasts until the next frame, so the text set before it is drawn once.</summary>
+    private protected static Wait Pause(float seconds) => seconds > 0 ? Wait.For(seconds) : Wait.NextFrame;
+
+    private protected static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

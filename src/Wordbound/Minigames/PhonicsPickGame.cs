@@ -1,0 +1,24 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>World one's phonics games: an instruction and word buttons, two of which are right.</summary>
+public abstract class PhonicsPickGame : PickMinigame
+{
+    /// <summary>The count of right picks in this round.</summary>
+    public int phonics
+    {
+        get => Count;
+        set => Count = value;
+    }
+
+    public Label phonicsText
+    {
+        get => CountText;
+        set => CountText = value;
+    }
+
+    private protected override int Picks => 2;
+
+    private protected override string LogBeforeScore => "score: ";
+}

@@ -1,0 +1,74 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// A minigame of word buttons, each with a handler that knows whether its word is right. The pupil
+/// has K picks; each is judged at once, and the K-th ends the round. Picks after the K-th, and
+/// presses on a word already picked, are ignored, so the round ends once and its score stays put.
+/// </summary>
+public abstract class PickMinigame : Minigame
+{
+    /// <summary>Picks made so far.</summary>
+    public int answer;
+
+    /// <summary>How a picked word looks: right ones and wrong ones (the panel's choice).</summary>
+    public Color foundTint = new(150, 230, 150);
+    public Color triedTint = new(200, 200, 205);
+
+    private protected abstract int Picks { get; }
+
+    /// <summary>The text after a wrong pick that is not the last.</summary>
+    private protected virtual string WrongPickText => "Wrong. Choose another one";
+
+    private protected override int PerfectScore => Picks;
+
+    private protected override float EndWait => 1f;
+
+    protected override void OnSceneStart()
+    {
+        StartHints();
+        answer = 0;
+        Count = 0;
+        Playing = true;
+    }
+
+    /// <summary>Counts one pick of <paramref name="button"/>; a right word found hides its <paramref name="label"/> from a list, if it has one.</summary>
+    private protected void Pick(Button button, bool right, Label? label = null)
+    {
+        if (!Playing || answer >= Picks || !button.Interactable)
+        {
+            return;
+        }
+
+        answer++;
+        if (right)
+        {
+            CountRight();
+        }
+
+        statusText.Owner.Show();
+        button.Tint = right ? foundTint : triedTint;
+        if (answer == Picks)
+        {
+            statusText.Text = !right ? "Wrong. You didn't earn a hint."
+                : score == Picks ? "Correct. You got 1 hint!"
+                : "Correct. But you didn't earn a hint!";
+            EndRound();
+        }
+        else
+        {
+            statusText.Text = right ? "Correct. Choose another one" : WrongPickText;
+            button.Interactable = false;
+            if (right)
+            {
+                label?.Owner.Hide();
+            }
+        }
+
+        if (right)
+        {
+            GiveXP();
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// A minigame that steps through a fixed list of N items, one answer each: "Correct" or "Wrong
+/// Answer" for W seconds, then the next item, and after the last one the end text for E seconds.
+/// Wrong items are not repeated, so a round always has exactly N answers.
+/// </summary>
+public abstract class SequenceMinigame : Minigame
+{
+    public string[] Question = [];
+    public int queNum;
+    public Label queText = null!;
+
+    private protected abstract SequenceRules Rules { get; }
+
+    /// <summary>True while an answer's feedback is showing and until the next item is shown.</summary>
+    private protected bool Answering { get; private set; }
+
+    private protected override int PerfectScore => Rules.Items;
+
+    private protected override float EndWait => Rules.EndWait;
+
+    private protected override string LogBeforeScore => Rules.LogBeforeScore;
+
+    /// <summary>Fills the content tables again and shows item <paramref name="queNum"/>.</summary>
+    public abstract void GenerateQuestion(int queNum);
+
+    /// <summary>Creates the tables of this round (N entries each).</summary>
+    private protected virtual void CreateTables() => Question = new string[Rules.Items];
+
+    /// <summary>Runs after the feedback wait, before the next item or the end: the item just answered is done.</summary>
+    private protected virtual void ItemDone(int item)
+    {
+    }
+
+    /// <summary>Runs once the next item is shown.</summary>
+    private protected virtual void NextItemShown()
+    {
+    }
+
+    protected override void OnSceneStart()
+    {
+        StartHints();
+        Count = 0;
+        CreateTables();
+        queNum = 0;
+        GenerateQuestion(0);
+        Playing = true;
+    }
+
+    /// <summary>
+    /// Judges the current item. Only the first answer to an item counts: presses while its
+    /// feedback is showing, and after the last item, are ignored, so the round ends once.
+    /// </summary>
+    private protected void Judge(bool right)
+    {
+        if (!Playing || Answering)
+        {
+            return;
+        }
+
+        Answering = true;
+        StartSequence(right ? RightGuessProcess() : WrongGuessProcess());
+    }
+
+    private IEnumerator<Wait> RightGuessProcess()
+    {
+        statusText.Text = "Correct";
+        CountRight();
+        statusText.Owner.Show();
+        yield return Pause(Rules.FeedbackWait);
+        ItemDone(queNum);
+        if (queNum < Rules.Items - 1)
+        {
+            NextItem();
+        }
+        else
+        {
+            statusText.Text = score == Rules.Items ? Rules.AwardText : Rules.NoAwardText;
+            EndRound();
+        }
+
+        GiveXP();
+    }
+
+    private IEnumerator<Wait> WrongGuessProcess()
+    {
+        ShowStatus("Wrong Answer");
+        yield return Pause(Rules.FeedbackWait);
+        ItemDone(queNum);
+        if (queNum >= Rules.Items - 1)
+        {
+            statusText.Text = Rules.AfterWrong;
+            EndRound();
+        }
+        else
+        {
+            NextItem();
+        }
+    }
+
+    private void NextItem()
+    {
+        queNum++;
+        GenerateQuestion(queNum);
+        statusText.Owner.Hide();
+        Answering = false;
+        NextItemShown();
+    }
+}

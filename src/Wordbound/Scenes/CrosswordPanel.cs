@@ -1,0 +1,164 @@
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The crossword panel: a 13 by 12 grid in which the eleven answer words lie across and down,
+/// crossing where their letters agree and numbered in reading order; beside it the clue, where
+/// it goes ("2 Down") and the two words to choose from. A word's letters appear once its clue is done.
+/// </summary>
+public static class CrosswordPanel
+{
+    public const float Cell = 40;
+    public const int Columns = 13;
+    public const int Rows = 12;
+
+    /// <summary>Each clue's answer in clue order: its word-group name (the minigame's field), its first cell and its direction.</summary>
+    public static readonly (string Name, string Word, int Row, int Col, bool Across)[] Words =
+    [
+        ("exchanged", "EXCHANGED", 0, 12, false),
+        ("clarification", "CLARIFICATION", 5, 0, true),
+        ("structure", "STRUCTURE", 3, 0, true),
+        ("accident", "ACCIDENT", 2, 4, false),
+        ("dispute", "DISPUTE", 0, 6, true),
+        ("event1", "EVENT", 7, 8, false),
+        ("heart", "HEART", 11, 4, true),
+        ("peers", "PEERS", 9, 7, true),
+        ("mediator", "MEDIATOR", 2, 10, false),
+        ("address", "ADDRESS", 7, 0, true),
+        ("angry", "ANGRY", 7, 0, false),
+    ];
+
+    private const float Left = -566;
+    private const float Top = 178;
+
+    public static DisplayObject Build(DisplayObject parent, MinigameSetup setup, Action? close)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "crossWord2", setup, close);
+        var card = frame.Card;
+        var scene = card.Scene;
+        var game = MinigamePanels.ChoicePanel<CrossWordScript>(frame, setup, UiRect.Centered(290, 66, 540, 120), 36);
+        game.crosswordText = frame.Count;
+        MinigamePanels.Choices(card, game, [UiRect.Centered(290, -56, 440, 84), UiRect.Centered(290, -156, 440, 84)], 36);
+        game.clueNumber = MinigamePanelFrame.Text(card, "clueNumber", UiRect.Centered(290, 150, 540, 50), "", 32, bold: true);
+        frame.MoveStatus(UiRect.Centered(290, -262, 540, 90));
+
+        var letters = LetterGrid();
+        var cells = scene.Create("cells", card);
+        for (var r = 0; r < Rows; r++)
+        {
+            for (var c = 0; c < Columns; c++)
+            {
+                if (letters[r, c] != '\0')
+                {
+                    MinigamePanelFrame.Icon(cells, "cell", At(r, c), MinigameLook.Cell).KeepAspect = false;
+                }
+            }
+        }
+
+        var marks = new DisplayObject[Words.Length];
+        for (var i = 0; i < Words.Length; i++)
+        {
+            marks[i] = scene.Create("slot " + Words[i].Name, card);
+            foreach (var (r, c) in CellsOf(i))
+            {
+                var mark = MinigamePanelFrame.Icon(marks[i], "mark", At(r, c), MinigameLook.Cell);
+                mark.KeepAspect = false;
+                mark.Tint = MinigameLook.Mark;
+            }
+
+            marks[i].Hide();
+        }
+
+        var numbers = Numbers();
+        for (var i = 0; i < Words.Length; i++)
+        {
+            var (_, _, row, col, _) = Words[i];
+            var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 16, Top - (row * Cell) - 11, 28, 22), numbers[i].ToString(), 24, bold: true);
+            n.Align = TextAlign.Left;
+        }
+
+        var groups = new DisplayObject[Words.Length];
+        var names = new string[Words.Length];
+        for (var i = 0; i < Words.Length; i++)
+        {
+            groups[i] = scene.Create(Words[i].Name, card);
+            var k = 0;
+            foreach (var (r, c) in CellsOf(i))
+            {
+                MinigamePanelFrame.Text(groups[i], "letter", At(r, c), Words[i].Word[k++].ToString(), 30, bold: true);
+            }
+
+            names[i] = numbers[i] + " " + (Words[i].Across ? setup.Texts.Labels.Across : setup.Texts.Labels.Down);
+        }
+
+        game.clueNames = names;
+        game.slotMarks = marks;
+        game.exchanged = groups[0];
+        game.clarification = groups[1];
+        game.structure = groups[2];
+        game.accident = groups[3];
+        game.dispute = groups[4];
+        game.event1 = groups[5];
+        game.heart = groups[6];
+        game.peers = groups[7];
+        game.mediator = groups[8];
+        game.address = groups[9];
+        game.angry = groups[10];
+        return frame.Finish();
+    }
+
+    /// <summary>The solved grid; '\0' marks a cell no word uses. Crossing words must agree on their shared letter.</summary>
+    public static char[,] LetterGrid()
+    {
+        var grid = new char[Rows, Columns];
+        for (var i = 0; i < Words.Length; i++)
+        {
+            var k = 0;
+            foreach (var (r, c) in CellsOf(i))
+            {
+                var letter = Words[i].Word[k++];
+                if (grid[r, c] != '\0' && grid[r, c] != letter)
+                {
+                    throw new InvalidOperationException($"The crossword's {Words[i].Word} disagrees with a crossing word at row {r + 1}, column {c + 1}.");
+                }
+
+                grid[r, c] = letter;
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>Each word's clue number: the cells where words start, numbered row by row, left to right.</summary>
+    public static int[] Numbers()
+    {
+        var starts = new SortedSet<(int Row, int Col)>();
+        foreach (var w in Words)
+        {
+            starts.Add((w.Row, w.Col));
+        }
+
+        var order = starts.ToList();
+        var numbers = new int[Words.Length];
+        for (var i = 0; i < Words.Length; i++)
+        {
+            numbers[i] = order.IndexOf((Words[i].Row, Words[i].Col)) + 1;
+        }
+
+        return numbers;
+    }
+
+    public static IEnumerable<(int Row, int Col)> CellsOf(int word)
+    {
+        var (_, text, row, col, across) = Words[word];
+        for (var k = 0; k < text.Length; k++)
+        {
+            yield return across ? (row, col + k) : (row + k, col);
+        }
+    }
+
+    private static UiRect At(int row, int col) =>
+        UiRect.Centered(Left + (col * Cell) + (Cell / 2), Top - (row * Cell) - (Cell / 2), Cell, Cell);
+}

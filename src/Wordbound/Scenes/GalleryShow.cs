@@ -1,0 +1,95 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// Steps through the gallery's panels by frame count, pressing a few answers in the second pass.
+/// The first letter typed or tap stops the show on the panel in view so it can be played; Tab stops
+/// it on the first panel, and then moves on to the next one. It stands in for the level's quiz
+/// manager, so the hints a round earns land on the panels' counter.
+/// </summary>
+public sealed class GalleryShow : Behaviour, IHintReceiver
+{
+    public const int FramesPerPanel = 40;
+
+    /// <summary>The answers given in the second pass, one every ten frames, by panel in gallery order.</summary>
+    private static readonly string[][] Presses =
+    [
+        ["C", "A", "R", "E"],
+        ["optTwo", "optOne", "optTwo", "optTwo"],
+        ["optTwo", "optFive", "optOne", "optOne"],
+        ["youth"],
+        ["career1", "director", "switch2"],
+        ["E", "X", "C", "H"],
+        ["optOne", "optOne"],
+        ["optOne", "optTwo", "optOne", "optOne"],
+        ["drive"],
+        ["optOne", "optTwo", "optTwo", "optOne"],
+    ];
+
+    public DisplayObject[] panels = [];
+    public Stat hints = null!;
+
+    private int frame;
+    private int shown = -1;
+    private bool manual;
+
+    public void GainHint(int h) => hints.MyCurrentValueHint += h;
+
+    protected override void OnFrame()
+    {
+        var tab = Input.WasKeyPressed(Key.Tab);
+        if (!manual && (tab || Input.Device.PointerPressed || Input.Device.TypedText.Length > 0))
+        {
+            manual = true;
+            Time.Scale = 1;
+            if (tab)
+            {
+                // Tab starts browsing from the first panel; a tap or a letter plays the panel in view.
+                Show(0);
+                tab = false;
+            }
+
+            Log.Write("Gallery: stopped at " + panels[shown].Name);
+        }
+
+        if (manual)
+        {
+            if (tab)
+            {
+                Show((shown + 1) % panels.Length);
+                Log.Write("Gallery: showing " + panels[shown].Name);
+            }
+
+            return;
+        }
+
+        var slot = frame / FramesPerPanel % (panels.Length * 2);
+        var index = slot % panels.Length;
+        if (index != shown)
+        {
+            Show(index);
+            Time.Scale = slot >= panels.Length ? 8 : 1;
+        }
+
+        var at = frame % FramesPerPanel;
+        if (slot >= panels.Length && at % 10 == 1 && at / 10 < Presses[index].Length)
+        {
+            panels[index].Descendant(Presses[index][at / 10])?.Get<Button>()?.Press();
+        }
+
+        frame++;
+    }
+
+    private void Show(int index)
+    {
+        foreach (var p in panels)
+        {
+            p.Hide();
+        }
+
+        panels[index].Show();
+        shown = index;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The frame every minigame panel shares: a dimmed backdrop that keeps presses off the level, a
+/// card with the title and instruction, the star and count texts, the hint display, an optional
+/// close button, and the feedback line. Each panel builds its own content on <see cref="Card"/>.
+/// </summary>
+public sealed class MinigamePanelFrame
+{
+    private MinigamePanelFrame(DisplayObject panel, DisplayObject card)
+    {
+        Panel = panel;
+        Card = card;
+    }
+
+    /// <summary>The panel object (the minigame's <c>fill</c>), covering the screen.</summary>
+    public DisplayObject Panel { get; }
+
+    /// <summary>The card in the middle, 1200 by 720 less margins; content is placed from its centre.</summary>
+    public DisplayObject Card { get; }
+
+    public Label Instruction { get; private set; } = null!;
+
+    public Label Star { get; private set; } = null!;
+
+    public Label Count { get; private set; } = null!;
+
+    public Label Hints { get; private set; } = null!;
+
+    public Label Status { get; private set; } = null!;
+
+    public static MinigamePanelFrame Build(DisplayObject parent, string name, MinigameSetup setup, Action? close)
+    {
+        var scene = parent.Scene;
+        var texts = setup.Texts;
+        var words = texts.Panel(name);
+        var panel = scene.Create(name, parent);
+        panel.Rect = UiRect.Fill();
+        panel.Add<PointerBlocker>();
+        var backdrop = panel.Add<Picture>();
+        backdrop.Image = MinigameLook.Backdrop;
+        backdrop.Tint = MinigameLook.Dim;
+
+        var card = scene.Create("card", panel);
+        card.Rect = UiRect.Centered(0, 0, MinigameLook.CardWidth, MinigameLook.CardHeight);
+        card.Add<Picture>().Image = MinigameLook.Card;
+
+        var frame = new MinigamePanelFrame(panel, card);
+        var right = close is null ? -28f : -200f;
+        Text(card, "title", TopLeft(32, 22, 640, 56), words.Title, MinigameLook.TitleSize, bold: true, align: TextAlign.Left);
+        frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1136, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
+        frame.Instruction.Color = MinigameLook.SoftInk;
+
+        Icon(card, "starIcon", TopRight(right - 376, 26, 48, 48), MinigameLook.StarPicture);
+        frame.Star = Text(card, "star", TopRight(right - 306, 22, 70, 56), " 0", MinigameLook.TextSize, bold: true, align: TextAlign.Left);
+        Text(card, "rightCaption", TopRight(right - 200, 22, 100, 56), texts.Labels.Right, MinigameLook.SmallSize, align: TextAlign.Right);
+        frame.Count = Text(card, "count", TopRight(right - 140, 22, 54, 56), "0", MinigameLook.TextSize, bold: true, align: TextAlign.Left);
+        Icon(card, "hintIcon", TopRight(right - 58, 26, 48, 48), MinigameLook.HintPicture);
+        frame.Hints = Text(card, "hints", TopRight(right, 22, 54, 56), "0", MinigameLook.TextSize, bold: true, align: TextAlign.Left);
+
+        if (close is not null)
+        {
+            var (_, closeButton, _) = Button(card, "close", TopRight(-24, 20, 150, 60), texts.Labels.Close, MinigameLook.SmallSize);
+            closeButton.OnPress(close);
+        }
+
+        // The banner is attached before the label, so the text is drawn on it.
+        var status = scene.Create("status", card);
+        status.Rect = UiRect.Centered(0, -290, 760, 70);
+        var banner = status.Add<Picture>();
+        banner.Image = MinigameLook.Banner;
+        banner.Tint = MinigameLook.BannerTint;
+        frame.Status = status.Add<Label>();
+        frame.Status.FontSize = 32;
+        frame.Status.Bold = true;
+        frame.Status.Color = MinigameLook.Ink;
+        status.Hide();
+        return frame;
+    }
+
+    /// <summary>Binds the shared texts and the hint counter to the panel's minigame.</summary>
+    public void Bind(Minigame game, MinigameSetup setup)
+    {
+        game.fill = Panel;
+        game.star = Star;
+        game.statusText = Status;
+        game.statValueHint = Hints;
+        game.hintStat = setup.HintCounter;
+        game.hintInit = setup.HintInit;
+    }
+
+    /// <summary>Shows the instruction large in the middle of the card, for games where it is the question.</summary>
+    public void InstructionInBody()
+    {
+        Instruction.Owner.Rect = UiRect.Centered(0, 120, 1080, 140);
+        Instruction.FontSize = 34;
+        Instruction.Align = TextAlign.Center;
+        Instruction.Color = MinigameLook.Ink;
+    }
+
+    /// <summary>Puts the feedback line somewhere else on the card.</summary>
+    public void MoveStatus(UiRect rect) => Status.Owner.Rect = rect;
+
+    /// <summary>Hides the panel until its star is touched; its minigame starts when it is first shown.</summary>
+    public DisplayObject Finish()
+    {
+        Panel.Hide();
+        return Panel;
+    }
+
+    public static Label Text(DisplayObject parent, string name, UiRect rect, string text, int size, bool bold = false, TextAlign align = TextAlign.Center)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.Rect = rect;
+        var label = o.Add<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = bold;
+        label.Align = align;
+        label.Color = MinigameLook.Ink;
+        return label;
+    }
+
+    /// <summary>A button with its caption as a child label, so the caption is the first text found in it.</summary>
+    public static (DisplayObject Obj, Button Button, Label Label) Button(DisplayObject parent, string name, UiRect rect, string text, int size)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.Rect = rect;
+        var button = o.Add<Button>();
+        button.Picture = MinigameLook.ButtonPicture;
+        var label = Text(o, "label", UiRect.Fill(), text, size, bold: true);
+        return (o, button, label);
+    }
+
+    public static Picture Icon(DisplayObject parent, string name, UiRect rect, string image)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.Rect = rect;
+        var p = o.Add<Picture>();
+        p.Image = image;
+        p.KeepAspect = true;
+        return p;
+    }
+
+    /// <summary>A rectangle whose top-left corner sits <paramref name="x"/> right of and <paramref name="y"/> below the parent's.</summary>
+    public static UiRect TopLeft(float x, float y, float w, float h) => UiRect.Pinned(new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h));
+
+    /// <summary>A rectangle whose top-right corner sits <paramref name="x"/> (negative: left) of and <paramref name="y"/> below the parent's.</summary>
+    public static UiRect TopRight(float x, float y, float w, float h) => UiRect.Pinned(new Vector2(1, 1), new Vector2(x, -y), new Vector2(w, h));
+}

@@ -1,0 +1,185 @@
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// Builds world one's minigame panels, one per star. Each builder puts its panel under
+/// <c>parent</c>, attaches the panel's minigame to the panel object and binds it, and returns the
+/// panel hidden: its round starts when the level first shows it. <c>close</c>, when given, is
+/// bound to a close button on the panel.
+/// </summary>
+public static class MinigamePanels
+{
+    /// <summary>Every panel by its name, in star order, for scenes that build them all.</summary>
+    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] All =
+    [
+        ("typeGame", TypeGame),
+        ("fillInTheBlankGame", FillInTheBlankGame),
+        ("matchingGame", MatchingGame),
+        ("phonicsGame", PhonicsGame),
+        ("wordSearch", WordSearch),
+        ("typeGame2", TypeGame2),
+        ("fillInTheBlankGame2", FillInTheBlankGame2),
+        ("matchingGame2", MatchingGame2),
+        ("phonicsGame2", PhonicsGame2),
+        ("crossWord2", CrossWord2),
+    ];
+
+    /// <summary>Typing with level one's words (<see cref="TypingController"/>).</summary>
+    public static DisplayObject TypeGame(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        TypingPanel.Build<TypingController>(parent, "typeGame", setup, close);
+
+    /// <summary>Typing with level two's words (<see cref="TypeGame2"/>).</summary>
+    public static DisplayObject TypeGame2(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        TypingPanel.Build<TypeGame2>(parent, "typeGame2", setup, close);
+
+    /// <summary>A word and two sentences (<see cref="FillInTheBlankManager"/>).</summary>
+    public static DisplayObject FillInTheBlankGame(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "fillInTheBlankGame", setup, close);
+        var game = ChoicePanel<FillInTheBlankManager>(frame, setup, UiRect.Centered(0, 110, 1000, 84), 56, bold: true);
+        game.fitbText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 96), UiRect.Centered(0, -124, 1080, 96)], MinigameLook.TextSize);
+        return frame.Finish();
+    }
+
+    /// <summary>A sentence with a blank and two words (<see cref="FillInTheBlanksScript"/>).</summary>
+    public static DisplayObject FillInTheBlankGame2(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "fillInTheBlankGame2", setup, close);
+        var game = ChoicePanel<FillInTheBlanksScript>(frame, setup, UiRect.Centered(0, 90, 1080, 130), 38);
+        game.fitbText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(-220, -90, 380, 100), UiRect.Centered(220, -90, 380, 100)], 38);
+        return frame.Finish();
+    }
+
+    /// <summary>A meaning and the letters A to G, with the words they stand for (<see cref="MatchingGameManager"/>).</summary>
+    public static DisplayObject MatchingGame(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "matchingGame", setup, close);
+        var game = ChoicePanel<MatchingGameManager>(frame, setup, UiRect.Centered(0, 100, 1080, 110), 40);
+        game.matchingText = frame.Count;
+        var words = setup.Texts.MatchingWords;
+        var rects = new UiRect[words.Count];
+        for (var i = 0; i < words.Count; i++)
+        {
+            var x = (i - 3) * 160f;
+            rects[i] = UiRect.Centered(x, -36, 124, 100);
+            var word = MinigamePanelFrame.Text(frame.Card, "word" + words[i].Letter, UiRect.Centered(x, -120, 158, 56), words[i].Word, MinigameLook.SmallSize);
+            word.Color = MinigameLook.SoftInk;
+        }
+
+        Choices(frame.Card, game, rects, 48);
+        return frame.Finish();
+    }
+
+    /// <summary>A sentence with a gap and three words of two meanings each (<see cref="MatchingGameManager2"/>).</summary>
+    public static DisplayObject MatchingGame2(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "matchingGame2", setup, close);
+        var game = ChoicePanel<MatchingGameManager2>(frame, setup, UiRect.Centered(0, 78, 1080, 180), 34);
+        game.matchingText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(-340, -110, 290, 100), UiRect.Centered(0, -110, 290, 100), UiRect.Centered(340, -110, 290, 100)], 40);
+        return frame.Finish();
+    }
+
+    /// <summary>Five "ou" words, two to pick (<see cref="PhonicsScript"/>).</summary>
+    public static DisplayObject PhonicsGame(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "phonicsGame", setup, close);
+        frame.InstructionInBody();
+        var game = PickPanel<PhonicsScript>(frame, setup);
+        game.phonicsText = frame.Count;
+        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"]);
+        game.youth = b[0].OnPress(game.ButtonYouthClick);
+        game.group = b[1].OnPress(game.ButtonGroupClick);
+        game.soup = b[2].OnPress(game.ButtonSoupClick);
+        game.found = b[3].OnPress(game.ButtonFoundClick);
+        game.loud = b[4].OnPress(game.ButtonLoudClick);
+        return frame.Finish();
+    }
+
+    /// <summary>Four words, two to pick (<see cref="PhonicsManagerQ2"/>).</summary>
+    public static DisplayObject PhonicsGame2(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "phonicsGame2", setup, close);
+        frame.InstructionInBody();
+        var game = PickPanel<PhonicsManagerQ2>(frame, setup);
+        game.phonicsText = frame.Count;
+        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"]);
+        game.survive = b[0].OnPress(game.ButtonSurviveClick);
+        game.drive = b[1].OnPress(game.ButtonDriveClick);
+        game.dictate = b[2].OnPress(game.ButtonDictateClick);
+        game.console = b[3].OnPress(game.ButtonConsoleClick);
+        return frame.Finish();
+    }
+
+    /// <summary>The letter grid with twelve words to press and the seven targets listed (<see cref="WordSearchManager"/>).</summary>
+    public static DisplayObject WordSearch(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        WordSearchPanel.Build(parent, setup, close);
+
+    /// <summary>The crossword grid and one clue at a time with two words (<see cref="CrossWordScript"/>).</summary>
+    public static DisplayObject CrossWord2(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        CrosswordPanel.Build(parent, setup, close);
+
+    /// <summary>Attaches a choice minigame to the panel and adds the item text.</summary>
+    internal static T ChoicePanel<T>(MinigamePanelFrame frame, MinigameSetup setup, UiRect question, int size, bool bold = false)
+        where T : ChoiceMinigame, new()
+    {
+        var game = frame.Panel.Add<T>();
+        frame.Bind(game, setup);
+        game.queText = MinigamePanelFrame.Text(frame.Card, "question", question, "", size, bold);
+        return game;
+    }
+
+    /// <summary>The choice buttons "optOne" … in column order, each bound to its check and labelled through the minigame.</summary>
+    internal static void Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size)
+    {
+        Action[] checks =
+        [
+            game.ButtonOnePressCheck, game.ButtonTwoPressCheck, game.ButtonThreePressCheck, game.ButtonFourPressCheck,
+            game.ButtonFivePressCheck, game.ButtonSixPressCheck, game.ButtonSevenPressCheck,
+        ];
+        string[] names = ["optOne", "optTwo", "optThree", "optFour", "optFive", "optSix", "optSeven"];
+        var labels = new Label[rects.Length];
+        for (var i = 0; i < rects.Length; i++)
+        {
+            var (_, button, label) = MinigamePanelFrame.Button(card, names[i], rects[i], "", size);
+            button.OnPress(checks[i]);
+            labels[i] = label;
+        }
+
+        game.optOneText = labels[0];
+        game.optTwoText = labels[1];
+        game.optThreeText = labels.Length > 2 ? labels[2] : null;
+        game.optFourText = labels.Length > 3 ? labels[3] : null;
+        game.optFiveText = labels.Length > 4 ? labels[4] : null;
+        game.optSixText = labels.Length > 5 ? labels[5] : null;
+        game.optSevenText = labels.Length > 6 ? labels[6] : null;
+    }
+
+    private static T PickPanel<T>(MinigamePanelFrame frame, MinigameSetup setup)
+        where T : PickMinigame, new()
+    {
+        var game = frame.Panel.Add<T>();
+        frame.Bind(game, setup);
+        game.foundTint = MinigameLook.FoundButton;
+        game.triedTint = MinigameLook.TriedButton;
+        return game;
+    }
+
+    /// <summary>One button per word in a row, named and labelled with the word.</summary>
+    private static Button[] WordButtons(DisplayObject card, string[] words)
+    {
+        var buttons = new Button[words.Length];
+        const float step = 224;
+        var first = -(words.Length - 1) * step / 2;
+        for (var i = 0; i < words.Length; i++)
+        {
+            buttons[i] = MinigamePanelFrame.Button(card, words[i], UiRect.Centered(first + (i * step), -60, 200, 110), words[i], 40).Button;
+        }
+
+        return buttons;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Minigames;
+
+/// <summary>
+/// A headless host over a small scene holding world one's ten minigame panels, a hint counter and
+/// a stand-in for the level's player script and quiz manager that records what it receives.
+/// The scene runs at the levels' time scale of 2.
+/// </summary>
+public sealed class MinigameHost : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-minigames-" + Guid.NewGuid().ToString("N"));
+
+    private MinigameHost(int hintsBefore, int hintInit)
+    {
+        var texts = ContentLoader.LoadWorld("world1.yaml", []).MinigameTexts;
+        var catalog = new SceneCatalog().Add("Minigames", scene =>
+        {
+            var counter = scene.Create("hintCounter");
+            counter.Rect = UiRect.Centered(0, 0, 10, 10);
+            counter.Add<FillImage>();
+            var stat = counter.Add<Stat>();
+            stat.MyCurrentValueHint = hintsBefore;
+
+            var player = scene.Create("player");
+            player.Add<Animator>();
+            var recorder = player.Add<RecordingPlayer>();
+            recorder.hints = stat;
+
+            var ui = scene.Create("ui");
+            ui.Rect = UiRect.Fill();
+            var setup = new MinigameSetup(texts, stat, hintInit);
+            foreach (var (name, build) in MinigamePanels.All)
+            {
+                DisplayObject? panel = null;
+                panel = build(ui, setup, () =>
+                {
+                    recorder.Closed.Add(name);
+                    panel!.Hide();
+                });
+            }
+        });
+        Host = new GameHost(catalog, new HostOptions { DataFolder = folder });
+        Host.Start("Minigames");
+        Host.Clock.Scale = 2;
+        Host.RunFrames(1);
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.Scene!;
+
+    public RecordingPlayer Player => Scene.Find("player")!.Require<RecordingPlayer>();
+
+    public Stat Hints => Scene.Find("hintCounter")!.Require<Stat>();
+
+    public IEnumerable<string> HintLines => Host.Log.Lines().Where(l => l.Contains("Hints gained"));
+
+    /// <summary>A host whose hint counter already holds <paramref name="hintsBefore"/> hints, as after earlier rounds.</summary>
+    public static MinigameHost Start(int hintsBefore = 2, int hintInit = 0) => new(hintsBefore, hintInit);
+
+    public DisplayObject Panel(string panel) => Scene.Roots.Single(r => r.Name == "ui").Child(panel)!;
+
+    public T Game<T>(string panel)
+        where T : class => Panel(panel).Require<T>();
+
+    /// <summary>Shows the panel as its star would and runs a frame, so its round starts.</summary>
+    public void Open(string panel)
+    {
+        Panel(panel).Show();
+        Host.RunFrames(1);
+    }
+
+    public DisplayObject Part(string panel, string name) =>
+        Panel(panel).Descendant(name) ?? throw new InvalidOperationException($"{panel} has no {name}");
+
+    public Button Button(string panel, string name) => Part(panel, name).Require<Button>();
+
+    /// <summary>Presses a button of the panel the way a finished tap does; false when it is disabled or hidden.</summary>
+    public bool Press(string panel, string name) => Button(panel, name).Press();
+
+    /// <summary>The text of the part, or of the first label inside it (a button's caption).</summary>
+    public string Text(string panel, string name) => FirstLabel(Part(panel, name))!.Text;
+
+    public bool Shown(string panel, string name) => Part(panel, name).ShownInHierarchy;
+
+    public bool Shown(string panel) => Panel(panel).ShownInHierarchy;
+
+    public string Status(string panel) => Shown(panel, "status") ? Text(panel, "status") : "";
+
+    /// <summary>Runs frames for this many seconds of game time.</summary>
+    public void Wait(float gameSeconds) => Host.RunGameSeconds(gameSeconds);
+
+    /// <summary>A pointer tap on the middle of a part, as a pupil's finger or mouse gives it.</summary>
+    public void Tap(string panel, string name)
+    {
+        Host.Scripted!.Click(UiLayout.RectOf(Part(panel, name)).Center);
+        Host.RunFrames(2);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Host.Scripted!.Click(at);
+        Host.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    private static Label? FirstLabel(DisplayObject o) =>
+        o.Get<Label>() ?? o.Children.Select(FirstLabel).FirstOrDefault(l => l is not null);
+}
+
+/// <summary>The level's player script and quiz manager as the minigames reach them, recording every call.</summary>
+public sealed class RecordingPlayer : Behaviour, IPlayerScript, IHintReceiver
+{
+    public Stat hints = null!;
+
+    public List<int> Xp { get; } = [];
+
+    public List<int> HintAwards { get; } = [];
+
+    public List<string> Closed { get; } = [];
+
+    public Animator PlayerAnimator => Owner.Require<Animator>();
+
+    public int TotalXp => Xp.Sum();
+
+    public void GainXP(int xp) => Xp.Add(xp);
+
+    public void GainHint(int h)
+    {
+        HintAwards.Add(h);
+        hints.MyCurrentValueHint += h;
+    }
+}

@@ -1,0 +1,222 @@
+using Wordbound.Minigames;
+
+namespace Wordbound.Tests.Minigames;
+
+public class SequenceGameTests
+{
+    /// <summary>
+    /// World one's sequence games by panel: items, feedback and end waits, end texts, the log
+    /// wording, and how to answer each item right (a choice column, or the word to type).
+    /// </summary>
+    public sealed record Game(int Items, float W, float E, string Award, string NoAward, string NoAwardAfterWrong, string LogSep, int[]? RightColumns = null, string[]? Words = null);
+
+    public static readonly Dictionary<string, Game> Games = new()
+    {
+        ["typeGame"] = new(5, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ",
+            Words: ["CAREER", "SWITCHED", "SPRINKLED", "SQUEEZED", "SCRAMBLED"]),
+        ["typeGame2"] = new(5, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ",
+            Words: ["EXCHANGED", "ANGRY", "DISPUTE", "ACCIDENT", "CLARIFICATION"]),
+        ["fillInTheBlankGame"] = new(5, 0, 0, "You got 1 hint!", "No hints earned!", "No hints earned!", ", score: ", [1, 0, 0, 1, 0]),
+        ["fillInTheBlankGame2"] = new(4, 0, 0, "You earn 1 hint.", "No hints earned!", "No hints earned!", ", score: ", [0, 0, 1, 0]),
+        ["matchingGame"] = new(7, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [1, 4, 6, 0, 5, 2, 3]),
+        ["matchingGame2"] = new(6, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [0, 1, 2, 0, 2, 1]),
+        ["crossWord2"] = new(11, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint.", "score: ", [0, 1, 1, 0, 0, 0, 1, 1, 0, 1, 0]),
+    };
+
+    public static TheoryData<string, string> Rounds()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var panel in Games.Keys)
+        {
+            foreach (var round in new[] { "perfect", "last wrong", "first wrong" })
+            {
+                data.Add(panel, round);
+            }
+        }
+
+        return data;
+    }
+
+    private static readonly string[] Choices = ["optOne", "optTwo", "optThree", "optFour", "optFive", "optSix", "optSeven"];
+
+    /// <summary>Answers the current item through the panel's buttons.</summary>
+    internal static void Answer(MinigameHost h, string panel, int item, bool right)
+    {
+        var g = Games[panel];
+        if (g.Words is { } words)
+        {
+            var word = right ? words[item] : words[item][..^1];
+            foreach (var letter in word)
+            {
+                Assert.True(h.Press(panel, letter.ToString()));
+            }
+
+            Assert.True(h.Press(panel, "check"));
+            return;
+        }
+
+        var column = g.RightColumns![item];
+        Assert.True(h.Press(panel, Choices[right ? column : column == 0 ? 1 : 0]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void A_round_scores_each_item_once_and_a_perfect_round_alone_earns_the_hint(string panel, string round)
+    {
+        using var h = MinigameHost.Start(hintsBefore: 2);
+        var g = Games[panel];
+        var game = h.Game<SequenceMinigame>(panel);
+        h.Open(panel);
+
+        var rightSoFar = 0;
+        for (var item = 0; item < g.Items; item++)
+        {
+            Assert.Equal(item, game.queNum);
+            var right = round switch
+            {
+                "last wrong" => item < g.Items - 1,
+                "first wrong" => item > 0,
+                _ => true,
+            };
+            var xpBefore = h.Player.TotalXp;
+            Answer(h, panel, item, right);
+            if (right)
+            {
+                rightSoFar++;
+            }
+
+            Assert.Equal(right ? "Correct" : "Wrong Answer", h.Status(panel));
+            Assert.Equal(" " + rightSoFar, h.Text(panel, "star"));
+            Assert.Equal(rightSoFar.ToString(), h.Text(panel, "count"));
+            Assert.Equal(xpBefore, h.Player.TotalXp);
+            if (g.W > 0)
+            {
+                h.Wait(g.W - 0.1f);
+                Assert.Equal(item, game.queNum);
+                Assert.Equal(xpBefore, h.Player.TotalXp);
+                h.Wait(0.1f);
+            }
+            else
+            {
+                h.Host.RunFrames(1);
+            }
+
+            Assert.Equal(xpBefore + (right ? 10 : 0), h.Player.TotalXp);
+            if (item < g.Items - 1)
+            {
+                Assert.Equal(item + 1, game.queNum);
+                Assert.False(h.Shown(panel, "status"));
+                if (g.Words is { } words)
+                {
+                    Assert.Equal(words[item + 1], h.Text(panel, "word"));
+                }
+            }
+        }
+
+        var perfect = round == "perfect";
+        var endText = perfect ? g.Award : round == "last wrong" ? g.NoAwardAfterWrong : g.NoAward;
+        Assert.Equal(endText, h.Status(panel));
+        Assert.True(h.Shown(panel));
+        if (g.E > 0)
+        {
+            h.Wait(g.E - 0.1f);
+            Assert.True(h.Shown(panel));
+            Assert.Empty(h.Player.HintAwards);
+            h.Wait(0.1f);
+        }
+        else
+        {
+            h.Host.RunFrames(1);
+        }
+
+        Assert.False(h.Shown(panel));
+        Assert.Equal(rightSoFar * 10, h.Player.TotalXp);
+        if (perfect)
+        {
+            Assert.Equal([1], h.Player.HintAwards);
+            Assert.Equal(3, h.Hints.MyCurrentValueHint);
+            Assert.Equal(["Hints gained: 3" + g.LogSep + g.Items], h.HintLines);
+            Assert.Equal("3", h.Text(panel, "hints"));
+        }
+        else
+        {
+            Assert.Empty(h.Player.HintAwards);
+            Assert.Equal(2, h.Hints.MyCurrentValueHint);
+            Assert.Empty(h.HintLines);
+        }
+
+        h.Wait(3);
+        Assert.Equal(rightSoFar * 10, h.Player.TotalXp);
+        Assert.Equal(perfect ? 1 : 0, h.Player.HintAwards.Count);
+    }
+
+    [Theory]
+    [InlineData("fillInTheBlankGame", "DELICIOUS", "The cinema has _______ screen.", "The snack in the cinemas is _______.")]
+    [InlineData("fillInTheBlankGame2", "A _______ was needed to help the arguing couple to come to an agreement.", "mediator", "driver")]
+    [InlineData("matchingGame", "to guess what will happen", "A", "B")]
+    [InlineData("matchingGame2", "The President will give the _______ to the public.", "address", "heart")]
+    [InlineData("crossWord2", "gave something in return", "EXCHANGED", "SURRENDER")]
+    public void The_first_item_and_its_choices_are_on_the_panel(string panel, string question, string first, string second)
+    {
+        using var h = MinigameHost.Start();
+        h.Open(panel);
+
+        Assert.Equal(question, h.Text(panel, "question"));
+        Assert.Equal(first, h.Text(panel, "optOne"));
+        Assert.Equal(second, h.Text(panel, "optTwo"));
+    }
+
+    [Fact]
+    public void The_matching_buttons_read_A_to_G_for_every_meaning_beside_the_seven_words()
+    {
+        using var h = MinigameHost.Start();
+        h.Open("matchingGame");
+        Assert.True(h.Press("matchingGame", "optTwo"));
+        h.Wait(1);
+
+        Assert.Equal("a written record of a scientist", h.Text("matchingGame", "question"));
+        Assert.Equal(["A", "B", "C", "D", "E", "F", "G"], Choices.Select(c => h.Text("matchingGame", c)));
+        Assert.Equal(["career", "predict", "hypothesis", "wise", "journal", "excuse", "repeat"],
+            "ABCDEFG".Select(l => h.Text("matchingGame", "word" + l)));
+    }
+
+    [Fact]
+    public void Every_crossword_answer_is_written_into_the_grid_after_its_clue_right_or_wrong()
+    {
+        using var h = MinigameHost.Start();
+        string[] grid = ["exchanged", "clarification", "structure", "accident", "dispute", "event1", "heart", "peers", "mediator", "address", "angry"];
+        h.Open("crossWord2");
+        Assert.All(grid, w => Assert.False(h.Shown("crossWord2", w)));
+        Assert.True(h.Shown("crossWord2", "slot exchanged"));
+        Assert.Equal("2 Down", h.Text("crossWord2", "clueNumber"));
+
+        for (var item = 0; item < grid.Length; item++)
+        {
+            Answer(h, "crossWord2", item, right: item % 2 == 1);
+            Assert.False(h.Shown("crossWord2", grid[item]));
+            h.Wait(1);
+            for (var w = 0; w < grid.Length; w++)
+            {
+                Assert.Equal(w <= item, h.Shown("crossWord2", grid[w]));
+            }
+        }
+
+        Assert.Equal("You didn't earn a hint.", h.Status("crossWord2"));
+        Assert.Equal(50, h.Player.TotalXp);
+    }
+
+    [Fact]
+    public void The_crossword_after_a_wrong_first_pick_shows_its_word_and_the_next_clue()
+    {
+        using var h = MinigameHost.Start();
+        h.Open("crossWord2");
+        Assert.True(h.Press("crossWord2", "optTwo"));
+        h.Wait(1);
+
+        Assert.True(h.Shown("crossWord2", "exchanged"));
+        Assert.Equal("to make clear", h.Text("crossWord2", "question"));
+        Assert.Equal("6 Across", h.Text("crossWord2", "clueNumber"));
+        Assert.True(h.Shown("crossWord2", "slot clarification"));
+        Assert.False(h.Shown("crossWord2", "slot exchanged"));
+    }
+}
