@@ -10,7 +10,7 @@ namespace Wordbound.Level;
 /// its scene start, its contact table (<see cref="LevelQContacts"/>), the completion of its two
 /// levels and the close operations of its panels.
 /// </summary>
-public sealed class PlayerControl : PlayerBase
+public sealed class PlayerControl : LevelPlayer
 {
     /// <summary>Counted contacts that complete level one (of the 14 it offers) and level two.</summary>
     public const int LevelOneThreshold = 13;

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Level;
+
+/// <summary>
+/// The level events that the player scripts of all worlds share: the level counters, the health
+/// top-up, the short sequences of spikes and of the sign into level two, the completion of a level
+/// at its weapon pickup with the keys it stores, the panels' close operations and the running of a
+/// contact table. A world's script adds its links, its scene start and its table.
+/// </summary>
+public abstract class LevelPlayer : PlayerBase
+{
+    public string WhichWeaponGot;
+    public string WhichWeaponGot2;
+    public string WhichLevel;
+
+    public DisplayObject hintObject = null!;
+    public int counterLevelQ1;
+    public int counterLevelQ2;
+
+    public Label statValueXP = null!;
+    public Label statValueHealth = null!;
+    public Label statValueXP1 = null!;
+    public Label statValueHealth1 = null!;
+    public DisplayObject finish = null!;
+    public DisplayObject vocab = null!;
+    public DisplayObject vocab2 = null!;
+    public DisplayObject healthspike = null!;
+    public DisplayObject healthenemy = null!;
+    public DisplayObject xpUpdate = null!;
+    public DisplayObject missionIns2 = null!;
+    public DisplayObject congrats1 = null!;
+    public DisplayObject congratsQ2 = null!;
+    public DisplayObject sign1 = null!;
+    public DisplayObject missionInc = null!;
+
+    protected LevelPlayer(WorldKeys keys)
+    {
+        WhichWeaponGot = keys.WhichWeaponGot;
+        WhichWeaponGot2 = keys.WhichWeaponGot2;
+        WhichLevel = keys.WhichLevel;
+        WorldUnlockValue = keys.UnlockValue;
+    }
+
+    /// <summary>The value written under <see cref="WhichLevel"/> when the world's second level is done.</summary>
+    protected int WorldUnlockValue { get; }
+
+    /// <summary>Tops a hurt but living character up to full health; fractions and full or empty bars stay.</summary>
+    public void SetHealth()
+    {
+        var v = health.MyCurrentValue;
+        if (v >= 1 && v <= FullHealth - 1 && v == MathF.Floor(v))
+        {
+            health.MyCurrentValue = FullHealth;
+        }
+    }
+
+    public void CloseMissionIns2() => missionIns2.Hide();
+
+    public void CloseCongrats1() => congrats1.Hide();
+
+    public void CloseMissionInc() => missionInc.Hide();
+
+    public IEnumerator<Wait> MawalaSya()
+    {
+        yield return Wait.For(1f);
+        healthspike.Hide();
+    }
+
+    public IEnumerator<Wait> CallVocab()
+    {
+        yield return Wait.For(2f);
+        vocab2.Show();
+    }
+
+    public IEnumerator<Wait> MawalaAngSign1()
+    {
+        sign1.Hide();
+        yield return Wait.For(3f);
+        ShowAll(pass2);
+        yield return Wait.For(1f);
+
+        // A pupil quick to open the passage has already dismissed its notices: they must not come back for good.
+        if (!Opened(pass2))
+        {
+            ShowAll(ntc2);
+        }
+    }
+
+    /// <summary>Runs every row of a contact table that the touched object matches, in table order.</summary>
+    protected static void RunContacts<TPlayer>(ContactRow<TPlayer>[] rows, TPlayer player, DisplayObject other)
+    {
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].Matches(other))
+            {
+                rows[i].Run(player);
+            }
+        }
+    }
+
+    /// <summary>Adds one counted contact to a level and logs the new count.</summary>
+    protected void Count(int levelNumber)
+    {
+        var n = levelNumber == 1 ? ++counterLevelQ1 : ++counterLevelQ2;
+        Log.Write("counter: " + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Sets the animation flags of a character stopped by an enemy.</summary>
+    protected void StopCharacter()
+    {
+        animator.SetBool("isIdle", true);
+        animator.SetBool("isRunning", false);
+    }
+
+    /// <summary>
+    /// A second after a weapon pickup is touched: with enough counted contacts the level is done,
+    /// its panel shows the XP and health and its keys are stored; otherwise the mission is incomplete.
+    /// </summary>
+    protected IEnumerator<Wait> Completion(int levelNumber, int threshold, DisplayObject panel, DisplayObject weapon, Label xpLabel, Label healthLabel)
+    {
+        yield return Wait.For(1f);
+        if ((levelNumber == 1 ? counterLevelQ1 : counterLevelQ2) < threshold)
+        {
+            missionInc.Show();
+            yield break;
+        }
+
+        panel.Show();
+        missionInc.Hide();
+        weapon.Hide();
+        xpLabel.Text = Number(xpStat.MyCurrentValue);
+        healthLabel.Text = Number(health.MyCurrentValue);
+        Store.SetInt(levelNumber == 1 ? WhichWeaponGot : WhichWeaponGot2, ProgressKeys.WeaponCollected);
+        if (levelNumber == 2 && WhichLevel.Length > 0)
+        {
+            Store.SetInt(WhichLevel, WorldUnlockValue);
+        }
+
+        // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
+        Store.Flush();
+    }
+
+    /// <summary>True when every passage button is spent: a passage opens once, and its button stays off.</summary>
+    private static bool Opened(List<DisplayObject> passageButtons)
+    {
+        foreach (var o in passageButtons)
+        {
+            if (o.Get<Button>() is not { Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return passageButtons.Count > 0;
+    }
+
+    private static string Number(float v) => v.ToString("0.#######", CultureInfo.InvariantCulture);
+}
