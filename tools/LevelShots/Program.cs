@@ -6,14 +6,16 @@ using Wordbound.Scenes;
 
 // Plays world one in a real window with scripted input and saves a screenshot at each moment worth
 // looking at, for checking the look by eye. Run under a display, e.g. with xvfb-run; the PNGs go
-// to the folder given (default "shots").
+// to the folder given (default "shots"); a second argument picks the character (0 or 1).
 var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "shots");
+var character = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
 Directory.CreateDirectory(outDir);
 var data = Path.Combine(Path.GetTempPath(), "wordbound-shots-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
 using var window = new GameWindow();
 using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
+host.Store.SetInt("CharacterSelected", character);
 host.Start(LevelQScene.Name);
 var play = new Play(window, host, input, outDir);
 
@@ -35,6 +37,11 @@ play.Shot("04-jumping");
 input.Release(Key.Space);
 input.Release(Key.Right);
 play.Frames(40);
+input.Hold(Key.Left);
+play.Frames(10);
+play.Shot("04b-running-left");
+input.Release(Key.Left);
+play.Frames(10);
 
 var manager = host.Scene!.FindBehaviour<QuestionManager>()!;
 var skipped = new[] { "enemy6", "star5" };
