@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Wordbound.Engine;
 
 /// <summary>
@@ -126,33 +123,7 @@ public sealed class Scene
     }
 
     /// <summary>Copies a template object with its children and components under a parent.</summary>
-    public DisplayObject Clone(DisplayObject template, DisplayObject? parent)
-    {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, parent, map);
-        foreach (var c in map.Values.OfType<Component>())
-        {
-            Remap(c, map);
-        }
-
-        foreach (var kv in map)
-        {
-            if (kv.Value is DisplayObject o)
-            {
-                foreach (var c in o.Components)
-                {
-                    Attached(c);
-                }
-            }
-        }
-
-        if (IsLive)
-        {
-            copy.WakeTree();
-        }
-
-        return copy;
-    }
+    public DisplayObject Clone(DisplayObject template, DisplayObject? parent) => ObjectCloner.Clone(this, template, parent);
 
     internal void AddRoot(DisplayObject o) => roots.Add(o);
 
@@ -379,79 +350,4 @@ public sealed class Scene
             CollectTagged(c, tag, into);
         }
     }
-
-    private DisplayObject CopyTree(DisplayObject src, DisplayObject? parent, Dictionary<object, object> map)
-    {
-        var o = Create(src.Name, parent);
-        map[src] = o;
-        o.Tag = src.Tag;
-        o.Position = src.Position;
-        o.Scale = src.Scale;
-        o.Depth = src.Depth;
-        o.Rect = src.Rect?.Clone();
-        o.SetShown(src.ShownSelf);
-        foreach (var c in src.Components)
-        {
-            var copy = c.CallCloneUnbound();
-            map[c] = copy;
-            copy.Bind(o);
-            o.AddCloned(copy);
-        }
-
-        foreach (var child in src.Children)
-        {
-            if (!child.IsRemoved)
-            {
-                CopyTree(child, o, map);
-            }
-        }
-
-        return o;
-    }
-
-    private void Attached(Component c)
-    {
-        Register(c);
-        c.CallCreated();
-    }
-
-    private static void Remap(Component c, Dictionary<object, object> map)
-    {
-        for (var t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.FieldType.IsValueType || f.FieldType == typeof(string))
-                {
-                    continue;
-                }
-
-                var v = f.GetValue(c);
-                if (v is null)
-                {
-                    continue;
-                }
-
-                if (map.TryGetValue(v, out var mapped))
-                {
-                    f.SetValue(c, mapped);
-                }
-                else if (v is IList list && !f.FieldType.IsArray && v is not string && IsObjectList(f.FieldType))
-                {
-                    // Lists of links are copied so the clone never edits the template's list.
-                    var copy = (IList)Activator.CreateInstance(f.FieldType)!;
-                    foreach (var item in list)
-                    {
-                        copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                    }
-
-                    f.SetValue(c, copy);
-                }
-            }
-        }
-    }
-
-    private static bool IsObjectList(Type t) =>
-        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) &&
-        (typeof(Component).IsAssignableFrom(t.GenericTypeArguments[0]) || t.GenericTypeArguments[0] == typeof(DisplayObject));
 }
