@@ -6,8 +6,11 @@ namespace Wordbound.Tests;
 [Collection(WindowCollection.Name)]
 public class WindowFrameTests
 {
-    [WindowFact]
-    public void A_warm_demo_frame_in_the_real_window_allocates_nothing()
+    [WindowTheory]
+    [InlineData("Demo")]
+    [InlineData("MainMenu")]
+    [InlineData("LevelQ")]
+    public void A_warm_frame_in_the_real_window_allocates_nothing(string sceneName)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wordbound-frames-" + Guid.NewGuid().ToString("N"));
         try
@@ -16,8 +19,9 @@ public class WindowFrameTests
             using var window = new GameWindow(paced: false);
             using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder, Input = window.Input });
             window.Attach(host);
-            host.Start(DemoScene.Name);
-            for (var i = 0; i < 120 || host.Clock.Now < DemoCounter.QuietAfter + 0.5; i++)
+            host.Start(sceneName);
+            var demo = sceneName == DemoScene.Name;
+            for (var i = 0; i < 120 || (demo && host.Clock.Now < DemoCounter.QuietAfter + 0.5); i++)
             {
                 Assert.True(window.Frame());
             }
@@ -31,7 +35,11 @@ public class WindowFrameTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             Assert.Equal(0, allocated);
-            Assert.Contains("Demo: 1 s of game time", string.Join("\n", host.Log.Lines()), StringComparison.Ordinal);
+            Assert.Equal(sceneName, host.Scenes.ActiveName);
+            if (demo)
+            {
+                Assert.Contains("Demo: 1 s of game time", string.Join("\n", host.Log.Lines()), StringComparison.Ordinal);
+            }
         }
         finally
         {
