@@ -12,16 +12,37 @@ public class ContentTests
     private static readonly string[] WorldOneWords =
         ["career", "switched", "sprinkled", "squeezed", "scrambled", "exchanged", "angry", "dispute", "accident", "clarification", "mediator", "event", "structure", "framework", "delicious", "carefully", "address", "heart", "peers"];
 
-    [Fact]
-    public void World_one_has_every_text_a_pupil_reads_in_a_readable_size()
-    {
-        var c = ContentLoader.LoadWorld("world1.yaml", WorldOneRecords);
+    private static readonly string[] WorldTwoRecords =
+        ["r1", "rr1", "r2", "rr2", "r3", "rr3", "r4", "rr4", "r5", "rr5", "r6", "rr6", "r7", "r8"];
 
+    private static readonly string[] WorldTwoWords =
+        ["stages", "oval", "transformation", "structures", "reproductive", "mates", "colonized", "intended", "enclose", "emerges", "metamorphosis"];
+
+    private static readonly string[] WorldThreeRecords =
+        ["s1", "ss1", "s2", "ss2", "s3", "ss3", "s4", "ss4", "s5", "ss5", "s6", "ss6", "s7", "ss7", "s8", "ss8", "s9", "ss9"];
+
+    private static readonly string[] WorldThreeWords =
+        ["ground", "grains", "algae", "fungi", "chlorophyll", "organic", "organisms", "nutrient", "deposit", "geology", "climate", "biology", "topography"];
+
+    public static TheoryData<string, string[], string[]> Worlds => new()
+    {
+        { "world1.yaml", WorldOneRecords, WorldOneWords },
+        { "world2.yaml", WorldTwoRecords, WorldTwoWords },
+        { "world3.yaml", WorldThreeRecords, WorldThreeWords },
+    };
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Every_world_has_every_text_a_pupil_reads_in_a_readable_size(string file, string[] records, string[] worldWords)
+    {
+        var c = ContentLoader.LoadWorld(file, records);
+
+        Assert.Equal(records.Order(), c.Questions.Keys.Order());
         Assert.All(c.Levels, level =>
         {
             var words = Regex.Matches(level.Passage.Text, @"[\p{L}’']+").Count;
             Assert.InRange(words, 80, 150);
-            var taught = WorldOneWords.Count(w => level.Passage.Text.Contains(w, StringComparison.OrdinalIgnoreCase));
+            var taught = worldWords.Count(w => level.Passage.Text.Contains(w, StringComparison.OrdinalIgnoreCase));
             Assert.True(taught >= 4, $"{level.Passage.Title} uses {taught} of the world's words");
         });
         Assert.All(c.Questions.Values, q =>

@@ -45,4 +45,22 @@ public class LevelMapTests
         Assert.Equal(first ? 1 : 0, map.ThingsOf(LevelMap.Start).Count());
         Assert.Equal(first ? 1 : 0, map.ThingsOf(LevelMap.Sign).Count());
     }
+
+    [Theory]
+    [InlineData("levelr-1.map", 5, 3, 0, true)]
+    [InlineData("levelr-2.map", 4, 2, 3, false)]
+    [InlineData("levels-1.map", 6, 3, 4, true)]
+    [InlineData("levels-2.map", 6, 3, 0, false)]
+    public void The_later_worlds_levels_hold_their_enemies_bosses_stars_and_a_weapon(string file, int enemies, int bosses, int stars, bool first)
+    {
+        var map = LevelMap.Load(file);
+        Assert.Equal(
+            (enemies, bosses, stars, 1, first ? 1 : 0, first ? 1 : 0),
+            (map.ThingsOf(LevelMap.Enemy).Count(), map.ThingsOf(LevelMap.Boss).Count(), map.ThingsOf(LevelMap.Star).Count(),
+             map.ThingsOf(LevelMap.Weapon).Count(), map.ThingsOf(LevelMap.Start).Count(), map.ThingsOf(LevelMap.Sign).Count()));
+
+        // Every platform stands two clear tiles above the ground, so the character runs underneath it.
+        var ground = map.Height - 2;
+        Assert.All(map.Rects.Where(r => r.Symbol == LevelMap.Platform), r => Assert.Equal(ground - 3, r.Row));
+    }
 }
