@@ -19,11 +19,15 @@ public static class LevelBackdrop
     /// beyond each end the earth rises as a cliff to <paramref name="cliffTop"/>, the height of the
     /// walls that close the level. <paramref name="viewY"/> is the usual height of the camera's view centre.
     /// </summary>
-    public static void Build(Scene scene, float left, float right, float groundTop, float cliffTop, float bottom, float viewY)
+    public static void Build(Scene scene, float left, float right, float groundTop, float cliffTop, float bottom, float viewY) =>
+        Build(scene, left, right, groundTop, cliffTop, bottom, viewY, BackdropLook.WorldOne);
+
+    /// <summary>As above, with a world's own sky, hills and trees.</summary>
+    public static void Build(Scene scene, float left, float right, float groundTop, float cliffTop, float bottom, float viewY, BackdropLook look)
     {
         var root = scene.Create("backdrop");
         var width = LevelTuning.ViewWidth;
-        Layer(root, "sky", "sky", new Vector2(0, 0), new Vector2(width + 4, (width * 9 / 16) + 4), -100, 0, tiled: false);
+        Layer(root, "sky", look.Sky, new Vector2(0, 0), new Vector2(width + 4, (width * 9 / 16) + 4), -100, 0, tiled: false);
 
         // Far layers move with a share of the camera's movement, so each needs a share of the level's width.
         const float cloudParallax = 0.15f;
@@ -37,8 +41,8 @@ public static class LevelBackdrop
             Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, cloudParallax)), size, -90, cloudParallax, tiled: false);
         }
 
-        Band(root, "hills", 10f, groundTop + 4.5f, left, right, 0.35f, -80);
-        Band(root, "trees", 9f, groundTop + 4.4f, left, right, 0.6f, -70);
+        Band(root, "hills", look.Hills, 10f, groundTop + 4.5f, left, right, 0.35f, -80);
+        Band(root, "trees", look.Trees, 9f, groundTop + 4.4f, left, right, 0.6f, -70);
 
         // Earth under the map and beyond its ends, so the view never looks past the world's edge.
         var earthLeft = left - HalfView - 12;
@@ -65,11 +69,11 @@ public static class LevelBackdrop
     /// A tiled strip on the horizon as wide as its share of the level: it scrolls slower sideways
     /// and rises and falls with the ground, so no sky shows beneath it when the view goes up.
     /// </summary>
-    private static void Band(DisplayObject root, string image, float height, float middle, float left, float right, float parallax, float depth)
+    private static void Band(DisplayObject root, string name, string image, float height, float middle, float left, float right, float parallax, float depth)
     {
         var from = (left * parallax) - HalfView;
         var to = (right * parallax) + HalfView;
-        Layer(root, image, image, new Vector2((from + to) / 2, middle), new Vector2(to - from, height), depth, parallax, tiled: true).ParallaxVertically = false;
+        Layer(root, name, image, new Vector2((from + to) / 2, middle), new Vector2(to - from, height), depth, parallax, tiled: true).ParallaxVertically = false;
     }
 
     /// <summary>Where a layer must stand for it to appear at a height when the camera is at its usual height.</summary>

@@ -5,8 +5,12 @@ using Wordbound.Level;
 
 namespace Wordbound.Scenes;
 
-/// <summary>What a level's things are called in the scene, in the order they stand from left to right.</summary>
-public sealed record LevelNames(string[] Enemies, string[] Bosses, string[] Stars, string[] StarTags, string Weapon, string WeaponImage, string? Sign);
+/// <summary>
+/// What a level's things are called in the scene, in the order they stand from left to right, and
+/// the pictures of its world's enemies and bosses.
+/// </summary>
+public sealed record LevelNames(string[] Enemies, string[] Bosses, string[] Stars, string[] StarTags, string Weapon, string WeaponImage, string? Sign,
+    string EnemyLook = "blob", string BossLook = "boss");
 
 /// <summary>
 /// Builds one level of a platformer scene from its text map: the solid ground, platforms and
@@ -51,10 +55,10 @@ public static class LevelMapBuilder
             switch (thing.Symbol)
             {
                 case LevelMap.Enemy:
-                    level.Add(Creature(scene, parent, names.Enemies[enemies++], "blob", floor, EnemyPicture, EnemyCollider), floor);
+                    level.Add(Creature(scene, parent, names.Enemies[enemies++], names.EnemyLook, floor, EnemyPicture, EnemyCollider), floor);
                     break;
                 case LevelMap.Boss:
-                    level.Add(Creature(scene, parent, names.Bosses[bosses++], "boss", floor, BossPicture, BossCollider), floor);
+                    level.Add(Creature(scene, parent, names.Bosses[bosses++], names.BossLook, floor, BossPicture, BossCollider), floor);
                     break;
                 case LevelMap.Star:
                     var star = Pickup(scene, parent, names.Stars[stars], "star", map.CellCentre(thing.Column, thing.Row, t, origin), new(2f, 2f), round: true);
