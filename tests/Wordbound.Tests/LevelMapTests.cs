@@ -59,8 +59,8 @@ public class LevelMapTests
             (map.ThingsOf(LevelMap.Enemy).Count(), map.ThingsOf(LevelMap.Boss).Count(), map.ThingsOf(LevelMap.Star).Count(),
              map.ThingsOf(LevelMap.Weapon).Count(), map.ThingsOf(LevelMap.Start).Count(), map.ThingsOf(LevelMap.Sign).Count()));
 
-        // Every platform stands two clear tiles above the ground, so the character runs underneath it.
+        // Every platform's top stands two tiles above the ground, as high as a jump easily reaches.
         var ground = map.Height - 2;
-        Assert.All(map.Rects.Where(r => r.Symbol == LevelMap.Platform), r => Assert.Equal(ground - 3, r.Row));
+        Assert.All(map.Rects.Where(r => r.Symbol == LevelMap.Platform), r => Assert.Equal(ground - 2, r.Row));
     }
 }
