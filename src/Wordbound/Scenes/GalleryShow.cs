@@ -28,7 +28,7 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
         ["optOne", "optTwo", "optTwo", "optOne"],
         ["S", "T", "A", "G"],
         ["start", "optThree", "optTwo"],
-        ["optOne", "optOne"],
+        ["optOne", "optOne", "optTwo"],
         ["G", "R", "O", "U"],
         ["optOne", "optTwo"],
         ["courageous"],

@@ -241,7 +241,7 @@ public static class MinigamePanels
         var frame = MinigamePanelFrame.Build(parent, name, setup, close);
         var game = ChoicePanel<T>(frame, setup, UiRect.Centered(0, 110, 1000, 84), 56, bold: true);
         game.fitbText = frame.Count;
-        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 110), UiRect.Centered(0, -130, 1080, 110)], MinigameLook.TextSize);
+        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 96), UiRect.Centered(0, -124, 1080, 96)], MinigameLook.TextSize);
         return frame.Finish();
     }
 
