@@ -16,9 +16,11 @@ public sealed class PhonicsManager : ChoiceMinigame
         new[,]
         {
             { "tidal", "fiber", "fixer", "libel" },
-            { "try", "fry", "why", "sky" },
+            // Every word of the original row (try, fry, why, sky) has the long "i" spelled with a
+            // "y", so no answer was right; "gym", whose "y" is a short "i", takes the answer's place.
+            { "try", "gym", "why", "sky" },
         },
-        ["fixer", "fry"]);
+        ["fixer", "gym"]);
 
     private static readonly SequenceRules Parameters = new(2, 1f, 2f, "You earn 1 hint.", "You didn't earn a hint.");
 
