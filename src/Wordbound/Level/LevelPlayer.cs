@@ -52,8 +52,11 @@ public abstract class LevelPlayer : PlayerBase
     /// <summary>The world's question slots, as the contacts with its enemies open them.</summary>
     protected abstract QuizTable Slots { get; }
 
+    /// <summary>The slot's question record field, so a scene can fill it and a contact pass it.</summary>
+    public abstract ref Question RecordOf(SlotId id);
+
     /// <summary>The slot's question record, as the contact with its enemy passes it.</summary>
-    public abstract Question QuestionOf(SlotId id);
+    public Question QuestionOf(SlotId id) => RecordOf(id);
 
     /// <summary>Level one's completion, a second after its weapon pickup is touched.</summary>
     public abstract IEnumerator<Wait> CongratsQ1();

@@ -110,27 +110,48 @@ public sealed class PlayerControl : LevelPlayer
     public void CloseWordSearchGame() => wordSearch.Hide();
 
     /// <summary>The slot's question record, as the contact with its enemy passes it.</summary>
-    public override Question QuestionOf(SlotId id) => id switch
+    public override ref Question RecordOf(SlotId id)
     {
-        SlotId.One => q,
-        SlotId.Two => q2,
-        SlotId.Three => q3,
-        SlotId.Four => q4,
-        SlotId.Five => q5,
-        SlotId.Six => q6,
-        SlotId.Boss1 => q8,
-        SlotId.Boss2 => q9,
-        SlotId.Boss3 => q10,
-        SlotId.Q1 => qq1,
-        SlotId.Q2 => qq2,
-        SlotId.Q3 => qq3,
-        SlotId.Q4 => qq4,
-        SlotId.Q5 => qq5,
-        SlotId.Q6 => qq6,
-        SlotId.BossQ1 => qq8,
-        SlotId.BossQ2 => qq9,
-        _ => qq10,
-    };
+        switch (id)
+        {
+            case SlotId.One:
+                return ref q;
+            case SlotId.Two:
+                return ref q2;
+            case SlotId.Three:
+                return ref q3;
+            case SlotId.Four:
+                return ref q4;
+            case SlotId.Five:
+                return ref q5;
+            case SlotId.Six:
+                return ref q6;
+            case SlotId.Boss1:
+                return ref q8;
+            case SlotId.Boss2:
+                return ref q9;
+            case SlotId.Boss3:
+                return ref q10;
+            case SlotId.Q1:
+                return ref qq1;
+            case SlotId.Q2:
+                return ref qq2;
+            case SlotId.Q3:
+                return ref qq3;
+            case SlotId.Q4:
+                return ref qq4;
+            case SlotId.Q5:
+                return ref qq5;
+            case SlotId.Q6:
+                return ref qq6;
+            case SlotId.BossQ1:
+                return ref qq8;
+            case SlotId.BossQ2:
+                return ref qq9;
+            default:
+                return ref qq10;
+        }
+    }
 
     protected override void OnSceneStart()
     {

@@ -66,24 +66,42 @@ public sealed class PlayerControl2 : LevelPlayer
 
     public void CloseFillGame() => fillInTheBlankGame.Hide();
 
-    public override Question QuestionOf(SlotId id) => id switch
+    public override ref Question RecordOf(SlotId id)
     {
-        SlotId.One => r1,
-        SlotId.Two => r2,
-        SlotId.Three => r3,
-        SlotId.Four => r4,
-        SlotId.Five => r5,
-        SlotId.Boss1 => r6,
-        SlotId.Boss2 => r7,
-        SlotId.Boss3 => r8,
-        SlotId.Q1 => rr1,
-        SlotId.Q2 => rr2,
-        SlotId.Q3 => rr3,
-        SlotId.Q4 => rr4,
-        SlotId.BossQ1 => rr5,
-        SlotId.BossQ2 => rr6,
-        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "World two has no such question slot."),
-    };
+        switch (id)
+        {
+            case SlotId.One:
+                return ref r1;
+            case SlotId.Two:
+                return ref r2;
+            case SlotId.Three:
+                return ref r3;
+            case SlotId.Four:
+                return ref r4;
+            case SlotId.Five:
+                return ref r5;
+            case SlotId.Boss1:
+                return ref r6;
+            case SlotId.Boss2:
+                return ref r7;
+            case SlotId.Boss3:
+                return ref r8;
+            case SlotId.Q1:
+                return ref rr1;
+            case SlotId.Q2:
+                return ref rr2;
+            case SlotId.Q3:
+                return ref rr3;
+            case SlotId.Q4:
+                return ref rr4;
+            case SlotId.BossQ1:
+                return ref rr5;
+            case SlotId.BossQ2:
+                return ref rr6;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), id, "World two has no such question slot.");
+        }
+    }
 
     protected override void OnSceneStart() =>
         StartLevels([wpn3, wpn4], [vocab, typingGame, fillInTheBlankGame, vocab2, phonicsGame2, hintObject], XpMaximumPassed);

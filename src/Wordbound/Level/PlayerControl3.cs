@@ -67,27 +67,48 @@ public sealed class PlayerControl3 : LevelPlayer
 
     public void ClosePhonicsGame() => phonicsGame.Hide();
 
-    public override Question QuestionOf(SlotId id) => id switch
+    public override ref Question RecordOf(SlotId id)
     {
-        SlotId.One => s1,
-        SlotId.Two => s2,
-        SlotId.Three => s3,
-        SlotId.Four => s4,
-        SlotId.Five => s5,
-        SlotId.Six => s6,
-        SlotId.Boss1 => s7,
-        SlotId.Boss2 => s8,
-        SlotId.Boss3 => s9,
-        SlotId.Q1 => ss1,
-        SlotId.Q2 => ss2,
-        SlotId.Q3 => ss3,
-        SlotId.Q4 => ss4,
-        SlotId.Q5 => ss5,
-        SlotId.Q6 => ss6,
-        SlotId.BossQ1 => ss7,
-        SlotId.BossQ2 => ss8,
-        _ => ss9,
-    };
+        switch (id)
+        {
+            case SlotId.One:
+                return ref s1;
+            case SlotId.Two:
+                return ref s2;
+            case SlotId.Three:
+                return ref s3;
+            case SlotId.Four:
+                return ref s4;
+            case SlotId.Five:
+                return ref s5;
+            case SlotId.Six:
+                return ref s6;
+            case SlotId.Boss1:
+                return ref s7;
+            case SlotId.Boss2:
+                return ref s8;
+            case SlotId.Boss3:
+                return ref s9;
+            case SlotId.Q1:
+                return ref ss1;
+            case SlotId.Q2:
+                return ref ss2;
+            case SlotId.Q3:
+                return ref ss3;
+            case SlotId.Q4:
+                return ref ss4;
+            case SlotId.Q5:
+                return ref ss5;
+            case SlotId.Q6:
+                return ref ss6;
+            case SlotId.BossQ1:
+                return ref ss7;
+            case SlotId.BossQ2:
+                return ref ss8;
+            default:
+                return ref ss9;
+        }
+    }
 
     protected override void OnSceneStart() =>
         StartLevels([wpn1, wpn2], [vocab, factsandopinionGame, typingGame, fillInTheBlankGame, phonicsGame, vocab2, hintObject], 1000);

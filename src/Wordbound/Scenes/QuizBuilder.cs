@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Level;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -86,6 +87,15 @@ public sealed class QuizBuilder
 
     /// <summary>The slot's question record as the player script passes it on contact.</summary>
     public Question QuestionOf(SlotId id) => new(content.Question(World.Slots.Of(id).Record).Question);
+
+    /// <summary>Fills every question record of the world's player script from the content file.</summary>
+    public void LinkRecords(LevelPlayer player)
+    {
+        foreach (var slot in World.Slots.All)
+        {
+            player.RecordOf(slot.Id) = QuestionOf(slot.Id);
+        }
+    }
 
     /// <summary>The panel built for a slot, once <see cref="AddSlot"/> has run for it.</summary>
     public QuestionPanel PanelOf(SlotId id) =>

@@ -157,15 +157,12 @@ public sealed class WorldPlayerFixture : IDisposable
         Player.statValueXP = congrats2.Xp;
         Player.statValueHealth = congrats2.Health;
 
-        // The world's own links: weapons, question records from the content, and a named object for the rest.
+        Quiz.LinkRecords(Player);
+
+        // The world's own links: its weapons, and a named object for every other panel and pickup.
         foreach (var field in Player.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (field.FieldType == typeof(Question))
-            {
-                var slot = World.Slots.All.Single(s => s.Record == field.Name);
-                field.SetValue(Player, Quiz.QuestionOf(slot.Id));
-            }
-            else if (field.FieldType == typeof(DisplayObject) && field.GetValue(Player) is null)
+            if (field.FieldType == typeof(DisplayObject) && field.GetValue(Player) is null)
             {
                 var linked = field.Name == weapons[0] ? first : field.Name == weapons[1] ? second : scene.Create(field.Name, ui);
                 if (field.Name.StartsWith("star", StringComparison.Ordinal))
