@@ -22,15 +22,14 @@ public static class GameScenes
     public const int WeaponsIndex = 8;
 
     // The start-up scene must come first and the main menu second: the back key quits from index 1.
-    // Worlds two and three show a "being built" panel until their levels are made.
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(StartUp, StartUpScene.Build)
         .Add(MenuSceneNames.MainMenu, MainMenuScene.Build)
         .Add(ChooseCharacter, CharacterSelectionScene.Build)
         .Add(MenuSceneNames.WorldSelection, WorldSelectionScene.Build)
         .Add(MenuSceneNames.WorldOne, LevelQScene.Build)
-        .Add(MenuSceneNames.WorldTwo, WorldInProgressScene.For(2))
-        .Add(MenuSceneNames.WorldThree, WorldInProgressScene.For(3))
+        .Add(MenuSceneNames.WorldTwo, RLevelScene.Build)
+        .Add(MenuSceneNames.WorldThree, SLevelScene.Build)
         .Add(Highscores, HighscoresScene.Build)
         .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)

@@ -23,7 +23,9 @@ public static class QuestionPanelBuilder
     {
         var panel = QuizUi.Panel(parent, slot.Panel, PanelRect.Clone());
         var boss = slot.Contact.StartsWith("boss", StringComparison.Ordinal);
-        QuizUi.Icon(panel, "portrait", UiRect.Pinned(new(0, 1), new(28, -28), new(120, 120)), boss ? "boss-idle" : "blob-idle");
+        // The portrait is the enemy's own picture, so each world's panels show its own creatures.
+        var look = enemy.Owner.Get<SpriteView>()?.Image ?? (boss ? "boss" : "blob");
+        QuizUi.Icon(panel, "portrait", UiRect.Pinned(new(0, 1), new(28, -28), new(120, 120)), look + "-idle");
 
         // The text is set when the question opens, from the record the player script passes.
         var text = QuizUi.Text(panel, slot.TextLabel, UiRect.Pinned(new(0, 1), new(170, -24), new(600, 220)), "", 32, TextAlign.Left);

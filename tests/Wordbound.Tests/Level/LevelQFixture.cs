@@ -6,7 +6,7 @@ using Wordbound.Scenes;
 namespace Wordbound.Tests.Level;
 
 /// <summary>
-/// The real "LevelQ" scene in a headless host over a temporary data folder, with helpers to click
+/// A real world level scene ("LevelQ" unless told otherwise) in a headless host over a temporary data folder, with helpers to click
 /// buttons where a pupil sees them, to get through the opening screens, and to place the character.
 /// </summary>
 public sealed class LevelQFixture : IDisposable
@@ -18,7 +18,7 @@ public sealed class LevelQFixture : IDisposable
 
     private readonly bool ownsFolder;
 
-    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null)
+    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null, string scene = LevelQScene.Name)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "wordbound-levelq-" + Guid.NewGuid().ToString("N"));
@@ -27,7 +27,7 @@ public sealed class LevelQFixture : IDisposable
         Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
         Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder, Audio = Audio });
         before?.Invoke(Host.Store);
-        Host.Start(LevelQScene.Name);
+        Host.Start(scene);
         Host.RunFrame(Frame);
     }
 
@@ -43,7 +43,10 @@ public sealed class LevelQFixture : IDisposable
 
     public PlayerControl Player => Scene.FindBehaviour<PlayerControl>()!;
 
-    public DisplayObject Character => Player.Owner;
+    /// <summary>The player script of whichever world the scene is.</summary>
+    public LevelPlayer AnyPlayer => Scene.FindBehaviour<LevelPlayer>()!;
+
+    public DisplayObject Character => AnyPlayer.Owner;
 
     public double Now => Host.Clock.Now;
 
@@ -106,7 +109,7 @@ public sealed class LevelQFixture : IDisposable
     {
         Place(floor);
         Frames(20);
-        Assert.True(Player.isGrounded, "the character stands on the ground");
+        Assert.True(AnyPlayer.isGrounded, "the character stands on the ground");
     }
 
     /// <summary>Moves the character so its feet are at the point, at rest.</summary>

@@ -66,7 +66,7 @@ public class BackKeyAndPauseTests
             m.Click(LevelMenuControls.PauseButtonName);
         }
 
-        m.Click("backToMapButton");
+        m.Host.Scenes.Load(MenuSceneNames.WorldSelection);
         m.RunUntilScene(MenuSceneNames.WorldSelection);
         m.Frames();
         Assert.Equal(1f, m.Host.Clock.Scale);

@@ -63,10 +63,10 @@ public class WorldSelectionTests
     }
 
     [Theory]
-    [InlineData("world1", 0, 0, MenuSceneNames.WorldOne, null)]
-    [InlineData("world2", 1, 0, MenuSceneNames.WorldTwo, "World two is being built")]
-    [InlineData("world3", 1, 2, MenuSceneNames.WorldThree, "World three is being built")]
-    public void An_open_world_entry_loads_its_world_logging_the_progress(string entry, int gotR, int gotS, string scene, string? heading)
+    [InlineData("world1", 0, 0, MenuSceneNames.WorldOne)]
+    [InlineData("world2", 1, 0, MenuSceneNames.WorldTwo)]
+    [InlineData("world3", 1, 2, MenuSceneNames.WorldThree)]
+    public void An_open_world_entry_loads_its_world_logging_the_progress(string entry, int gotR, int gotS, string scene)
     {
         using var m = new MenuHost();
         m.Store.SetInt("gotR", gotR);
@@ -78,16 +78,8 @@ public class WorldSelectionTests
         m.RunUntilScene(scene);
         Assert.Equal(new[] { "0", "0.1", "0.9" }, m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')));
         m.Frames();
-        if (heading is null)
-        {
-            // World one is built: it opens on its story.
-            Assert.NotNull(m.Scene.Find("storyCard"));
-            return;
-        }
 
-        Assert.Equal(heading, m.TextOf("heading"));
-
-        m.Click("backToMapButton");
-        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        // Every world opens on its story.
+        Assert.NotNull(m.Scene.Find("storyCard"));
     }
 }

@@ -1,0 +1,44 @@
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Quiz;
+
+namespace Wordbound.Scenes;
+
+/// <summary>World two, the Growing Valley: caterpillars and a toad king, star games only in level two.</summary>
+public static class RLevelScene
+{
+    public const string Name = "RLevel";
+
+    public static readonly WorldLevelDefinition Definition = new(
+        "world2.yaml",
+        "world2-minigames.yaml",
+        ["levelr-1.map", "levelr-2.map"],
+        [
+            new(["enemy1", "enemy6", "enemy3", "enemy4", "enemy5"], ["boss1", "boss2", "boss3"], [], [], "wpn3", "weapon3", "lvlq2sign", "grub", "toad"),
+            new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4"], ["bossQ_1", "bossQ_2"],
+                ["starQ_3", "starQ_4", "starQ_5"], ["starQ_3", "starQ_4", "starQ_5"], "wpn4", "weapon4", null, "grub", "toad"),
+        ],
+        BackdropLook.WorldTwo,
+        QuizWorld.Two,
+        static (ui, setup, player) => new Dictionary<string, DisplayObject>
+        {
+            ["typingGame"] = MinigamePanels.TypingGameR2(ui, setup),
+            ["phonicsGame2"] = MinigamePanels.PhonicsGameR2(ui, setup),
+            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGameR2(ui, setup, () => ((PlayerControl2)player()).CloseFillGame()),
+        },
+        static o => o.Add<PlayerControl2>(),
+        static (p, levels, games) =>
+        {
+            var player = (PlayerControl2)p;
+            player.starQ_3 = levels[1]["starQ_3"];
+            player.starQ_4 = levels[1]["starQ_4"];
+            player.starQ_5 = levels[1]["starQ_5"];
+            player.typingGame = games["typingGame"];
+            player.phonicsGame2 = games["phonicsGame2"];
+            player.fillInTheBlankGame = games["fillInTheBlankGame"];
+            player.wpn3 = levels[0]["wpn3"];
+            player.wpn4 = levels[1]["wpn4"];
+        });
+
+    public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+}

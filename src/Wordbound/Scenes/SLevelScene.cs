@@ -1,0 +1,47 @@
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Quiz;
+
+namespace Wordbound.Scenes;
+
+/// <summary>World three, the Deep Earth Hills: mushrooms and a stone king, star games only in level one.</summary>
+public static class SLevelScene
+{
+    public const string Name = "SLevel";
+
+    public static readonly WorldLevelDefinition Definition = new(
+        "world3.yaml",
+        "world3-minigames.yaml",
+        ["levels-1.map", "levels-2.map"],
+        [
+            new(["enemy1", "enemy2", "enemy3", "enemy4", "enemy5", "enemy6"], ["boss1", "boss2", "boss3"],
+                ["star1", "star2", "star3", "star4"], ["star", "star2", "star3", "star4"], "wpn1", "weapon5", "lvlq2sign", "shroom", "stone"),
+            new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4", "enemyQ_5", "enemyQ_6"], ["bossQ_1", "bossQ_2", "bossQ_3"], [], [], "wpn2", "weapon6", null, "shroom", "stone"),
+        ],
+        BackdropLook.WorldThree,
+        QuizWorld.Three,
+        static (ui, setup, player) => new Dictionary<string, DisplayObject>
+        {
+            ["typingGame"] = MinigamePanels.TypingGameS1(ui, setup),
+            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGameS1(ui, setup, () => ((PlayerControl3)player()).CloseFillGame()),
+            ["phonicsGame"] = MinigamePanels.PhonicsGameS1(ui, setup, () => ((PlayerControl3)player()).ClosePhonicsGame()),
+            ["factsandopinionGame"] = MinigamePanels.FactsAndOpinionGame(ui, setup),
+        },
+        static o => o.Add<PlayerControl3>(),
+        static (p, levels, games) =>
+        {
+            var player = (PlayerControl3)p;
+            player.star = levels[0]["star1"];
+            player.star2 = levels[0]["star2"];
+            player.star3 = levels[0]["star3"];
+            player.star4 = levels[0]["star4"];
+            player.typingGame = games["typingGame"];
+            player.fillInTheBlankGame = games["fillInTheBlankGame"];
+            player.phonicsGame = games["phonicsGame"];
+            player.factsandopinionGame = games["factsandopinionGame"];
+            player.wpn1 = levels[0]["wpn1"];
+            player.wpn2 = levels[1]["wpn2"];
+        });
+
+    public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+}

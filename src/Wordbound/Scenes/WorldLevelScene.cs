@@ -1,0 +1,165 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Minigames;
+using Wordbound.Quiz;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// Builds a later world's scene as world one's is built: level one, the sign, then level two side
+/// by side from the two maps, the world's quiz, star games and reading screens, and its player
+/// script, whose own links the definition fills in.
+/// </summary>
+public static class WorldLevelScene
+{
+    public const float MapBottom = LevelQScene.MapBottom;
+
+    public static void Build(Scene scene, WorldLevelDefinition def)
+    {
+        var content = ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records);
+        var texts = ContentLoader.LoadMinigames(def.MinigamesFile);
+        PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
+        SoundManagerScript.AddTo(scene);
+        var loader = MenuScreens.AddLoadScreen(scene);
+
+        var world = scene.Create("level");
+        var levels = new BuiltLevel[def.MapFiles.Length];
+        var right = 0f;
+        var cliffTop = 0f;
+        for (var i = 0; i < def.MapFiles.Length; i++)
+        {
+            var map = LevelMap.Load(def.MapFiles[i]);
+            levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
+            right += map.Width * LevelTuning.TileSize;
+            cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
+        }
+
+        var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
+        var body = PlayerBuilder.Build(scene, start, LevelQScene.Look1, LevelQScene.Look2);
+        LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove, def.Backdrop);
+        var finish = scene.Create("finish", world);
+
+        var ui = scene.Create("ui");
+        ui.Rect = UiRect.Fill();
+        var hud = HudBuilder.Build(ui, content.Notice("health"), content.Notice("xp"));
+        var controls = TouchControls.Build(ui);
+        var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
+        gameButtons.Tag = "gameButtons";
+        // Level two's passage button comes first so the lookup by name finds it once it is shown.
+        var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
+        ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
+        ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
+        LevelMenuControls.AddPauseButton(ui);
+
+        var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
+        foreach (var slot in def.Quiz.Slots.All)
+        {
+            quiz.AddSlot(slot.Id, levels[slot.Level - 1][slot.Contact]);
+        }
+
+        quiz.SetWeapons(levels[0][def.Names[0].Weapon], levels[1][def.Names[1].Weapon]);
+        quiz.AddGrave(SlotFinale.LevelOne, world, Grave(levels[0], def.Names[0].Bosses[^1]));
+        quiz.AddGrave(SlotFinale.LevelTwo, world, Grave(levels[1], def.Names[1].Bosses[^1]));
+        quiz.Verify();
+
+        // The star games' close buttons call the player script, which is added further down.
+        LevelPlayer? closer = null;
+        var games = def.BuildGames(ui, new MinigameSetup(texts, quiz.HintCounter, HintInit: 0), () => closer!);
+
+        var close = content.Notice("close");
+        var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
+        var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
+        var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
+        var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
+        var scroll = ReadingScreens.Passage(ui, "scroll", content.Levels[0].Passage, close);
+        var scroll2 = ReadingScreens.Passage(ui, "scroll2", content.Levels[1].Passage, close);
+        var missionInc = LevelEndPanels.MissionIncomplete(ui, content);
+        var congrats1 = LevelEndPanels.Congrats(ui, "congrats1", content.Notice("congrats1"), def.Names[0].WeaponImage, content);
+        var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
+        var story = ReadingScreens.Story(ui, content);
+        var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
+        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, 1);
+
+        // Scene start runs in the order these scripts are added (passages, player, story), which
+        // opens the level on the story, then the words, the mission and the passage.
+        var passages = scene.Create("passages").Add<PassageScript>();
+        passages.scroll = scroll.Panel;
+        passages.scroll2 = scroll2.Panel;
+
+        var player = def.AddPlayer(body.Character);
+        player.face1 = body.Face1;
+        player.face2 = body.Face2;
+        player.feetPos = body.Feet;
+        player.health = hud.Health;
+        player.xpStat = hud.Xp;
+        player.DeathUI = death.Screen;
+        player.hintObject = quiz.HintObject;
+        player.healthspike = quiz.HealthSpike;
+        player.healthenemy = quiz.HealthEnemy;
+        player.xpUpdate = quiz.XpUpdate;
+        player.finish = finish;
+        player.vocab = vocab.Panel;
+        player.vocab2 = vocab2.Panel;
+        player.missionIns2 = mission2.Panel;
+        player.missionInc = missionInc.Panel;
+        player.congrats1 = congrats1.Panel;
+        player.congratsQ2 = congrats2.Panel;
+        player.statValueXP1 = congrats1.Xp;
+        player.statValueHealth1 = congrats1.Health;
+        player.statValueXP = congrats2.Xp;
+        player.statValueHealth = congrats2.Health;
+        player.sign1 = levels[0][def.Names[0].Sign!];
+        foreach (var slot in def.Quiz.Slots.All)
+        {
+            player.QuestionOf(slot.Id).theQuestion = content.Question(slot.Record).Question;
+        }
+
+        def.LinkWorldThings(player, levels, games);
+        closer = player;
+        var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
+        gate.controls = controls.Group;
+        gate.panels = [.. games.Values];
+
+        var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
+        dialogue.nameText = story.Name;
+        dialogue.dialogueText = story.Text;
+        dialogue.animator = story.Box.Require<Animator>();
+        dialogue.vocab = vocab.Panel;
+        dialogue.vocab2 = vocab2.Panel;
+        dialogue.missionIns = mission.Panel;
+        dialogue.missionIns2 = mission2.Panel;
+        dialogue.testbutton = story.Card;
+        var trigger = story.Start.Owner.Add<DialogueTrigger>();
+        trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
+
+        var follow = body.Camera.Add<CameraFollow>();
+        follow.player = body.Character;
+        follow.player1 = body.Character;
+
+        story.Start.OnPress(trigger.TriggerDialogue);
+        story.Next.OnPress(dialogue.DisplayNextSentence);
+        vocab.Close.OnPress(dialogue.CloseVocab);
+        mission.Close.OnPress(dialogue.CloseMissionIns);
+        vocab2.Close.OnPress(dialogue.CloseVocab2);
+        mission2.Close.OnPress(player.CloseMissionIns2);
+        read1.OnPress(passages.PassageClick).OnPress(passages.PassageClickTwo);
+        read2.OnPress(passages.PassageClick2).OnPress(passages.PassageClickTwo2);
+        scroll.Close.OnPress(passages.Close);
+        scroll2.Close.OnPress(passages.Close2);
+        missionInc.Close.OnPress(player.CloseMissionInc);
+        congrats1.Continue.OnPress(player.CloseCongrats1);
+        congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
+    }
+
+    /// <summary>The grave stands on the ground where the level's last boss stood.</summary>
+    private static Vector3 Grave(BuiltLevel level, string boss)
+    {
+        var floor = level.FloorOf(boss);
+        return new Vector3(floor.X, floor.Y + 0.7f, 0);
+    }
+}

@@ -1,0 +1,70 @@
+using Wordbound.Content;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Quiz;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Level;
+
+/// <summary>Worlds two and three as pupils meet them: the opening, a walk into the first enemy, a star game, their own pictures.</summary>
+public class LaterWorldSceneTests
+{
+    public static TheoryData<string, string, string[], string, string, string, string> Worlds => new()
+    {
+        {
+            RLevelScene.Name, "world2.yaml",
+            ["typingGame", "phonicsGame2", "fillInTheBlankGame", "wpn3", "wpn4", "imageQ6"],
+            "starQ_3", "typingGame", "grub", "sky2"
+        },
+        {
+            SLevelScene.Name, "world3.yaml",
+            ["typingGame", "fillInTheBlankGame", "phonicsGame", "factsandopinionGame", "wpn1", "wpn2", "imageQ9"],
+            "star1", "typingGame", "shroom", "sky3"
+        },
+    };
+
+    private static readonly string[] HiddenInEveryWorld =
+    [
+        "playControls", "gameButtons", "passageNotice", "passageNotice2", "vocab", "vocab2", "missionIns", "missionIns2",
+        "scroll", "scroll2", "DeathUI", "hintObject", "missionInc", "congrats1", "congratsQ2", "finish", "image",
+        "bossgrave", "bossgrave2", "xpUpdate", "healthspike", "healthenemy",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_world_opens_on_its_story_and_its_first_enemy_asks_its_own_question_when_walked_into(
+        string scene, string file, string[] hidden, string star, string game, string enemyLook, string sky)
+    {
+        using var f = new LevelQFixture(scene: scene);
+        var world = scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three;
+        var content = ContentLoader.LoadWorld(file, world.Records);
+
+        Assert.True(f.Shown("storyCard"));
+        Assert.All(HiddenInEveryWorld.Concat(hidden), n => Assert.False(f.Shown(n), n));
+        Assert.True(f.Shown("lvlq2sign"));
+        Assert.Equal("30/30", f.Object("health").Descendant("value")!.Require<Label>().Text);
+        Assert.Equal(enemyLook, f.Object("enemy1").Require<SpriteView>().Image);
+        Assert.Equal(sky, f.Object("backdrop").Child("sky")!.Require<SpriteView>().Image);
+
+        f.PlayThroughOpening();
+        Assert.Equal(2f, f.Host.Clock.Scale);
+
+        // From the start the level's own ground carries the character right into its first enemy.
+        var slot = world.Slots.Of(SlotId.One);
+        f.Keys.Hold(Key.Right);
+        Assert.True(f.Host.RunUntil(() => f.Shown(slot.Panel), 1200), "walked into enemy1");
+        f.Keys.Release(Key.Right);
+        Assert.Equal(content.Question(slot.Record).Question, f.Object(slot.TextLabel).Require<Label>().Text);
+        Assert.Equal(enemyLook + "-idle", f.Object(slot.Panel).Child("portrait")!.Require<Picture>().Image);
+
+        var xp = f.AnyPlayer.xpStat.MyCurrentValue;
+        f.Click(slot.Panel, slot.RightButton);
+        Assert.True(f.Host.RunUntil(() => !f.Exists("enemy1"), 600), "enemy1 is beaten");
+        Assert.Equal(xp + 10, f.AnyPlayer.xpStat.MyCurrentValue);
+
+        // A star of the world opens its own game.
+        f.Touch(star);
+        Assert.True(f.Shown(game));
+        Assert.False(f.Object(star).ShownSelf);
+    }
+}
