@@ -67,4 +67,29 @@ public class LaterWorldSceneTests
         Assert.True(f.Shown(game));
         Assert.False(f.Object(star).ShownSelf);
     }
+
+    [Theory]
+    [InlineData("RLevel")]
+    [InlineData("SLevel")]
+    public void A_held_jump_lifts_the_feet_above_the_platforms_of_the_world(string scene)
+    {
+        using var f = new LevelQFixture(scene: scene);
+        f.PlayThroughOpening();
+        f.StandAt(LevelQFixture.OpenGround);
+        var feet = () => f.Character.WorldPosition.Y - (LevelTuning.CharacterCollider.Y / 2);
+        var ground = feet();
+
+        f.Keys.Hold(Key.Space);
+        var top = ground;
+        for (var i = 0; i < 90; i++)
+        {
+            f.Frames(1);
+            top = Math.Max(top, feet());
+        }
+
+        f.Keys.Release(Key.Space);
+
+        // Platforms stand with their tops two tiles above the ground; the jump must clear them with room to land.
+        Assert.True(top - ground > (2 * LevelTuning.TileSize) + 1, $"the feet rose {top - ground} units");
+    }
 }
