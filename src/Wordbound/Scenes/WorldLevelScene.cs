@@ -114,11 +114,7 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
-        foreach (var slot in def.Quiz.Slots.All)
-        {
-            player.QuestionOf(slot.Id).theQuestion = content.Question(slot.Record).Question;
-        }
-
+        quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
