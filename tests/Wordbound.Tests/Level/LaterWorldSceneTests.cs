@@ -92,4 +92,56 @@ public class LaterWorldSceneTests
         // Platforms stand with their tops two tiles above the ground; the jump must clear them with room to land.
         Assert.True(top - ground > (2 * LevelTuning.TileSize) + 1, $"the feet rose {top - ground} units");
     }
+
+    [Theory]
+    [InlineData("RLevel", new[] { "starQ_3", "starQ_4", "starQ_5" }, "wpn3", "wpn4", "Wgot3", "Wgot4")]
+    [InlineData("SLevel", new[] { "star1", "star2", "star3", "star4" }, "wpn1", "wpn2", "Wgot5", "Wgot6")]
+    public void Meeting_everything_of_both_levels_completes_them_and_earns_both_weapons(string scene, string[] stars, string weapon1, string weapon2, string key1, string key2)
+    {
+        using var f = new LevelQFixture(scene: scene);
+        var world = scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three;
+        f.PlayThroughOpening();
+
+        Meet(f, world, 1, stars);
+        Assert.True(f.Host.RunUntil(() => f.Shown(weapon1), 600), weapon1 + " appears after the last boss");
+        f.Touch(weapon1);
+        Assert.True(f.Host.RunUntil(() => f.Shown("congrats1"), 300));
+        Assert.Equal(1, f.Host.Store.GetInt(key1));
+        f.Click("congrats1", "continue");
+
+        f.Touch("lvlq2sign");
+        Assert.True(f.Host.RunUntil(() => f.Shown("vocab2"), 600));
+        f.Click("vocab2", "close");
+        f.Click("missionIns2", "close");
+
+        Meet(f, world, 2, stars);
+        Assert.True(f.Host.RunUntil(() => f.Shown(weapon2), 600), weapon2 + " appears after the last boss");
+        f.Touch(weapon2);
+        Assert.True(f.Host.RunUntil(() => f.Shown("congratsQ2"), 300));
+        Assert.False(f.Shown("missionInc"));
+        Assert.Equal(1, f.Host.Store.GetInt(key2));
+        Assert.Equal(scene == RLevelScene.Name ? 2 : 0, f.Host.Store.GetInt("gotS"));
+    }
+
+    /// <summary>Answers every enemy of the level right and touches every star of it, closing each star game.</summary>
+    private static void Meet(LevelQFixture f, QuizWorld world, int level, string[] stars)
+    {
+        foreach (var slot in world.Slots.All.Where(s => s.Level == level))
+        {
+            f.Touch(slot.Contact);
+            Assert.True(f.Shown(slot.Panel), slot.Contact);
+            f.Click(slot.Panel, slot.RightButton);
+            Assert.True(f.Host.RunUntil(() => !f.Exists(slot.Contact), 600), slot.Contact + " is beaten");
+        }
+
+        var signX = f.Object("lvlq2sign").WorldPosition.X;
+        foreach (var star in stars.Where(s => f.Object(s).WorldPosition.X < signX == (level == 1)))
+        {
+            Assert.True(f.Shown(star), star);
+            var games = f.Object("ui").Children.Where(c => c.ShownSelf).ToHashSet();
+            f.Touch(star);
+            var opened = f.Object("ui").Children.Single(c => c.ShownSelf && !games.Contains(c));
+            opened.Hide();
+        }
+    }
 }
