@@ -13,6 +13,9 @@ public static class ContentLoader
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .Build();
 
+    /// <summary>The most letters the typing keyboards hold.</summary>
+    private const int MaxTypedLetters = 30;
+
     private static readonly string[] MatchingLetters = ["A", "B", "C", "D", "E", "F", "G"];
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
@@ -136,6 +139,8 @@ public static class ContentLoader
             Require(c, $"minigames.matching_words.{w.Letter}.word", w.Word);
         }
 
+        ValidateWordEntry(c, m.WordEntryWords);
+
         var l = m.Labels;
         Require(c, "minigames.labels.check", l.Check);
         Require(c, "minigames.labels.erase", l.Erase);
@@ -145,6 +150,28 @@ public static class ContentLoader
         Require(c, "minigames.labels.across", l.Across);
         Require(c, "minigames.labels.down", l.Down);
         Require(c, "minigames.labels.find_these", l.FindThese);
+    }
+
+    /// <summary>Every word must be typeable on the capital-letter keyboard, or a pupil could never get past it.</summary>
+    private static void ValidateWordEntry(WorldContent c, List<string> words)
+    {
+        for (var i = 0; i < words.Count; i++)
+        {
+            var w = words[i];
+            var at = $"minigames.word_entry_words[{i + 1}]";
+            if (string.IsNullOrEmpty(w) || w.Length > MaxTypedLetters)
+            {
+                throw new ContentException(c.Source, at, $"must have 1 to {MaxTypedLetters} letters");
+            }
+
+            foreach (var ch in w)
+            {
+                if (ch is < 'A' or > 'Z')
+                {
+                    throw new ContentException(c.Source, at, $"\"{w}\" may use only the capital letters A to Z");
+                }
+            }
+        }
     }
 
     private static void Require(WorldContent c, string entry, string? value)
