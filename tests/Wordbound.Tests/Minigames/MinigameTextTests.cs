@@ -39,7 +39,7 @@ public class MinigameTextTests
         var m = Parse(World1).MinigameTexts;
         var all = m.Panels.Values.SelectMany(p => new[] { p.Title, p.Instruction }).Concat(m.MatchingWords.Select(w => w.Word));
 
-        Assert.Equal(10, m.Panels.Count);
+        Assert.Equal(11, m.Panels.Count);
         Assert.All(all, t => Assert.DoesNotContain(t, ch => ch is '"' or '\''));
     }
 }
