@@ -39,6 +39,21 @@ play.Shot("02b-word-train-typing");
 play.Click(play.Button("wordEntry", "check"));
 play.Frames(5);
 play.Shot("02c-word-train-wrong");
+var wordGame = host.Scene!.FindBehaviour<Wordbound.Minigames.BackSpace>()!;
+while (wordGame.ListRunning)
+{
+    play.Frames(15);
+    foreach (var letter in wordGame.wordText.Text)
+    {
+        play.Click(play.Button("wordEntry", letter.ToString()));
+    }
+
+    play.Click(play.Button("wordEntry", "check"));
+}
+
+play.WaitFor(() => !play.Shown("keybr"));
+play.Frames(5);
+play.Shot("02d-word-train-end");
 play.Click(play.Button("wordEntry", "close"));
 play.Frames(5);
 

@@ -51,10 +51,13 @@ public sealed class WordEntryPanel
         card.Child("close")!.Require<Button>().OnPress(panel.Hide);
 
         // The round's count and hint display belong to the star games; this activity shows its score only.
-        foreach (var name in (string[])["rightCaption", "count", "hintIcon", "hints"])
+        foreach (var name in (string[])["starIcon", "rightCaption", "count", "hintIcon", "hints"])
         {
             card.Child(name)!.Hide();
         }
+
+        // The star goes with the score, which the game hides when the list ends.
+        MinigamePanelFrame.Icon(frame.Star.Owner, "starIcon", UiRect.Pinned(new System.Numerics.Vector2(0, 0.5f), new System.Numerics.Vector2(-58, 0), new System.Numerics.Vector2(48, 48)), MinigameLook.StarPicture);
 
         game.testButton = startButton.Owner;
         game.star = frame.Star;
