@@ -22,28 +22,45 @@ public static class ContentLoader
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
         Parse(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)), questionRecords, levels);
 
+    /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
+    public static MinigameTexts LoadMinigames(string fileName) =>
+        ParseMinigames(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)));
+
+    public static MinigameTexts ParseMinigames(string source, byte[] bytes)
+    {
+        var file = Deserialize<MinigameFile>(source, bytes);
+        var games = file.Minigames ?? throw new ContentException(source, "minigames", "is missing");
+        games.Source = source;
+        ValidateMinigames(source, games);
+        return games;
+    }
+
     public static WorldContent Parse(string source, byte[] bytes, IEnumerable<string> questionRecords, int levels = 2)
     {
-        WorldContent content;
-        try
-        {
-            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
-            content = Yaml.Deserialize<WorldContent>(reader) ?? throw new ContentException(source, "the file", "is empty");
-        }
-        catch (YamlException e)
-        {
-            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
-        }
-
+        var content = Deserialize<WorldContent>(source, bytes);
         content.Source = source;
         Validate(content, questionRecords, levels);
         if (content.Minigames is { } games)
         {
             games.Source = source;
-            ValidateMinigames(content, games);
+            ValidateMinigames(source, games);
         }
 
         return content;
+    }
+
+    private static T Deserialize<T>(string source, byte[] bytes)
+        where T : class
+    {
+        try
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
+            return Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty");
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
+        }
     }
 
     private static void Validate(WorldContent c, IEnumerable<string> questionRecords, int levels)
@@ -109,51 +126,52 @@ public static class ContentLoader
         }
     }
 
-    private static void ValidateMinigames(WorldContent c, MinigameTexts m)
+    private static void ValidateMinigames(string source, MinigameTexts m)
     {
         foreach (var (name, panel) in m.Panels)
         {
             if (panel is null)
             {
-                throw new ContentException(c.Source, $"minigames.panels.{name}", "is empty");
+                throw new ContentException(source, $"minigames.panels.{name}", "is empty");
             }
 
-            Require(c, $"minigames.panels.{name}.title", panel.Title);
-            Require(c, $"minigames.panels.{name}.instruction", panel.Instruction);
+            Require(source, $"minigames.panels.{name}.title", panel.Title);
+            Require(source, $"minigames.panels.{name}.instruction", panel.Instruction);
         }
 
         // The matching game's buttons always read A to G, so the list must name exactly those letters in order.
-        if (m.MatchingWords.Count != MatchingLetters.Length)
+        if ((m.Panels.ContainsKey("matchingGame") || m.MatchingWords.Count > 0) && m.MatchingWords.Count != MatchingLetters.Length)
         {
-            throw new ContentException(c.Source, "minigames.matching_words", $"has {m.MatchingWords.Count} entries; {MatchingLetters.Length} are needed (A to G)");
+            throw new ContentException(source, "minigames.matching_words", $"has {m.MatchingWords.Count} entries; {MatchingLetters.Length} are needed (A to G)");
         }
 
-        for (var i = 0; i < MatchingLetters.Length; i++)
+        for (var i = 0; i < m.MatchingWords.Count; i++)
         {
             var w = m.MatchingWords[i];
             if (w.Letter != MatchingLetters[i])
             {
-                throw new ContentException(c.Source, $"minigames.matching_words[{i + 1}]", $"has letter \"{w.Letter}\"; \"{MatchingLetters[i]}\" is needed here");
+                throw new ContentException(source, $"minigames.matching_words[{i + 1}]", $"has letter \"{w.Letter}\"; \"{MatchingLetters[i]}\" is needed here");
             }
 
-            Require(c, $"minigames.matching_words.{w.Letter}.word", w.Word);
+            Require(source, $"minigames.matching_words.{w.Letter}.word", w.Word);
         }
 
-        ValidateWordEntry(c, m.WordEntryWords);
+        ValidateWordEntry(source, m.WordEntryWords);
 
         var l = m.Labels;
-        Require(c, "minigames.labels.check", l.Check);
-        Require(c, "minigames.labels.erase", l.Erase);
-        Require(c, "minigames.labels.close", l.Close);
-        Require(c, "minigames.labels.right", l.Right);
-        Require(c, "minigames.labels.hints", l.Hints);
-        Require(c, "minigames.labels.across", l.Across);
-        Require(c, "minigames.labels.down", l.Down);
-        Require(c, "minigames.labels.find_these", l.FindThese);
+        Require(source, "minigames.labels.check", l.Check);
+        Require(source, "minigames.labels.erase", l.Erase);
+        Require(source, "minigames.labels.close", l.Close);
+        Require(source, "minigames.labels.right", l.Right);
+        Require(source, "minigames.labels.hints", l.Hints);
+        Require(source, "minigames.labels.across", l.Across);
+        Require(source, "minigames.labels.down", l.Down);
+        Require(source, "minigames.labels.find_these", l.FindThese);
+        Require(source, "minigames.labels.start", l.Start);
     }
 
     /// <summary>Every word must be typeable on the capital-letter keyboard, or a pupil could never get past it.</summary>
-    private static void ValidateWordEntry(WorldContent c, List<string> words)
+    private static void ValidateWordEntry(string source, List<string> words)
     {
         for (var i = 0; i < words.Count; i++)
         {
@@ -161,24 +179,32 @@ public static class ContentLoader
             var at = $"minigames.word_entry_words[{i + 1}]";
             if (string.IsNullOrEmpty(w) || w.Length > MaxTypedLetters)
             {
-                throw new ContentException(c.Source, at, $"must have 1 to {MaxTypedLetters} letters");
+                throw new ContentException(source, at, $"must have 1 to {MaxTypedLetters} letters");
             }
 
             foreach (var ch in w)
             {
                 if (ch is < 'A' or > 'Z')
                 {
-                    throw new ContentException(c.Source, at, $"\"{w}\" may use only the capital letters A to Z");
+                    throw new ContentException(source, at, $"\"{w}\" may use only the capital letters A to Z");
                 }
             }
         }
     }
 
-    private static void Require(WorldContent c, string entry, string? value)
+    private static void Require(WorldContent c, string entry, string? value) => Require(c.Source, entry, value);
+
+    private static void Require(string source, string entry, string? value)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
-            throw new ContentException(c.Source, entry, "is missing or empty");
+            throw new ContentException(source, entry, "is missing or empty");
         }
+    }
+
+    /// <summary>A file holding only a minigames section.</summary>
+    private sealed class MinigameFile
+    {
+        public MinigameTexts? Minigames { get; set; }
     }
 }

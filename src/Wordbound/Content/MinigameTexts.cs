@@ -6,7 +6,7 @@ public sealed class MinigameTexts
     /// <summary>Title and instruction by panel name (typeGame, phonicsGame …).</summary>
     public Dictionary<string, MinigamePanelText> Panels { get; set; } = new();
 
-    /// <summary>The words the letters A to G stand for on the matching panel, in letter order.</summary>
+    /// <summary>The words the letters A to G stand for on the matching panel, in letter order; empty in a world without it.</summary>
     public List<MatchingWord> MatchingWords { get; set; } = new();
 
     public MinigameLabels Labels { get; set; } = new();
@@ -53,4 +53,7 @@ public sealed class MinigameLabels
     public string Down { get; set; } = "";
 
     public string FindThese { get; set; } = "";
+
+    /// <summary>The button that closes a panel's how-to-play overlay and starts the game.</summary>
+    public string Start { get; set; } = "";
 }

@@ -2,7 +2,7 @@ using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
 
-/// <summary>World one's phonics games: an instruction and word buttons, two of which are right.</summary>
+/// <summary>The phonics pick games: an instruction and word buttons, two of which are right unless a game says otherwise.</summary>
 public abstract class PhonicsPickGame : PickMinigame
 {
     /// <summary>The count of right picks in this round.</summary>

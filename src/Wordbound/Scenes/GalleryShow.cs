@@ -26,6 +26,13 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
         ["optOne", "optTwo", "optOne", "optOne"],
         ["drive"],
         ["optOne", "optTwo", "optTwo", "optOne"],
+        ["S", "T", "A", "G"],
+        ["start", "optThree", "optTwo"],
+        ["optOne", "optOne", "optTwo"],
+        ["G", "R", "O", "U"],
+        ["optOne", "optTwo"],
+        ["courageous"],
+        ["optOne", "optTwo", "optOne"],
     ];
 
     public DisplayObject[] panels = [];

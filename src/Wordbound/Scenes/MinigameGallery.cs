@@ -5,7 +5,7 @@ using Wordbound.Engine;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// A scene for looking at the minigame panels: it shows them one after another, 40 frames each,
+/// A scene for looking at the minigame panels of the three worlds: it shows them one after another, 40 frames each,
 /// first fresh and then, in a second pass at a faster time scale, with a few answers given, so a
 /// screenshot taken at a chosen frame shows a chosen panel. Tab moves on to the next one.
 /// </summary>
@@ -15,7 +15,6 @@ public static class MinigameGallery
 
     public static void Build(Scene scene)
     {
-        var texts = ContentLoader.LoadWorld("world1.yaml", []).MinigameTexts;
         var ui = scene.Create("ui");
         ui.Rect = UiRect.Fill();
         ui.Add<Picture>().Image = "sky";
@@ -25,18 +24,27 @@ public static class MinigameGallery
         counter.Add<FillImage>();
         counter.Add<Stat>();
         counter.Hide();
-        var setup = new MinigameSetup(texts, counter.Require<Stat>());
+        var hints = counter.Require<Stat>();
 
-        var panels = new DisplayObject[MinigamePanels.All.Length];
-        for (var i = 0; i < panels.Length; i++)
+        var panels = new List<DisplayObject>();
+        for (var world = 1; world <= 3; world++)
         {
-            DisplayObject? panel = null;
-            panel = MinigamePanels.All[i].Build(ui, setup, () => panel!.Hide());
-            panels[i] = panel;
+            var setup = new MinigameSetup(Texts(world), hints);
+            foreach (var (_, build) in MinigamePanels.ForWorld(world))
+            {
+                DisplayObject? panel = null;
+                panel = build(ui, setup, () => panel!.Hide());
+                panels.Add(panel);
+            }
         }
 
         var show = ui.Add<GalleryShow>();
-        show.panels = panels;
-        show.hints = setup.HintCounter;
+        show.panels = panels.ToArray();
+        show.hints = hints;
     }
+
+    /// <summary>The panel texts of a world: world one's live in its world file, the others' in files of their own.</summary>
+    public static MinigameTexts Texts(int world) => world == 1
+        ? ContentLoader.LoadWorld("world1.yaml", []).MinigameTexts
+        : ContentLoader.LoadMinigames($"world{world}-minigames.yaml");
 }

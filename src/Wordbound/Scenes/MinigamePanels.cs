@@ -4,7 +4,7 @@ using Wordbound.Minigames;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// Builds world one's minigame panels, one per star. Each builder puts its panel under
+/// Builds the worlds' minigame panels, one per star. Each builder puts its panel under
 /// <c>parent</c>, attaches the panel's minigame to the panel object and binds it, and returns the
 /// panel hidden: its round starts when the level first shows it. <c>close</c>, when given, is
 /// bound to a close button on the panel.
@@ -26,6 +26,32 @@ public static class MinigamePanels
         ("crossWord2", CrossWord2),
     ];
 
+    /// <summary>World two's panels by name, in star order.</summary>
+    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World2 =
+    [
+        ("typingGame", TypingGameR2),
+        ("phonicsGame2", PhonicsGameR2),
+        ("fillInTheBlankGame", FillInTheBlankGameR2),
+    ];
+
+    /// <summary>World three's panels by name, in star order.</summary>
+    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World3 =
+    [
+        ("typingGame", TypingGameS1),
+        ("fillInTheBlankGame", FillInTheBlankGameS1),
+        ("phonicsGame", PhonicsGameS1),
+        ("factsandopinionGame", FactsAndOpinionGame),
+    ];
+
+    /// <summary>The panels of world 1, 2 or 3.</summary>
+    public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) => world switch
+    {
+        1 => All,
+        2 => World2,
+        3 => World3,
+        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
+    };
+
     /// <summary>Typing with level one's words (<see cref="TypingController"/>).</summary>
     public static DisplayObject TypeGame(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
         TypingPanel.Build<TypingController>(parent, "typeGame", setup, close);
@@ -35,14 +61,8 @@ public static class MinigamePanels
         TypingPanel.Build<TypeGame2>(parent, "typeGame2", setup, close);
 
     /// <summary>A word and two sentences (<see cref="FillInTheBlankManager"/>).</summary>
-    public static DisplayObject FillInTheBlankGame(DisplayObject parent, MinigameSetup setup, Action? close = null)
-    {
-        var frame = MinigamePanelFrame.Build(parent, "fillInTheBlankGame", setup, close);
-        var game = ChoicePanel<FillInTheBlankManager>(frame, setup, UiRect.Centered(0, 110, 1000, 84), 56, bold: true);
-        game.fitbText = frame.Count;
-        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 96), UiRect.Centered(0, -124, 1080, 96)], MinigameLook.TextSize);
-        return frame.Finish();
-    }
+    public static DisplayObject FillInTheBlankGame(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        WordToSentence<FillInTheBlankManager>(parent, "fillInTheBlankGame", setup, close);
 
     /// <summary>A sentence with a blank and two words (<see cref="FillInTheBlanksScript"/>).</summary>
     public static DisplayObject FillInTheBlankGame2(DisplayObject parent, MinigameSetup setup, Action? close = null)
@@ -123,6 +143,61 @@ public static class MinigamePanels
     public static DisplayObject CrossWord2(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
         CrosswordPanel.Build(parent, setup, close);
 
+    /// <summary>World two's typing with insect words (<see cref="TypingGameManager"/>).</summary>
+    public static DisplayObject TypingGameR2(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        TypingPanel.Build<TypingGameManager>(parent, "typingGame", setup, close);
+
+    /// <summary>World two's word and two sentences (<see cref="FillInTheBlanksManagerR2"/>).</summary>
+    public static DisplayObject FillInTheBlankGameR2(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        WordToSentence<FillInTheBlanksManagerR2>(parent, "fillInTheBlankGame", setup, close);
+
+    /// <summary>
+    /// World two's sound questions with four words each (<see cref="PhonicsManager"/>), opened under an
+    /// overlay that explains the game; its start button closes it.
+    /// </summary>
+    public static DisplayObject PhonicsGameR2(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "phonicsGame2", setup, close);
+        var game = ChoicePanel<PhonicsManager>(frame, setup, UiRect.Centered(0, 100, 1080, 150), 36);
+        game.phonicsText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(-405, -80, 250, 110), UiRect.Centered(-135, -80, 250, 110), UiRect.Centered(135, -80, 250, 110), UiRect.Centered(405, -80, 250, 110)], 40);
+        game.instruction = Overlay(frame, setup, game.Close);
+        return frame.Finish();
+    }
+
+    /// <summary>World three's typing with soil words (<see cref="TypingGameS1"/>).</summary>
+    public static DisplayObject TypingGameS1(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        TypingPanel.Build<TypingGameS1>(parent, "typingGame", setup, close);
+
+    /// <summary>World three's word and two sentences (<see cref="FillInTheBlankManagerS1"/>).</summary>
+    public static DisplayObject FillInTheBlankGameS1(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
+        WordToSentence<FillInTheBlankManagerS1>(parent, "fillInTheBlankGame", setup, close);
+
+    /// <summary>Four soft-g words, one to pick (<see cref="PhonicsManagerS1"/>).</summary>
+    public static DisplayObject PhonicsGameS1(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "phonicsGame", setup, close);
+        frame.InstructionInBody();
+        var game = PickPanel<PhonicsManagerS1>(frame, setup);
+        game.phonicsText = frame.Count;
+        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], 250, 34);
+        game.geometry = b[0].OnPress(game.ButtonGeometryClick);
+        game.courageous = b[1].OnPress(game.ButtonCourageousClick);
+        game.geography = b[2].OnPress(game.ButtonGeographyClick);
+        game.geothermal = b[3].OnPress(game.ButtonGeothermalClick);
+        return frame.Finish();
+    }
+
+    /// <summary>A statement about frontier history and the buttons FACT and OPINION (<see cref="FactAndOpinionManager"/>).</summary>
+    public static DisplayObject FactsAndOpinionGame(DisplayObject parent, MinigameSetup setup, Action? close = null)
+    {
+        var frame = MinigamePanelFrame.Build(parent, "factsandopinionGame", setup, close);
+        var game = ChoicePanel<FactAndOpinionManager>(frame, setup, UiRect.Centered(0, 90, 1080, 150), 40);
+        game.factsText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(-220, -90, 360, 110), UiRect.Centered(220, -90, 360, 110)], 44);
+        return frame.Finish();
+    }
+
     /// <summary>Attaches a choice minigame to the panel and adds the item text.</summary>
     internal static T ChoicePanel<T>(MinigamePanelFrame frame, MinigameSetup setup, UiRect question, int size, bool bold = false)
         where T : ChoiceMinigame, new()
@@ -159,6 +234,33 @@ public static class MinigamePanels
         game.optSevenText = labels.Length > 6 ? labels[6] : null;
     }
 
+    /// <summary>A word in capitals and two sentences, one above the other.</summary>
+    private static DisplayObject WordToSentence<T>(DisplayObject parent, string name, MinigameSetup setup, Action? close)
+        where T : FillInTheBlankGame, new()
+    {
+        var frame = MinigamePanelFrame.Build(parent, name, setup, close);
+        var game = ChoicePanel<T>(frame, setup, UiRect.Centered(0, 110, 1000, 84), 56, bold: true);
+        game.fitbText = frame.Count;
+        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 96), UiRect.Centered(0, -124, 1080, 96)], MinigameLook.TextSize);
+        return frame.Finish();
+    }
+
+    /// <summary>A card over the panel's content with the title and instruction in large type and a start button.</summary>
+    private static DisplayObject Overlay(MinigamePanelFrame frame, MinigameSetup setup, Action start)
+    {
+        var words = setup.Texts.Panel(frame.Panel.Name);
+        var overlay = frame.Card.Scene.Create("howToPlay", frame.Card);
+        overlay.Rect = UiRect.Fill();
+        overlay.Add<PointerBlocker>();
+        overlay.Add<Picture>().Image = MinigameLook.Card;
+        MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
+        MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);
+        var (_, button, _) = MinigamePanelFrame.Button(overlay, "start", UiRect.Centered(0, -150, 300, 100), setup.Texts.Labels.Start, 40);
+        button.Picture = "button-green";
+        button.OnPress(start);
+        return overlay;
+    }
+
     private static T PickPanel<T>(MinigamePanelFrame frame, MinigameSetup setup)
         where T : PickMinigame, new()
     {
@@ -170,14 +272,14 @@ public static class MinigamePanels
     }
 
     /// <summary>One button per word in a row, named and labelled with the word.</summary>
-    private static Button[] WordButtons(DisplayObject card, string[] words)
+    private static Button[] WordButtons(DisplayObject card, string[] words, float width = 200, int size = 40)
     {
         var buttons = new Button[words.Length];
-        const float step = 224;
+        var step = width + 24;
         var first = -(words.Length - 1) * step / 2;
         for (var i = 0; i < words.Length; i++)
         {
-            buttons[i] = MinigamePanelFrame.Button(card, words[i], UiRect.Centered(first + (i * step), -60, 200, 110), words[i], 40).Button;
+            buttons[i] = MinigamePanelFrame.Button(card, words[i], UiRect.Centered(first + (i * step), -60, width, 110), words[i], size).Button;
         }
 
         return buttons;

@@ -7,7 +7,7 @@ using Wordbound.Scenes;
 namespace Wordbound.Tests.Minigames;
 
 /// <summary>
-/// A headless host over a small scene holding world one's ten minigame panels, a hint counter and
+/// A headless host over a small scene holding one world's minigame panels, a hint counter and
 /// a stand-in for the level's player script and quiz manager that records what it receives.
 /// The scene runs at the levels' time scale of 2.
 /// </summary>
@@ -15,9 +15,9 @@ public sealed class MinigameHost : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-minigames-" + Guid.NewGuid().ToString("N"));
 
-    private MinigameHost(int hintsBefore, int hintInit)
+    private MinigameHost(int hintsBefore, int hintInit, int world)
     {
-        var texts = ContentLoader.LoadWorld("world1.yaml", []).MinigameTexts;
+        var texts = MinigameGallery.Texts(world);
         var catalog = new SceneCatalog().Add("Minigames", scene =>
         {
             var counter = scene.Create("hintCounter");
@@ -34,7 +34,7 @@ public sealed class MinigameHost : IDisposable
             var ui = scene.Create("ui");
             ui.Rect = UiRect.Fill();
             var setup = new MinigameSetup(texts, stat, hintInit);
-            foreach (var (name, build) in MinigamePanels.All)
+            foreach (var (name, build) in MinigamePanels.ForWorld(world))
             {
                 DisplayObject? panel = null;
                 panel = build(ui, setup, () =>
@@ -61,7 +61,21 @@ public sealed class MinigameHost : IDisposable
     public IEnumerable<string> HintLines => Host.Log.Lines().Where(l => l.Contains("Hints gained"));
 
     /// <summary>A host whose hint counter already holds <paramref name="hintsBefore"/> hints, as after earlier rounds.</summary>
-    public static MinigameHost Start(int hintsBefore = 2, int hintInit = 0) => new(hintsBefore, hintInit);
+    public static MinigameHost Start(int hintsBefore = 2, int hintInit = 0, int world = 1) => new(hintsBefore, hintInit, world);
+
+    /// <summary>
+    /// Test tables name a panel of world one by its name and a panel of another world as
+    /// "world2 typingGame", since the worlds reuse panel names.
+    /// </summary>
+    public static (int World, string Panel) Split(string key) =>
+        key.StartsWith("world", StringComparison.Ordinal) ? (key[5] - '0', key[(key.IndexOf(' ') + 1)..]) : (1, key);
+
+    /// <summary>A host for the world of a table key, with its panel's name.</summary>
+    public static (MinigameHost Host, string Panel) For(string key, int hintsBefore = 2)
+    {
+        var (world, panel) = Split(key);
+        return (Start(hintsBefore, world: world), panel);
+    }
 
     public DisplayObject Panel(string panel) => Scene.Roots.Single(r => r.Name == "ui").Child(panel)!;
 

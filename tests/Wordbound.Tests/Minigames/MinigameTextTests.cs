@@ -33,13 +33,31 @@ public class MinigameTextTests
         Assert.Equal("world1.yaml: minigames.panels.wordSearch is missing", e.Message);
     }
 
-    [Fact]
-    public void The_panel_texts_use_typographic_quotes()
+    [Theory]
+    [InlineData(1, 11)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void The_panel_texts_use_typographic_quotes(int world, int panels)
     {
-        var m = Parse(World1).MinigameTexts;
+        var m = Wordbound.Scenes.MinigameGallery.Texts(world);
         var all = m.Panels.Values.SelectMany(p => new[] { p.Title, p.Instruction }).Concat(m.MatchingWords.Select(w => w.Word));
 
-        Assert.Equal(11, m.Panels.Count);
+        Assert.Equal(panels, m.Panels.Count);
         Assert.All(all, t => Assert.DoesNotContain(t, ch => ch is '"' or '\''));
+    }
+
+    [Theory]
+    [InlineData(@"    start: .*\n", "", "minigames.labels.start is missing")]
+    [InlineData(@"    factsandopinionGame: \{ title: ""[^""]*""", @"    factsandopinionGame: { title: """"", "minigames.panels.factsandopinionGame.title is missing")]
+    [InlineData(@"(?s)minigames:.*", "minigames:\n", "minigames is missing")]
+    [InlineData(@"labels:\n", "labels: [\n", "line ")]
+    public void A_broken_minigames_file_names_its_entry(string pattern, string replacement, string message)
+    {
+        var world3 = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world3-minigames.yaml"));
+        var broken = Regex.Replace(world3, pattern, replacement);
+        Assert.NotEqual(world3, broken);
+
+        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseMinigames("world3-minigames.yaml", Encoding.UTF8.GetBytes(broken)));
+        Assert.StartsWith("world3-minigames.yaml: " + message, e.Message);
     }
 }

@@ -5,14 +5,18 @@ namespace Wordbound.Tests.Minigames;
 
 public class PanelLayoutTests
 {
-    public static TheoryData<string> Panels() => new(MinigamePanels.All.Select(p => p.Name));
+    public static TheoryData<string> Panels() => new(MinigamePanels.All.Select(p => p.Name)
+        .Concat(MinigamePanels.World2.Select(p => "world2 " + p.Name))
+        .Concat(MinigamePanels.World3.Select(p => "world3 " + p.Name)));
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void Every_button_is_on_the_card_and_a_tap_on_it_reaches_it_and_texts_are_large(string panel)
+    public void Every_button_is_on_the_card_and_a_tap_on_it_reaches_it_and_texts_are_large(string key)
     {
-        using var h = MinigameHost.Start();
+        var (h, panel) = MinigameHost.For(key);
+        using var _ = h;
         h.Open(panel);
+        SequenceGameTests.OpenOverlay(h, panel);
         var card = UiLayout.RectOf(h.Part(panel, "card"));
         var buttons = Components<Button>(h.Panel(panel)).ToList();
 

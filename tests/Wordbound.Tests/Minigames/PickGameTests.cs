@@ -2,7 +2,7 @@ namespace Wordbound.Tests.Minigames;
 
 public class PickGameTests
 {
-    /// <summary>World one's pick games: the right and wrong word buttons, the list label each right word leaves, the wording.</summary>
+    /// <summary>The pick games: the right and wrong word buttons, the list label each right word leaves, the wording.</summary>
     public sealed record Game(string[] Right, string[] Wrong, string WrongMore, string LogSep, string[]? Labels = null);
 
     public static readonly Dictionary<string, Game> Games = new()
@@ -15,14 +15,16 @@ public class PickGameTests
             "Wrong. Find another word",
             ", score: ",
             ["carefully", "sprinkled", "switch1", "squeezed", "career", "controlled", "directing"]),
+        ["world3 phonicsGame"] = new(["courageous"], ["geometry", "geography", "geothermal"], "", "score: "),
     };
 
     public static TheoryData<string, string> Rounds()
     {
         var data = new TheoryData<string, string>();
-        foreach (var panel in Games.Keys)
+        foreach (var (panel, game) in Games)
         {
-            foreach (var round in new[] { "perfect", "wrong first", "wrong last" })
+            // With one pick, a wrong first pick is also the last one.
+            foreach (var round in game.Right.Length > 1 ? new[] { "perfect", "wrong first", "wrong last" } : ["perfect", "wrong last"])
             {
                 data.Add(panel, round);
             }
@@ -33,10 +35,11 @@ public class PickGameTests
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void Each_pick_is_judged_at_once_and_the_last_pick_ends_the_round(string panel, string round)
+    public void Each_pick_is_judged_at_once_and_the_last_pick_ends_the_round(string key, string round)
     {
-        using var h = MinigameHost.Start(hintsBefore: 2);
-        var g = Games[panel];
+        var (h, panel) = MinigameHost.For(key, hintsBefore: 2);
+        using var _ = h;
+        var g = Games[key];
         var k = g.Right.Length;
         var picks = round switch
         {
@@ -70,12 +73,9 @@ public class PickGameTests
             }
         }
 
-        var endText = round switch
-        {
-            "perfect" => "Correct. You got 1 hint!",
-            "wrong first" => "Correct. But you didn't earn a hint!",
-            _ => "Wrong. You didn't earn a hint.",
-        };
+        var endText = !g.Right.Contains(picks[^1]) ? "Wrong. You didn't earn a hint."
+            : round == "perfect" ? "Correct. You got 1 hint!"
+            : "Correct. But you didn't earn a hint!";
         Assert.Equal(endText, h.Status(panel));
         Assert.True(h.Button(panel, picks[^1]).Interactable);
         h.Wait(0.9f);
@@ -95,6 +95,28 @@ public class PickGameTests
             Assert.Empty(h.HintLines);
             Assert.Equal("2", h.Text(panel, "hints"));
         }
+    }
+
+    [Theory]
+    [InlineData("geometry")]
+    [InlineData("courageous")]
+    public void World_three_s_phonics_round_ends_with_its_one_pick_and_later_presses_change_nothing(string first)
+    {
+        using var h = MinigameHost.Start(hintsBefore: 2, world: 3);
+        h.Open("phonicsGame");
+        Assert.True(h.Press("phonicsGame", first));
+        foreach (var late in new[] { "courageous", "geography", "geothermal", "geometry" })
+        {
+            h.Press("phonicsGame", late);
+        }
+
+        var right = first == "courageous";
+        Assert.Equal(right ? "Correct. You got 1 hint!" : "Wrong. You didn't earn a hint.", h.Status("phonicsGame"));
+        Assert.Equal(right ? 10 : 0, h.Player.TotalXp);
+        h.Wait(1);
+        Assert.False(h.Shown("phonicsGame"));
+        Assert.Equal(right ? [1] : [], h.Player.HintAwards);
+        Assert.Equal(right ? " 1" : " 0", h.Text("phonicsGame", "star"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wordbound.Engine;
 using Wordbound.Minigames;
 
 namespace Wordbound.Tests.Minigames;
@@ -5,10 +6,13 @@ namespace Wordbound.Tests.Minigames;
 public class SequenceGameTests
 {
     /// <summary>
-    /// World one's sequence games by panel: items, feedback and end waits, end texts, the log
-    /// wording, and how to answer each item right (a choice column, or the word to type).
+    /// The sequence games by panel: items, feedback and end waits, end texts, the log wording, and
+    /// how to answer each item right (a choice column, or the word to type).
     /// </summary>
     public sealed record Game(int Items, float W, float E, string Award, string NoAward, string NoAwardAfterWrong, string LogSep, int[]? RightColumns = null, string[]? Words = null);
+
+    private const string GotHint = "You got 1 hint!";
+    private const string NoHint = "You didn't earn a hint!";
 
     public static readonly Dictionary<string, Game> Games = new()
     {
@@ -21,6 +25,14 @@ public class SequenceGameTests
         ["matchingGame"] = new(7, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [1, 4, 6, 0, 5, 2, 3]),
         ["matchingGame2"] = new(6, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [0, 1, 2, 0, 2, 1]),
         ["crossWord2"] = new(11, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint.", "score: ", [0, 1, 1, 0, 0, 0, 1, 1, 0, 1, 0]),
+        ["world2 typingGame"] = new(7, 1, 1, GotHint, NoHint, NoHint, ", score: ",
+            Words: ["STAGES", "OVAL", "TRANSFORMATION", "STRUCTURES", "REPRODUCTIVE", "MATES", "COLONIZED"]),
+        ["world2 fillInTheBlankGame"] = new(4, 1, 1, "You earn 1 hint.", "You didn't earn a hint.", "You didn't earn a hint.", "score: ", [0, 0, 1, 0]),
+        ["world2 phonicsGame2"] = new(2, 1, 2, "You earn 1 hint.", "You didn't earn a hint.", "You didn't earn a hint.", ", score: ", [2, 1]),
+        ["world3 typingGame"] = new(7, 1, 1, GotHint, NoHint, NoHint, ", score: ",
+            Words: ["GROUND", "GRAINS", "ALGAE", "FUNGI", "CHLOROPHYLL", "ORGANIC", "ORGANISMS"]),
+        ["world3 fillInTheBlankGame"] = new(6, 1, 1, GotHint, NoHint, NoHint, ", score: ", [0, 1, 0, 0, 1, 0]),
+        ["world3 factsandopinionGame"] = new(6, 1, 1, GotHint, NoHint, NoHint, ", score: ", [0, 1, 1, 1, 0, 0]),
     };
 
     public static TheoryData<string, string> Rounds()
@@ -40,9 +52,10 @@ public class SequenceGameTests
     private static readonly string[] Choices = ["optOne", "optTwo", "optThree", "optFour", "optFive", "optSix", "optSeven"];
 
     /// <summary>Answers the current item through the panel's buttons.</summary>
-    internal static void Answer(MinigameHost h, string panel, int item, bool right)
+    internal static void Answer(MinigameHost h, string key, int item, bool right)
     {
-        var g = Games[panel];
+        var g = Games[key];
+        var panel = MinigameHost.Split(key).Panel;
         if (g.Words is { } words)
         {
             var word = right ? words[item] : words[item][..^1];
@@ -61,12 +74,14 @@ public class SequenceGameTests
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void A_round_scores_each_item_once_and_a_perfect_round_alone_earns_the_hint(string panel, string round)
+    public void A_round_scores_each_item_once_and_a_perfect_round_alone_earns_the_hint(string key, string round)
     {
-        using var h = MinigameHost.Start(hintsBefore: 2);
-        var g = Games[panel];
+        var (h, panel) = MinigameHost.For(key, hintsBefore: 2);
+        using var _ = h;
+        var g = Games[key];
         var game = h.Game<SequenceMinigame>(panel);
         h.Open(panel);
+        OpenOverlay(h, panel);
 
         var rightSoFar = 0;
         for (var item = 0; item < g.Items; item++)
@@ -79,7 +94,7 @@ public class SequenceGameTests
                 _ => true,
             };
             var xpBefore = h.Player.TotalXp;
-            Answer(h, panel, item, right);
+            Answer(h, key, item, right);
             if (right)
             {
                 rightSoFar++;
@@ -164,6 +179,96 @@ public class SequenceGameTests
         Assert.Equal(question, h.Text(panel, "question"));
         Assert.Equal(first, h.Text(panel, "optOne"));
         Assert.Equal(second, h.Text(panel, "optTwo"));
+    }
+
+    /// <summary>Closes a panel's how-to-play overlay, which stays until its start button is pressed.</summary>
+    internal static void OpenOverlay(MinigameHost h, string panel)
+    {
+        if (h.Panel(panel).Descendant("howToPlay") is { } overlay)
+        {
+            Assert.True(overlay.ShownInHierarchy);
+            Assert.True(h.Press(panel, "start"));
+            Assert.False(overlay.ShownInHierarchy);
+        }
+    }
+
+    [Theory]
+    [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "The girl  _______ the photo with the card.", "You're at the _______ of a restricted area, by the way.")]
+    [InlineData("world2 phonicsGame2", 0, "Choose the word that does not have long “i” sound that follow the pattern like the word “life”.", "tidal", "fiber")]
+    [InlineData("world2 phonicsGame2", 1, "Choose the word that does not have the long “i” sound spelled with a “y” as in the word “cycle”.", "try", "gym")]
+    [InlineData("world3 fillInTheBlankGame", 5, "TOPOGRAPHY", "As a result the _______ is characterized by low, rounded hills, but is nowhere mountainous.", "My father works in the _______ and takes care of the sheep.")]
+    [InlineData("world3 factsandopinionGame", 5, "Gideon Tarrant was not a native of Texas, but he was known as “The Father of Texas”.", "FACT", "OPINION")]
+    public void Later_items_of_the_other_worlds_show_their_exact_texts(string key, int item, string question, string first, string second)
+    {
+        var (h, panel) = MinigameHost.For(key);
+        using var _ = h;
+        h.Open(panel);
+        OpenOverlay(h, panel);
+        for (var i = 0; i < item; i++)
+        {
+            Answer(h, key, i, right: true);
+            h.Wait(1);
+        }
+
+        Assert.Equal(question, h.Text(panel, "question"));
+        Assert.Equal(first, h.Text(panel, "optOne"));
+        Assert.Equal(second, h.Text(panel, "optTwo"));
+    }
+
+    [Fact]
+    public void A_label_with_one_space_where_the_answer_has_two_does_not_match()
+    {
+        using var h = MinigameHost.Start(world: 2);
+        h.Open("fillInTheBlankGame");
+        Answer(h, "world2 fillInTheBlankGame", 0, right: true);
+        h.Wait(1);
+        var label = h.Part("fillInTheBlankGame", "optOne").Descendant("label")!.Require<Label>();
+        label.Text = "The girl _______ the photo with the card.";
+
+        Assert.True(h.Press("fillInTheBlankGame", "optOne"));
+        Assert.Equal("Wrong Answer", h.Status("fillInTheBlankGame"));
+    }
+
+    [Theory]
+    [InlineData(0, "FACT", "Correct")]
+    [InlineData(1, "FACT", "Wrong Answer")]
+    [InlineData(1, "OPINION", "Correct")]
+    public void Fact_or_opinion_reads_the_pressed_button_s_label(int item, string pressed, string status)
+    {
+        using var h = MinigameHost.Start(world: 3);
+        const string panel = "factsandopinionGame";
+        h.Open(panel);
+        for (var i = 0; i < item; i++)
+        {
+            Answer(h, "world3 " + panel, i, right: true);
+            h.Wait(1);
+        }
+
+        Assert.True(h.Press(panel, pressed == "FACT" ? "optOne" : "optTwo"));
+        Assert.Equal(status, h.Status(panel));
+        h.Wait(1);
+        Assert.Equal(item + 1, h.Game<SequenceMinigame>(panel).queNum);
+    }
+
+    [Fact]
+    public void The_phonics_overlay_keeps_taps_off_the_words_until_its_start_button_closes_it()
+    {
+        using var h = MinigameHost.Start(world: 2);
+        h.Open("phonicsGame2");
+        Assert.True(h.Shown("phonicsGame2", "howToPlay"));
+        Assert.Equal("Listen to the sounds", h.Text("phonicsGame2", "howTitle"));
+
+        h.Tap("phonicsGame2", "optThree");
+        Assert.Equal("", h.Status("phonicsGame2"));
+        h.Tap("phonicsGame2", "start");
+        Assert.False(h.Shown("phonicsGame2", "howToPlay"));
+        h.Tap("phonicsGame2", "optThree");
+        Assert.Equal("Correct", h.Status("phonicsGame2"));
+
+        // The overlay belongs to the panel, not to the round: the next item does not bring it back.
+        h.Wait(1);
+        Assert.Equal("try", h.Text("phonicsGame2", "optOne"));
+        Assert.False(h.Shown("phonicsGame2", "howToPlay"));
     }
 
     [Fact]
