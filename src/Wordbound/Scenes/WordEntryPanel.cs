@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
@@ -57,7 +58,7 @@ public sealed class WordEntryPanel
         }
 
         // The star goes with the score, which the game hides when the list ends.
-        MinigamePanelFrame.Icon(frame.Star.Owner, "starIcon", UiRect.Pinned(new System.Numerics.Vector2(0, 0.5f), new System.Numerics.Vector2(-58, 0), new System.Numerics.Vector2(48, 48)), MinigameLook.StarPicture);
+        MinigamePanelFrame.Icon(frame.Star.Owner, "starIcon", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(-58, 0), new Vector2(48, 48)), MinigameLook.StarPicture);
 
         game.testButton = startButton.Owner;
         game.star = frame.Star;
