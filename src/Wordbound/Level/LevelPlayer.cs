@@ -1,14 +1,16 @@
 using System.Globalization;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Quiz;
 
 namespace Wordbound.Level;
 
 /// <summary>
 /// The level events that the player scripts of all worlds share: the level counters, the health
 /// top-up, the short sequences of spikes and of the sign into level two, the completion of a level
-/// at its weapon pickup with the keys it stores, the panels' close operations and the running of a
-/// contact table. A world's script adds its links, its scene start and its table.
+/// at its weapon pickup with the keys it stores, the panels' close operations, the actions of the
+/// contact tables and the running of one. A world's script adds its links, its question records,
+/// its scene start and its table.
 /// </summary>
 public abstract class LevelPlayer : PlayerBase
 {
@@ -46,6 +48,21 @@ public abstract class LevelPlayer : PlayerBase
 
     /// <summary>The value written under <see cref="WhichLevel"/> when the world's second level is done.</summary>
     protected int WorldUnlockValue { get; }
+
+    /// <summary>The world's question slots, as the contacts with its enemies open them.</summary>
+    protected abstract QuizTable Slots { get; }
+
+    /// <summary>The slot's question record field, so a scene can fill it and a contact pass it.</summary>
+    public abstract ref Question RecordOf(SlotId id);
+
+    /// <summary>The slot's question record, as the contact with its enemy passes it.</summary>
+    public Question QuestionOf(SlotId id) => RecordOf(id);
+
+    /// <summary>Level one's completion, a second after its weapon pickup is touched.</summary>
+    public abstract IEnumerator<Wait> CongratsQ1();
+
+    /// <summary>Level two's completion, a second after its weapon pickup is touched.</summary>
+    public abstract IEnumerator<Wait> CongratsQ2();
 
     /// <summary>Tops a hurt but living character up to full health; fractions and full or empty bars stay.</summary>
     public void SetHealth()
@@ -87,6 +104,100 @@ public abstract class LevelPlayer : PlayerBase
         {
             ShowAll(ntc2);
         }
+    }
+
+    internal void TouchWeapon(int levelNumber)
+    {
+        SoundManagerScript.PlaySound("xpUp");
+        StartSequence(levelNumber == 1 ? CongratsQ1() : CongratsQ2());
+    }
+
+    internal void Land()
+    {
+        jumpTimes = 0;
+        enableJump();
+    }
+
+    internal void PassSign()
+    {
+        HideAll(buttons);
+        SoundManagerScript.PlaySound("xpUp");
+        missionIns2.Show();
+        StartSequence(CallVocab());
+        StartSequence(MawalaAngSign1());
+        SetHealth();
+    }
+
+    internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)
+    {
+        Count(levelNumber);
+        SoundManagerScript.PlaySound("xpUp");
+        panel.Show();
+        star.Hide();
+    }
+
+    /// <summary>Spikes cost 5 health; in worlds one and three they also give the jumps back.</summary>
+    internal void TouchSpikes(bool givesJumpsBack = true)
+    {
+        SoundManagerScript.PlaySound("spikeDamage");
+        health.MyCurrentValue = health.MyCurrentValue - 5;
+        healthspike.Show();
+        StartSequence(MawalaSya());
+        if (givesJumpsBack)
+        {
+            jumpTimes = 0;
+            enableJump();
+        }
+    }
+
+    /// <summary>The first enemy logs after opening and leaves "isRunning" as it is.</summary>
+    internal void MeetFirstEnemy()
+    {
+        OpenQuestion(SlotId.One, null);
+        Log.Write("collided with enemy 1");
+        animator.SetBool("isIdle", true);
+    }
+
+    internal void MeetEnemy(SlotId id, string? log = null, bool hidePassages = false)
+    {
+        OpenQuestion(id, log);
+        if (hidePassages)
+        {
+            HideAll(pass);
+        }
+
+        StopCharacter();
+    }
+
+    /// <summary>The world's single live quiz manager, looked up at every contact.</summary>
+    protected abstract QuizManagerBase? FindQuizManager();
+
+    /// <summary>
+    /// The scene start of worlds two and three: the look, then the play controls collected and
+    /// hidden, the counters cleared, the level's panels and pickups hidden and the sign shown, the
+    /// character and its bars set up, and the passages collected.
+    /// </summary>
+    protected void StartLevels(DisplayObject[] pickups, DisplayObject[] worldPanels, float xpMaximum)
+    {
+        ChooseLook();
+        buttons = FindAllWithTag("buttonGroup");
+        HideAll(buttons);
+        counterLevelQ1 = 0;
+        counterLevelQ2 = 0;
+        HideAll(finish, healthspike, healthenemy, xpUpdate, missionInc, missionIns2, congratsQ2, congrats1);
+        HideAll(pickups);
+        sign1.Show();
+        HideAll(worldPanels);
+        TakeCharacter();
+        SetUpBars(xpMaximum);
+        DeathUI.Hide();
+
+        pass = FindAllWithTag("passage");
+        ntc2 = FindAllWithTag("noticemsg2");
+        ShowAll(pass);
+        pass2 = FindAllWithTag("passage2");
+        HideAll(pass2);
+        HideAll(ntc2);
     }
 
     /// <summary>Runs every row of a contact table that the touched object matches, in table order.</summary>
@@ -141,6 +252,24 @@ public abstract class LevelPlayer : PlayerBase
 
         // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
         Store.Flush();
+    }
+
+    /// <summary>Shows the hint control, counts the contact for the slot's level, then opens the slot's question.</summary>
+    private void OpenQuestion(SlotId id, string? log)
+    {
+        var slot = Slots.Of(id);
+        hintObject.Show();
+        Count(slot.Level);
+        if (log is not null)
+        {
+            Log.Write(log);
+        }
+
+        var manager = FindQuizManager();
+        if (manager is not null)
+        {
+            slot.Open(manager, QuestionOf(id));
+        }
     }
 
     /// <summary>True when every passage button is spent: a passage opens once, and its button stays off.</summary>

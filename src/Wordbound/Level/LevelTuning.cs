@@ -8,6 +8,9 @@ namespace Wordbound.Level;
 /// </summary>
 public static class LevelTuning
 {
+    /// <summary>The physics layer the level's ground sits on; the map builds every collider there unless told otherwise.</summary>
+    public const int GroundLayer = 0;
+
     /// <summary>Game seconds per real second in a level.</summary>
     public const float TimeScale = 2f;
 

@@ -138,10 +138,10 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         world = PhysicsWorld.For(Scene);
     }
 
-    protected void SetUpBars()
+    protected void SetUpBars(float xpMaximum = 1000)
     {
         health.Initialize2(initHealth, initHealth);
-        xpStat.Initialize(0, 1000);
+        xpStat.Initialize(0, xpMaximum);
     }
 
     protected override void OnFrame()

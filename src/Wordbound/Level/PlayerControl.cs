@@ -80,6 +80,8 @@ public sealed class PlayerControl : LevelPlayer
 
     protected override bool HeldJumpPushes => true;
 
+    protected override QuizTable Slots => QuizSlots.Table;
+
     /// <summary>Writes "message value" to the class's logger and then to the current debug log.</summary>
     public void gameLogger(string message, int value)
     {
@@ -93,10 +95,10 @@ public sealed class PlayerControl : LevelPlayer
         Log.Write(line);
     }
 
-    public IEnumerator<Wait> CongratsQ1() =>
+    public override IEnumerator<Wait> CongratsQ1() =>
         Completion(1, LevelOneThreshold, congrats1, wpn1, statValueXP1, statValueHealth1);
 
-    public IEnumerator<Wait> CongratsQ2() =>
+    public override IEnumerator<Wait> CongratsQ2() =>
         Completion(2, LevelTwoThreshold, congratsQ2, wpn2, statValueXP, statValueHealth);
 
     public void CloseFillGame() => fillInTheBlankGame.Hide();
@@ -108,85 +110,47 @@ public sealed class PlayerControl : LevelPlayer
     public void CloseWordSearchGame() => wordSearch.Hide();
 
     /// <summary>The slot's question record, as the contact with its enemy passes it.</summary>
-    public Question QuestionOf(SlotId id) => id switch
+    public override ref Question RecordOf(SlotId id)
     {
-        SlotId.One => q,
-        SlotId.Two => q2,
-        SlotId.Three => q3,
-        SlotId.Four => q4,
-        SlotId.Five => q5,
-        SlotId.Six => q6,
-        SlotId.Boss1 => q8,
-        SlotId.Boss2 => q9,
-        SlotId.Boss3 => q10,
-        SlotId.Q1 => qq1,
-        SlotId.Q2 => qq2,
-        SlotId.Q3 => qq3,
-        SlotId.Q4 => qq4,
-        SlotId.Q5 => qq5,
-        SlotId.Q6 => qq6,
-        SlotId.BossQ1 => qq8,
-        SlotId.BossQ2 => qq9,
-        _ => qq10,
-    };
-
-    internal void TouchWeapon(int levelNumber)
-    {
-        SoundManagerScript.PlaySound("xpUp");
-        StartSequence(levelNumber == 1 ? CongratsQ1() : CongratsQ2());
-    }
-
-    internal void Land()
-    {
-        jumpTimes = 0;
-        enableJump();
-    }
-
-    internal void PassSign()
-    {
-        HideAll(buttons);
-        SoundManagerScript.PlaySound("xpUp");
-        missionIns2.Show();
-        StartSequence(CallVocab());
-        StartSequence(MawalaAngSign1());
-        SetHealth();
-    }
-
-    internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)
-    {
-        Count(levelNumber);
-        SoundManagerScript.PlaySound("xpUp");
-        panel.Show();
-        star.Hide();
-    }
-
-    internal void TouchSpikes()
-    {
-        SoundManagerScript.PlaySound("spikeDamage");
-        health.MyCurrentValue = health.MyCurrentValue - 5;
-        healthspike.Show();
-        StartSequence(MawalaSya());
-        jumpTimes = 0;
-        enableJump();
-    }
-
-    /// <summary>The first enemy logs after opening and leaves "isRunning" as it is.</summary>
-    internal void MeetFirstEnemy()
-    {
-        OpenQuestion(SlotId.One, null);
-        Log.Write("collided with enemy 1");
-        animator.SetBool("isIdle", true);
-    }
-
-    internal void MeetEnemy(SlotId id, string? log = null, bool hidePassages = false)
-    {
-        OpenQuestion(id, log);
-        if (hidePassages)
+        switch (id)
         {
-            HideAll(pass);
+            case SlotId.One:
+                return ref q;
+            case SlotId.Two:
+                return ref q2;
+            case SlotId.Three:
+                return ref q3;
+            case SlotId.Four:
+                return ref q4;
+            case SlotId.Five:
+                return ref q5;
+            case SlotId.Six:
+                return ref q6;
+            case SlotId.Boss1:
+                return ref q8;
+            case SlotId.Boss2:
+                return ref q9;
+            case SlotId.Boss3:
+                return ref q10;
+            case SlotId.Q1:
+                return ref qq1;
+            case SlotId.Q2:
+                return ref qq2;
+            case SlotId.Q3:
+                return ref qq3;
+            case SlotId.Q4:
+                return ref qq4;
+            case SlotId.Q5:
+                return ref qq5;
+            case SlotId.Q6:
+                return ref qq6;
+            case SlotId.BossQ1:
+                return ref qq8;
+            case SlotId.BossQ2:
+                return ref qq9;
+            default:
+                return ref qq10;
         }
-
-        StopCharacter();
     }
 
     protected override void OnSceneStart()
@@ -225,21 +189,5 @@ public sealed class PlayerControl : LevelPlayer
 
     protected override void FrameLog() => gameLogger("Jump times", jumpTimes);
 
-    /// <summary>Shows the hint control, counts the contact for the slot's level, then opens the slot's question.</summary>
-    private void OpenQuestion(SlotId id, string? log)
-    {
-        var slot = QuizSlots.Of(id);
-        hintObject.Show();
-        Count(slot.Level);
-        if (log is not null)
-        {
-            Log.Write(log);
-        }
-
-        var manager = FindBehaviour<QuestionManager>();
-        if (manager is not null)
-        {
-            slot.Open(manager, QuestionOf(id));
-        }
-    }
+    protected override QuizManagerBase? FindQuizManager() => FindBehaviour<QuestionManager>();
 }

@@ -1,23 +1,11 @@
-using Wordbound.Core;
-using Wordbound.Engine;
-
 namespace Wordbound.Quiz;
 
 /// <summary>
-/// A world-one enemy's side of a quiz battle: a wrong answer makes it attack, which closes the
-/// question through the quiz manager and takes 10 points off the player's health. Each attack
-/// operation belongs to one slot and calls that slot's wrong-answer operation.
+/// A world-one enemy: each attack operation belongs to one slot and calls that slot's wrong-answer
+/// operation on the world's <see cref="QuestionManager"/>.
 /// </summary>
-public sealed class EnemyController : Behaviour
+public sealed class EnemyController : EnemyBase
 {
-    public const float Damage = 10f;
-
-    /// <summary>The player's health bar.</summary>
-    public Stat health = null!;
-    public float initHealth = 30f;
-    public Animator anim = null!;
-    public DisplayObject healthenemy = null!;
-
     public void EnemyAttack() => Attack(SlotId.One);
 
     public void EnemyAttack2() => Attack(SlotId.Two);
@@ -54,39 +42,5 @@ public sealed class EnemyController : Behaviour
 
     public void EnemyAttackBoss3q() => Attack(SlotId.BossQ3);
 
-    protected override void OnSceneStart()
-    {
-        anim = Owner.Require<Animator>();
-        health.Initialize2(initHealth, initHealth);
-        healthenemy.Hide();
-    }
-
-    private void Attack(SlotId id)
-    {
-        var manager = FindBehaviour<QuestionManager>();
-        if (manager is not null)
-        {
-            QuizSlots.Of(id).Wrong(manager);
-        }
-
-        anim.SetBool("isAttacking", true);
-        SoundManagerScript.PlaySound("wrong");
-        Time.Scale = QuestionManager.LevelTimeScale;
-        StartSequence(TestAgain());
-        health.MyCurrentValue -= Damage;
-        healthenemy.Show();
-        StartSequence(MawalaSya());
-    }
-
-    private IEnumerator<Wait> TestAgain()
-    {
-        yield return Wait.For(1f);
-        anim.SetBool("isAttacking", false);
-    }
-
-    private IEnumerator<Wait> MawalaSya()
-    {
-        yield return Wait.For(1f);
-        healthenemy.Hide();
-    }
+    protected override QuizManagerBase? FindManager() => FindBehaviour<QuestionManager>();
 }

@@ -1,45 +1,29 @@
-using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Quiz;
 
 /// <summary>
-/// World one's quiz battles: opens a slot's question panel, runs the attack and defeat on a right
-/// answer, closes and reopens the panel on a wrong one, and keeps the hints. Every slot's named
-/// operations run the same code with the slot's row of <see cref="QuizSlots"/>.
+/// World one's quiz battles: the shared flow of <see cref="QuizManagerBase"/> over the slots of
+/// <see cref="QuizSlots"/>, with the word scrolls a hint can show. Every slot's named operations
+/// run the same code with the slot's row.
 /// </summary>
-public sealed class QuestionManager : Behaviour, IHintReceiver
+public sealed class QuestionManager : QuizManagerBase
 {
-    /// <summary>Game time runs twice as fast as real time in a level.</summary>
-    public const float LevelTimeScale = 2f;
-
-    public DisplayObject hintObject = null!;
-    public DisplayObject hintNotice = null!;
-    public Stat cHint = null!;
     public DisplayObject scrollQ1 = null!;
     public DisplayObject scrollQ2 = null!;
-    public DisplayObject bossgrave = null!;
-    public DisplayObject bossgrave2 = null!;
     public DisplayObject wpn1 = null!;
     public DisplayObject wpn2 = null!;
-    public DisplayObject xpUpdate = null!;
 
-    /// <summary>Each slot's question panel, text label, enemy and wrong-answer button, by slot index.</summary>
-    public readonly DisplayObject[] panels = new DisplayObject[QuizSlots.Count];
-    public readonly Label[] questionTexts = new Label[QuizSlots.Count];
-    public readonly DisplayObject[] enemies = new DisplayObject[QuizSlots.Count];
-    public readonly DisplayObject[] wrongButtons = new DisplayObject[QuizSlots.Count];
+    public override QuizTable Slots => QuizSlots.Table;
 
-    // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
-    private readonly bool[] beaten = new bool[QuizSlots.Count];
+    public override DisplayObject FirstWeapon => wpn1;
 
-    public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
+    public override DisplayObject SecondWeapon => wpn2;
+
+    public override void SetWeapons(DisplayObject first, DisplayObject second)
     {
-        var i = (int)id;
-        panels[i] = panel;
-        questionTexts[i] = text;
-        enemies[i] = enemy;
-        wrongButtons[i] = wrongButton;
+        wpn1 = first;
+        wpn2 = second;
     }
 
     public void StartQuestion(Question question) => Open(SlotId.One, question);
@@ -150,43 +134,6 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
 
     public void EndQuestionQ10() => WrongAnswer(SlotId.BossQ3);
 
-    /// <summary>Adds hints won in a minigame; the count text catches up at the next question or hint.</summary>
-    public void GainHint(int h)
-    {
-        cHint.MyCurrentValueHint += h;
-        Store.SetInt(ProgressKeys.SaveHint, h);
-    }
-
-    /// <summary>Spends a hint to hide the open question's wrong answer.</summary>
-    public void UseHint()
-    {
-        if (!SpendHint())
-        {
-            return;
-        }
-
-        for (var s = 0; s < QuizSlots.Count; s++)
-        {
-            if (!panels[s].ShownInHierarchy)
-            {
-                continue;
-            }
-
-            // Buttons hidden by a hint on an earlier question come back; their panels are closed.
-            for (var b = 0; b < QuizSlots.Count; b++)
-            {
-                wrongButtons[b].SetShown(b != s);
-            }
-
-            cHint.ShowHint();
-            hintObject.Hide();
-            if (s <= (int)SlotId.Three)
-            {
-                Log.Write("Working");
-            }
-        }
-    }
-
     /// <summary>Spends a hint to show the word scroll of the open question's level.</summary>
     public void UseHintScrollQ1()
     {
@@ -203,147 +150,5 @@ public sealed class QuestionManager : Behaviour, IHintReceiver
         {
             scrollQ2.Show();
         }
-    }
-
-    protected override void OnSceneStart()
-    {
-        Time.Scale = LevelTimeScale;
-        hintNotice.Hide();
-        foreach (var p in panels)
-        {
-            p.Hide();
-        }
-
-        bossgrave.Hide();
-        bossgrave2.Hide();
-        wpn1.Hide();
-        wpn2.Hide();
-        xpUpdate.Hide();
-        hintObject.Hide();
-    }
-
-    private void Open(SlotId id, Question question)
-    {
-        var i = (int)id;
-        SoundManagerScript.PlaySound("questionPopUp");
-        panels[i].Show();
-        questionTexts[i].Text = question.theQuestion;
-        cHint.ShowHint();
-    }
-
-    private void RightAnswer(SlotId id)
-    {
-        var slot = QuizSlots.Of(id);
-        panels[slot.Index].Hide();
-        beaten[slot.Index] = true;
-        hintObject.Hide();
-        SetPlayerAttacking(true);
-        SoundManagerScript.PlaySound("correct");
-        StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
-        StartSequence(TestAgain());
-        xpUpdate.Show();
-        StartSequence(MawalaSya());
-    }
-
-    private void WrongAnswer(SlotId id)
-    {
-        var slot = QuizSlots.Of(id);
-        panels[slot.Index].Hide();
-        StartSequence(Reopen(slot));
-    }
-
-    private IEnumerator<Wait> Defeat(QuizSlot slot)
-    {
-        yield return Wait.For(1f);
-        Scene.Remove(enemies[slot.Index], slot.RemovalDelay);
-        if (slot.Finale != SlotFinale.None)
-        {
-            (slot.Finale == SlotFinale.LevelOne ? wpn1 : wpn2).Show();
-        }
-
-        SoundManagerScript.PlaySound("spikeDamage");
-        FindBehaviour<IPlayerScript>()?.GainXP(10);
-        SoundManagerScript.PlaySound("xpUp");
-        if (slot.Finale == SlotFinale.LevelOne)
-        {
-            StartSequence(BossG());
-        }
-        else if (slot.Finale == SlotFinale.LevelTwo)
-        {
-            StartSequence(BossG2());
-        }
-    }
-
-    private IEnumerator<Wait> Reopen(QuizSlot slot)
-    {
-        yield return Wait.For(slot.ReopenWait);
-        if (!beaten[slot.Index])
-        {
-            panels[slot.Index].Show();
-        }
-    }
-
-    private IEnumerator<Wait> TestAgain()
-    {
-        yield return Wait.For(1f);
-        SetPlayerAttacking(false);
-    }
-
-    private IEnumerator<Wait> MawalaSya()
-    {
-        yield return Wait.For(1f);
-        xpUpdate.Hide();
-    }
-
-    private IEnumerator<Wait> BossG() => ShowGrave(bossgrave);
-
-    private IEnumerator<Wait> BossG2() => ShowGrave(bossgrave2);
-
-    private static IEnumerator<Wait> ShowGrave(DisplayObject grave)
-    {
-        yield return Wait.For(2f);
-        grave.Show();
-    }
-
-    private IEnumerator<Wait> MawalaSiHint()
-    {
-        yield return Wait.For(2f);
-        hintNotice.Hide();
-    }
-
-    /// <summary>Takes one hint when there is one; otherwise shows the notice for a while.</summary>
-    private bool SpendHint()
-    {
-        if (cHint.MyCurrentValueHint <= 0)
-        {
-            cHint.ShowHint();
-            hintNotice.Show();
-            StartSequence(MawalaSiHint());
-            return false;
-        }
-
-        cHint.MyCurrentValueHint -= 1;
-        cHint.ShowHint();
-        return true;
-    }
-
-    private bool AnyPanelShown(int level)
-    {
-        foreach (var s in QuizSlots.All)
-        {
-            if (s.Level == level && panels[s.Index].ShownInHierarchy)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void SetPlayerAttacking(bool on)
-    {
-        // The player is looked up at every use: it may be gone (dead, hidden) by the time a wait ends.
-        FindBehaviour<IPlayerScript>()?.PlayerAnimator.SetBool("isAttacking", on);
     }
 }

@@ -213,24 +213,7 @@ public static class LevelQScene
         player.matchingGame2 = games["matchingGame2"];
         player.phonicsGame2 = games["phonicsGame2"];
         player.crossWord2 = games["crossWord2"];
-        player.q = quiz.QuestionOf(SlotId.One);
-        player.q2 = quiz.QuestionOf(SlotId.Two);
-        player.q3 = quiz.QuestionOf(SlotId.Three);
-        player.q4 = quiz.QuestionOf(SlotId.Four);
-        player.q5 = quiz.QuestionOf(SlotId.Five);
-        player.q6 = quiz.QuestionOf(SlotId.Six);
-        player.q8 = quiz.QuestionOf(SlotId.Boss1);
-        player.q9 = quiz.QuestionOf(SlotId.Boss2);
-        player.q10 = quiz.QuestionOf(SlotId.Boss3);
-        player.qq1 = quiz.QuestionOf(SlotId.Q1);
-        player.qq2 = quiz.QuestionOf(SlotId.Q2);
-        player.qq3 = quiz.QuestionOf(SlotId.Q3);
-        player.qq4 = quiz.QuestionOf(SlotId.Q4);
-        player.qq5 = quiz.QuestionOf(SlotId.Q5);
-        player.qq6 = quiz.QuestionOf(SlotId.Q6);
-        player.qq8 = quiz.QuestionOf(SlotId.BossQ1);
-        player.qq9 = quiz.QuestionOf(SlotId.BossQ2);
-        player.qq10 = quiz.QuestionOf(SlotId.BossQ3);
+        quiz.LinkRecords(player);
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>

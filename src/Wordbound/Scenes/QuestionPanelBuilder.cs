@@ -19,7 +19,7 @@ public static class QuestionPanelBuilder
     private const float ButtonWidth = 350;
     private const float ButtonHeight = 130;
 
-    public static QuestionPanel Build(DisplayObject parent, QuizSlot slot, QuizQuestion content, QuestionManager manager, EnemyController enemy)
+    public static QuestionPanel Build(DisplayObject parent, QuizSlot slot, QuizQuestion content, QuizManagerBase manager, EnemyBase enemy)
     {
         var panel = QuizUi.Panel(parent, slot.Panel, PanelRect.Clone());
         var boss = slot.Contact.StartsWith("boss", StringComparison.Ordinal);

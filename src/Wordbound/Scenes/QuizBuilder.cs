@@ -2,13 +2,14 @@ using System.Numerics;
 using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Level;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// Builds world one's quiz screens into a level scene: the quiz manager with its hint control,
-/// hint notice, hint counter and word scrolls, the damage and XP indicators, one question panel
+/// Builds a world's quiz screens into a level scene: the world's quiz manager with its hint
+/// control, hint notice, hint counter and (world one) word scrolls, the damage and XP indicators, one question panel
 /// per slot bound to that slot's enemy, and the graves. The level scene adds its enemies and its
 /// weapon pickups and reads the objects back for its own scripts' links.
 /// </summary>
@@ -17,12 +18,19 @@ public sealed class QuizBuilder
     private readonly WorldContent content;
     private readonly Stat playerHealth;
     private readonly DisplayObject panelLayer;
-    private readonly QuestionPanel?[] panels = new QuestionPanel?[QuizSlots.Count];
+    private readonly QuestionPanel?[] panels = new QuestionPanel?[QuizTable.SlotCount];
 
-    /// <summary>Creates the manager and every shared quiz object under the level's interface canvas.</summary>
+    /// <summary>World one's quiz under the level's interface canvas.</summary>
     public QuizBuilder(Scene scene, DisplayObject canvas, WorldContent content, Stat playerHealth)
+        : this(scene, canvas, content, playerHealth, QuizWorld.One)
+    {
+    }
+
+    /// <summary>Creates the world's manager and every shared quiz object under the level's interface canvas.</summary>
+    public QuizBuilder(Scene scene, DisplayObject canvas, WorldContent content, Stat playerHealth, QuizWorld world)
     {
         this.content = content;
+        World = world;
         this.playerHealth = playerHealth;
         Scene = scene;
 
@@ -34,32 +42,42 @@ public sealed class QuizBuilder
         panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
         HintObject = HintControl(canvas, out var counter);
         HintNotice = Notice(canvas);
-        ScrollQ1 = Scroll(canvas, "scrollQ1", content.Levels[0].Vocabulary);
-        ScrollQ2 = Scroll(canvas, "scrollQ2", content.Levels[1].Vocabulary);
-
         var managerObject = scene.Create("questionManager");
-        Manager = managerObject.Add<QuestionManager>();
-        Manager.hintObject = HintObject;
-        Manager.hintNotice = HintNotice;
-        Manager.cHint = counter;
-        Manager.scrollQ1 = ScrollQ1;
-        Manager.scrollQ2 = ScrollQ2;
-        Manager.xpUpdate = XpUpdate;
+        QuizManager = world.AddManager(managerObject);
+        QuizManager.hintObject = HintObject;
+        QuizManager.hintNotice = HintNotice;
+        QuizManager.cHint = counter;
+        QuizManager.xpUpdate = XpUpdate;
+        if (QuizManager is QuestionManager withScrolls)
+        {
+            ScrollQ1 = Scroll(canvas, "scrollQ1", content.Levels[0].Vocabulary);
+            ScrollQ2 = Scroll(canvas, "scrollQ2", content.Levels[1].Vocabulary);
+            withScrolls.scrollQ1 = ScrollQ1;
+            withScrolls.scrollQ2 = ScrollQ2;
+        }
     }
 
     public Scene Scene { get; }
 
-    public QuestionManager Manager { get; }
+    public QuizWorld World { get; }
+
+    /// <summary>The world's quiz manager.</summary>
+    public QuizManagerBase QuizManager { get; }
+
+    /// <summary>World one's manager; for the other worlds use <see cref="QuizManager"/>.</summary>
+    public QuestionManager Manager =>
+        QuizManager as QuestionManager ?? throw new InvalidOperationException("Only world one's quiz has a QuestionManager.");
 
     public DisplayObject HintObject { get; }
 
     public DisplayObject HintNotice { get; }
 
-    public Stat HintCounter => Manager.cHint;
+    public Stat HintCounter => QuizManager.cHint;
 
-    public DisplayObject ScrollQ1 { get; }
+    /// <summary>The word scrolls of world one's hints (absent in the other worlds).</summary>
+    public DisplayObject? ScrollQ1 { get; }
 
-    public DisplayObject ScrollQ2 { get; }
+    public DisplayObject? ScrollQ2 { get; }
 
     public DisplayObject XpUpdate { get; }
 
@@ -68,7 +86,16 @@ public sealed class QuizBuilder
     public DisplayObject HealthSpike { get; }
 
     /// <summary>The slot's question record as the player script passes it on contact.</summary>
-    public Question QuestionOf(SlotId id) => new(content.Question(QuizSlots.Of(id).Record).Question);
+    public Question QuestionOf(SlotId id) => new(content.Question(World.Slots.Of(id).Record).Question);
+
+    /// <summary>Fills every question record of the world's player script from the content file.</summary>
+    public void LinkRecords(LevelPlayer player)
+    {
+        foreach (var slot in World.Slots.All)
+        {
+            player.RecordOf(slot.Id) = QuestionOf(slot.Id);
+        }
+    }
 
     /// <summary>The panel built for a slot, once <see cref="AddSlot"/> has run for it.</summary>
     public QuestionPanel PanelOf(SlotId id) =>
@@ -78,9 +105,9 @@ public sealed class QuizBuilder
     /// Makes the object the slot's enemy (named as the player script compares it) and builds the
     /// slot's question panel, whose wrong answer makes this enemy attack.
     /// </summary>
-    public EnemyController AddSlot(SlotId id, DisplayObject enemy)
+    public EnemyBase AddSlot(SlotId id, DisplayObject enemy)
     {
-        var slot = QuizSlots.Of(id);
+        var slot = World.Slots.Of(id);
         if (enemy.Name != slot.Contact)
         {
             throw new InvalidOperationException($"The enemy of slot {id} must be named \"{slot.Contact}\", not \"{enemy.Name}\".");
@@ -91,13 +118,13 @@ public sealed class QuizBuilder
             enemy.Add<Animator>().WhenFlag("isAttacking", "attack").DefaultClip = "idle";
         }
 
-        var controller = enemy.Get<EnemyController>() ?? enemy.Add<EnemyController>();
+        var controller = World.AddEnemy(enemy);
         controller.health = playerHealth;
         controller.healthenemy = HealthEnemy;
 
-        var panel = QuestionPanelBuilder.Build(panelLayer, slot, content.Question(slot.Record), Manager, controller);
+        var panel = QuestionPanelBuilder.Build(panelLayer, slot, content.Question(slot.Record), QuizManager, controller);
         panels[slot.Index] = panel;
-        Manager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
         return controller;
     }
 
@@ -111,22 +138,18 @@ public sealed class QuizBuilder
         sprite.Size = new(1.4f, 1.4f);
         if (level == SlotFinale.LevelOne)
         {
-            Manager.bossgrave = grave;
+            QuizManager.bossgrave = grave;
         }
         else
         {
-            Manager.bossgrave2 = grave;
+            QuizManager.bossgrave2 = grave;
         }
 
         return grave;
     }
 
-    /// <summary>The weapon pickups the last bosses reveal; the level scene makes them.</summary>
-    public void SetWeapons(DisplayObject wpn1, DisplayObject wpn2)
-    {
-        Manager.wpn1 = wpn1;
-        Manager.wpn2 = wpn2;
-    }
+    /// <summary>The weapon pickups the last bosses reveal (world two: wpn3, wpn4); the level scene makes them.</summary>
+    public void SetWeapons(DisplayObject first, DisplayObject second) => QuizManager.SetWeapons(first, second);
 
     /// <summary>A control that opens the first slot's panel with a question of its own.</summary>
     public QuestionTrigger AddTrigger(DisplayObject parent, string name, UiRect rect, string label, Question question)
@@ -141,20 +164,20 @@ public sealed class QuizBuilder
     /// <summary>Fails with the name of the first link the scene left unset.</summary>
     public void Verify()
     {
-        for (var i = 0; i < QuizSlots.Count; i++)
+        foreach (var slot in World.Slots.All)
         {
-            if (panels[i] is null)
+            if (panels[slot.Index] is null)
             {
-                throw new InvalidOperationException($"Slot {QuizSlots.All[i].Id} has no enemy and panel.");
+                throw new InvalidOperationException($"Slot {slot.Id} has no enemy and panel.");
             }
         }
 
-        if (Manager.bossgrave is null || Manager.bossgrave2 is null)
+        if (QuizManager.bossgrave is null || QuizManager.bossgrave2 is null)
         {
             throw new InvalidOperationException("Both graves must be added.");
         }
 
-        if (Manager.wpn1 is null || Manager.wpn2 is null)
+        if (QuizManager.FirstWeapon is null || QuizManager.SecondWeapon is null)
         {
             throw new InvalidOperationException("Both weapon pickups must be set.");
         }
@@ -179,8 +202,12 @@ public sealed class QuizBuilder
         counter = counterObject.Add<Stat>();
         counter.statValueHint = count;
 
-        QuizUi.Button(control, "hintButton", UiRect.Pinned(new(0.5f, 1), new(0, -116), new(210, 100)), content.Notice("hint_button"), () => Manager.UseHint(), 28);
-        QuizUi.Button(control, "scrollHintButton", UiRect.Pinned(new(0.5f, 1), new(0, -228), new(210, 100)), content.Notice("scroll_button"), () => Manager.UseHintScrollQ1(), 28);
+        QuizUi.Button(control, "hintButton", UiRect.Pinned(new(0.5f, 1), new(0, -116), new(210, 100)), content.Notice("hint_button"), () => QuizManager.UseHint(), 28);
+        if (World.WordScrolls)
+        {
+            QuizUi.Button(control, "scrollHintButton", UiRect.Pinned(new(0.5f, 1), new(0, -228), new(210, 100)), content.Notice("scroll_button"), () => Manager.UseHintScrollQ1(), 28);
+        }
+
         QuizUi.Text(control, "help", UiRect.Pinned(new(0.5f, 0), new(0, 14), new(220, 90)), content.Notice("hint_help"), 22);
         return control;
     }

@@ -1,0 +1,230 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+
+namespace Wordbound.Quiz;
+
+/// <summary>
+/// The quiz battles every world shares: opens a slot's question panel, runs the attack and defeat
+/// on a right answer, closes and reopens the panel on a wrong one, and keeps the hints. A world's
+/// manager gives its slot table, its two weapon pickups and the named operations bound in its scene.
+/// </summary>
+public abstract class QuizManagerBase : Behaviour, IHintReceiver
+{
+    /// <summary>Game time runs twice as fast as real time in a level.</summary>
+    public const float LevelTimeScale = 2f;
+
+    public DisplayObject hintObject = null!;
+    public DisplayObject hintNotice = null!;
+    public Stat cHint = null!;
+    public DisplayObject bossgrave = null!;
+    public DisplayObject bossgrave2 = null!;
+    public DisplayObject xpUpdate = null!;
+
+    /// <summary>Each slot's question panel, text label, enemy and wrong-answer button, by slot index; slots a world lacks stay empty.</summary>
+    public readonly DisplayObject[] panels = new DisplayObject[QuizTable.SlotCount];
+    public readonly Label[] questionTexts = new Label[QuizTable.SlotCount];
+    public readonly DisplayObject[] enemies = new DisplayObject[QuizTable.SlotCount];
+    public readonly DisplayObject[] wrongButtons = new DisplayObject[QuizTable.SlotCount];
+
+    // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
+    private readonly bool[] beaten = new bool[QuizTable.SlotCount];
+
+    /// <summary>The world's slots in slot order.</summary>
+    public abstract QuizTable Slots { get; }
+
+    /// <summary>The pickup the third plain boss reveals.</summary>
+    public abstract DisplayObject FirstWeapon { get; }
+
+    /// <summary>The pickup the last Q boss reveals.</summary>
+    public abstract DisplayObject SecondWeapon { get; }
+
+    public abstract void SetWeapons(DisplayObject first, DisplayObject second);
+
+    public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
+    {
+        var i = Slots.Of(id).Index;
+        panels[i] = panel;
+        questionTexts[i] = text;
+        enemies[i] = enemy;
+        wrongButtons[i] = wrongButton;
+    }
+
+    /// <summary>Adds hints won in a minigame; the count text catches up at the next question or hint.</summary>
+    public void GainHint(int h)
+    {
+        cHint.MyCurrentValueHint += h;
+        Store.SetInt(ProgressKeys.SaveHint, h);
+    }
+
+    /// <summary>Spends a hint to hide the open question's wrong answer.</summary>
+    public void UseHint()
+    {
+        if (!SpendHint())
+        {
+            return;
+        }
+
+        for (var s = 0; s < QuizTable.SlotCount; s++)
+        {
+            if (panels[s] is null || !panels[s].ShownInHierarchy)
+            {
+                continue;
+            }
+
+            // Buttons hidden by a hint on an earlier question come back; their panels are closed.
+            for (var b = 0; b < QuizTable.SlotCount; b++)
+            {
+                wrongButtons[b]?.SetShown(b != s);
+            }
+
+            cHint.ShowHint();
+            hintObject.Hide();
+            if (s <= (int)SlotId.Three)
+            {
+                Log.Write("Working");
+            }
+        }
+    }
+
+    protected override void OnSceneStart()
+    {
+        Time.Scale = LevelTimeScale;
+        hintNotice.Hide();
+        foreach (var s in Slots.All)
+        {
+            panels[s.Index].Hide();
+        }
+
+        bossgrave.Hide();
+        bossgrave2.Hide();
+        FirstWeapon.Hide();
+        SecondWeapon.Hide();
+        xpUpdate.Hide();
+        hintObject.Hide();
+    }
+
+    protected void Open(SlotId id, Question question)
+    {
+        var i = (int)id;
+        SoundManagerScript.PlaySound("questionPopUp");
+        panels[i].Show();
+        questionTexts[i].Text = question.theQuestion;
+        cHint.ShowHint();
+    }
+
+    protected void RightAnswer(SlotId id)
+    {
+        var slot = Slots.Of(id);
+        panels[slot.Index].Hide();
+        beaten[slot.Index] = true;
+        hintObject.Hide();
+        SetPlayerAttacking(true);
+        SoundManagerScript.PlaySound("correct");
+        StartSequence(Defeat(slot));
+        Time.Scale = LevelTimeScale;
+        StartSequence(TestAgain());
+        xpUpdate.Show();
+        StartSequence(MawalaSya());
+    }
+
+    protected void WrongAnswer(SlotId id)
+    {
+        var slot = Slots.Of(id);
+        panels[slot.Index].Hide();
+        StartSequence(Reopen(slot));
+    }
+
+    /// <summary>Takes one hint when there is one; otherwise shows the notice for a while.</summary>
+    protected bool SpendHint()
+    {
+        if (cHint.MyCurrentValueHint <= 0)
+        {
+            cHint.ShowHint();
+            hintNotice.Show();
+            StartSequence(MawalaSiHint());
+            return false;
+        }
+
+        cHint.MyCurrentValueHint -= 1;
+        cHint.ShowHint();
+        return true;
+    }
+
+    protected bool AnyPanelShown(int level)
+    {
+        foreach (var s in Slots.All)
+        {
+            if (s.Level == level && panels[s.Index].ShownInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerator<Wait> Defeat(QuizSlot slot)
+    {
+        yield return Wait.For(1f);
+        Scene.Remove(enemies[slot.Index], slot.RemovalDelay);
+        if (slot.Finale != SlotFinale.None)
+        {
+            (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
+        }
+
+        SoundManagerScript.PlaySound("spikeDamage");
+        FindBehaviour<IPlayerScript>()?.GainXP(10);
+        SoundManagerScript.PlaySound("xpUp");
+        if (slot.Finale == SlotFinale.LevelOne)
+        {
+            StartSequence(BossG());
+        }
+        else if (slot.Finale == SlotFinale.LevelTwo)
+        {
+            StartSequence(BossG2());
+        }
+    }
+
+    private IEnumerator<Wait> Reopen(QuizSlot slot)
+    {
+        yield return Wait.For(slot.ReopenWait);
+        if (!beaten[slot.Index])
+        {
+            panels[slot.Index].Show();
+        }
+    }
+
+    private IEnumerator<Wait> TestAgain()
+    {
+        yield return Wait.For(1f);
+        SetPlayerAttacking(false);
+    }
+
+    private IEnumerator<Wait> MawalaSya()
+    {
+        yield return Wait.For(1f);
+        xpUpdate.Hide();
+    }
+
+    private IEnumerator<Wait> BossG() => ShowGrave(bossgrave);
+
+    private IEnumerator<Wait> BossG2() => ShowGrave(bossgrave2);
+
+    private static IEnumerator<Wait> ShowGrave(DisplayObject grave)
+    {
+        yield return Wait.For(2f);
+        grave.Show();
+    }
+
+    private IEnumerator<Wait> MawalaSiHint()
+    {
+        yield return Wait.For(2f);
+        hintNotice.Hide();
+    }
+
+    private void SetPlayerAttacking(bool on)
+    {
+        // The player is looked up at every use: it may be gone (dead, hidden) by the time a wait ends.
+        FindBehaviour<IPlayerScript>()?.PlayerAnimator.SetBool("isAttacking", on);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Quiz;
+using Wordbound.Scenes;
+using Wordbound.Tests.Quiz;
+
+namespace Wordbound.Tests.Worlds;
+
+/// <summary>
+/// A small scene made of the quiz builders for world two or three: a canvas, the player's health
+/// bar, a stand-in player script, the world's enemies in a row, its two weapon pickups and graves.
+/// </summary>
+public sealed class WorldQuizFixture : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-worldquiz-" + Guid.NewGuid().ToString("N"));
+
+    public WorldQuizFixture(int worldNumber)
+    {
+        World = worldNumber == 2 ? QuizWorld.Two : QuizWorld.Three;
+        Content = WorldFixtureContent.For(World);
+        Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
+        Host = new GameHost(new SceneCatalog().Add("WorldQuizFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });
+        Host.Start("WorldQuizFixture");
+        Host.RunFrame(Host.Options.FrameStep);
+    }
+
+    public static string[] Weapons(int worldNumber) => worldNumber == 2 ? ["wpn3", "wpn4"] : ["wpn1", "wpn2"];
+
+    public QuizWorld World { get; }
+
+    public GameHost Host { get; }
+
+    public WorldContent Content { get; }
+
+    public RecordingAudio Audio { get; }
+
+    public QuizBuilder Quiz { get; private set; } = null!;
+
+    public Stat Health { get; private set; } = null!;
+
+    public RecordingPlayer Player { get; private set; } = null!;
+
+    public QuizManagerBase Manager => Quiz.QuizManager;
+
+    public double Now => Host.Clock.Now;
+
+    public DisplayObject Object(string name) =>
+        Host.Scene!.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).FirstOrDefault(o => o is not null)
+        ?? throw new InvalidOperationException($"No object named {name}.");
+
+    public bool Exists(string name) =>
+        Host.Scene!.Roots.Any(r => (r.Name == name && !r.IsRemoved) || r.Descendant(name) is not null);
+
+    /// <summary>Opens the slot's question as the player script does on contact.</summary>
+    public void Open(SlotId id)
+    {
+        World.Slots.Of(id).Open(Manager, Quiz.QuestionOf(id));
+        Frame();
+    }
+
+    /// <summary>Clicks the button where a pupil would see it; returns the game time of the press.</summary>
+    public double Click(DisplayObject button)
+    {
+        var at = UiLayout.RectOf(button).Center;
+        Assert.Same(button.Require<Button>(), UiLayout.TopButtonAt(Host.Scene!, at));
+        Host.Scripted!.Click(at);
+        Frame();
+        Frame();
+        return Now;
+    }
+
+    public void Frame() => Host.RunFrame(Host.Options.FrameStep);
+
+    public void RunTo(double gameTime) => Assert.True(Host.RunUntil(() => Host.Clock.Now >= gameTime, 100_000));
+
+    public int Plays(string clip) => Audio.Plays.Count(p => p.Clip == clip);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private void Build(Scene scene)
+    {
+        SoundManagerScript.AddTo(scene);
+        var canvas = scene.Create("canvas");
+        canvas.Rect = UiRect.Fill();
+
+        var bar = scene.Create("health", canvas);
+        bar.Rect = UiRect.Pinned(new(0, 1), new(20, -20), new(300, 40));
+        bar.Add<FillImage>();
+        Health = bar.Add<Stat>();
+
+        var player = scene.Create("player");
+        player.Add<Animator>();
+        Player = player.Add<RecordingPlayer>();
+
+        Quiz = new QuizBuilder(scene, canvas, Content, Health, World);
+        var x = 4f;
+        foreach (var slot in World.Slots.All)
+        {
+            var enemy = scene.Create(slot.Contact);
+            enemy.Position = new Vector3(x += 3, 0, 0);
+            Quiz.AddSlot(slot.Id, enemy);
+        }
+
+        var weapons = Weapons(World == QuizWorld.Two ? 2 : 3);
+        Quiz.SetWeapons(scene.Create(weapons[0]), scene.Create(weapons[1]));
+        Quiz.AddGrave(SlotFinale.LevelOne, null, new Vector3(28, 0, 0));
+        Quiz.AddGrave(SlotFinale.LevelTwo, null, new Vector3(55, 0, 0));
+        Quiz.Verify();
+    }
+}
