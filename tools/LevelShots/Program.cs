@@ -25,6 +25,38 @@ play.Opening();
 play.Frames(10);
 play.Shot("02-playing");
 
+// The word train: its panel, a word typed right, a wrong word, then the panel closed.
+play.Click(play.Button("gameButtons", "wordTrainButton"));
+play.Frames(20);
+play.Shot("02a-word-train");
+foreach (var key in new[] { "K", "I", "T", "C", "H", "E", "N", "check", "A", "P" })
+{
+    play.Click(play.Button("wordEntry", key));
+}
+
+play.Frames(20);
+play.Shot("02b-word-train-typing");
+play.Click(play.Button("wordEntry", "check"));
+play.Frames(5);
+play.Shot("02c-word-train-wrong");
+var wordGame = host.Scene!.FindBehaviour<Wordbound.Minigames.BackSpace>()!;
+while (wordGame.ListRunning)
+{
+    play.Frames(15);
+    foreach (var letter in wordGame.wordText.Text)
+    {
+        play.Click(play.Button("wordEntry", letter.ToString()));
+    }
+
+    play.Click(play.Button("wordEntry", "check"));
+}
+
+play.WaitFor(() => !play.Shown("keybr"));
+play.Frames(5);
+play.Shot("02d-word-train-end");
+play.Click(play.Button("wordEntry", "close"));
+play.Frames(5);
+
 // Running and jumping on the open stretch under level one's second platform.
 play.Place(new Vector2(196f, 0.5f));
 play.Frames(20);

@@ -13,6 +13,9 @@ public static class ContentLoader
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .Build();
 
+    /// <summary>The most letters the typing keyboards hold.</summary>
+    private const int MaxTypedLetters = 30;
+
     private static readonly string[] MatchingLetters = ["A", "B", "C", "D", "E", "F", "G"];
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
@@ -153,6 +156,8 @@ public static class ContentLoader
             Require(source, $"minigames.matching_words.{w.Letter}.word", w.Word);
         }
 
+        ValidateWordEntry(source, m.WordEntryWords);
+
         var l = m.Labels;
         Require(source, "minigames.labels.check", l.Check);
         Require(source, "minigames.labels.erase", l.Erase);
@@ -163,6 +168,28 @@ public static class ContentLoader
         Require(source, "minigames.labels.down", l.Down);
         Require(source, "minigames.labels.find_these", l.FindThese);
         Require(source, "minigames.labels.start", l.Start);
+    }
+
+    /// <summary>Every word must be typeable on the capital-letter keyboard, or a pupil could never get past it.</summary>
+    private static void ValidateWordEntry(string source, List<string> words)
+    {
+        for (var i = 0; i < words.Count; i++)
+        {
+            var w = words[i];
+            var at = $"minigames.word_entry_words[{i + 1}]";
+            if (string.IsNullOrEmpty(w) || w.Length > MaxTypedLetters)
+            {
+                throw new ContentException(source, at, $"must have 1 to {MaxTypedLetters} letters");
+            }
+
+            foreach (var ch in w)
+            {
+                if (ch is < 'A' or > 'Z')
+                {
+                    throw new ContentException(source, at, $"\"{w}\" may use only the capital letters A to Z");
+                }
+            }
+        }
     }
 
     private static void Require(WorldContent c, string entry, string? value) => Require(c.Source, entry, value);

@@ -11,6 +11,9 @@ public sealed class MinigameTexts
 
     public MinigameLabels Labels { get; set; } = new();
 
+    /// <summary>The words of the word train, in the order they are shown; capitals A to Z only, as its keyboard has.</summary>
+    public List<string> WordEntryWords { get; set; } = new();
+
     /// <summary>The file it was read from, for messages.</summary>
     internal string Source { get; set; } = "";
 

@@ -70,6 +70,7 @@ public static class LevelQScene
         var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
+        var wordTrain = QuizUi.Button(gameButtons, "wordTrainButton", UiRect.Pinned(Vector2.One, new Vector2(-504, -24), new Vector2(200, 96)), content.Notice("word_button"), () => { }, 32).Require<Button>();
         LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health);
@@ -99,6 +100,8 @@ public static class LevelQScene
             ["phonicsGame2"] = MinigamePanels.PhonicsGame2(ui, setup),
             ["crossWord2"] = MinigamePanels.CrossWord2(ui, setup),
         };
+
+        var wordEntry = WordEntryPanel.Build(ui, content.MinigameTexts, quiz.HintCounter, wordTrain);
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
@@ -155,7 +158,7 @@ public static class LevelQScene
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
         gate.controls = controls.Group;
-        gate.panels = [.. games.Values];
+        gate.panels = [.. games.Values, wordEntry.Panel];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;

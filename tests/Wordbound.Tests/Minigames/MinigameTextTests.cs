@@ -34,7 +34,7 @@ public class MinigameTextTests
     }
 
     [Theory]
-    [InlineData(1, 10)]
+    [InlineData(1, 11)]
     [InlineData(2, 3)]
     [InlineData(3, 4)]
     public void The_panel_texts_use_typographic_quotes(int world, int panels)

@@ -1,0 +1,129 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Minigames;
+
+/// <summary>
+/// A word-entry activity: each word of a list is typed out on the word box one letter per frame,
+/// and the pupil types it on the keyboard and submits it; a wrong word stays to be typed again.
+/// The two kinds differ in how letters are entered, what a right word counts and how a list ends.
+/// </summary>
+public abstract class WordEntry : Behaviour
+{
+    public const string TypeTheWord = "TYPE THE WORD";
+    public const string Awesome = "AWESOME!";
+    public const string WrongWord = "WRONG WORD. TYPE AGAIN!";
+
+    public Queue<string> words = new();
+    public DisplayObject testButton = null!;
+    public DisplayObject wordBox = null!;
+    public DisplayObject keybr = null!;
+    public Label wordText = null!;
+
+    /// <summary>The text a typed word is compared with; the scene binds the label showing the current word.</summary>
+    public Label theWord = null!;
+
+    public Label text = null!;
+    public InputField input = null!;
+
+    private bool listRunning;
+    private bool typingOut;
+
+    /// <summary>True from the start of a list until its last word was typed right.</summary>
+    public bool ListRunning => listRunning;
+
+    public void StartWord(Word word)
+    {
+        testButton.Hide();
+        wordBox.Show();
+        keybr.Show();
+        words.Clear();
+        foreach (var w in word.words)
+        {
+            words.Enqueue(w);
+        }
+
+        listRunning = true;
+        DisplayNextWord();
+    }
+
+    public void DisplayNextWord()
+    {
+        if (words.Count == 0)
+        {
+            // No submit counts once the list is done, so it ends once and awards at most once.
+            listRunning = false;
+            ListDone();
+            return;
+        }
+
+        var next = words.Dequeue();
+        StopAllSequences();
+        StartSequence(TypeSentence(next));
+    }
+
+    /// <summary>
+    /// Judges the typed word, then empties the field. A submit while the word is still being
+    /// typed out, or after the list is done, is ignored: it would be judged against a part of
+    /// the word, or count a finished list again.
+    /// </summary>
+    public void GetInput(InputField field)
+    {
+        if (!listRunning || typingOut)
+        {
+            return;
+        }
+
+        CompareGuesses(field.Text);
+        AfterCompare();
+    }
+
+    protected override void OnFirstShown()
+    {
+        input.Text = "";
+        text.Text = TypeTheWord;
+    }
+
+    protected override void OnSceneStart()
+    {
+        words = new Queue<string>();
+        testButton.Show();
+        wordBox.Hide();
+        keybr.Hide();
+    }
+
+    /// <summary>Called for a right word before the praise is shown.</summary>
+    private protected abstract void CountRight();
+
+    private protected abstract void AfterCompare();
+
+    private protected abstract void ListDone();
+
+    private void CompareGuesses(string guess)
+    {
+        if (guess != theWord.Text)
+        {
+            text.Text = WrongWord;
+            return;
+        }
+
+        CountRight();
+        text.Text = Awesome;
+        Log.Write(theWord.Text);
+        DisplayNextWord();
+        testButton.Hide();
+    }
+
+    private IEnumerator<Wait> TypeSentence(string word)
+    {
+        typingOut = true;
+        wordText.Text = "";
+        for (var i = 0; i < word.Length; i++)
+        {
+            wordText.Text = word[..(i + 1)];
+            typingOut = i < word.Length - 1;
+            yield return Wait.NextFrame;
+        }
+
+        typingOut = false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The word train: a start button whose trigger opens the panel and starts the list, and the
+/// panel with the word box, the feedback line, the score and an on-screen keyboard A to Z with an
+/// erase key and the check button. The game itself sits outside the panel, so the scene finds it
+/// whether or not the panel is open.
+/// </summary>
+public sealed class WordEntryPanel
+{
+    public const string PanelName = "wordEntry";
+
+    private const float KeyStep = 96;
+    private static readonly string[] Rows = ["ABCDEFGHI", "JKLMNOPQR", "STUVWXYZ"];
+
+    private WordEntryPanel(DisplayObject panel, BackSpace game, WordTrigger trigger)
+    {
+        Panel = panel;
+        Game = game;
+        Trigger = trigger;
+    }
+
+    /// <summary>The full-screen panel, hidden until the start button is pressed; its close button hides it.</summary>
+    public DisplayObject Panel { get; }
+
+    public BackSpace Game { get; }
+
+    public WordTrigger Trigger { get; }
+
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/> and binds <paramref name="startButton"/> to
+    /// open it and start the content's list.
+    /// </summary>
+    public static WordEntryPanel Build(DisplayObject parent, MinigameTexts texts, Stat hintCounter, Button startButton)
+    {
+        if (texts.WordEntryWords.Count == 0)
+        {
+            throw new ContentException(texts.Source, "minigames.word_entry_words", "is empty");
+        }
+
+        var scene = parent.Scene;
+        var game = scene.Create("wordEntryGame", parent).Add<BackSpace>();
+        var frame = MinigamePanelFrame.Build(parent, PanelName, new MinigameSetup(texts, hintCounter), () => { });
+        var card = frame.Card;
+        var panel = frame.Panel;
+        card.Child("close")!.Require<Button>().OnPress(panel.Hide);
+
+        // The round's count and hint display belong to the star games; this activity shows its score only.
+        foreach (var name in (string[])["starIcon", "rightCaption", "count", "hintIcon", "hints"])
+        {
+            card.Child(name)!.Hide();
+        }
+
+        // The star goes with the score, which the game hides when the list ends.
+        MinigamePanelFrame.Icon(frame.Star.Owner, "starIcon", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(-58, 0), new Vector2(48, 48)), MinigameLook.StarPicture);
+
+        game.testButton = startButton.Owner;
+        game.star = frame.Star;
+        game.hintStat = hintCounter;
+
+        // "Game Over" takes the word's place once the word box has closed.
+        game.statusText = MinigamePanelFrame.Text(card, "statusText", UiRect.Centered(0, 120, 900, 110), "", 56, bold: true);
+
+        var box = scene.Create("wordBox", card);
+        box.Rect = UiRect.Centered(0, 120, 760, 110);
+        box.Add<Picture>().Image = MinigameLook.GridBack;
+        game.wordBox = box;
+        game.wordText = MinigamePanelFrame.Text(box, "wordText", UiRect.Fill(), "", 60, bold: true);
+        game.theWord = game.wordText;
+
+        game.text = MinigamePanelFrame.Text(card, "text", UiRect.Centered(0, 36, 1000, 52), "", 34, bold: true);
+
+        var keys = scene.Create("keybr", card);
+        keys.Rect = UiRect.Fill();
+        game.keybr = keys;
+        BuildKeyboard(keys, game, texts.Labels);
+
+        var trigger = startButton.Owner.Add<WordTrigger>();
+        trigger.word = new Word { words = [.. texts.WordEntryWords] };
+        startButton.OnPress(panel.Show).OnPress(trigger.TriggerWord);
+        return new WordEntryPanel(frame.Finish(), game, trigger);
+    }
+
+    private static void BuildKeyboard(DisplayObject keys, BackSpace game, MinigameLabels labels)
+    {
+        var field = keys.Scene.Create("input", keys);
+        field.Rect = UiRect.Centered(-130, -44, 660, 80);
+        game.input = field.Add<InputField>();
+        game.input.FontSize = 48;
+        game.input.CharacterLimit = BackSpace.MaxLetters;
+        // The game takes the keys itself, so every letter goes through the same steps as a key press.
+        game.input.AcceptsTyping = false;
+
+        var check = MinigamePanelFrame.Button(keys, "check", UiRect.Centered(350, -44, 240, 80), labels.Check, 36).Button;
+        check.Picture = "button-green";
+        check.OnPress(() => game.GetInput(game.input));
+
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            var row = Rows[r];
+            var width = (row.Length * KeyStep) + (r == 2 ? 200 : 0);
+            var x = (-width / 2) + (KeyStep / 2);
+            var y = -128 - (r * 80);
+            for (var i = 0; i < row.Length; i++, x += KeyStep)
+            {
+                var letter = row[i].ToString();
+                MinigamePanelFrame.Button(keys, letter, UiRect.Centered(x, y, 86, 72), letter, 40).Button
+                    .OnPress(() => game.NameFunc(letter));
+            }
+
+            if (r == 2)
+            {
+                var erase = MinigamePanelFrame.Button(keys, "erase", UiRect.Centered(x + 52, y, 190, 72), labels.Erase, 32).Button;
+                erase.Picture = "button-red";
+                erase.OnPress(game.BackspaceFunction);
+            }
+        }
+    }
+}

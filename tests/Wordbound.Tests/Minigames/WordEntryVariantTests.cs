@@ -1,0 +1,105 @@
+using Wordbound.Engine;
+using Wordbound.Minigames;
+
+namespace Wordbound.Tests.Minigames;
+
+/// <summary>The plain word entry and the letter-button field, each on a small scene of its own.</summary>
+public class WordEntryVariantTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static Fixture<T> Start<T>(Action<Scene, T> bind)
+        where T : Component, new() => new(bind);
+
+    private static Label Text(Scene scene, string name) => scene.Create(name).Add<Label>();
+
+    [Fact]
+    public void The_plain_entry_praises_a_right_word_counts_nothing_and_closes_at_once_after_the_last()
+    {
+        using var f = Start<KeyboardController>((scene, k) =>
+        {
+            k.testButton = scene.Create("start");
+            k.wordBox = scene.Create("wordBox");
+            k.keybr = scene.Create("keybr");
+            k.wordText = Text(scene, "wordText");
+            k.theWord = k.wordText;
+            k.text = Text(scene, "text");
+            k.input = scene.Create("input").Add<InputField>();
+        });
+        var host = f.Host;
+        var game = f.Part;
+        Assert.True(game.testButton.ShownSelf);
+        Assert.False(game.wordBox.ShownSelf);
+        Assert.Equal(WordEntry.TypeTheWord, game.text.Text);
+
+        game.StartWord(new Word { words = ["CAT", "DOG"] });
+        host.RunFrames(5);
+        game.input.Text = "cat";
+        game.GetInput(game.input);
+        Assert.Equal(WordEntry.WrongWord, game.text.Text);
+        Assert.Equal("", game.input.Text);
+
+        game.input.Text = "CAT";
+        game.GetInput(game.input);
+        Assert.Equal(WordEntry.Awesome, game.text.Text);
+        host.RunFrames(5);
+        Assert.Equal("DOG", game.wordText.Text);
+
+        game.input.Text = "DOG";
+        game.GetInput(game.input);
+        Assert.False(game.wordBox.ShownSelf);
+        Assert.False(game.keybr.ShownSelf);
+        Assert.False(game.testButton.ShownSelf);
+    }
+
+    [Fact]
+    public void The_letter_field_builds_a_word_and_clear_starts_it_again()
+    {
+        using var f = Start<TextInputField>((scene, t) => t.myInputField = scene.Create("field").Add<InputField>());
+        var field = f.Part;
+        var shown = new List<string>();
+        foreach (var step in new[] { "C", "A", "T", "", "D" })
+        {
+            if (step.Length == 0)
+            {
+                field.Clear(field.myInputField);
+            }
+            else
+            {
+                field.keyboardFunction(step);
+            }
+
+            shown.Add(field.myInputField.Text);
+        }
+
+        Assert.Equal(["C", "CA", "CAT", "", "D"], shown);
+    }
+
+    private sealed class Fixture<T> : IDisposable
+        where T : Component, new()
+    {
+        private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-entry-" + Guid.NewGuid().ToString("N"));
+
+        public Fixture(Action<Scene, T> bind)
+        {
+            var catalog = new SceneCatalog().Add("Test", scene => bind(scene, scene.Create("part").Add<T>()));
+            Host = new GameHost(catalog, new HostOptions { DataFolder = folder });
+            Host.Start("Test");
+            Host.RunFrame(Frame);
+            Part = Host.Scene!.Find("part")!.Require<T>();
+        }
+
+        public GameHost Host { get; }
+
+        public T Part { get; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+    }
+}
