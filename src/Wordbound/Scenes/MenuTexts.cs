@@ -59,15 +59,6 @@ public static class MenuTexts
         "World 3, level 1", "World 3, level 2",
     };
 
-    public static readonly string[] WorldInProgress =
-    {
-        "World one is being built",
-        "World two is being built",
-        "World three is being built",
-    };
-
-    public const string WorldInProgressDetail = "Come back soon to run, jump and read here!";
-    public const string BackToMap = "Back to the map";
 
     public const string YourXp = "Your XP:";
     public const string TryAgain = "Try again";
