@@ -8,9 +8,9 @@ namespace Wordbound.Minigames;
 /// World one's word entry with letter keys: every word typed right is counted, and a finished
 /// list with at least five right words earns one hint. It gives no XP.
 /// </summary>
-public sealed class BackSpace : WordEntry
+public sealed class BackSpace : WordEntry, ILetterKeys
 {
-    public const int MaxLetters = 30;
+    public const int MaxLetters = LetterEntry.MaxLetters;
     public const int HintScore = 5;
     public const float EndWait = 2f;
     public const string GameOver = "Game Over";
@@ -20,68 +20,48 @@ public sealed class BackSpace : WordEntry
     public int score;
     public Stat hintStat = null!;
 
-    /// <summary>The word being built; empty when nothing is typed.</summary>
-    public string word = "";
+    private readonly LetterEntry entry = new();
 
-    public char[] nameChar = new char[MaxLetters];
+    /// <summary>The word being built; empty when nothing is typed.</summary>
+    public string word
+    {
+        get => entry.Word;
+        set => entry.Word = value;
+    }
+
+    public char[] nameChar
+    {
+        get => entry.Letters;
+        set => entry.Letters = value;
+    }
 
     /// <summary>Index of the last letter typed in <see cref="nameChar"/>; −1 when none is held.</summary>
-    public int wordIndex = -1;
+    public int wordIndex
+    {
+        get => entry.Index;
+        set => entry.Index = value;
+    }
 
     /// <summary>Appends the first character of <paramref name="alphabet"/>; a letter beyond the thirtieth is ignored.</summary>
     public void NameFunc(string alphabet)
     {
-        if (alphabet.Length == 0 || wordIndex >= MaxLetters - 1)
+        if (entry.Add(alphabet, input))
         {
-            return;
+            Log.Write("Showed");
         }
-
-        wordIndex++;
-        nameChar[wordIndex] = alphabet[0];
-        word += alphabet[0];
-        input.Text = word;
-        Log.Write("Showed");
     }
 
     /// <summary>Removes the last letter, rebuilding the word from the letters held.</summary>
-    public void BackspaceFunction()
-    {
-        if (wordIndex < 0)
-        {
-            return;
-        }
+    public void BackspaceFunction() => entry.Erase(input);
 
-        wordIndex--;
-        word = new string(nameChar, 0, wordIndex + 1);
-        input.Text = word;
-    }
+    void ILetterKeys.SubmitEntry() => GetInput(input);
 
     /// <summary>The physical keyboard types through the same operations as the on-screen keys, while they are shown.</summary>
     protected override void OnFrame()
     {
-        if (!keybr.ShownInHierarchy)
+        if (keybr.ShownInHierarchy)
         {
-            return;
-        }
-
-        var typed = Input.Device.TypedText;
-        for (var i = 0; i < typed.Length; i++)
-        {
-            var letter = LetterKeys.Of(typed[i]);
-            if (letter is not null)
-            {
-                NameFunc(letter);
-            }
-        }
-
-        if (Input.WasKeyPressed(Key.Backspace))
-        {
-            BackspaceFunction();
-        }
-
-        if (Input.WasKeyPressed(Key.Enter))
-        {
-            GetInput(input);
+            LetterEntry.ReadKeys(Input, this);
         }
     }
 
@@ -95,8 +75,7 @@ public sealed class BackSpace : WordEntry
     private protected override void AfterCompare()
     {
         input.Text = "";
-        word = "";
-        wordIndex = -1;
+        entry.Clear();
     }
 
     private protected override void ListDone() => StartSequence(EndWord());

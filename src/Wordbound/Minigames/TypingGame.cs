@@ -6,21 +6,33 @@ namespace Wordbound.Minigames;
 /// A typing game: the panel shows a word in capitals, the pupil builds it letter by letter with the
 /// on-screen keys (or the keyboard) and submits it; one attempt per word.
 /// </summary>
-public abstract class TypingGame : SequenceMinigame
+public abstract class TypingGame : SequenceMinigame, ILetterKeys
 {
-    public const int MaxLetters = 30;
+    public const int MaxLetters = LetterEntry.MaxLetters;
 
-    private static readonly string[] Letters = CapitalLetters();
+    private readonly LetterEntry entry = new();
 
     public InputField input = null!;
 
     /// <summary>The word being built; empty when nothing is typed.</summary>
-    public string word = "";
+    public string word
+    {
+        get => entry.Word;
+        set => entry.Word = value;
+    }
 
-    public char[] nameChar = new char[MaxLetters];
+    public char[] nameChar
+    {
+        get => entry.Letters;
+        set => entry.Letters = value;
+    }
 
     /// <summary>Index of the last letter typed in <see cref="nameChar"/>; −1 when none is held.</summary>
-    public int wordIndex = -1;
+    public int wordIndex
+    {
+        get => entry.Index;
+        set => entry.Index = value;
+    }
 
     /// <summary>The typing game's panel.</summary>
     public DisplayObject type
@@ -58,30 +70,14 @@ public abstract class TypingGame : SequenceMinigame
     /// <summary>Appends the first character of <paramref name="alphabet"/>; a letter beyond the thirtieth is ignored.</summary>
     public void NameFunc(string alphabet)
     {
-        if (alphabet.Length == 0 || wordIndex >= MaxLetters - 1)
+        if (entry.Add(alphabet, input))
         {
-            return;
+            Log.Write("Showed");
         }
-
-        wordIndex++;
-        nameChar[wordIndex] = alphabet[0];
-        word += alphabet[0];
-        input.Text = word;
-        Log.Write("Showed");
     }
 
     /// <summary>Removes the last letter, rebuilding the word from the letters held.</summary>
-    public void BackspaceFunction()
-    {
-        if (wordIndex < 0)
-        {
-            return;
-        }
-
-        wordIndex--;
-        word = new string(nameChar, 0, wordIndex + 1);
-        input.Text = word;
-    }
+    public void BackspaceFunction() => entry.Erase(input);
 
     /// <summary>Judges the text the field shows, then empties the field. A submit while the last word's feedback shows is ignored.</summary>
     public void GetInput(InputField field)
@@ -99,29 +95,10 @@ public abstract class TypingGame : SequenceMinigame
 
     protected override void OnFirstShown() => input.Text = "";
 
+    void ILetterKeys.SubmitEntry() => GetInput(input);
+
     /// <summary>The physical keyboard types through the same operations as the on-screen keys.</summary>
-    protected override void OnFrame()
-    {
-        var typed = Input.Device.TypedText;
-        for (var i = 0; i < typed.Length; i++)
-        {
-            var c = char.ToUpperInvariant(typed[i]);
-            if (c is >= 'A' and <= 'Z')
-            {
-                NameFunc(Letters[c - 'A']);
-            }
-        }
-
-        if (Input.WasKeyPressed(Key.Backspace))
-        {
-            BackspaceFunction();
-        }
-
-        if (Input.WasKeyPressed(Key.Enter))
-        {
-            GetInput(input);
-        }
-    }
+    protected override void OnFrame() => LetterEntry.ReadKeys(Input, this);
 
     private protected override void CreateTables() => Question = new string[Rules.Items];
 
@@ -132,16 +109,5 @@ public abstract class TypingGame : SequenceMinigame
         {
             BackspaceFunction();
         }
-    }
-
-    private static string[] CapitalLetters()
-    {
-        var letters = new string[26];
-        for (var i = 0; i < 26; i++)
-        {
-            letters[i] = ((char)('A' + i)).ToString();
-        }
-
-        return letters;
     }
 }

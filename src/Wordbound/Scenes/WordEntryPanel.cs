@@ -16,9 +16,6 @@ public sealed class WordEntryPanel
 {
     public const string PanelName = "wordEntry";
 
-    private const float KeyStep = 96;
-    private static readonly string[] Rows = ["ABCDEFGHI", "JKLMNOPQR", "STUVWXYZ"];
-
     private WordEntryPanel(DisplayObject panel, BackSpace game, WordTrigger trigger)
     {
         Panel = panel;
@@ -79,47 +76,11 @@ public sealed class WordEntryPanel
         var keys = scene.Create("keybr", card);
         keys.Rect = UiRect.Fill();
         game.keybr = keys;
-        BuildKeyboard(keys, game, texts.Labels);
+        game.input = LetterKeyboard.Build(keys, -44, -128, texts.Labels, game);
 
         var trigger = startButton.Owner.Add<WordTrigger>();
         trigger.word = new Word { words = [.. texts.WordEntryWords] };
         startButton.OnPress(panel.Show).OnPress(trigger.TriggerWord);
         return new WordEntryPanel(frame.Finish(), game, trigger);
-    }
-
-    private static void BuildKeyboard(DisplayObject keys, BackSpace game, MinigameLabels labels)
-    {
-        var field = keys.Scene.Create("input", keys);
-        field.Rect = UiRect.Centered(-130, -44, 660, 80);
-        game.input = field.Add<InputField>();
-        game.input.FontSize = 48;
-        game.input.CharacterLimit = BackSpace.MaxLetters;
-        // The game takes the keys itself, so every letter goes through the same steps as a key press.
-        game.input.AcceptsTyping = false;
-
-        var check = MinigamePanelFrame.Button(keys, "check", UiRect.Centered(350, -44, 240, 80), labels.Check, 36).Button;
-        check.Picture = "button-green";
-        check.OnPress(() => game.GetInput(game.input));
-
-        for (var r = 0; r < Rows.Length; r++)
-        {
-            var row = Rows[r];
-            var width = (row.Length * KeyStep) + (r == 2 ? 200 : 0);
-            var x = (-width / 2) + (KeyStep / 2);
-            var y = -128 - (r * 80);
-            for (var i = 0; i < row.Length; i++, x += KeyStep)
-            {
-                var letter = row[i].ToString();
-                MinigamePanelFrame.Button(keys, letter, UiRect.Centered(x, y, 86, 72), letter, 40).Button
-                    .OnPress(() => game.NameFunc(letter));
-            }
-
-            if (r == 2)
-            {
-                var erase = MinigamePanelFrame.Button(keys, "erase", UiRect.Centered(x + 52, y, 190, 72), labels.Erase, 32).Button;
-                erase.Picture = "button-red";
-                erase.OnPress(game.BackspaceFunction);
-            }
-        }
     }
 }
