@@ -26,7 +26,7 @@ public static class RLevelScene
             ["phonicsGame2"] = MinigamePanels.PhonicsGameR2(ui, setup),
             ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGameR2(ui, setup, () => ((PlayerControl2)player()).CloseFillGame()),
         },
-        static o => o.Add<PlayerControl2>(),
+        static (o, _) => o.Add<PlayerControl2>(),
         static (p, levels, games) =>
         {
             var player = (PlayerControl2)p;

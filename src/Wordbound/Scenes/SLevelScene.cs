@@ -27,7 +27,7 @@ public static class SLevelScene
             ["phonicsGame"] = MinigamePanels.PhonicsGameS1(ui, setup, () => ((PlayerControl3)player()).ClosePhonicsGame()),
             ["factsandopinionGame"] = MinigamePanels.FactsAndOpinionGame(ui, setup),
         },
-        static o => o.Add<PlayerControl3>(),
+        static (o, _) => o.Add<PlayerControl3>(),
         static (p, levels, games) =>
         {
             var player = (PlayerControl3)p;

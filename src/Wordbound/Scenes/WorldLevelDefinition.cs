@@ -1,17 +1,25 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
 
-/// <summary>What makes one of the later worlds' scenes its own: its files, names, looks, quiz, star games and player script.</summary>
+/// <summary>
+/// What makes one world's scene its own: its files, names, looks, quiz, star games and player
+/// script. A null <see cref="MinigamesFile"/> means the star games' texts are in the content file.
+/// </summary>
 public sealed record WorldLevelDefinition(
     string ContentFile,
-    string MinigamesFile,
+    string? MinigamesFile,
     string[] MapFiles,
     LevelNames[] Names,
     BackdropLook Backdrop,
     QuizWorld Quiz,
     Func<DisplayObject, MinigameSetup, Func<LevelPlayer>, Dictionary<string, DisplayObject>> BuildGames,
-    Func<DisplayObject, LevelPlayer> AddPlayer,
-    Action<LevelPlayer, BuiltLevel[], Dictionary<string, DisplayObject>> LinkWorldThings);
+    Func<DisplayObject, PlayControls, LevelPlayer> AddPlayer,
+    Action<LevelPlayer, BuiltLevel[], Dictionary<string, DisplayObject>> LinkWorldThings)
+{
+    /// <summary>Adds the world's own buttons to the game buttons group, after the passage buttons and their notices.</summary>
+    public Action<DisplayObject, WorldContent>? AddGameButtons { get; init; }
+}

@@ -9,9 +9,9 @@ using Wordbound.Quiz;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// Builds a later world's scene as world one's is built: level one, the sign, then level two side
-/// by side from the two maps, the world's quiz, star games and reading screens, and its player
-/// script, whose own links the definition fills in.
+/// Builds a world's scene: level one, the sign into level two, then level two, side by side from
+/// the two maps, the world's quiz, star games and reading screens, and its player script, whose
+/// own links the definition fills in.
 /// </summary>
 public static class WorldLevelScene
 {
@@ -20,7 +20,7 @@ public static class WorldLevelScene
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
         var content = ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records);
-        var texts = ContentLoader.LoadMinigames(def.MinigamesFile);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(def.MinigamesFile);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
@@ -48,12 +48,15 @@ public static class WorldLevelScene
         var controls = TouchControls.Build(ui);
         var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
         gameButtons.Tag = "gameButtons";
-        // Level two's passage button comes first so the lookup by name finds it once it is shown.
+        // Both passage buttons bear the name the passages look up; level two's comes first, so once
+        // it is shown the lookup finds it even while level one's is still there.
         var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
         var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
+        // Each notice's arrow points at its button: 24 px in from the screen edge plus the button's offset and half width.
         var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
+        def.AddGameButtons?.Invoke(gameButtons, content);
         LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
@@ -69,7 +72,7 @@ public static class WorldLevelScene
 
         // The star games' close buttons call the player script, which is added further down.
         LevelPlayer? closer = null;
-        var games = def.BuildGames(ui, new MinigameSetup(texts, quiz.HintCounter, HintInit: 0), () => closer!);
+        var games = def.BuildGames(ui, new MinigameSetup(texts ?? content.MinigameTexts, quiz.HintCounter, HintInit: 0), () => closer!);
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
@@ -85,13 +88,16 @@ public static class WorldLevelScene
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, 1);
 
-        // Scene start runs in the order these scripts are added (passages, player, story), which
-        // opens the level on the story, then the words, the mission and the passage.
+        // Scene start runs in the order these three scripts are added, and a lookup by tag sees
+        // only shown objects: the passages first collect the play controls and every notice, the
+        // player script then collects and hides the controls and the second passage, and the story
+        // last hides the notices and game buttons until it ends. So the level always opens on the
+        // story, then the words, the mission and the passage, whose close brings the controls.
         var passages = scene.Create("passages").Add<PassageScript>();
         passages.scroll = scroll.Panel;
         passages.scroll2 = scroll2.Panel;
 
-        var player = def.AddPlayer(body.Character);
+        var player = def.AddPlayer(body.Character, controls);
         player.face1 = body.Face1;
         player.face2 = body.Face2;
         player.feetPos = body.Feet;
