@@ -75,6 +75,13 @@ public static class GameLauncher
         }
 
         host.Log.Write($"Wordbound starting in \"{first}\" (data folder {folder})");
+
+        // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
+        if (first != GameScenes.StartUp && first != GameScenes.Pupils)
+        {
+            Pupils.Classroom.Of(host).ChooseAtStart(MenuTexts.FirstPupilName);
+        }
+
         return host;
     }
 }

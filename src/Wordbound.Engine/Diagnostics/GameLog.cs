@@ -35,7 +35,16 @@ public sealed class GameLog : IDisposable
     /// <summary>Total lines written since start.</summary>
     public long Count => written;
 
+    /// <summary>Safe from any thread: background writers (the record of answers) log through it too.</summary>
     public void Write(string line)
+    {
+        lock (ring)
+        {
+            WriteLocked(line);
+        }
+    }
+
+    private void WriteLocked(string line)
     {
         ring[written % Kept] = line;
         written++;
@@ -53,6 +62,14 @@ public sealed class GameLog : IDisposable
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()
+    {
+        lock (ring)
+        {
+            return LinesLocked();
+        }
+    }
+
+    private List<string> LinesLocked()
     {
         var n = (int)Math.Min(written, Kept);
         var list = new List<string>(n);
@@ -74,15 +91,21 @@ public sealed class GameLog : IDisposable
 
     public void Flush()
     {
-        FlushRepeats();
-        file?.Flush();
+        lock (ring)
+        {
+            FlushRepeats();
+            file?.Flush();
+        }
     }
 
     public void Dispose()
     {
-        Flush();
-        file?.Dispose();
-        file = null;
+        lock (ring)
+        {
+            FlushRepeats();
+            file?.Dispose();
+            file = null;
+        }
     }
 
     private void FlushRepeats()

@@ -11,12 +11,15 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "wordbound.log";
 
+    private readonly Dictionary<Type, object> services = new();
+
     public GameHost(SceneCatalog catalog, HostOptions options)
     {
         Options = options;
         DataFolder = options.DataFolder;
         Directory.CreateDirectory(DataFolder);
         Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
+        PlayerFolder = DataFolder;
         Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
         Device = options.Input ?? new ScriptedInput();
         Input = new VirtualInput(Device);
@@ -36,7 +39,13 @@ public sealed class GameHost : IDisposable
 
     public GameLog Log { get; }
 
-    public ProgressStore Store { get; }
+    public ProgressStore Store { get; private set; }
+
+    /// <summary>
+    /// The folder of the progress store and the save file: the data folder itself until the game
+    /// opens one player's own folder inside it.
+    /// </summary>
+    public string PlayerFolder { get; private set; }
 
     public IInputDevice Device { get; }
 
@@ -60,6 +69,31 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Collider outlines drawn over the level; F3 turns them on and off.</summary>
     public bool PhysicsDebugView { get; set; }
+
+    /// <summary>
+    /// Writes the current progress store and opens the one in <paramref name="folder"/>, so every
+    /// key read from now on is that player's; the save file follows <see cref="PlayerFolder"/>.
+    /// </summary>
+    public void UsePlayerFolder(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        Store.FlushIfChanged();
+        Directory.CreateDirectory(full);
+        PlayerFolder = full;
+        Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
+    }
+
+    /// <summary>The object of this type that the game keeps for the host's whole life, if it set one.</summary>
+    public T? Service<T>()
+        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Keeps an object for the host's life; one that is disposable is disposed with the host.</summary>
+    public T AddService<T>(T service)
+        where T : class
+    {
+        services[typeof(T)] = service;
+        return service;
+    }
 
     /// <summary>Loads the first scene (by name) immediately.</summary>
     public Scene Start(string sceneName) => Scenes.LoadNow(sceneName);
@@ -156,6 +190,13 @@ public sealed class GameHost : IDisposable
     {
         Shutdown();
         Scenes.Active?.Discard();
+        // Services may still write log lines while they close (a last batch, a failure).
+        foreach (var s in services.Values)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        services.Clear();
         Log.Dispose();
     }
 }

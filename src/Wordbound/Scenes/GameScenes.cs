@@ -10,6 +10,8 @@ public static class GameScenes
     public const string ChooseCharacter = "ChooseCharacter";
     public const string Highscores = "Highscores";
     public const string Weapons = "Weapons";
+    public const string Pupils = "Pupils";
+    public const string Teacher = "Teacher";
 
     public const int StartUpIndex = 0;
     public const int MainMenuIndex = 1;
@@ -34,5 +36,7 @@ public static class GameScenes
         .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
-        .Add(MinigameGallery.Name, MinigameGallery.Build);
+        .Add(MinigameGallery.Name, MinigameGallery.Build)
+        .Add(Pupils, PupilsScene.Build)
+        .Add(Teacher, TeacherScene.Build);
 }

@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Pupils;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -125,6 +126,7 @@ public sealed class QuizBuilder
         var panel = QuestionPanelBuilder.Build(panelLayer, slot, content.Question(slot.Record), QuizManager, controller);
         panels[slot.Index] = panel;
         QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
         return controller;
     }
 
