@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private WindowSettings settings = new();
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
+    private bool fullscreen;
 
     /// <summary>
     /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
@@ -48,7 +49,7 @@ public sealed class GameWindow : IDisposable
     public void Attach(GameHost gameHost)
     {
         host = gameHost;
-        settings = WindowSettings.Load(gameHost.DataFolder, gameHost.Log);
+        settings = gameHost.Settings;
         var art = ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log);
         renderer = new RaylibRenderer(art, LoadFonts(gameHost));
         audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
@@ -57,6 +58,7 @@ public sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            fullscreen = true;
         }
     }
 
@@ -103,6 +105,17 @@ public sealed class GameWindow : IDisposable
         if (Input.FullscreenToggled)
         {
             ToggleFullscreen(h);
+        }
+        else if (settings.Fullscreen != fullscreen)
+        {
+            // The settings screen changed it.
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = settings.Fullscreen;
+        }
+
+        if (audio is not null)
+        {
+            audio.EffectsVolume = settings.EffectsVolume;
         }
 
         Raylib.BeginDrawing();
@@ -160,8 +173,9 @@ public sealed class GameWindow : IDisposable
     private void ToggleFullscreen(GameHost h)
     {
         Raylib.ToggleBorderlessWindowed();
-        settings.Fullscreen = !settings.Fullscreen;
-        settings.Save(h.DataFolder, h.Log);
+        fullscreen = !fullscreen;
+        settings.Fullscreen = fullscreen;
+        h.SaveSettings();
     }
 }
 

@@ -22,8 +22,15 @@ public sealed class GameHost : IDisposable
         Input = new VirtualInput(Device);
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
+        Settings = WindowSettings.Load(SettingsFolder, Log);
+        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
+        Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         Scenes = new SceneDirector(this, catalog);
-        Scenes.SceneChanged += _ => Input.Reset();
+        Scenes.SceneChanged += _ =>
+        {
+            Input.Reset();
+            Speech.Stop(Audio as ISpeechOutput);
+        };
     }
 
     public HostOptions Options { get; }
@@ -50,6 +57,34 @@ public sealed class GameHost : IDisposable
     public IRenderer Renderer { get; set; }
 
     public SceneDirector Scenes { get; }
+
+    /// <summary>The settings file's values (window, volumes, text size, the game's options).</summary>
+    public WindowSettings Settings { get; }
+
+    /// <summary>The folder the settings file lives in.</summary>
+    public string SettingsFolder => DataFolder;
+
+    /// <summary>Chooses the size labels are drawn at for the pupil's text size.</summary>
+    public TextFitter TextFit { get; }
+
+    /// <summary>Read-aloud; <see cref="Speech.Available"/> is false where no synthesiser could be loaded.</summary>
+    public Speech Speech { get; }
+
+    /// <summary>Speaks a text at the speech volume, cutting off what was being said.</summary>
+    public void Speak(string text) => Speech.Speak(text, Audio as ISpeechOutput);
+
+    /// <summary>Writes the settings file and applies what it holds (volumes, text size) at once.</summary>
+    public void SaveSettings()
+    {
+        ApplySettings();
+        Settings.Save(SettingsFolder, Log);
+    }
+
+    public void ApplySettings()
+    {
+        TextFit.Scale = Settings.TextScale;
+        Speech.Volume = Settings.SpeechVolume;
+    }
 
     public Scene? Scene => Scenes.Active;
 
@@ -90,6 +125,7 @@ public sealed class GameHost : IDisposable
             scene.Sequences.Tick();
             scene.RunAfterHooks();
             scene.AdvanceAnimators(Clock.Delta);
+            Speech.Update(Audio as ISpeechOutput);
             scene.ProcessRemovals();
         }
 
@@ -155,7 +191,19 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Speech.Dispose();
         Scenes.Active?.Discard();
         Log.Dispose();
+    }
+
+    private static ISynthesizer? LoadSynthesizer(string library, GameLog log)
+    {
+        var synth = FliteSynthesizer.TryLoad(library, FliteSynthesizer.DefaultVoice, out var reason);
+        if (synth is null)
+        {
+            log.Write($"Read-aloud is off: {reason}");
+        }
+
+        return synth;
     }
 }
