@@ -6,7 +6,7 @@ namespace Wordbound.Engine;
 /// Speech from the system's flite library and its "slt" voice, loaded at run time so the game
 /// still runs, without read-aloud, where the library is not installed.
 /// </summary>
-public sealed unsafe class FliteSynthesizer : ISynthesizer
+public sealed class FliteSynthesizer : ISynthesizer
 {
     public const string DefaultLibrary = "libflite.so.1";
     public const string DefaultVoice = "libflite_cmu_us_slt.so.1";
@@ -15,11 +15,11 @@ public sealed unsafe class FliteSynthesizer : ISynthesizer
     private static readonly Lock NativeLock = new();
     private static readonly Dictionary<string, FliteSynthesizer> Loaded = new(StringComparer.Ordinal);
 
-    private readonly delegate* unmanaged<byte*, nint, Wave*> textToWave;
-    private readonly delegate* unmanaged<Wave*, void> deleteWave;
+    private readonly TextToWave textToWave;
+    private readonly DeleteWave deleteWave;
     private readonly nint voice;
 
-    private FliteSynthesizer(delegate* unmanaged<byte*, nint, Wave*> textToWave, delegate* unmanaged<Wave*, void> deleteWave, nint voice)
+    private FliteSynthesizer(TextToWave textToWave, DeleteWave deleteWave, nint voice)
     {
         this.textToWave = textToWave;
         this.deleteWave = deleteWave;
@@ -59,15 +59,15 @@ public sealed unsafe class FliteSynthesizer : ISynthesizer
                 return null;
             }
 
-            ((delegate* unmanaged<int>)init)();
-            var v = ((delegate* unmanaged<byte*, nint>)register)(null);
+            Marshal.GetDelegateForFunctionPointer<Init>(init)();
+            var v = Marshal.GetDelegateForFunctionPointer<Register>(register)(0);
             if (v == 0)
             {
                 reason = "the voice could not be set up";
                 return null;
             }
 
-            var made = new FliteSynthesizer((delegate* unmanaged<byte*, nint, Wave*>)toWave, (delegate* unmanaged<Wave*, void>)delete, v);
+            var made = new FliteSynthesizer(Marshal.GetDelegateForFunctionPointer<TextToWave>(toWave), Marshal.GetDelegateForFunctionPointer<DeleteWave>(delete), v);
             Loaded[key] = made;
             reason = "";
             return made;
@@ -76,29 +76,29 @@ public sealed unsafe class FliteSynthesizer : ISynthesizer
 
     public SpeechPcm Synthesize(string text)
     {
-        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
         lock (NativeLock)
         {
-            fixed (byte* p = bytes)
+            var w = textToWave(text, voice);
+            if (w == 0)
             {
-                var w = textToWave(p, voice);
-                if (w is null)
+                return new SpeechPcm(text, [], 16000);
+            }
+
+            try
+            {
+                var wave = Marshal.PtrToStructure<Wave>(w);
+                var channels = Math.Max(1, wave.NumChannels);
+                var samples = new short[Math.Max(0, wave.NumSamples * channels)];
+                if (samples.Length > 0)
                 {
-                    return new SpeechPcm(text, [], 16000);
+                    Marshal.Copy(wave.Samples, samples, 0, samples.Length);
                 }
 
-                try
-                {
-                    var n = Math.Max(0, w->NumSamples * Math.Max(1, w->NumChannels));
-                    var samples = new short[n];
-                    new ReadOnlySpan<short>(w->Samples, n).CopyTo(samples);
-                    return new SpeechPcm(text, w->NumChannels > 1 ? Mono(samples, w->NumChannels) : samples, w->SampleRate);
-                }
-                finally
-                {
-                    deleteWave(w);
-                }
+                return new SpeechPcm(text, channels > 1 ? Mono(samples, channels) : samples, wave.SampleRate);
+            }
+            finally
+            {
+                deleteWave(w);
             }
         }
     }
@@ -121,6 +121,18 @@ public sealed unsafe class FliteSynthesizer : ISynthesizer
         public int SampleRate;
         public int NumSamples;
         public int NumChannels;
-        public short* Samples;
+        public nint Samples;
     }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int Init();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate nint Register(nint voxdir);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate nint TextToWave([MarshalAs(UnmanagedType.LPUTF8Str)] string text, nint voice);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void DeleteWave(nint wave);
 }
