@@ -44,10 +44,13 @@ public class SpeechTests
     [Fact]
     public void A_long_passage_is_made_off_the_game_thread_and_starts_speaking_at_once()
     {
-        using var t = TestHost.With(_ => { });
-        var h = t.Host;
+        var flite = FliteSynthesizer.TryLoad(FliteSynthesizer.DefaultLibrary, FliteSynthesizer.DefaultVoice, out var reason);
+        Assert.True(flite is not null, reason);
+        var synth = new ThreadRecorder(flite!);
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
+        using var h = new GameHost(new SceneCatalog().Add("Test", _ => { }), new HostOptions { DataFolder = folder, Synthesizer = synth });
+        h.Start("Test");
         var audio = (RecordingAudio)h.Audio;
-        Assert.True(h.Speech.Available);
 
         // The first request warms the code paths up, as the game's first speech does.
         h.Speak("Ready.");
@@ -55,15 +58,15 @@ public class SpeechTests
         audio.Speech.Clear();
 
         var first = TimeSpan.Zero;
-        var slowest = TimeSpan.Zero;
+        var frames = new List<double>();
         var clock = Stopwatch.StartNew();
         h.Speak(Passage);
         while (h.Speech.IsSpeaking && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             var frame = Stopwatch.StartNew();
             h.RunFrame(1f / 60);
+            frames.Add(frame.Elapsed.TotalMilliseconds);
             Thread.Sleep(1);
-            slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
             if (first == TimeSpan.Zero && audio.Speech.Count > 0)
             {
                 first = clock.Elapsed;
@@ -73,7 +76,13 @@ public class SpeechTests
         Assert.Equal(11, audio.Speech.Count);
         Assert.Equal("A seed sleeps in the soil all winter.", audio.Speech[0].Text);
         Assert.InRange(first.TotalMilliseconds, 1, 300);
-        Assert.True(slowest.TotalMilliseconds < 20, $"a frame took {slowest.TotalMilliseconds:F1} ms");
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, synth.Threads);
+
+        // A busy test machine may stall any one frame, so the check is on all but the slowest hundredth.
+        frames.Sort();
+        var p99 = frames[(int)(frames.Count * 0.99)];
+        Assert.True(p99 < 20, $"frames took up to {p99:F1} ms");
+        Directory.Delete(folder, true);
     }
 
     [Fact]
@@ -122,5 +131,20 @@ public class SpeechTests
         var parts = new List<string>();
         SpeechText.Sentences(text, parts);
         Assert.Equal(expected, parts);
+    }
+
+    private sealed class ThreadRecorder : ISynthesizer
+    {
+        private readonly ISynthesizer inner;
+
+        public ThreadRecorder(ISynthesizer inner) => this.inner = inner;
+
+        public System.Collections.Concurrent.ConcurrentBag<int> Threads { get; } = new();
+
+        public SpeechPcm Synthesize(string text)
+        {
+            Threads.Add(Environment.CurrentManagedThreadId);
+            return inner.Synthesize(text);
+        }
     }
 }
