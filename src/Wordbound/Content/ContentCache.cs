@@ -39,17 +39,7 @@ public static class ContentCache
             return (T)hit;
         }
 
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(path, "the file", $"cannot be read ({e.Message})");
-        }
-
-        var value = parse(path, bytes);
+        var value = parse(path, ContentLoader.ReadPath(path));
         Files[key] = value;
         return value;
     }

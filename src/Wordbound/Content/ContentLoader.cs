@@ -11,7 +11,11 @@ public static class ContentLoader
 
     private static readonly IDeserializer Yaml = new DeserializerBuilder()
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
+        .WithDuplicateKeyChecking()
         .Build();
+
+    /// <summary>The largest content file read; the real ones are a few dozen kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The most letters the typing keyboards hold.</summary>
     private const int MaxTypedLetters = 30;
@@ -31,6 +35,35 @@ public static class ContentLoader
 
     public static MinigameTexts LoadMinigames(ContentSource source, string fileName) =>
         ParseMinigames(source.PathOf(fileName), source.Read(fileName));
+
+    /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
+    public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
+
+    /// <summary>The bytes of a content file at this path, the shipped file or a teacher's copy.</summary>
+    public static byte[] ReadPath(string path)
+    {
+        var fileName = Path.GetFileName(path);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes)
+            {
+                throw new ContentException(path, "the file", $"is {file.Length} bytes, more than the {MaxFileBytes} a content file may have", "Check that this is the right file; a content file holds only texts and is far smaller.");
+            }
+
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(path, "the file", "is missing", $"Put {fileName} back into the Content folder beside the game (a fresh copy of the game has it).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, "the file", $"cannot be read ({e.Message})", $"Check that {fileName} is not open in another program and that it may be read.");
+        }
+    }
 
     public static MinigameTexts ParseMinigames(string source, byte[] bytes)
     {
@@ -95,11 +128,17 @@ public static class ContentLoader
         try
         {
             using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
-            return Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty");
+            var value = Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty", "Write the file's sections into it, or put back a fresh copy.");
+            ContentNulls.Refuse(source, value);
+            return value;
         }
         catch (YamlException e)
         {
-            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
+            var why = e.InnerException?.Message ?? e.Message;
+            var fix = why.Contains("duplicate key", StringComparison.OrdinalIgnoreCase)
+                ? $"A key is written twice at line {e.Start.Line}: keep one of the two and take the other out, so no text is lost by accident."
+                : $"Look at line {e.Start.Line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
+            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {why}", fix);
         }
     }
 

@@ -48,16 +48,5 @@ public sealed class ContentSource
     /// <summary>True when the file is read from the teacher's copy.</summary>
     public bool IsOverridden(string fileName) => PathOf(fileName) != Path.Combine(Folder, fileName);
 
-    public byte[] Read(string fileName)
-    {
-        var path = PathOf(fileName);
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(path, "the file", $"cannot be read ({e.Message})");
-        }
-    }
+    public byte[] Read(string fileName) => ContentLoader.ReadPath(PathOf(fileName));
 }
