@@ -11,7 +11,11 @@ public static class ContentLoader
 
     private static readonly IDeserializer Yaml = new DeserializerBuilder()
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
+        .WithDuplicateKeyChecking()
         .Build();
+
+    /// <summary>The largest content file read; the real ones are a few dozen kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The most letters the typing keyboards hold.</summary>
     private const int MaxTypedLetters = 30;
@@ -20,11 +24,37 @@ public static class ContentLoader
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
-        Parse(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)), questionRecords, levels);
+        Parse(Path.Combine(Folder, fileName), Read(fileName), questionRecords, levels);
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
     public static MinigameTexts LoadMinigames(string fileName) =>
-        ParseMinigames(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)));
+        ParseMinigames(Path.Combine(Folder, fileName), Read(fileName));
+
+    /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
+    public static byte[] Read(string fileName)
+    {
+        var path = Path.Combine(Folder, fileName);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes)
+            {
+                throw new ContentException(path, "the file", $"is {file.Length} bytes, more than the {MaxFileBytes} a content file may have", "Check that this is the right file; a content file holds only texts and is far smaller.");
+            }
+
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(path, "the file", "is missing", $"Put {fileName} back into the Content folder beside the game (a fresh copy of the game has it).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, "the file", $"cannot be read ({e.Message})", $"Check that {fileName} is not open in another program and that it may be read.");
+        }
+    }
 
     public static MinigameTexts ParseMinigames(string source, byte[] bytes)
     {
@@ -55,11 +85,17 @@ public static class ContentLoader
         try
         {
             using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
-            return Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty");
+            var value = Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty", "Write the file's sections into it, or put back a fresh copy.");
+            ContentNulls.Refuse(source, value);
+            return value;
         }
         catch (YamlException e)
         {
-            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
+            var why = e.InnerException?.Message ?? e.Message;
+            var fix = why.Contains("duplicate key", StringComparison.OrdinalIgnoreCase)
+                ? $"A key is written twice at line {e.Start.Line}: keep one of the two and take the other out, so no text is lost by accident."
+                : $"Look at line {e.Start.Line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
+            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {why}", fix);
         }
     }
 
