@@ -5,10 +5,16 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Finds out, before the window library is touched, whether a window can be opened at all: on
 /// Linux the window library aborts the process when there is no X display, so the game looks for
-/// one itself (the DISPLAY variable, then a real connection to that display).
+/// one itself (the DISPLAY variable, then a real connection to that display). The connection
+/// stays open until the window is up: an X server whose last client leaves resets itself, and a
+/// window opened during that reset fails.
 /// </summary>
 public static class DisplayProbe
 {
+    private static IntPtr library;
+    private static IntPtr connection;
+    private static IntPtr closeDisplay;
+
     /// <summary>Null when a display is there; otherwise a sentence saying why no window can open.</summary>
     public static string? WhyNoDisplay() =>
         OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
@@ -28,13 +34,29 @@ public static class DisplayProbe
             return "The game's window needs the X11 library libX11.so.6, which is not installed.";
         }
 
-        try
+        if (CanConnect(x11, display))
         {
-            return CanConnect(x11, display) ? null : $"The display \"{display}\" cannot be reached, so the game's window cannot open.";
+            library = x11;
+            return null;
         }
-        finally
+
+        NativeLibrary.Free(x11);
+        return $"The display \"{display}\" cannot be reached, so the game's window cannot open.";
+    }
+
+    /// <summary>Closes the probe's connection; call it once the window is open (or failed to open).</summary>
+    public static unsafe void Release()
+    {
+        if (connection != IntPtr.Zero)
         {
-            NativeLibrary.Free(x11);
+            _ = ((delegate* unmanaged<IntPtr, int>)closeDisplay)(connection);
+            connection = IntPtr.Zero;
+        }
+
+        if (library != IntPtr.Zero)
+        {
+            NativeLibrary.Free(library);
+            library = IntPtr.Zero;
         }
     }
 
@@ -49,14 +71,9 @@ public static class DisplayProbe
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
-            if (connection == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = ((delegate* unmanaged<IntPtr, int>)close)(connection);
-            return true;
+            connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
+            closeDisplay = close;
+            return connection != IntPtr.Zero;
         }
         finally
         {

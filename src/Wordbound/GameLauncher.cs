@@ -60,6 +60,10 @@ public static class GameLauncher
             Console.Error.WriteLine(e.Message + " " + HeadlessHint);
             return NoWindowExitCode;
         }
+        finally
+        {
+            DisplayProbe.Release();
+        }
 
         using (window)
         {
