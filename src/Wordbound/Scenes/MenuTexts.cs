@@ -63,4 +63,11 @@ public static class MenuTexts
     public const string YourXp = "Your XP:";
     public const string TryAgain = "Try again";
     public const string Continue = "Continue";
+
+    public const string SavePlace = "Save my place";
+    public const string GoToSavedPlace = "Go to my saved place";
+    public const string PlaceSaved = "Your place is saved.";
+    public const string AtSavedPlace = "You are back at your saved place.";
+    public const string NoSavedPlace = "You have not saved a place yet.";
+    public const string SavedPlaceElsewhere = "Your saved place is in another world.";
 }
