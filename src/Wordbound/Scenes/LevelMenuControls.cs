@@ -35,9 +35,10 @@ public static class LevelMenuControls
     {
         var card = MenuKit.Panel(ui, SavedPlaceCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 330)), blocksPointer: true);
         var status = MenuKit.Text(card, "status", "", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(460, 80)), 26, bold: true, color: MenuKit.TitleInk);
-        var place = new SavedPlace(player, health, status);
-        MenuKit.MenuButton(card, "savePlace", MenuTexts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
-        MenuKit.MenuButton(card, "goToSavedPlace", MenuTexts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
+        var texts = MenuTexts.For(ui.Scene);
+        var place = new SavedPlace(player, health, status, texts);
+        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
+        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
         card.Hide();
         pause.pauseresume.OnPress(() =>
         {
@@ -62,7 +63,7 @@ public static class LevelMenuControls
     {
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
-        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         Action again = world switch
         {
@@ -70,7 +71,7 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
         return script;
     }
 }

@@ -13,9 +13,11 @@ public sealed class SavedPlace
     private readonly Player player;
     private readonly Stat health;
     private readonly Label status;
+    private readonly MenuTexts texts;
 
-    public SavedPlace(Player player, Stat health, Label status)
+    public SavedPlace(Player player, Stat health, Label status, MenuTexts texts)
     {
+        this.texts = texts;
         this.player = player;
         this.health = health;
         this.status = status;
@@ -25,7 +27,7 @@ public sealed class SavedPlace
     public void Save()
     {
         player.SaveWithHealth(health.MyCurrentValue);
-        status.Text = MenuTexts.PlaceSaved;
+        status.Text = texts.PlaceSaved;
     }
 
     /// <summary>Moves the character to the saved place when it is in this world; the bars stay as they are.</summary>
@@ -34,13 +36,13 @@ public sealed class SavedPlace
         var saved = SaveSystem.LoadPlayer(player.Host);
         if (saved is null)
         {
-            status.Text = MenuTexts.NoSavedPlace;
+            status.Text = texts.NoSavedPlace;
             return;
         }
 
         if (saved.level != player.level)
         {
-            status.Text = MenuTexts.SavedPlaceElsewhere;
+            status.Text = texts.SavedPlaceElsewhere;
             return;
         }
 
@@ -50,7 +52,7 @@ public sealed class SavedPlace
             body.Velocity = System.Numerics.Vector2.Zero;
         }
 
-        status.Text = MenuTexts.AtSavedPlace;
+        status.Text = texts.AtSavedPlace;
     }
 
     /// <summary>Clears the last message, for the next time the controls are shown.</summary>

@@ -19,8 +19,9 @@ public static class WorldLevelScene
 
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
-        var content = ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(def.MinigamesFile);
+        var source = ContentSource.For(scene);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
@@ -31,7 +32,7 @@ public static class WorldLevelScene
         var cliffTop = 0f;
         for (var i = 0; i < def.MapFiles.Length; i++)
         {
-            var map = LevelMap.Load(def.MapFiles[i]);
+            var map = LevelMap.Load(source, def.MapFiles[i]);
             levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
             right += map.Width * LevelTuning.TileSize;
             cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));

@@ -23,9 +23,9 @@ public class SavedPlaceTests
 
                 f.Click("ui", LevelMenuControls.PauseButtonName);
                 f.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
-                Assert.Equal(MenuTexts.NoSavedPlace, Status(f));
+                Assert.Equal(Texts.NoSavedPlace, Status(f));
                 f.Click(LevelMenuControls.SavedPlaceCardName, "savePlace");
-                Assert.Equal(MenuTexts.PlaceSaved, Status(f));
+                Assert.Equal(Texts.PlaceSaved, Status(f));
                 savedAt = f.Character.WorldPosition;
                 var record = SaveSystem.Load(folder, f.Host.Log)!;
                 Assert.Equal((2, 20), (record.level, record.health));
@@ -39,7 +39,7 @@ public class SavedPlaceTests
                 again.StandAt(LevelQFixture.OpenGround + new Vector2(30, 0));
                 again.Click("ui", LevelMenuControls.PauseButtonName);
                 again.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
-                Assert.Equal(MenuTexts.AtSavedPlace, Status(again));
+                Assert.Equal(Texts.AtSavedPlace, Status(again));
                 Assert.Equal(savedAt.X, again.Character.WorldPosition.X, 3);
                 Assert.Equal(savedAt.Y, again.Character.WorldPosition.Y, 3);
 
@@ -52,7 +52,7 @@ public class SavedPlaceTests
             var x = elsewhere.Character.WorldPosition.X;
             elsewhere.Click("ui", LevelMenuControls.PauseButtonName);
             elsewhere.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
-            Assert.Equal(MenuTexts.SavedPlaceElsewhere, Status(elsewhere));
+            Assert.Equal(Texts.SavedPlaceElsewhere, Status(elsewhere));
             Assert.Equal(x, elsewhere.Character.WorldPosition.X);
         }
         finally
@@ -80,6 +80,8 @@ public class SavedPlaceTests
         Assert.Equal((1, 25), (record.level, record.health));
         Assert.Equal(f.Character.WorldPosition.X, record.position[0], 3);
     }
+
+    private static MenuTexts Texts => MenuTexts.Parse(MenuTexts.FileName, File.ReadAllBytes(Path.Combine(Wordbound.Content.ContentLoader.Folder, MenuTexts.FileName)));
 
     private static string Status(LevelQFixture f) => f.Object(LevelMenuControls.SavedPlaceCardName).Descendant("status")!.Require<Engine.Label>().Text;
 }
