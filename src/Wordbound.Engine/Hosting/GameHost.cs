@@ -17,17 +17,56 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         DataFolder = options.DataFolder;
-        Directory.CreateDirectory(DataFolder);
-        Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
         PlayerFolder = DataFolder;
-        Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+        if (options.UsesDataFolder)
+        {
+            // The lock comes before any other file is opened, so a second copy of the game on the
+            // same folder touches nothing of the first one's.
+            string? unlocked = null;
+            try
+            {
+                folderLock = FolderLock.TryTake(DataFolder) ?? throw new DataFolderInUseException(DataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                unlocked = e.Message;
+            }
+
+            Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
+            if (unlocked is not null)
+            {
+                Log.Write($"The data folder {DataFolder} cannot be locked ({unlocked}); a second copy of the game would not be kept off it.");
+            }
+            else if (AtomicFile.RemoveLeftovers(DataFolder) is > 0 and var removed)
+            {
+                Log.Write($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} left in {DataFolder} by a game that was stopped while saving");
+            }
+
+            Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+        }
+        else
+        {
+            Log = new GameLog(null, options.Console);
+            Store = ProgressStore.InMemory(Log);
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         Device = options.Input ?? new ScriptedInput();
         Input = new VirtualInput(Device);
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
+        Settings = options.UsesDataFolder ? WindowSettings.Load(SettingsFolder, Log) : new WindowSettings();
+        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
+        Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         Scenes = new SceneDirector(this, catalog);
-        Scenes.SceneChanged += _ => Input.Reset();
+        Scenes.SceneChanged += _ =>
+        {
+            Input.Reset();
+            Speech.Stop(Audio as ISpeechOutput);
+        };
     }
+
+    private FolderLock? folderLock;
 
     public HostOptions Options { get; }
 
@@ -60,6 +99,37 @@ public sealed class GameHost : IDisposable
 
     public SceneDirector Scenes { get; }
 
+    /// <summary>The settings file's values (window, volumes, text size, the game's options).</summary>
+    public WindowSettings Settings { get; }
+
+    /// <summary>The folder the settings file lives in.</summary>
+    public string SettingsFolder => DataFolder;
+
+    /// <summary>Chooses the size labels are drawn at for the pupil's text size.</summary>
+    public TextFitter TextFit { get; }
+
+    /// <summary>Read-aloud; <see cref="Speech.Available"/> is false where no synthesiser could be loaded.</summary>
+    public Speech Speech { get; }
+
+    /// <summary>Speaks a text at the speech volume, cutting off what was being said.</summary>
+    public void Speak(string text) => Speech.Speak(text, Audio as ISpeechOutput);
+
+    /// <summary>Writes the settings file and applies what it holds (volumes, text size) at once.</summary>
+    public void SaveSettings()
+    {
+        ApplySettings();
+        if (Options.UsesDataFolder)
+        {
+            Settings.Save(SettingsFolder, Log);
+        }
+    }
+
+    public void ApplySettings()
+    {
+        TextFit.Scale = Settings.TextScale;
+        Speech.Volume = Settings.SpeechVolume;
+    }
+
     public Scene? Scene => Scenes.Active;
 
     /// <summary>While set (window minimised or unfocused) frames draw but game time stands still.</summary>
@@ -78,8 +148,14 @@ public sealed class GameHost : IDisposable
     {
         var full = Path.GetFullPath(folder);
         Store.FlushIfChanged();
-        Directory.CreateDirectory(full);
         PlayerFolder = full;
+        if (!Options.UsesDataFolder)
+        {
+            Store = ProgressStore.InMemory(Log);
+            return;
+        }
+
+        Directory.CreateDirectory(full);
         Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
     }
 
@@ -124,6 +200,7 @@ public sealed class GameHost : IDisposable
             scene.Sequences.Tick();
             scene.RunAfterHooks();
             scene.AdvanceAnimators(Clock.Delta);
+            Speech.Update(Audio as ISpeechOutput);
             scene.ProcessRemovals();
         }
 
@@ -188,7 +265,9 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         Shutdown();
+        Speech.Dispose();
         Scenes.Active?.Discard();
         // Services may still write log lines while they close (a last batch, a failure).
         foreach (var s in services.Values)
@@ -198,5 +277,26 @@ public sealed class GameHost : IDisposable
 
         services.Clear();
         Log.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
+    /// <summary>Writes an error nothing caught to the log with its stack, and keeps what progress it can, before the process ends.</summary>
+    internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
+    {
+        Log.Write($"The game stopped on an error: {args.ExceptionObject}");
+        Log.Flush();
+        Store.FlushIfChanged();
+    }
+
+    private static ISynthesizer? LoadSynthesizer(string library, GameLog log)
+    {
+        var synth = FliteSynthesizer.TryLoad(library, FliteSynthesizer.DefaultVoice, out var reason);
+        if (synth is null)
+        {
+            log.Write($"Read-aloud is off: {reason}");
+        }
+
+        return synth;
     }
 }

@@ -38,5 +38,7 @@ public static class GameScenes
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
         .Add(MinigameGallery.Name, MinigameGallery.Build)
         .Add(Pupils, PupilsScene.Build)
-        .Add(Teacher, TeacherScene.Build);
+        .Add(Teacher, TeacherScene.Build)
+        .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+        .WhenBuildFails(ContentErrorScene.StandIn);
 }

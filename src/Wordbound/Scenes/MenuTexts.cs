@@ -1,119 +1,206 @@
+using Wordbound.Content;
+using Wordbound.Engine;
+
 namespace Wordbound.Scenes;
 
-/// <summary>Every text the menu screens show a pupil, in one place to read and edit.</summary>
-public static class MenuTexts
+/// <summary>Every text the menu screens and shared panels show a pupil, read from <c>menus.yaml</c>.</summary>
+public sealed class MenuTexts
 {
-    public const string GameTitle = "Wordbound";
-    public const string Tagline = "Read, jump and learn!";
-    public const string Loading = "Loading…";
+    public const string FileName = "menus.yaml";
 
-    public const string Play = "Play";
-    public const string Highscores = "Highscores";
-    public const string Weapons = "Weapons";
-    public const string HowToPlay = "How to play";
-    public const string Reset = "Reset";
-    public const string Quit = "Quit";
-    public const string Back = "Back";
-    public const string BestXp = "Best XP";
+    public string GameTitle { get; set; } = "";
 
-    public static readonly string[] HowToPlayLines =
-    {
-        "Run with the arrow keys and jump with Space.",
-        "Touch a star to play a word game.",
-        "Meet an enemy? Pick the right answer to win.",
-        "Reach the weapon at the end of the level.",
-    };
+    public string Tagline { get; set; } = "";
 
-    public const string GotIt = "Got it!";
+    public string Loading { get; set; } = "";
 
-    public const string EraseQuestion = "Erase all progress?";
-    public const string EraseDetail = "The XP score, the weapons and the open worlds will all be gone.";
-    public const string EraseYes = "Yes, erase";
-    public const string EraseNo = "No";
+    public string Play { get; set; } = "";
 
-    public const string ChooseHero = "Choose your hero";
-    public const string Choose = "Choose";
-    public static readonly string[] CharacterNames = { "Mia", "Leo" };
+    public string Highscores { get; set; } = "";
 
-    public const string ChooseWorld = "Choose a world";
-    public static readonly string[] WorldNames = { "World 1", "World 2", "World 3" };
-    public const string Locked = "Locked";
-    public const string LockedNotice = "This world is locked. Finish the world before it to open it!";
-    public const string ComingSoon = "Soon";
-    public const string BonusNotice = "A bonus world is on its way. Come back soon!";
-    public const string BonusNotice2 = "Another bonus world is on its way. Keep reading!";
-    public const string ChangeHero = "Change hero";
+    public string Weapons { get; set; } = "";
 
-    public const string HighscoresTitle = "Highscores";
-    public const string Rank = "RANK";
-    public const string Score = "SCORE";
-    public const string Name = "NAME";
-    public const string HighscoresFooter = "Can you beat them?";
+    public string HowToPlay { get; set; } = "";
 
-    public const string WeaponsTitle = "Your weapons";
-    public const string WeaponsHint = "Finish a level to win its weapon.";
-    public static readonly string[] WeaponSlots =
-    {
-        "World 1, level 1", "World 1, level 2",
-        "World 2, level 1", "World 2, level 2",
-        "World 3, level 1", "World 3, level 2",
-    };
+    public string Reset { get; set; } = "";
 
+    public string Quit { get; set; } = "";
 
-    public const string WhoIsPlaying = "Who is playing?";
-    public const string PressYourName = "Press your name to start.";
-    public const string NoPupilsYet = "Press “New pupil” and type your name.";
-    public const string NewPupil = "New pupil";
-    public const string Teacher = "Teacher";
-    public const string ChangePupil = "Change pupil";
-    public const string YourName = "What is your name?";
-    public const string PickHero = "Pick your hero:";
-    public const string Start = "Start";
-    public const string Space = "Space";
-    public const string EraseLetter = "Erase";
-    public const string NameNotAName = "Use letters only, 16 at most.";
-    public const string NameTaken = "That name is taken. Add a letter!";
-    public const string NameFull = "There are 40 pupils here. Ask your teacher.";
+    public string Back { get; set; } = "";
 
-    /// <summary>The name progress from before there were pupils is kept under; a teacher can rename it.</summary>
-    public const string FirstPupilName = "Player One";
+    public string BestXp { get; set; } = "";
 
-    public const string TeacherTitle = "Teacher";
-    public const string SetCodeTitle = "Choose a teacher code";
-    public const string SetCodeHelp = "Use 4 to 12 letters or numbers. Type it twice, and keep it from pupils.";
-    public const string EnterCodeTitle = "Teacher code";
-    public const string EnterCodeHelp = "Type your teacher code, then press OK.";
-    public const string CodeLabel = "Code";
-    public const string CodeAgain = "Again";
-    public const string Ok = "OK";
-    public const string CodeWrong = "That code is not right.";
-    public const string CodeWait = "Too many tries. Please wait {0} seconds.";
-    public const string CodesDiffer = "The two codes are not the same.";
-    public const string CodeInvalid = "Use 4 to 12 letters or numbers.";
-    public const string Checking = "Checking…";
-    public const string MakeReport = "Make the report";
-    public const string OpenReport = "Open the report";
-    public const string ChangeCode = "Change the code";
-    public const string ReportMaking = "Making the report…";
-    public const string ReportReady = "The report is in {0}";
-    public const string ReportFailed = "The report could not be made: {0}";
-    public const string NoReportYet = "Make the report first.";
-    public const string NoPupils = "No pupils yet.";
-    public const string Rename = "Rename";
-    public const string ErasePupil = "Erase progress";
-    public const string Delete = "Delete";
-    public const string DeleteQuestion = "Delete {0}?";
-    public const string DeleteDetail = "Their progress, their saved place and their answers will all be gone.";
-    public const string ErasePupilQuestion = "Erase the progress of {0}?";
-    public const string ErasePupilDetail = "XP, weapons and open worlds will be gone. Their answers stay in the report.";
-    public const string PlayingNow = "{0} is playing now. Choose another pupil first.";
-    public const string RenameTitle = "A new name for {0}";
-    public const string Save = "Save";
-    public const string Cancel = "Cancel";
-    public const string Yes = "Yes";
-    public const string No = "No";
+    public string[] HowToPlayLines { get; set; } = [];
 
-    public const string YourXp = "Your XP:";
-    public const string TryAgain = "Try again";
-    public const string Continue = "Continue";
+    public string GotIt { get; set; } = "";
+
+    public string EraseQuestion { get; set; } = "";
+
+    public string EraseDetail { get; set; } = "";
+
+    public string EraseYes { get; set; } = "";
+
+    public string EraseNo { get; set; } = "";
+
+    public string ChooseHero { get; set; } = "";
+
+    public string Choose { get; set; } = "";
+
+    [ContentCount(2)]
+    public string[] CharacterNames { get; set; } = [];
+
+    public string ChooseWorld { get; set; } = "";
+
+    [ContentCount(3)]
+    public string[] WorldNames { get; set; } = [];
+
+    public string Locked { get; set; } = "";
+
+    public string LockedNotice { get; set; } = "";
+
+    public string ComingSoon { get; set; } = "";
+
+    public string BonusNotice { get; set; } = "";
+
+    public string BonusNotice2 { get; set; } = "";
+
+    public string ChangeHero { get; set; } = "";
+
+    public string HighscoresTitle { get; set; } = "";
+
+    public string Rank { get; set; } = "";
+
+    public string Score { get; set; } = "";
+
+    public string Name { get; set; } = "";
+
+    public string HighscoresFooter { get; set; } = "";
+
+    public string WeaponsTitle { get; set; } = "";
+
+    public string WeaponsHint { get; set; } = "";
+
+    [ContentCount(6)]
+    public string[] WeaponSlots { get; set; } = [];
+
+    public string YourXp { get; set; } = "";
+
+    public string TryAgain { get; set; } = "";
+
+    public string Continue { get; set; } = "";
+
+    public string SavePlace { get; set; } = "";
+
+    public string GoToSavedPlace { get; set; } = "";
+
+    public string PlaceSaved { get; set; } = "";
+
+    public string AtSavedPlace { get; set; } = "";
+
+    public string NoSavedPlace { get; set; } = "";
+
+    public string SavedPlaceElsewhere { get; set; } = "";
+
+    public string WhoIsPlaying { get; set; } = "";
+
+    public string PressYourName { get; set; } = "";
+
+    public string NoPupilsYet { get; set; } = "";
+
+    public string NewPupil { get; set; } = "";
+
+    public string Teacher { get; set; } = "";
+
+    public string ChangePupil { get; set; } = "";
+
+    public string YourName { get; set; } = "";
+
+    public string PickHero { get; set; } = "";
+
+    public string Start { get; set; } = "";
+
+    public string Space { get; set; } = "";
+
+    public string EraseLetter { get; set; } = "";
+
+    public string NameNotAName { get; set; } = "";
+
+    public string NameTaken { get; set; } = "";
+
+    public string NameFull { get; set; } = "";
+
+    public string FirstPupilName { get; set; } = "";
+
+    public string TeacherTitle { get; set; } = "";
+
+    public string SetCodeTitle { get; set; } = "";
+
+    public string SetCodeHelp { get; set; } = "";
+
+    public string EnterCodeTitle { get; set; } = "";
+
+    public string EnterCodeHelp { get; set; } = "";
+
+    public string CodeLabel { get; set; } = "";
+
+    public string CodeAgain { get; set; } = "";
+
+    public string Ok { get; set; } = "";
+
+    public string CodeWrong { get; set; } = "";
+
+    public string CodeWait { get; set; } = "";
+
+    public string CodesDiffer { get; set; } = "";
+
+    public string CodeInvalid { get; set; } = "";
+
+    public string Checking { get; set; } = "";
+
+    public string MakeReport { get; set; } = "";
+
+    public string OpenReport { get; set; } = "";
+
+    public string ChangeCode { get; set; } = "";
+
+    public string ReportMaking { get; set; } = "";
+
+    public string ReportReady { get; set; } = "";
+
+    public string ReportFailed { get; set; } = "";
+
+    public string NoReportYet { get; set; } = "";
+
+    public string NoPupils { get; set; } = "";
+
+    public string Rename { get; set; } = "";
+
+    public string ErasePupil { get; set; } = "";
+
+    public string Delete { get; set; } = "";
+
+    public string DeleteQuestion { get; set; } = "";
+
+    public string DeleteDetail { get; set; } = "";
+
+    public string ErasePupilQuestion { get; set; } = "";
+
+    public string ErasePupilDetail { get; set; } = "";
+
+    public string PlayingNow { get; set; } = "";
+
+    public string RenameTitle { get; set; } = "";
+
+    public string Save { get; set; } = "";
+
+    public string Cancel { get; set; } = "";
+
+    public string AnswerYes { get; set; } = "";
+
+    public string AnswerNo { get; set; } = "";
+
+    /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
+    public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
+
+    public static MenuTexts Parse(string source, byte[] bytes) => ContentLoader.ParseFlat<MenuTexts>(source, bytes);
 }

@@ -14,9 +14,10 @@ public static class PupilsScene
 
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
-        MenuKit.Title(ui, MenuTexts.WhoIsPlaying, MenuTexts.PressYourName);
+        MenuKit.Title(ui, texts.WhoIsPlaying, texts.PressYourName);
         var who = scene.Create("whoIsPlaying").Add<WhoIsPlaying>();
         var quit = scene.Create("quit").Add<Quit>();
 
@@ -43,22 +44,22 @@ public static class PupilsScene
         who.heroPictures = MenuArt.Characters;
         who.previousPage = MenuKit.IconButton(ui, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -27, 80, 100), who.PreviousPage).Owner;
         who.nextPage = MenuKit.IconButton(ui, "nextPage", MenuArt.ArrowRight, UiRect.Centered(596, -27, 80, 100), who.NextPage).Owner;
-        who.emptyNote = MenuKit.NoticeBubble(ui, "noPupilsYet", MenuTexts.NoPupilsYet, UiRect.Centered(0, -20, 760, 120));
-        who.newPupilButton = MenuKit.MenuButton(ui, "newPupilButton", MenuTexts.NewPupil, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 90)), ButtonKind.Go, who.OpenNewPupil).Owner;
-        MenuKit.MenuButton(ui, "teacherButton", MenuTexts.Teacher, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(240, 84)), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Teacher));
-        MenuKit.MenuButton(ui, "quitButton", MenuTexts.Quit, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
-        who.notAName = MenuTexts.NameNotAName;
-        who.nameTaken = MenuTexts.NameTaken;
-        who.full = MenuTexts.NameFull;
-        who.firstPupilName = MenuTexts.FirstPupilName;
-        BuildNewPupil(ui, who);
+        who.emptyNote = MenuKit.NoticeBubble(ui, "noPupilsYet", texts.NoPupilsYet, UiRect.Centered(0, -20, 760, 120));
+        who.newPupilButton = MenuKit.MenuButton(ui, "newPupilButton", texts.NewPupil, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 90)), ButtonKind.Go, who.OpenNewPupil).Owner;
+        MenuKit.MenuButton(ui, "teacherButton", texts.Teacher, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(240, 84)), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Teacher));
+        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
+        who.notAName = texts.NameNotAName;
+        who.nameTaken = texts.NameTaken;
+        who.full = texts.NameFull;
+        who.firstPupilName = texts.FirstPupilName;
+        BuildNewPupil(ui, who, texts);
     }
 
-    private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who)
+    private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who, MenuTexts texts)
     {
         var overlay = MenuKit.Modal(ui, "newPupil", "newPupil", new Vector2(1120, 650), out var panel);
         who.newPupilPanel = overlay;
-        MenuKit.Text(panel, "heading", MenuTexts.YourName, UiRect.Centered(0, 272, 900, 64), 48, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(panel, "heading", texts.YourName, UiRect.Centered(0, 272, 900, 64), 48, bold: true, color: MenuKit.TitleInk);
 
         var field = panel.Scene.Create("nameField", panel);
         field.Rect = UiRect.Centered(0, 192, 620, 80);
@@ -78,12 +79,12 @@ public static class PupilsScene
 
             if (r == 2)
             {
-                MenuKit.MenuButton(panel, "keySpace", MenuTexts.Space, UiRect.Centered(x + 40, 96 - (r * 74), 150, 66), ButtonKind.Choice, () => who.TypeLetter(" "));
-                MenuKit.MenuButton(panel, "keyErase", MenuTexts.EraseLetter, UiRect.Centered(x + 210, 96 - (r * 74), 170, 66), ButtonKind.Careful, who.EraseLetter);
+                MenuKit.MenuButton(panel, "keySpace", texts.Space, UiRect.Centered(x + 40, 96 - (r * 74), 150, 66), ButtonKind.Choice, () => who.TypeLetter(" "));
+                MenuKit.MenuButton(panel, "keyErase", texts.EraseLetter, UiRect.Centered(x + 210, 96 - (r * 74), 170, 66), ButtonKind.Careful, who.EraseLetter);
             }
         }
 
-        MenuKit.Text(panel, "pickHero", MenuTexts.PickHero, UiRect.Centered(-330, -150, 300, 50), 34, bold: true, align: TextAlign.Right);
+        MenuKit.Text(panel, "pickHero", texts.PickHero, UiRect.Centered(-330, -150, 300, 50), 34, bold: true, align: TextAlign.Right);
         who.heroMarks = new DisplayObject[MenuArt.Characters.Length];
         for (var h = 0; h < MenuArt.Characters.Length; h++)
         {
@@ -93,8 +94,8 @@ public static class PupilsScene
             who.heroMarks[h] = MenuKit.Image(b.Owner, "chosen", MenuArt.Star, UiRect.Centered(50, 46, 40, 40), keepAspect: true);
         }
 
-        MenuKit.MenuButton(panel, "startButton", MenuTexts.Start, UiRect.Centered(360, -150, 260, 96), ButtonKind.Go, who.StartNewPupil);
+        MenuKit.MenuButton(panel, "startButton", texts.Start, UiRect.Centered(360, -150, 260, 96), ButtonKind.Go, who.StartNewPupil);
         who.nameProblem = MenuKit.Text(panel, "nameProblem", "", UiRect.Centered(0, -232, 1000, 40), 30, bold: true, color: MenuKit.TitleInk);
-        MenuKit.MenuButton(panel, "closeButton", MenuTexts.Back, UiRect.Centered(0, -290, 260, 60), ButtonKind.Quiet, who.CloseNewPupil);
+        MenuKit.MenuButton(panel, "closeButton", texts.Back, UiRect.Centered(0, -290, 260, 60), ButtonKind.Quiet, who.CloseNewPupil);
     }
 }

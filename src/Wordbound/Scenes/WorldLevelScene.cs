@@ -19,8 +19,9 @@ public static class WorldLevelScene
 
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
-        var content = ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(def.MinigamesFile);
+        var source = ContentSource.For(scene);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
@@ -31,7 +32,7 @@ public static class WorldLevelScene
         var cliffTop = 0f;
         for (var i = 0; i < def.MapFiles.Length; i++)
         {
-            var map = LevelMap.Load(def.MapFiles[i]);
+            var map = LevelMap.Load(source, def.MapFiles[i]);
             levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
             right += map.Width * LevelTuning.TileSize;
             cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
@@ -39,6 +40,9 @@ public static class WorldLevelScene
 
         var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
         var body = PlayerBuilder.Build(scene, start, LevelQScene.Look1, LevelQScene.Look2);
+        var saved = body.Character.Add<Player>();
+        saved.health = (int)PlayerBase.FullHealth;
+        saved.level = def.Number;
         LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove, def.Backdrop);
         var finish = scene.Create("finish", world);
 
@@ -57,7 +61,7 @@ public static class WorldLevelScene
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
         def.AddGameButtons?.Invoke(gameButtons, content);
-        LevelMenuControls.AddPauseButton(ui);
+        var pause = LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
         foreach (var slot in def.Quiz.Slots.All)
@@ -86,7 +90,8 @@ public static class WorldLevelScene
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
-        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, 1);
+        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
+        LevelMenuControls.AddSavedPlace(ui, pause, saved, hud.Health);
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -120,12 +125,14 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
+        player.otherPanels = [.. games.Values, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
         quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
         gate.controls = controls.Group;
-        gate.panels = [.. games.Values];
+        // A level's end panel stops play too: walking on behind it would change what it shows.
+        gate.panels = [.. games.Values, congrats1.Panel, congrats2.Panel];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;

@@ -88,7 +88,7 @@ public class PupilProfileTests
 
         m.Start(GameScenes.Pupils);
         var who = m.Scene.FindBehaviour<WhoIsPlaying>()!;
-        Assert.Equal([MenuTexts.FirstPupilName], who.Shown.Select(p => p.Name));
+        Assert.Equal([MenuTexts.For(m.Scene).FirstPupilName], who.Shown.Select(p => p.Name));
         Assert.Equal(MenuArt.Characters[1], m.Any("pupil1").Descendant("hero")!.Require<Picture>().Image);
         Assert.False(File.Exists(Path.Combine(m.Folder, ProgressStore.FileName)));
 
