@@ -7,7 +7,7 @@ namespace Wordbound.Content;
 /// <summary>Reads a world's content file and checks that every entry the game needs is there.</summary>
 public static class ContentLoader
 {
-    public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content");
+    public static readonly string Folder = ContentSource.ShippedFolder;
 
     private static readonly IDeserializer Yaml = new DeserializerBuilder()
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
@@ -24,16 +24,25 @@ public static class ContentLoader
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
-        Parse(Path.Combine(Folder, fileName), Read(fileName), questionRecords, levels);
+        LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels);
+
+    /// <summary>Loads a world's file from the source: the teacher's copy when there is one.</summary>
+    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
+        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels);
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
-    public static MinigameTexts LoadMinigames(string fileName) =>
-        ParseMinigames(Path.Combine(Folder, fileName), Read(fileName));
+    public static MinigameTexts LoadMinigames(string fileName) => LoadMinigames(ContentSource.Shipped, fileName);
+
+    public static MinigameTexts LoadMinigames(ContentSource source, string fileName) =>
+        ParseMinigames(source.PathOf(fileName), source.Read(fileName));
 
     /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
-    public static byte[] Read(string fileName)
+    public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
+
+    /// <summary>The bytes of a content file at this path, the shipped file or a teacher's copy.</summary>
+    public static byte[] ReadPath(string path)
     {
-        var path = Path.Combine(Folder, fileName);
+        var fileName = Path.GetFileName(path);
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -77,6 +86,40 @@ public static class ContentLoader
         }
 
         return content;
+    }
+
+    /// <summary>
+    /// Reads a file of named texts and lists straight into <typeparamref name="T"/>: every text must be
+    /// there and not empty, every list must have entries (exactly as many as its count, when it has one).
+    /// </summary>
+    public static T ParseFlat<T>(string source, byte[] bytes)
+        where T : class
+    {
+        var value = Deserialize<T>(source, bytes);
+        foreach (var p in typeof(T).GetProperties())
+        {
+            var entry = UnderscoredNamingConvention.Instance.Apply(p.Name);
+            if (p.PropertyType == typeof(string))
+            {
+                Require(source, entry, (string?)p.GetValue(value));
+            }
+            else if (p.PropertyType == typeof(string[]))
+            {
+                var list = (string[]?)p.GetValue(value) ?? [];
+                var count = (ContentCountAttribute?)Attribute.GetCustomAttribute(p, typeof(ContentCountAttribute));
+                if (list.Length == 0 || (count is not null && list.Length != count.Count))
+                {
+                    throw new ContentException(source, entry, $"has {list.Length} entries; {(count is null ? "at least 1 is" : $"{count.Count} are")} needed");
+                }
+
+                for (var i = 0; i < list.Length; i++)
+                {
+                    Require(source, $"{entry}[{i + 1}]", list[i]);
+                }
+            }
+        }
+
+        return value;
     }
 
     private static T Deserialize<T>(string source, byte[] bytes)

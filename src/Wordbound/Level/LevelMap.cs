@@ -44,8 +44,11 @@ public sealed class LevelMap
 
     public IEnumerable<MapThing> ThingsOf(char symbol) => Things.Where(t => t.Symbol == symbol);
 
-    public static LevelMap Load(string fileName) =>
-        Parse(fileName, System.Text.Encoding.UTF8.GetString(ContentLoader.Read(fileName)));
+    public static LevelMap Load(string fileName) => Load(ContentSource.Shipped, fileName);
+
+    /// <summary>Loads a map from the source: the teacher's copy when there is one.</summary>
+    public static LevelMap Load(ContentSource source, string fileName) =>
+        Parse(source.IsOverridden(fileName) ? source.PathOf(fileName) : fileName, new StreamReader(new MemoryStream(source.Read(fileName))).ReadToEnd());
 
     /// <summary>Reads a map; lines starting with ';' are comments. Refuses unknown symbols and ragged rows.</summary>
     public static LevelMap Parse(string source, string text)

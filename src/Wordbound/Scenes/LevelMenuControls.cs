@@ -40,7 +40,7 @@ public static class LevelMenuControls
     {
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
-        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         Action again = world switch
         {
@@ -48,7 +48,7 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
         return script;
     }
 }

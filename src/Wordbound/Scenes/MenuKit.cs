@@ -201,10 +201,11 @@ public static class MenuKit
     public static DisplayObject ConfirmErase(DisplayObject parent, string tag, Action yes, Action no)
     {
         var overlay = Modal(parent, "confirmErase", tag, new Vector2(820, 400), out var panel);
-        Text(panel, "question", MenuTexts.EraseQuestion, UiRect.Centered(0, 110, 740, 70), 48, bold: true, color: TitleInk);
-        Text(panel, "detail", MenuTexts.EraseDetail, UiRect.Centered(0, 20, 700, 100), PanelTextSize);
-        MenuButton(panel, "yesButton", MenuTexts.EraseYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, yes);
-        MenuButton(panel, "noButton", MenuTexts.EraseNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, no);
+        var texts = MenuTexts.For(parent.Scene);
+        Text(panel, "question", texts.EraseQuestion, UiRect.Centered(0, 110, 740, 70), 48, bold: true, color: TitleInk);
+        Text(panel, "detail", texts.EraseDetail, UiRect.Centered(0, 20, 700, 100), PanelTextSize);
+        MenuButton(panel, "yesButton", texts.EraseYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, yes);
+        MenuButton(panel, "noButton", texts.EraseNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, no);
         return overlay;
     }
 

@@ -31,16 +31,18 @@ public class BackKeyAndPauseTests
         Assert.Equal(MenuSceneNames.MainMenu, m.Host.Scenes.ActiveName);
     }
 
-    [Fact]
-    public void Pause_stops_game_time_resume_gives_1_and_the_button_swaps_its_picture()
+    [Theory]
+    [InlineData(MenuSceneNames.WorldOne)]
+    [InlineData(MenuSceneNames.WorldThree)]
+    public void Pause_stops_game_time_resume_brings_back_the_levels_speed_and_the_button_swaps_its_picture(string world)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(world);
         var button = m.Shown(LevelMenuControls.PauseButtonName).Require<Wordbound.Engine.Button>();
         Assert.Equal(MenuArt.Pause, button.CurrentPicture);
 
-        // A level runs at 2; resuming must give 1.
-        m.Host.Clock.Scale = 2;
+        // A level runs at 2 from its start; resuming brings 2 back, not real time.
+        Assert.Equal(2f, m.Host.Clock.Scale);
         m.Click(LevelMenuControls.PauseButtonName);
         Assert.Equal(0f, m.Host.Clock.Scale);
         Assert.Equal(MenuArt.Resume, button.CurrentPicture);
@@ -49,8 +51,11 @@ public class BackKeyAndPauseTests
         Assert.Equal(frozen, m.Host.Clock.Now);
 
         m.Click(LevelMenuControls.PauseButtonName);
-        Assert.Equal(1f, m.Host.Clock.Scale);
+        Assert.Equal(2f, m.Host.Clock.Scale);
         Assert.Equal(MenuArt.Pause, button.CurrentPicture);
+        var resumed = m.Host.Clock.Now;
+        m.Frames(30);
+        Assert.Equal(resumed + 1.0, m.Host.Clock.Now, 3);
     }
 
     [Theory]

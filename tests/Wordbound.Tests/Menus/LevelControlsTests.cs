@@ -32,7 +32,7 @@ public class LevelControlsTests
             var script = LevelMenuControls.AddContinue(scene);
             var intro = MenuKit.Panel(ui, "intro", UiRect.Centered(0, 0, 600, 300));
             intro.Tag = "next_level";
-            LevelMenuControls.ContinueButton(intro, script, MenuTexts.Continue, UiRect.Centered(0, -80, 300, 90));
+            LevelMenuControls.ContinueButton(intro, script, MenuTexts.For(scene).Continue, UiRect.Centered(0, -80, 300, 90));
             var later = MenuKit.Panel(ui, "later", UiRect.Centered(0, 0, 600, 300));
             later.Tag = "next_level";
             later.Hide();
