@@ -161,7 +161,10 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.ToggleBorderlessWindowed();
         settings.Fullscreen = !settings.Fullscreen;
-        settings.Save(h.DataFolder, h.Log);
+        if (h.Options.UsesDataFolder)
+        {
+            settings.Save(h.DataFolder, h.Log);
+        }
     }
 }
 
