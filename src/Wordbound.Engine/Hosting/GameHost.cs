@@ -13,6 +13,9 @@ public sealed class GameHost : IDisposable
 
     private readonly Dictionary<Type, object> services = new();
 
+    [ThreadStatic]
+    private static GameHost? current;
+
     public GameHost(SceneCatalog catalog, HostOptions options)
     {
         Options = options;
@@ -67,6 +70,12 @@ public sealed class GameHost : IDisposable
     }
 
     private FolderLock? folderLock;
+
+    /// <summary>
+    /// The host whose frame runs on this thread, or that last started or ran a frame on it, so a
+    /// class-level request (a sound by name) reaches that host's scene and no other.
+    /// </summary>
+    public static GameHost? Current => current;
 
     public HostOptions Options { get; }
 
@@ -172,11 +181,16 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Loads the first scene (by name) immediately.</summary>
-    public Scene Start(string sceneName) => Scenes.LoadNow(sceneName);
+    public Scene Start(string sceneName)
+    {
+        current = this;
+        return Scenes.LoadNow(sceneName);
+    }
 
     /// <summary>Runs one frame of <paramref name="realStep"/> real seconds.</summary>
     public void RunFrame(float realStep)
     {
+        current = this;
         var scene = Scenes.Active;
         Clock.BeginFrame(Suspended ? 0f : realStep);
         Input.Update(Suspended ? null : scene);
@@ -266,6 +280,11 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+
         Shutdown();
         Speech.Dispose();
         Scenes.Active?.Discard();
