@@ -11,8 +11,8 @@ public static class LevelMenuControls
     public const string PauseButtonName = "pauseButton";
 
     /// <summary>
-    /// The pause button in the top-right corner with both operations bound to one press. Its
-    /// picture starts as the pause sign; while paused it shows the resume arrow.
+    /// The pause button in the top-right corner. Its picture starts as the pause sign; while
+    /// paused it shows the resume arrow. Both operations run through the pause panel's script.
     /// </summary>
     public static PauseAndResume AddPauseButton(DisplayObject ui)
     {
@@ -21,8 +21,33 @@ public static class LevelMenuControls
         var pause = button.Owner.Add<PauseAndResume>();
         pause.pause_button = MenuArt.Resume;
         pause.play_button = MenuArt.Pause;
-        button.OnPress(pause.onPause).OnPress(pause.changeButton);
         return pause;
+    }
+
+    /// <summary>
+    /// The pause button's panel: Resume, Restart level (asked first), World map and Main menu.
+    /// It is built after every other panel of the level, so it lies over all of them; the back
+    /// key opens it when nothing else takes the key.
+    /// </summary>
+    public static PausePanel AddPauseMenu(DisplayObject ui, LoadScreen loader, PauseAndResume pause)
+    {
+        var menu = ui.Scene.Create("pauseMenu").Add<PauseMenu>();
+        menu.pause = pause;
+        menu.loader = loader;
+        menu.worldMapIndex = GameScenes.WorldSelectionIndex;
+        menu.mainMenuIndex = GameScenes.MainMenuIndex;
+        pause.pauseresume = pause.Owner.Require<Button>();
+        pause.pauseresume.OnPress(menu.Toggle);
+
+        var panel = PausePanel.Build(ui, menu);
+        panel.Add("resumeButton", MenuTexts.Resume, ButtonKind.Go, menu.Resume);
+        panel.Add("restartButton", MenuTexts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
+        panel.Add("worldMapButton", MenuTexts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
+        panel.Add("mainMenuButton", MenuTexts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
+        menu.panel = panel.Overlay;
+        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", MenuTexts.RestartQuestion, MenuTexts.RestartDetail, MenuTexts.RestartYes, MenuTexts.RestartNo, menu.Restart, menu.KeepPlaying);
+        loader.onBack = menu.Open;
+        return panel;
     }
 
     /// <summary>The continue control: the scene's "next_level" panels show at start and hide on continue.</summary>

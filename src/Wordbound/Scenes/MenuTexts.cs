@@ -22,6 +22,8 @@ public static class MenuTexts
         "Touch a star to play a word game.",
         "Meet an enemy? Pick the right answer to win.",
         "Reach the weapon at the end of the level.",
+        "Tab or the arrows choose a button. Enter presses it.",
+        "P pauses the game. Escape goes back. A gamepad works too.",
     };
 
     public const string GotIt = "Got it!";
@@ -30,6 +32,21 @@ public static class MenuTexts
     public const string EraseDetail = "The XP score, the weapons and the open worlds will all be gone.";
     public const string EraseYes = "Yes, erase";
     public const string EraseNo = "No";
+
+    public const string QuitQuestion = "Quit Wordbound?";
+    public const string QuitDetail = "Your weapons and open worlds are kept for next time.";
+    public const string QuitYes = "Yes, quit";
+    public const string QuitNo = "No, stay";
+
+    public const string Paused = "Paused";
+    public const string Resume = "Resume";
+    public const string RestartLevel = "Restart level";
+    public const string WorldMap = "World map";
+    public const string MainMenu = "Main menu";
+    public const string RestartQuestion = "Restart this level?";
+    public const string RestartDetail = "You start again from the beginning. What you did in this go is lost.";
+    public const string RestartYes = "Yes, restart";
+    public const string RestartNo = "No";
 
     public const string ChooseHero = "Choose your hero";
     public const string Choose = "Choose";

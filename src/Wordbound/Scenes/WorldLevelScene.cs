@@ -57,7 +57,7 @@ public static class WorldLevelScene
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
         def.AddGameButtons?.Invoke(gameButtons, content);
-        LevelMenuControls.AddPauseButton(ui);
+        var pause = LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
         foreach (var slot in def.Quiz.Slots.All)
@@ -156,6 +156,9 @@ public static class WorldLevelScene
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
         congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
+
+        // Last, so the pause panel lies over every other panel of the level.
+        LevelMenuControls.AddPauseMenu(ui, loader, pause);
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>
