@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
@@ -6,6 +7,11 @@ namespace Wordbound;
 /// <summary>Sets up the host from the command line and runs the game until it quits.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit code when no window can be opened (no display, no graphics driver).</summary>
+    public const int NoWindowExitCode = 3;
+
+    private const string HeadlessHint = "Run with --headless to play without a window.";
+
     public static int Run(LaunchOptions options)
     {
         var (folder, note) = DataFolder.Resolve(options.DataDir);
@@ -31,11 +37,32 @@ public static class GameLauncher
                 return 2;
             }
 
-            using var host = NewHost(catalog, folder, note, first, input: null);
-            host.Start(first);
-            host.RunFrames(options.Frames ?? 600);
-            host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
-            return 0;
+            GameHost host;
+            try
+            {
+                host = NewHost(catalog, folder, note, first, input: null);
+            }
+            catch (DataFolderInUseException)
+            {
+                Console.Error.WriteLine($"{SafeTexts.AlreadyOpen} (data folder {folder}).");
+                return AlreadyOpenExit;
+            }
+
+            using (host)
+            using (QuitOnSignals(host))
+            {
+                host.Start(first);
+                host.RunFrames(options.Frames ?? 600);
+                host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
+                return 0;
+            }
+        }
+
+        // The window library crashes the process when there is no display, so ask first.
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay + " " + HeadlessHint);
+            return NoWindowExitCode;
         }
 
         GameWindow window;
@@ -45,19 +72,71 @@ public static class GameLauncher
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine(e.Message + " Run with --headless to play without a window.");
-            return 3;
+            Console.Error.WriteLine(e.Message + " " + HeadlessHint);
+            return NoWindowExitCode;
+        }
+        finally
+        {
+            DisplayProbe.Release();
         }
 
         using (window)
         {
-            using var host = NewHost(catalog, folder, note, first, window.Input);
+            GameHost host;
+            try
+            {
+                host = NewHost(catalog, folder, note, first, window.Input);
+            }
+            catch (DataFolderInUseException)
+            {
+                return ShowAlreadyOpen(window, catalog, folder, options);
+            }
+
+            using var _ = host;
+            using var signals = QuitOnSignals(host);
             window.Attach(host);
             host.Start(first);
             // A screenshot without a frame count is taken after one second.
             var code = window.Run(options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60), options.Screenshot);
             host.Log.Write($"Ran {host.Clock.Frame} frames; last scene \"{host.Scenes.ActiveName}\"");
             return code;
+        }
+    }
+
+    /// <summary>The exit code of a copy that found the data folder taken by another.</summary>
+    public const int AlreadyOpenExit = 4;
+
+    /// <summary>A second copy shows its message in the window on a host that opens no file of the folder, then exits.</summary>
+    private static int ShowAlreadyOpen(GameWindow window, SceneCatalog catalog, string folder, LaunchOptions options)
+    {
+        Console.Error.WriteLine($"{SafeTexts.AlreadyOpen} (data folder {folder}).");
+        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder, UsesDataFolder = false, Console = Console.Out, Input = window.Input });
+        window.Attach(host);
+        host.Start(AlreadyOpenScene.Name);
+        window.Run(options.Frames ?? (options.Screenshot is null ? int.MaxValue : 60), options.Screenshot);
+        return AlreadyOpenExit;
+    }
+
+    /// <summary>A terminate or interrupt signal ends the game like its quit button: progress saved, log written.</summary>
+    private static IDisposable QuitOnSignals(GameHost host)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.Scenes.Quit();
+        }
+
+        return new Signals(PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit), PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit));
+    }
+
+    private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in registrations)
+            {
+                r.Dispose();
+            }
         }
     }
 
@@ -75,6 +154,13 @@ public static class GameLauncher
         }
 
         host.Log.Write($"Wordbound starting in \"{first}\" (data folder {folder})");
+        // Every content file is read once at start, so a problem is in the log before anyone
+        // enters the world that would show it.
+        foreach (var problem in ContentCheck.Run())
+        {
+            host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
+        }
+
         return host;
     }
 }

@@ -7,6 +7,9 @@ var sceneName = new Option<string?>("--scene") { Description = "Start in this sc
 var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
 var headless = new Option<bool>("--headless") { Description = "Run without a window (fixed 1/60 s frames)." };
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file, then quit (with --frames: after that many frames)." };
+var checkContent = new Option<bool>("--check-content") { Description = "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing." };
+var checkCommand = new Command("check-content", "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing.");
+checkCommand.SetAction(_ => ContentCheck.Command(Console.Out));
 
 const string Keys = """
     Wordbound: a platformer that teaches English reading and vocabulary.
@@ -26,9 +29,11 @@ var root = new RootCommand(Keys)
     frames,
     headless,
     screenshot,
+    checkContent,
+    checkCommand,
 };
 
-root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
+root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out) : GameLauncher.Run(new LaunchOptions(
     parse.GetValue(dataDir),
     parse.GetValue(sceneName),
     parse.GetValue(frames),

@@ -21,18 +21,21 @@ public class ProgressStoreTests
                 s.SetInt("gotr", 5);
             }
 
-            using var second = new TestHost(Empty, folder);
-            var store = second.Host.Store;
-            Assert.Equal(1, store.GetInt("CharacterSelected"));
-            Assert.Equal(37.9f, store.GetFloat("XPscore"));
-            Assert.Equal("100 “quoted”", store.GetText("highscoreTable"));
-            Assert.Equal(0, store.GetInt("gotR"));
-            Assert.Equal(0f, store.GetFloat("Highscore"));
-            Assert.Equal("", store.GetText("nothing"));
-            Assert.Equal(0, store.GetInt("XPscore"));
+            using (var second = new TestHost(Empty, folder))
+            {
+                var store = second.Host.Store;
+                Assert.Equal(1, store.GetInt("CharacterSelected"));
+                Assert.Equal(37.9f, store.GetFloat("XPscore"));
+                Assert.Equal("100 “quoted”", store.GetText("highscoreTable"));
+                Assert.Equal(0, store.GetInt("gotR"));
+                Assert.Equal(0f, store.GetFloat("Highscore"));
+                Assert.Equal("", store.GetText("nothing"));
+                Assert.Equal(0, store.GetInt("XPscore"));
 
-            store.EraseAll();
-            store.Flush();
+                store.EraseAll();
+                store.Flush();
+            }
+
             using var third = new TestHost(Empty, folder);
             Assert.Empty(third.Host.Store.Keys);
         }

@@ -59,10 +59,27 @@ public class ContentTests
     [InlineData("world: W\nstory: { speaker: S, sentences: [] }\nlevels: []\n", "story.sentences")]
     [InlineData("world: [unclosed\n", "line")]
     [InlineData("", "the file")]
+    [InlineData("world: W\nstory: ~\nlevels: []\n", "story is empty")]
+    [InlineData("world: W\nstory:\n  speaker: S\n  sentences:\nlevels: []\n", "story.sentences is empty")]
+    [InlineData("world: W\nstory: { speaker: S, sentences: [Hi, ~] }\n", "story.sentences[2] is empty")]
+    [InlineData("world: W\nlevels:\n", "levels is empty")]
+    [InlineData("world: W\nlevels:\n  - passage:\n", "levels[1].passage is empty")]
+    [InlineData("world: W\nquestions:\n  q: ~\n", "questions.q is empty")]
+    [InlineData("world: W\nminigames:\n  panels:\n    typeGame:\n", "minigames.panels.typeGame is empty")]
+    [InlineData("world: W\nstory: { speaker: S, sentences: [Hi] }\nworld: V\n", "line 3 cannot be read: Encountered duplicate key world")]
     public void A_broken_content_file_names_the_file_and_the_entry(string yaml, string entry)
     {
         var e = Assert.Throws<ContentException>(() => ContentLoader.Parse("broken.yaml", Encoding.UTF8.GetBytes(yaml), WorldOneRecords));
         Assert.StartsWith("broken.yaml: " + entry, e.Message);
+    }
+
+    [Fact]
+    public void The_content_check_passes_every_shipped_file()
+    {
+        Assert.Empty(ContentCheck.Run());
+        var output = new StringWriter();
+        Assert.Equal(0, ContentCheck.Command(output));
+        Assert.Contains("content files", output.ToString());
     }
 
     [Fact]

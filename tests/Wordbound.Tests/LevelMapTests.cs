@@ -26,6 +26,9 @@ public class LevelMapTests
     [InlineData("..x.\n####\n", "t.map: line 1, column 3 has the unknown symbol 'x'")]
     [InlineData("....\n###\n", "t.map: line 2 has 3 tiles; the first row has 4")]
     [InlineData("P..P\n####\n", "t.map: the map has 2 starts; one at most")]
+    [InlineData("....\n=..=\n", "t.map: the map has no ground '#'")]
+    [InlineData(".#..\n.P..\n####\n", "t.map: line 2, column 2 has the start 'P' inside the ground: the tile above it is solid")]
+    [InlineData("P...\n....\n^###\n", "t.map: line 1, column 1 has no ground under the start 'P'; the character would fall forever")]
     public void A_broken_map_names_the_line(string text, string message)
     {
         var e = Assert.Throws<ContentException>(() => LevelMap.Parse("t.map", text));

@@ -15,9 +15,39 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         DataFolder = options.DataFolder;
-        Directory.CreateDirectory(DataFolder);
-        Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
-        Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+        if (options.UsesDataFolder)
+        {
+            // The lock comes before any other file is opened, so a second copy of the game on the
+            // same folder touches nothing of the first one's.
+            string? unlocked = null;
+            try
+            {
+                folderLock = FolderLock.TryTake(DataFolder) ?? throw new DataFolderInUseException(DataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                unlocked = e.Message;
+            }
+
+            Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
+            if (unlocked is not null)
+            {
+                Log.Write($"The data folder {DataFolder} cannot be locked ({unlocked}); a second copy of the game would not be kept off it.");
+            }
+            else if (AtomicFile.RemoveLeftovers(DataFolder) is > 0 and var removed)
+            {
+                Log.Write($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} left in {DataFolder} by a game that was stopped while saving");
+            }
+
+            Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+        }
+        else
+        {
+            Log = new GameLog(null, options.Console);
+            Store = ProgressStore.InMemory(Log);
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         Device = options.Input ?? new ScriptedInput();
         Input = new VirtualInput(Device);
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
@@ -25,6 +55,8 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneDirector(this, catalog);
         Scenes.SceneChanged += _ => Input.Reset();
     }
+
+    private FolderLock? folderLock;
 
     public HostOptions Options { get; }
 
@@ -159,8 +191,19 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         Shutdown();
         Scenes.Active?.Discard();
         Log.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
+    /// <summary>Writes an error nothing caught to the log with its stack, and keeps what progress it can, before the process ends.</summary>
+    internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
+    {
+        Log.Write($"The game stopped on an error: {args.ExceptionObject}");
+        Log.Flush();
+        Store.FlushIfChanged();
     }
 }

@@ -6,6 +6,12 @@ public sealed class HostOptions
     /// <summary>The per-user data folder (progress store, save file, log).</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// False for a host that must leave the data folder alone (the notice that another copy of the
+    /// game has it): no lock, no log file, progress kept in memory only.
+    /// </summary>
+    public bool UsesDataFolder { get; init; } = true;
+
     /// <summary>The folder holding the game's assets (sounds, fonts, art).</summary>
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
 

@@ -34,5 +34,17 @@ public sealed class SceneCatalog
         return null;
     }
 
+    /// <summary>
+    /// Asked when building a scene throws: the scene to show instead (an error screen), or null to
+    /// let the error through. The stand-in is built in place of the failed scene.
+    /// </summary>
+    public Func<SceneEntry, Exception, SceneEntry?>? StandIn { get; private set; }
+
+    public SceneCatalog WhenBuildFails(Func<SceneEntry, Exception, SceneEntry?> standIn)
+    {
+        StandIn = standIn;
+        return this;
+    }
+
     public SceneEntry? At(int index) => index >= 0 && index < entries.Count ? entries[index] : null;
 }

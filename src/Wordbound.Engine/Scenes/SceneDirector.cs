@@ -96,8 +96,18 @@ public sealed class SceneDirector
     private Scene Build(SceneEntry entry)
     {
         var scene = new Scene(host, entry.Name, entry.Index);
-        entry.Build(scene);
-        return scene;
+        try
+        {
+            entry.Build(scene);
+            return scene;
+        }
+        catch (Exception e) when (Catalog.StandIn?.Invoke(entry, e) is { } standIn)
+        {
+            scene.Discard();
+            var shown = new Scene(host, standIn.Name, standIn.Index);
+            standIn.Build(shown);
+            return shown;
+        }
     }
 
     private void Switch(Scene next)

@@ -14,7 +14,8 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
+        // The process id keeps two writers (a second copy of the game, another tool) off each other's temporary file.
+        var temp = $"{full}{TempMark}{Environment.ProcessId}";
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -27,24 +28,54 @@ public static class AtomicFile
         }
         catch
         {
-            TryDelete(temp);
+            _ = TryDelete(temp);
             throw;
         }
 
         SyncFolder(dir);
     }
 
-    private static void TryDelete(string path)
+    /// <summary>What a temporary file's name has between the target's name and the writer's process id.</summary>
+    public const string TempMark = ".tmp-";
+
+    /// <summary>
+    /// Removes the temporary files a killed writer left in the folder. Only the folder's lock
+    /// holder may call it, as no one else writes there then.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, "*" + TempMark + "*").Concat(Directory.EnumerateFiles(folder, "*.tmp")))
+            {
+                if (TryDelete(path))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 

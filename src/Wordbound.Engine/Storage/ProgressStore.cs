@@ -14,8 +14,12 @@ public sealed class ProgressStore
     /// <summary>Changes are written at most this often, besides explicit flushes.</summary>
     public const double AutoFlushSeconds = 1.0;
 
+    /// <summary>A real store is a few hundred bytes; a file above this is refused before it is read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     private readonly GameLog log;
+    private readonly HashSet<string> reportedUnwritable = new(StringComparer.Ordinal);
     private double lastWrite = double.NegativeInfinity;
 
     public ProgressStore(string path, GameLog log)
@@ -24,6 +28,16 @@ public sealed class ProgressStore
         this.log = log;
         Load();
     }
+
+    private ProgressStore(GameLog log)
+    {
+        FilePath = "";
+        this.log = log;
+        Readonly = true;
+    }
+
+    /// <summary>A store kept in memory only, never read from or written to a file.</summary>
+    public static ProgressStore InMemory(GameLog log) => new(log);
 
     public string FilePath { get; }
 
@@ -58,7 +72,10 @@ public sealed class ProgressStore
         HasChanges = true;
     }
 
-    /// <summary>Writes the store to its file now. A failure is logged and the changes stay pending.</summary>
+    /// <summary>
+    /// Writes the store to its file now. It never throws: a failure is logged and the changes stay
+    /// pending with the previous file whole, and a value that cannot be written is left out with a log line.
+    /// </summary>
     public bool Flush()
     {
         if (Readonly)
@@ -72,9 +89,9 @@ public sealed class ProgressStore
             HasChanges = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            log.Write($"Progress could not be saved to {FilePath}: {e.Message}");
+            log.Write($"Progress could not be saved to {FilePath}: {e.Message}; the previous file is kept.");
             return false;
         }
     }
@@ -119,6 +136,16 @@ public sealed class ProgressStore
             w.WriteStartArray("values");
             foreach (var (key, v) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
             {
+                if (v.Kind == Kind.Float && !float.IsFinite(v.Float))
+                {
+                    if (reportedUnwritable.Add(key))
+                    {
+                        log.Write($"Progress \"{key}\" is {v.Float}, which the progress file cannot hold; it is not saved.");
+                    }
+
+                    continue;
+                }
+
                 w.WriteStartObject();
                 w.WriteString("key", key);
                 switch (v.Kind)
@@ -146,25 +173,41 @@ public sealed class ProgressStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        byte[] bytes;
+        try
         {
+            // Opened for reading only and shared with readers: a file another program holds
+            // exclusively fails here as unreadable, never as damaged.
+            using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length is var length and > MaxFileBytes)
+            {
+                file.Dispose();
+                SetAside($"is {length} bytes, far more than progress ever takes (at most {MaxFileBytes})");
+                return;
+            }
+
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The progress file {FilePath} cannot be read ({e.Message}); the game starts with empty progress and leaves the file as it is.");
+            Readonly = true;
             return;
         }
 
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
             Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             values.Clear();
             SetAside($"is damaged ({e.Message.Split('\n')[0]})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            SetAside($"cannot be read ({e.Message})");
         }
     }
 
@@ -177,16 +220,32 @@ public sealed class ProgressStore
             throw new FormatException("no list of values");
         }
 
+        var refused = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
             var key = item.GetProperty("key").GetString() ?? throw new FormatException("a value without a key");
             if (item.TryGetProperty("int", out var i))
             {
-                values[key] = new Value(Kind.Int, i.GetInt32(), 0, null);
+                if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var n))
+                {
+                    values[key] = new Value(Kind.Int, n, 0, null);
+                }
+                else
+                {
+                    refused.Add($"\"{key}\" ({Short(i.GetRawText())} is not a whole number the game can use)");
+                }
             }
             else if (item.TryGetProperty("float", out var f))
             {
-                values[key] = new Value(Kind.Float, 0, f.GetSingle(), null);
+                // A number beyond the float range reads as infinity, which the file cannot hold again.
+                if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var x) && float.IsFinite(x))
+                {
+                    values[key] = new Value(Kind.Float, 0, x, null);
+                }
+                else
+                {
+                    refused.Add($"\"{key}\" ({Short(f.GetRawText())} is not a number the game can use)");
+                }
             }
             else if (item.TryGetProperty("text", out var t))
             {
@@ -197,7 +256,14 @@ public sealed class ProgressStore
                 throw new FormatException($"the value of \"{key}\" has no type");
             }
         }
+
+        if (refused.Count > 0)
+        {
+            log.Write($"The progress file {FilePath} has values the game cannot use, which read as empty: {string.Join(", ", refused.Take(5))}{(refused.Count > 5 ? $" and {refused.Count - 5} more" : "")}.");
+        }
     }
+
+    private static string Short(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
 
     private void SetAside(string why)
     {

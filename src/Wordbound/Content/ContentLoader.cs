@@ -7,11 +7,15 @@ namespace Wordbound.Content;
 /// <summary>Reads a world's content file and checks that every entry the game needs is there.</summary>
 public static class ContentLoader
 {
-    public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content");
+    public static readonly string Folder = ContentSource.ShippedFolder;
 
     private static readonly IDeserializer Yaml = new DeserializerBuilder()
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
+        .WithDuplicateKeyChecking()
         .Build();
+
+    /// <summary>The largest content file read; the real ones are a few dozen kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The most letters the typing keyboards hold.</summary>
     private const int MaxTypedLetters = 30;
@@ -20,11 +24,46 @@ public static class ContentLoader
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
-        Parse(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)), questionRecords, levels);
+        LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels);
+
+    /// <summary>Loads a world's file from the source: the teacher's copy when there is one.</summary>
+    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
+        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels);
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
-    public static MinigameTexts LoadMinigames(string fileName) =>
-        ParseMinigames(Path.Combine(Folder, fileName), File.ReadAllBytes(Path.Combine(Folder, fileName)));
+    public static MinigameTexts LoadMinigames(string fileName) => LoadMinigames(ContentSource.Shipped, fileName);
+
+    public static MinigameTexts LoadMinigames(ContentSource source, string fileName) =>
+        ParseMinigames(source.PathOf(fileName), source.Read(fileName));
+
+    /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
+    public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
+
+    /// <summary>The bytes of a content file at this path, the shipped file or a teacher's copy.</summary>
+    public static byte[] ReadPath(string path)
+    {
+        var fileName = Path.GetFileName(path);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes)
+            {
+                throw new ContentException(path, "the file", $"is {file.Length} bytes, more than the {MaxFileBytes} a content file may have", "Check that this is the right file; a content file holds only texts and is far smaller.");
+            }
+
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(path, "the file", "is missing", $"Put {fileName} back into the Content folder beside the game (a fresh copy of the game has it).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, "the file", $"cannot be read ({e.Message})", $"Check that {fileName} is not open in another program and that it may be read.");
+        }
+    }
 
     public static MinigameTexts ParseMinigames(string source, byte[] bytes)
     {
@@ -49,17 +88,57 @@ public static class ContentLoader
         return content;
     }
 
+    /// <summary>
+    /// Reads a file of named texts and lists straight into <typeparamref name="T"/>: every text must be
+    /// there and not empty, every list must have entries (exactly as many as its count, when it has one).
+    /// </summary>
+    public static T ParseFlat<T>(string source, byte[] bytes)
+        where T : class
+    {
+        var value = Deserialize<T>(source, bytes);
+        foreach (var p in typeof(T).GetProperties())
+        {
+            var entry = UnderscoredNamingConvention.Instance.Apply(p.Name);
+            if (p.PropertyType == typeof(string))
+            {
+                Require(source, entry, (string?)p.GetValue(value));
+            }
+            else if (p.PropertyType == typeof(string[]))
+            {
+                var list = (string[]?)p.GetValue(value) ?? [];
+                var count = (ContentCountAttribute?)Attribute.GetCustomAttribute(p, typeof(ContentCountAttribute));
+                if (list.Length == 0 || (count is not null && list.Length != count.Count))
+                {
+                    throw new ContentException(source, entry, $"has {list.Length} entries; {(count is null ? "at least 1 is" : $"{count.Count} are")} needed");
+                }
+
+                for (var i = 0; i < list.Length; i++)
+                {
+                    Require(source, $"{entry}[{i + 1}]", list[i]);
+                }
+            }
+        }
+
+        return value;
+    }
+
     private static T Deserialize<T>(string source, byte[] bytes)
         where T : class
     {
         try
         {
             using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
-            return Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty");
+            var value = Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty", "Write the file's sections into it, or put back a fresh copy.");
+            ContentNulls.Refuse(source, value);
+            return value;
         }
         catch (YamlException e)
         {
-            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {e.InnerException?.Message ?? e.Message}");
+            var why = e.InnerException?.Message ?? e.Message;
+            var fix = why.Contains("duplicate key", StringComparison.OrdinalIgnoreCase)
+                ? $"A key is written twice at line {e.Start.Line}: keep one of the two and take the other out, so no text is lost by accident."
+                : $"Look at line {e.Start.Line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
+            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {why}", fix);
         }
     }
 

@@ -88,11 +88,18 @@ public sealed class QuizQuestion
     public bool RightFirst { get; set; }
 }
 
-/// <summary>A content file that cannot be used; the message names the file and the entry.</summary>
-public sealed class ContentException(string file, string entry, string problem)
+/// <summary>
+/// A content file that cannot be used; the message names the file and the entry, and
+/// <see cref="Fix"/> says in a sentence how a teacher editing the file puts it right.
+/// </summary>
+public sealed class ContentException(string file, string entry, string problem, string? fix = null)
     : Exception($"{file}: {entry} {problem}")
 {
     public string File { get; } = file;
 
     public string Entry { get; } = entry;
+
+    public string Problem { get; } = problem;
+
+    public string Fix { get; } = fix ?? $"Open {System.IO.Path.GetFileName(file)} in a text editor, correct {entry}, save it and start the game again.";
 }

@@ -9,10 +9,10 @@ public static class ProgressKeys
     /// <summary>Integer: the chosen character's position in the selector (0 = first).</summary>
     public const string CharacterSelected = "CharacterSelected";
 
-    /// <summary>Float: the XP shown in the main menu, written on death.</summary>
+    /// <summary>Float: the best XP, shown in the main menu; written on death and at a finished level when beaten (<see cref="BestXp"/>).</summary>
     public const string XPscore = "XPscore";
 
-    /// <summary>Float: compared with the XP on death; nothing in the game writes it.</summary>
+    /// <summary>Float: the best XP so far, written with <see cref="XPscore"/> and compared with the XP on death.</summary>
     public const string Highscore = "Highscore";
 
     /// <summary>Integer: the amount of the latest XP gain (not the total).</summary>

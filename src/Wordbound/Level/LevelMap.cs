@@ -44,8 +44,11 @@ public sealed class LevelMap
 
     public IEnumerable<MapThing> ThingsOf(char symbol) => Things.Where(t => t.Symbol == symbol);
 
-    public static LevelMap Load(string fileName) =>
-        Parse(fileName, File.ReadAllText(Path.Combine(ContentLoader.Folder, fileName)));
+    public static LevelMap Load(string fileName) => Load(ContentSource.Shipped, fileName);
+
+    /// <summary>Loads a map from the source: the teacher's copy when there is one.</summary>
+    public static LevelMap Load(ContentSource source, string fileName) =>
+        Parse(source.IsOverridden(fileName) ? source.PathOf(fileName) : fileName, new StreamReader(new MemoryStream(source.Read(fileName))).ReadToEnd());
 
     /// <summary>Reads a map; lines starting with ';' are comments. Refuses unknown symbols and ragged rows.</summary>
     public static LevelMap Parse(string source, string text)
@@ -129,9 +132,44 @@ public sealed class LevelMap
             throw new ContentException(source, "the map", $"has {starts} starts; one at most");
         }
 
+        if (!rects.Any(static r => r.Symbol == Ground))
+        {
+            throw new ContentException(source, "the map", "has no ground '#'", "Draw a row of ground '#' along the bottom of the map, with gaps only where the character should jump.");
+        }
+
+        if (things.FindIndex(static t => t.Symbol == Start) is var s and >= 0)
+        {
+            CheckStart(source, rows, things[s]);
+        }
+
         things.Sort(static (a, b) => a.Column != b.Column ? a.Column.CompareTo(b.Column) : a.Row.CompareTo(b.Row));
         rects.Sort(static (a, b) => a.Column != b.Column ? a.Column.CompareTo(b.Column) : a.Row.CompareTo(b.Row));
         return new LevelMap(width, rows.Count, rects, things);
+    }
+
+    /// <summary>
+    /// The character stands one and a half tiles tall on the start's cell: the cell above must be
+    /// open, and something solid must be below it somewhere, or it would fall forever.
+    /// </summary>
+    private static void CheckStart(string source, List<(int Line, string Text)> rows, MapThing start)
+    {
+        var (line, _) = rows[start.Row];
+        var at = $"line {line}, column {start.Column + 1}";
+        if (start.Row > 0 && Solids.Contains(rows[start.Row - 1].Text[start.Column]))
+        {
+            throw new ContentException(source, at, "has the start 'P' inside the ground: the tile above it is solid", "Move the 'P' to a cell with two open tiles, the 'P' itself and the one above it.");
+        }
+
+        for (var r = start.Row + 1; r < rows.Count; r++)
+        {
+            var ch = rows[r].Text[start.Column];
+            if (ch is Ground or Platform)
+            {
+                return;
+            }
+        }
+
+        throw new ContentException(source, at, "has no ground under the start 'P'; the character would fall forever", "Put ground '#' or a platform '=' somewhere below the 'P' in the same column.");
     }
 
     /// <summary>World position of a cell's centre, the map's bottom-left corner at <paramref name="origin"/>.</summary>

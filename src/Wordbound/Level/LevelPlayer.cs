@@ -38,6 +38,9 @@ public abstract class LevelPlayer : PlayerBase
     public DisplayObject sign1 = null!;
     public DisplayObject missionInc = null!;
 
+    /// <summary>The scene's other panels (star games, reading screens) that a level's end or a death closes.</summary>
+    public List<DisplayObject> otherPanels = new();
+
     protected LevelPlayer(WorldKeys keys)
     {
         WhichWeaponGot = keys.WhichWeaponGot;
@@ -169,6 +172,13 @@ public abstract class LevelPlayer : PlayerBase
         StopCharacter();
     }
 
+    protected override void CloseForDeath()
+    {
+        FindQuizManager()?.CloseQuestions(forGood: true);
+        HideAll(otherPanels);
+        HideAll(congrats1, congratsQ2, missionInc, missionIns2);
+    }
+
     /// <summary>The world's single live quiz manager, looked up at every contact.</summary>
     protected abstract QuizManagerBase? FindQuizManager();
 
@@ -239,11 +249,16 @@ public abstract class LevelPlayer : PlayerBase
             yield break;
         }
 
+        // The level's panel is the only one left in front.
+        FindQuizManager()?.CloseQuestions(forGood: false);
+        HideAll(otherPanels);
+        HideAll(vocab, vocab2, missionIns2, healthspike, healthenemy, xpUpdate);
         panel.Show();
         missionInc.Hide();
         weapon.Hide();
         xpLabel.Text = Number(xpStat.MyCurrentValue);
         healthLabel.Text = Number(health.MyCurrentValue);
+        BestXp.Record(Store, xpStat.MyCurrentValue);
         Store.SetInt(levelNumber == 1 ? WhichWeaponGot : WhichWeaponGot2, ProgressKeys.WeaponCollected);
         if (levelNumber == 2 && WhichLevel.Length > 0)
         {

@@ -52,6 +52,7 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
     public DisplayObject DeathUI = null!;
 
     private PhysicsWorld world = null!;
+    private bool deathClosedPanels;
     private Button? jumpControl;
 
     public Animator PlayerAnimator => animator ?? Owner.Require<Animator>();
@@ -178,6 +179,11 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         FrameLog();
     }
 
+    /// <summary>Once, when the character dies: whatever the death screen must not leave open around it closes.</summary>
+    protected virtual void CloseForDeath()
+    {
+    }
+
     /// <summary>The last step of every frame: world one logs its jump count here.</summary>
     protected virtual void FrameLog()
     {
@@ -241,10 +247,13 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         face1.Hide();
         face2.Hide();
         HideAll(buttons);
-        if (Store.GetFloat(ProgressKeys.Highscore) < xpStat.MyCurrentValue)
+        if (!deathClosedPanels)
         {
-            Store.SetFloat(ProgressKeys.XPscore, xpStat.MyCurrentValue);
+            deathClosedPanels = true;
+            CloseForDeath();
         }
+
+        BestXp.Record(Store, xpStat.MyCurrentValue);
     }
 
     /// <summary>

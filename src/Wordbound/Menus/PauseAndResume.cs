@@ -3,7 +3,7 @@ using Wordbound.Engine;
 namespace Wordbound.Menus;
 
 /// <summary>
-/// The level's pause button: <see cref="onPause"/> stops game time and restarts it at normal speed;
+/// The level's pause button: <see cref="onPause"/> stops game time and restarts it at the speed it had;
 /// <see cref="changeButton"/> swaps the button's picture by the count of presses.
 /// </summary>
 public sealed class PauseAndResume : Behaviour
@@ -19,13 +19,19 @@ public sealed class PauseAndResume : Behaviour
     public int counter;
     public bool pause;
 
+    private float scaleWhenPaused = 1f;
+
     public void onPause()
     {
         var wasPaused = pause;
         pause = !wasPaused;
+        if (!wasPaused)
+        {
+            scaleWhenPaused = Time.Scale;
+        }
 
-        // Resuming gives 1, not the 2 the levels run at; the quiz sequences set 2 again when they next run.
-        Time.Scale = wasPaused ? 1f : 0f;
+        // Resuming brings back the speed the level ran at when it was paused (twice real time in a level).
+        Time.Scale = wasPaused ? (scaleWhenPaused > 0 ? scaleWhenPaused : 1f) : 0f;
     }
 
     public void changeButton()

@@ -16,9 +16,6 @@ public sealed class PauseMenu : Behaviour
     public int worldMapIndex;
     public int mainMenuIndex;
 
-    /// <summary>The game-time scale the level ran at before the pause, given back on resume.</summary>
-    private float runningScale = 1f;
-
     public bool IsOpen => pause.pause;
 
     public void Open()
@@ -28,7 +25,6 @@ public sealed class PauseMenu : Behaviour
             return;
         }
 
-        runningScale = Time.Scale > 0 ? Time.Scale : 1f;
         pause.onPause();
         pause.changeButton();
         panel.Show();
@@ -45,10 +41,6 @@ public sealed class PauseMenu : Behaviour
         panel.Hide();
         pause.onPause();
         pause.changeButton();
-
-        // The switch alone resumes at 1, which would leave the level running at half its speed until
-        // the next answer sets it again; the speed it had before the pause comes back instead.
-        Time.Scale = runningScale;
     }
 
     public void Toggle()

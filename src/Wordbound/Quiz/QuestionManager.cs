@@ -151,4 +151,12 @@ public sealed class QuestionManager : QuizManagerBase
             scrollQ2.Show();
         }
     }
+
+    /// <summary>The word scrolls a hint showed close with the questions.</summary>
+    public override void CloseQuestions(bool forGood)
+    {
+        base.CloseQuestions(forGood);
+        scrollQ1.Hide();
+        scrollQ2.Hide();
+    }
 }

@@ -20,6 +20,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public DisplayObject bossgrave2 = null!;
     public DisplayObject xpUpdate = null!;
 
+    /// <summary>The world's way of spending a plain hint, set by the scene from the world's quiz.</summary>
+    public HintRule hintRule = null!;
+
     /// <summary>Each slot's question panel, text label, enemy and wrong-answer button, by slot index; slots a world lacks stay empty.</summary>
     public readonly DisplayObject[] panels = new DisplayObject[QuizTable.SlotCount];
     public readonly Label[] questionTexts = new Label[QuizTable.SlotCount];
@@ -28,6 +31,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
     private readonly bool[] beaten = new bool[QuizTable.SlotCount];
+
+    // Set when the character dies: no reopen wait may bring a question back over the death screen.
+    private bool closedForGood;
 
     /// <summary>The world's slots in slot order.</summary>
     public abstract QuizTable Slots { get; }
@@ -56,34 +62,29 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         Store.SetInt(ProgressKeys.SaveHint, h);
     }
 
-    /// <summary>Spends a hint to hide the open question's wrong answer.</summary>
+    /// <summary>Spends a hint to hide the open question's wrong answer, by the world's rule.</summary>
     public void UseHint()
     {
-        if (!SpendHint())
+        if (SpendHint())
         {
-            return;
+            hintRule.Apply(this);
+        }
+    }
+
+    /// <summary>
+    /// Closes every question panel, the hint control and its notice: at a death for good, so a
+    /// pending reopen stays shut, and at a level's end only for the moment.
+    /// </summary>
+    public virtual void CloseQuestions(bool forGood)
+    {
+        closedForGood |= forGood;
+        foreach (var s in Slots.All)
+        {
+            panels[s.Index].Hide();
         }
 
-        for (var s = 0; s < QuizTable.SlotCount; s++)
-        {
-            if (panels[s] is null || !panels[s].ShownInHierarchy)
-            {
-                continue;
-            }
-
-            // Buttons hidden by a hint on an earlier question come back; their panels are closed.
-            for (var b = 0; b < QuizTable.SlotCount; b++)
-            {
-                wrongButtons[b]?.SetShown(b != s);
-            }
-
-            cHint.ShowHint();
-            hintObject.Hide();
-            if (s <= (int)SlotId.Three)
-            {
-                Log.Write("Working");
-            }
-        }
+        hintObject.Hide();
+        hintNotice.Hide();
     }
 
     protected override void OnSceneStart()
@@ -139,7 +140,11 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         if (cHint.MyCurrentValueHint <= 0)
         {
-            cHint.ShowHint();
+            if (hintRule.RefreshesWhenEmpty)
+            {
+                cHint.ShowHint();
+            }
+
             hintNotice.Show();
             StartSequence(MawalaSiHint());
             return false;
@@ -188,7 +193,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     private IEnumerator<Wait> Reopen(QuizSlot slot)
     {
         yield return Wait.For(slot.ReopenWait);
-        if (!beaten[slot.Index])
+        if (!beaten[slot.Index] && !closedForGood)
         {
             panels[slot.Index].Show();
         }

@@ -34,5 +34,7 @@ public static class GameScenes
         .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
-        .Add(MinigameGallery.Name, MinigameGallery.Build);
+        .Add(MinigameGallery.Name, MinigameGallery.Build)
+        .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+        .WhenBuildFails(ContentErrorScene.StandIn);
 }

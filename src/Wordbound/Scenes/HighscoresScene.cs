@@ -13,13 +13,14 @@ public static class HighscoresScene
 
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
-        MenuKit.Title(ui, MenuTexts.HighscoresTitle);
+        MenuKit.Title(ui, texts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 
         var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 30, 760, 300));
-        Row(panel, "heads", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(700, 40)), MenuTexts.Rank, MenuTexts.Score, MenuTexts.Name, 30, MenuKit.TitleInk);
+        Row(panel, "heads", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(700, 40)), texts.Rank, texts.Score, texts.Name, 30, MenuKit.TitleInk);
 
         var table = scene.Create("highscoreTable", panel);
         table.Rect = UiRect.Fill();
@@ -30,8 +31,8 @@ public static class HighscoresScene
         Row(container, HighscoreTable.TemplateName, UiRect.Pinned(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700, HighscoreTable.RowSpacing)), "", "", "", 28, MenuKit.Ink);
         table.Add<HighscoreTable>();
 
-        MenuKit.Text(ui, "footer", MenuTexts.HighscoresFooter, UiRect.Centered(0, -170, 900, 50), 36, bold: true);
-        MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.Text(ui, "footer", texts.HighscoresFooter, UiRect.Centered(0, -170, 900, 50), 36, bold: true);
+        MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
     }
 
     private static void Row(DisplayObject parent, string name, UiRect rect, string rank, string score, string who, int size, Color colour)

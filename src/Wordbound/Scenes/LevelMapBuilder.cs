@@ -33,11 +33,7 @@ public static class LevelMapBuilder
     /// <summary>Builds the level with the map's bottom-left corner at the origin; returns its things by name.</summary>
     public static BuiltLevel Build(Scene scene, DisplayObject parent, string source, LevelMap map, Vector2 origin, LevelNames names)
     {
-        Require(source, map, LevelMap.Enemy, names.Enemies.Length, "enemies");
-        Require(source, map, LevelMap.Boss, names.Bosses.Length, "bosses");
-        Require(source, map, LevelMap.Star, names.Stars.Length, "stars");
-        Require(source, map, LevelMap.Weapon, 1, "weapon pickups");
-        Require(source, map, LevelMap.Sign, names.Sign is null ? 0 : 1, "signs");
+        CheckThings(source, map, names);
 
         var level = new BuiltLevel();
         var t = LevelTuning.TileSize;
@@ -95,12 +91,22 @@ public static class LevelMapBuilder
         return top;
     }
 
+    /// <summary>Refuses a map whose enemies, bosses, stars, weapon and sign are not as many as the level's scripts name.</summary>
+    public static void CheckThings(string source, LevelMap map, LevelNames names)
+    {
+        Require(source, map, LevelMap.Enemy, names.Enemies.Length, "enemies");
+        Require(source, map, LevelMap.Boss, names.Bosses.Length, "bosses");
+        Require(source, map, LevelMap.Star, names.Stars.Length, "stars");
+        Require(source, map, LevelMap.Weapon, 1, "weapon pickups");
+        Require(source, map, LevelMap.Sign, names.Sign is null ? 0 : 1, "signs");
+    }
+
     private static void Require(string source, LevelMap map, char symbol, int wanted, string what)
     {
         var found = map.ThingsOf(symbol).Count();
         if (found != wanted)
         {
-            throw new ContentException(source, "the map", $"has {found} {what}; the level needs {wanted}");
+            throw new ContentException(source, "the map", $"has {found} {what}; the level needs {wanted}", $"Put exactly {wanted} '{symbol}' on the map: add or take out some until it has that many.");
         }
     }
 

@@ -39,13 +39,14 @@ public static class LevelMenuControls
         pause.pauseresume = pause.Owner.Require<Button>();
         pause.pauseresume.OnPress(menu.Toggle);
 
-        var panel = PausePanel.Build(ui, menu);
-        panel.Add("resumeButton", MenuTexts.Resume, ButtonKind.Go, menu.Resume);
-        panel.Add("restartButton", MenuTexts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
-        panel.Add("worldMapButton", MenuTexts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
-        panel.Add("mainMenuButton", MenuTexts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
+        var texts = MenuTexts.For(ui.Scene);
+        var panel = PausePanel.Build(ui, menu, texts.Paused);
+        panel.Add("resumeButton", texts.Resume, ButtonKind.Go, menu.Resume);
+        panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
+        panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
+        panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
         menu.panel = panel.Overlay;
-        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", MenuTexts.RestartQuestion, MenuTexts.RestartDetail, MenuTexts.RestartYes, MenuTexts.RestartNo, menu.Restart, menu.KeepPlaying);
+        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
         loader.onBack = menu.Open;
         return panel;
     }
@@ -65,7 +66,7 @@ public static class LevelMenuControls
     {
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
-        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         Action again = world switch
         {
@@ -73,7 +74,7 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
         return script;
     }
 }

@@ -9,6 +9,7 @@ public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
 
@@ -16,22 +17,22 @@ public static class MainMenuScene
         var clouds = MenuKit.CloudBand(ui, UiRect.Centered(0, 200, 2560, 320));
         clouds.Add<scroll2>();
 
-        MenuKit.Title(ui, MenuTexts.GameTitle, MenuTexts.Tagline);
+        MenuKit.Title(ui, texts.GameTitle, texts.Tagline);
 
         var loader = MenuScreens.AddLoadScreen(scene);
         var control = scene.Create("mainMenuControl").Add<MainMenuControl>();
         var quit = scene.Create("quit").Add<Quit>();
 
         var badge = MenuKit.Panel(ui, "xpBadge", UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(220, 120)));
-        MenuKit.Text(badge, "xpCaption", MenuTexts.BestXp, UiRect.Centered(0, 28, 200, 40), 28, bold: true);
+        MenuKit.Text(badge, "xpCaption", texts.BestXp, UiRect.Centered(0, 28, 200, 40), 28, bold: true);
         control.highscoreText = MenuKit.Text(badge, "xpScore", "0", UiRect.Centered(0, -18, 200, 56), 48, bold: true, color: MenuKit.TitleInk);
 
-        MenuKit.MenuButton(ui, "playButton", MenuTexts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
-        MenuKit.MenuButton(ui, "highscoresButton", MenuTexts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
-        MenuKit.MenuButton(ui, "weaponsButton", MenuTexts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
-        MenuKit.MenuButton(ui, "howToPlayButton", MenuTexts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
-        MenuKit.MenuButton(ui, "resetButton", MenuTexts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
-        MenuKit.MenuButton(ui, "quitButton", MenuTexts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
+        MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
+        MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
+        MenuKit.MenuButton(ui, "howToPlayButton", texts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
+        MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
+        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
 
         BuildHowToPlay(ui, loader);
 
@@ -45,20 +46,21 @@ public static class MainMenuScene
 
         // Nothing else open, the back key asks before it leaves the game.
         DisplayObject? askQuit = null;
-        askQuit = MenuKit.Confirm(ui, "confirmQuit", "", MenuTexts.QuitQuestion, MenuTexts.QuitDetail, MenuTexts.QuitYes, MenuTexts.QuitNo, quit.doQuit, () => askQuit!.Hide());
+        askQuit = MenuKit.Confirm(ui, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, quit.doQuit, () => askQuit!.Hide());
         askQuit.Hide();
         loader.onBack = askQuit.Show;
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)
     {
+        var texts = MenuTexts.For(ui.Scene);
         MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(980, 640), out var panel, loader.Close);
-        MenuKit.Text(panel, "heading", MenuTexts.HowToPlay, UiRect.Centered(0, 250, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
-        for (var i = 0; i < MenuTexts.HowToPlayLines.Length; i++)
+        MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 250, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        for (var i = 0; i < texts.HowToPlayLines.Length; i++)
         {
-            MenuKit.Text(panel, "line" + (i + 1), MenuTexts.HowToPlayLines[i], UiRect.Centered(0, 175 - (i * 60), 900, 54), 32, align: TextAlign.Left);
+            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 175 - (i * 60), 900, 54), 32, align: TextAlign.Left);
         }
 
-        MenuKit.MenuButton(panel, "gotItButton", MenuTexts.GotIt, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, loader.Close);
+        MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, loader.Close);
     }
 }

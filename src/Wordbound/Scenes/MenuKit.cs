@@ -200,8 +200,11 @@ public static class MenuKit
     }
 
     /// <summary>The "Erase all progress?" question with Yes and No.</summary>
-    public static DisplayObject ConfirmErase(DisplayObject parent, string tag, Action yes, Action no) =>
-        Confirm(parent, "confirmErase", tag, MenuTexts.EraseQuestion, MenuTexts.EraseDetail, MenuTexts.EraseYes, MenuTexts.EraseNo, yes, no);
+    public static DisplayObject ConfirmErase(DisplayObject parent, string tag, Action yes, Action no)
+    {
+        var texts = MenuTexts.For(parent.Scene);
+        return Confirm(parent, "confirmErase", tag, texts.EraseQuestion, texts.EraseDetail, texts.EraseYes, texts.EraseNo, yes, no);
+    }
 
     /// <summary>
     /// A question with a careful yes and a safe no. The no is focused first and the back key

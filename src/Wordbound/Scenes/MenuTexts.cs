@@ -1,83 +1,122 @@
+using Wordbound.Content;
+using Wordbound.Engine;
+
 namespace Wordbound.Scenes;
 
-/// <summary>Every text the menu screens show a pupil, in one place to read and edit.</summary>
-public static class MenuTexts
+/// <summary>Every text the menu screens and shared panels show a pupil, read from <c>menus.yaml</c>.</summary>
+public sealed class MenuTexts
 {
-    public const string GameTitle = "Wordbound";
-    public const string Tagline = "Read, jump and learn!";
-    public const string Loading = "Loading…";
+    public const string FileName = "menus.yaml";
 
-    public const string Play = "Play";
-    public const string Highscores = "Highscores";
-    public const string Weapons = "Weapons";
-    public const string HowToPlay = "How to play";
-    public const string Reset = "Reset";
-    public const string Quit = "Quit";
-    public const string Back = "Back";
-    public const string BestXp = "Best XP";
+    public string GameTitle { get; set; } = "";
 
-    public static readonly string[] HowToPlayLines =
-    {
-        "Run with the arrow keys and jump with Space.",
-        "Touch a star to play a word game.",
-        "Meet an enemy? Pick the right answer to win.",
-        "Reach the weapon at the end of the level.",
-        "Tab or the arrows choose a button. Enter presses it.",
-        "P pauses the game. Escape goes back. A gamepad works too.",
-    };
+    public string Tagline { get; set; } = "";
 
-    public const string GotIt = "Got it!";
+    public string Loading { get; set; } = "";
 
-    public const string EraseQuestion = "Erase all progress?";
-    public const string EraseDetail = "The XP score, the weapons and the open worlds will all be gone.";
-    public const string EraseYes = "Yes, erase";
-    public const string EraseNo = "No";
+    public string Play { get; set; } = "";
 
-    public const string QuitQuestion = "Quit Wordbound?";
-    public const string QuitDetail = "Your weapons and open worlds are kept for next time.";
-    public const string QuitYes = "Yes, quit";
-    public const string QuitNo = "No, stay";
+    public string Highscores { get; set; } = "";
 
-    public const string Paused = "Paused";
-    public const string Resume = "Resume";
-    public const string RestartLevel = "Restart level";
-    public const string WorldMap = "World map";
-    public const string MainMenu = "Main menu";
-    public const string RestartQuestion = "Restart this level?";
-    public const string RestartDetail = "You start again from the beginning. What you did in this go is lost.";
-    public const string RestartYes = "Yes, restart";
-    public const string RestartNo = "No";
+    public string Weapons { get; set; } = "";
 
-    public const string ChooseHero = "Choose your hero";
-    public const string Choose = "Choose";
-    public static readonly string[] CharacterNames = { "Mia", "Leo" };
+    public string HowToPlay { get; set; } = "";
 
-    public const string ChooseWorld = "Choose a world";
-    public static readonly string[] WorldNames = { "World 1", "World 2", "World 3" };
-    public const string Locked = "Locked";
-    public const string LockedNotice = "This world is locked. Finish the world before it to open it!";
-    public const string ComingSoon = "Soon";
-    public const string BonusNotice = "A bonus world is on its way. Come back soon!";
-    public const string BonusNotice2 = "Another bonus world is on its way. Keep reading!";
-    public const string ChangeHero = "Change hero";
+    public string Reset { get; set; } = "";
 
-    public const string HighscoresTitle = "Highscores";
-    public const string Rank = "RANK";
-    public const string Score = "SCORE";
-    public const string Name = "NAME";
-    public const string HighscoresFooter = "Can you beat them?";
+    public string Quit { get; set; } = "";
 
-    public const string WeaponsTitle = "Your weapons";
-    public const string WeaponsHint = "Finish a level to win its weapon.";
-    public static readonly string[] WeaponSlots =
-    {
-        "World 1, level 1", "World 1, level 2",
-        "World 2, level 1", "World 2, level 2",
-        "World 3, level 1", "World 3, level 2",
-    };
+    public string Back { get; set; } = "";
 
+    public string BestXp { get; set; } = "";
 
-    public const string YourXp = "Your XP:";
-    public const string TryAgain = "Try again";
-    public const string Continue = "Continue";
+    public string[] HowToPlayLines { get; set; } = [];
+
+    public string GotIt { get; set; } = "";
+
+    public string EraseQuestion { get; set; } = "";
+
+    public string EraseDetail { get; set; } = "";
+
+    public string EraseYes { get; set; } = "";
+
+    public string EraseNo { get; set; } = "";
+
+    public string ChooseHero { get; set; } = "";
+
+    public string Choose { get; set; } = "";
+
+    [ContentCount(2)]
+    public string[] CharacterNames { get; set; } = [];
+
+    public string ChooseWorld { get; set; } = "";
+
+    [ContentCount(3)]
+    public string[] WorldNames { get; set; } = [];
+
+    public string Locked { get; set; } = "";
+
+    public string LockedNotice { get; set; } = "";
+
+    public string ComingSoon { get; set; } = "";
+
+    public string BonusNotice { get; set; } = "";
+
+    public string BonusNotice2 { get; set; } = "";
+
+    public string ChangeHero { get; set; } = "";
+
+    public string HighscoresTitle { get; set; } = "";
+
+    public string Rank { get; set; } = "";
+
+    public string Score { get; set; } = "";
+
+    public string Name { get; set; } = "";
+
+    public string HighscoresFooter { get; set; } = "";
+
+    public string WeaponsTitle { get; set; } = "";
+
+    public string WeaponsHint { get; set; } = "";
+
+    [ContentCount(6)]
+    public string[] WeaponSlots { get; set; } = [];
+
+    public string YourXp { get; set; } = "";
+
+    public string TryAgain { get; set; } = "";
+
+    public string Continue { get; set; } = "";
+
+    public string QuitQuestion { get; set; } = "";
+
+    public string QuitDetail { get; set; } = "";
+
+    public string QuitYes { get; set; } = "";
+
+    public string QuitNo { get; set; } = "";
+
+    public string Paused { get; set; } = "";
+
+    public string Resume { get; set; } = "";
+
+    public string RestartLevel { get; set; } = "";
+
+    public string WorldMap { get; set; } = "";
+
+    public string MainMenu { get; set; } = "";
+
+    public string RestartQuestion { get; set; } = "";
+
+    public string RestartDetail { get; set; } = "";
+
+    public string RestartYes { get; set; } = "";
+
+    public string RestartNo { get; set; } = "";
+
+    /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
+    public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
+
+    public static MenuTexts Parse(string source, byte[] bytes) => ContentLoader.ParseFlat<MenuTexts>(source, bytes);
 }

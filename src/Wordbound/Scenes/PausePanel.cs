@@ -37,10 +37,10 @@ public sealed class PausePanel
 
     public IReadOnlyList<Button> Buttons => buttons;
 
-    public static PausePanel Build(DisplayObject ui, PauseMenu menu)
+    public static PausePanel Build(DisplayObject ui, PauseMenu menu, string heading)
     {
         var overlay = MenuKit.Modal(ui, Name, "", new Vector2(ButtonWidth + 120, Top + Bottom), out var card, menu.Resume);
-        var title = MenuKit.Text(card, "title", MenuTexts.Paused, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(ButtonWidth, 72)), 52, bold: true, color: MenuKit.TitleInk);
+        var title = MenuKit.Text(card, "title", heading, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(ButtonWidth, 72)), 52, bold: true, color: MenuKit.TitleInk);
         return new PausePanel(overlay, card, title);
     }
 

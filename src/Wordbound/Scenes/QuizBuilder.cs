@@ -48,6 +48,7 @@ public sealed class QuizBuilder
         QuizManager.hintNotice = HintNotice;
         QuizManager.cHint = counter;
         QuizManager.xpUpdate = XpUpdate;
+        QuizManager.hintRule = world.Hints;
         if (QuizManager is QuestionManager withScrolls)
         {
             ScrollQ1 = Scroll(canvas, "scrollQ1", content.Levels[0].Vocabulary);

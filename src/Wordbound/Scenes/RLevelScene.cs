@@ -38,7 +38,10 @@ public static class RLevelScene
             player.fillInTheBlankGame = games["fillInTheBlankGame"];
             player.wpn3 = levels[0]["wpn3"];
             player.wpn4 = levels[1]["wpn4"];
-        });
+        })
+    {
+        Number = 2,
+    };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
 }

@@ -41,7 +41,10 @@ public static class SLevelScene
             player.factsandopinionGame = games["factsandopinionGame"];
             player.wpn1 = levels[0]["wpn1"];
             player.wpn2 = levels[1]["wpn2"];
-        });
+        })
+    {
+        Number = 3,
+    };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
 }

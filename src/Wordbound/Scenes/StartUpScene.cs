@@ -9,13 +9,14 @@ public static class StartUpScene
 {
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
-        MenuKit.Text(ui, "title", MenuTexts.GameTitle, UiRect.Centered(0, 120, 1000, 140), 110, bold: true, color: MenuKit.TitleInk);
-        MenuKit.Text(ui, "tagline", MenuTexts.Tagline, UiRect.Centered(0, 20, 1000, 60), 40);
+        MenuKit.Text(ui, "title", texts.GameTitle, UiRect.Centered(0, 120, 1000, 140), 110, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(ui, "tagline", texts.Tagline, UiRect.Centered(0, 20, 1000, 60), 40);
 
         var panel = MenuKit.Panel(ui, "loadingPanel", UiRect.Centered(0, -150, 720, 160));
-        MenuKit.Text(panel, "loadingText", MenuTexts.Loading, UiRect.Centered(0, 34, 640, 50), MenuKit.PanelTextSize, bold: true);
+        MenuKit.Text(panel, "loadingText", texts.Loading, UiRect.Centered(0, 34, 640, 50), MenuKit.PanelTextSize, bold: true);
         var bar = scene.Create("loadingBar", panel);
         bar.Rect = UiRect.Centered(0, -30, 620, 40);
         var slider = bar.Add<Slider>();

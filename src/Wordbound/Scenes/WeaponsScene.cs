@@ -9,9 +9,10 @@ public static class WeaponsScene
 {
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
-        MenuKit.Title(ui, MenuTexts.WeaponsTitle, MenuTexts.WeaponsHint);
+        MenuKit.Title(ui, texts.WeaponsTitle, texts.WeaponsHint);
         var loader = MenuScreens.AddLoadScreen(scene);
         var control = scene.Create("weaponControl").Add<WeaponControl>();
 
@@ -27,7 +28,7 @@ public static class WeaponsScene
             // An earned weapon sits on a bright tile that hides the question mark beneath it.
             pictures[i] = MenuKit.Panel(slot, "weapon" + (i + 1), UiRect.Centered(0, 20, 128, 128), tint: MenuKit.NoticeTint);
             MenuKit.Image(pictures[i], "picture", MenuArt.Weapons[i], UiRect.Centered(0, 0, 112, 112), keepAspect: true);
-            MenuKit.Text(slot, "caption", MenuTexts.WeaponSlots[i], UiRect.Centered(0, -68, 320, 44), 28, bold: true);
+            MenuKit.Text(slot, "caption", texts.WeaponSlots[i], UiRect.Centered(0, -68, 320, 44), 28, bold: true);
         }
 
         control.w1 = pictures[0];
@@ -37,8 +38,8 @@ public static class WeaponsScene
         control.w5 = pictures[4];
         control.w6 = pictures[5];
 
-        MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
-        MenuKit.MenuButton(ui, "resetButton", MenuTexts.Reset, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
+        MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
 
         // After erasing, the screen starts again so its slots show the erased state.
         MenuKit.ConfirmErase(ui, MenuScreens.ConfirmTag, () =>

@@ -20,6 +20,9 @@ public sealed record WorldLevelDefinition(
     Func<DisplayObject, PlayControls, LevelPlayer> AddPlayer,
     Action<LevelPlayer, BuiltLevel[], Dictionary<string, DisplayObject>> LinkWorldThings)
 {
+    /// <summary>The world's number, 1 to 3: its death screen's try-again starts this world again.</summary>
+    public required int Number { get; init; }
+
     /// <summary>Adds the world's own buttons to the game buttons group, after the passage buttons and their notices.</summary>
     public Action<DisplayObject, WorldContent>? AddGameButtons { get; init; }
 }

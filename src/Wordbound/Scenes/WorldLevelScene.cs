@@ -19,8 +19,9 @@ public static class WorldLevelScene
 
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
-        var content = ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(def.MinigamesFile);
+        var source = ContentSource.For(scene);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
@@ -31,7 +32,7 @@ public static class WorldLevelScene
         var cliffTop = 0f;
         for (var i = 0; i < def.MapFiles.Length; i++)
         {
-            var map = LevelMap.Load(def.MapFiles[i]);
+            var map = LevelMap.Load(source, def.MapFiles[i]);
             levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
             right += map.Width * LevelTuning.TileSize;
             cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
@@ -86,7 +87,7 @@ public static class WorldLevelScene
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
-        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, 1);
+        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -120,12 +121,14 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
+        player.otherPanels = [.. games.Values, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
         quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
         gate.controls = controls.Group;
-        gate.panels = [.. games.Values];
+        // A level's end panel stops play too: walking on behind it would change what it shows.
+        gate.panels = [.. games.Values, congrats1.Panel, congrats2.Panel];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;

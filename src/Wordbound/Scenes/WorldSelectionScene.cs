@@ -14,9 +14,10 @@ public static class WorldSelectionScene
 
     public static void Build(Scene scene)
     {
+        var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
-        MenuKit.Title(ui, MenuTexts.ChooseWorld);
+        MenuKit.Title(ui, texts.ChooseWorld);
         var loader = MenuScreens.AddLoadScreen(scene);
         var levels = scene.Create("levelLoader").Add<LevelLoader>();
         var locks = scene.Create("worldLocks").Add<DFLevel>();
@@ -41,9 +42,9 @@ public static class WorldSelectionScene
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
         var noticeRect = UiRect.Centered(0, -40, 900, 110);
-        var lockedNotice = MenuKit.NoticeBubble(ui, "lockedNotice", MenuTexts.LockedNotice, noticeRect);
-        var notice5 = MenuKit.NoticeBubble(ui, "bonusNotice5", MenuTexts.BonusNotice, noticeRect);
-        var notice6 = MenuKit.NoticeBubble(ui, "bonusNotice6", MenuTexts.BonusNotice2, noticeRect);
+        var lockedNotice = MenuKit.NoticeBubble(ui, "lockedNotice", texts.LockedNotice, noticeRect);
+        var notice5 = MenuKit.NoticeBubble(ui, "bonusNotice5", texts.BonusNotice, noticeRect);
+        var notice6 = MenuKit.NoticeBubble(ui, "bonusNotice6", texts.BonusNotice2, noticeRect);
         notice5.Hide();
         notice6.Hide();
 
@@ -58,8 +59,8 @@ public static class WorldSelectionScene
         entries.l6 = cover6;
         entries.notice2 = notice6;
 
-        MenuKit.BackButton(ui, MenuTexts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
-        MenuKit.MenuButton(ui, "changeHeroButton", MenuTexts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.MenuButton(ui, "changeHeroButton", texts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
     }
 
     private static Button WorldEntry(DisplayObject ui, int world, UiRect rect, Action onPress)
@@ -68,16 +69,16 @@ public static class WorldSelectionScene
         var inner = rect.Size - new Vector2(32, 32);
         MenuKit.Landscape(b.Owner, "landscape", UiRect.Centered(0, 0, inner.X, inner.Y), inner, 2, WorldLook.Tint(world));
         var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 70)));
-        MenuKit.Text(caption, "label", MenuTexts.WorldNames[world - 1], UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(caption, "label", MenuTexts.For(ui.Scene).WorldNames[world - 1], UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
         return b;
     }
 
     private static DisplayObject LockCover(DisplayObject ui, int world, UiRect rect, Action onPress)
     {
         var b = Cover(ui, "lock" + world, rect.Clone(), onPress);
-        MenuKit.Text(b.Owner, "world", MenuTexts.WorldNames[world - 1], UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        MenuKit.Text(b.Owner, "world", MenuTexts.For(ui.Scene).WorldNames[world - 1], UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, -4, 120, 120), keepAspect: true);
-        MenuKit.Text(b.Owner, "label", MenuTexts.Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        MenuKit.Text(b.Owner, "label", MenuTexts.For(ui.Scene).Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         return b.Owner;
     }
 
@@ -85,7 +86,7 @@ public static class WorldSelectionScene
     {
         var b = Cover(ui, name, rect, onPress);
         MenuKit.Text(b.Owner, "mark", "?", UiRect.Centered(-90, 0, 100, 110), 88, bold: true, color: MenuKit.NoticeTint);
-        MenuKit.Text(b.Owner, "label", MenuTexts.ComingSoon, UiRect.Centered(50, 0, 220, 60), 40, bold: true, color: Color.White);
+        MenuKit.Text(b.Owner, "label", MenuTexts.For(ui.Scene).ComingSoon, UiRect.Centered(50, 0, 220, 60), 40, bold: true, color: Color.White);
         return b.Owner;
     }
 

@@ -108,7 +108,7 @@ public class SaveSystemTests
         var first = File.ReadAllBytes(SavePath(h));
 
         // A folder where the temporary file must go makes the write fail, even for root.
-        Directory.CreateDirectory(SavePath(h) + ".tmp");
+        Directory.CreateDirectory(SavePath(h) + AtomicFile.TempMark + Environment.ProcessId);
         p.ChangeLevel(6);
         var mark = h.Host.Log.Count;
         p.SavePlayer();

@@ -44,11 +44,13 @@ public class LevelCompletionTests
         {
             Assert.Equal("120", f.Object(panel).Descendant("xpValue")!.Require<Label>().Text);
             Assert.Equal("20", f.Object(panel).Descendant("healthValue")!.Require<Label>().Text);
+            Assert.Equal(120f, f.Host.Store.GetFloat("XPscore"));
             Assert.False(f.Host.Store.HasChanges, "a won weapon is on the disk at once");
         }
         else
         {
             // The pickup stays: closing the notice and touching it again asks again.
+            Assert.False(f.Host.Store.Has("XPscore"));
             f.Click("missionInc", "close");
             Assert.False(f.Shown("missionInc"));
             f.Touch(weapon);

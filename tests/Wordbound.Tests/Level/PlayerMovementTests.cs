@@ -172,12 +172,21 @@ public class PlayerMovementTests
         Assert.True(p.rb.Velocity.Y < y, "pressing again in the air does not push");
     }
 
+    // The main menu's best XP only rises: a poorer death leaves a better earlier run in place.
     [Theory]
-    [InlineData(40f, true)]
-    [InlineData(0f, false)]
-    public void At_no_health_the_death_screen_replaces_the_character_and_the_controls_and_stores_the_xp(float xp, bool written)
+    [InlineData(0f, 40f, 40f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(690f, 40f, 690f)]
+    [InlineData(30f, 40f, 40f)]
+    public void At_no_health_the_death_screen_replaces_the_character_and_the_controls_and_keeps_the_best_xp(float best, float xp, float kept)
     {
-        using var f = new LevelQFixture();
+        using var f = new LevelQFixture(before: s =>
+        {
+            if (best > 0)
+            {
+                s.SetFloat("XPscore", best);
+            }
+        });
         f.PlayThroughOpening();
         f.Player.xpStat.MyCurrentValue = xp;
         f.Player.health.MyCurrentValue = 0;
@@ -188,8 +197,9 @@ public class PlayerMovementTests
         Assert.False(f.Shown("face2"));
         Assert.False(f.Shown("playControls"));
         Assert.True(f.Player.animator.GetBool("isDying"));
-        Assert.Equal(written, f.Host.Store.Has("XPscore"));
-        Assert.Equal(xp, f.Host.Store.GetFloat("XPscore"));
+        Assert.Equal(kept > 0, f.Host.Store.Has("XPscore"));
+        Assert.Equal(kept, f.Host.Store.GetFloat("XPscore"));
+        Assert.Equal(xp > best ? xp : 0f, f.Host.Store.GetFloat("Highscore"));
 
         // The screen stays, and pressing try again starts the level afresh.
         f.Click("DeathUI", "tryAgainButton");

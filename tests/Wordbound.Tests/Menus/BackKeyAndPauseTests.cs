@@ -34,7 +34,7 @@ public class BackKeyAndPauseTests
 
         m.TapBack();
         m.Frames();
-        Assert.Equal(MenuTexts.QuitQuestion, m.Shown("confirmQuit").Descendant("question")!.Require<Label>().Text);
+        Assert.Equal(MenuTexts.For(m.Scene).QuitQuestion, m.Shown("confirmQuit").Descendant("question")!.Require<Label>().Text);
         Assert.Equal("noButton", m.Focused);
         m.Tap(Key.Enter);
         Assert.Null(m.Scene.Find("confirmQuit"));

@@ -11,7 +11,8 @@ public class LevelControlsTests
     private static (GameHost Host, Scene Level) Fixture(MenuHost m, Action<Scene, DisplayObject> build)
     {
         var catalog = GameScenes.Catalog().Add("Fixture", scene => build(scene, MenuKit.Screen(scene)));
-        var host = new GameHost(catalog, new HostOptions { DataFolder = m.Folder });
+        // A data folder of its own: the menu host holds its folder's lock, as a running game does.
+        var host = new GameHost(catalog, new HostOptions { DataFolder = Path.Combine(m.Folder, "level") });
         var level = host.Start("Fixture");
         host.RunFrame(1f / 60f);
         return (host, level);
@@ -32,7 +33,7 @@ public class LevelControlsTests
             var script = LevelMenuControls.AddContinue(scene);
             var intro = MenuKit.Panel(ui, "intro", UiRect.Centered(0, 0, 600, 300));
             intro.Tag = "next_level";
-            LevelMenuControls.ContinueButton(intro, script, MenuTexts.Continue, UiRect.Centered(0, -80, 300, 90));
+            LevelMenuControls.ContinueButton(intro, script, MenuTexts.For(scene).Continue, UiRect.Centered(0, -80, 300, 90));
             var later = MenuKit.Panel(ui, "later", UiRect.Centered(0, 0, 600, 300));
             later.Tag = "next_level";
             later.Hide();

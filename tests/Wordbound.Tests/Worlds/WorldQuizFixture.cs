@@ -9,7 +9,7 @@ using Wordbound.Tests.Quiz;
 namespace Wordbound.Tests.Worlds;
 
 /// <summary>
-/// A small scene made of the quiz builders for world two or three: a canvas, the player's health
+/// A small scene made of the quiz builders for one world (mostly two or three): a canvas, the player's health
 /// bar, a stand-in player script, the world's enemies in a row, its two weapon pickups and graves.
 /// </summary>
 public sealed class WorldQuizFixture : IDisposable
@@ -18,7 +18,7 @@ public sealed class WorldQuizFixture : IDisposable
 
     public WorldQuizFixture(int worldNumber)
     {
-        World = worldNumber == 2 ? QuizWorld.Two : QuizWorld.Three;
+        World = worldNumber switch { 1 => QuizWorld.One, 2 => QuizWorld.Two, _ => QuizWorld.Three };
         Content = WorldFixtureContent.For(World);
         Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
         Host = new GameHost(new SceneCatalog().Add("WorldQuizFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });

@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private WindowSettings settings = new();
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
+    private bool firstShown;
 
     /// <summary>
     /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
@@ -109,6 +110,12 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Renderer.Present(box);
         Raylib.EndDrawing();
+        if (!firstShown)
+        {
+            firstShown = true;
+            h.Log.Write($"First frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after launch");
+        }
+
         return true;
     }
 
@@ -161,7 +168,10 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.ToggleBorderlessWindowed();
         settings.Fullscreen = !settings.Fullscreen;
-        settings.Save(h.DataFolder, h.Log);
+        if (h.Options.UsesDataFolder)
+        {
+            settings.Save(h.DataFolder, h.Log);
+        }
     }
 }
 

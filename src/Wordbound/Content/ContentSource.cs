@@ -1,0 +1,52 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Content;
+
+/// <summary>
+/// Where a content file is read from: a teacher's copy in the data folder's <c>content/</c> when
+/// there is one, otherwise the file shipped with the game. Each file is chosen on its own.
+/// </summary>
+public sealed class ContentSource
+{
+    public const string OverrideFolderName = "content";
+
+    public static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>The shipped files only.</summary>
+    public static readonly ContentSource Shipped = new(null);
+
+    public ContentSource(string? dataFolder, string? shippedFolder = null)
+    {
+        OverrideFolder = dataFolder is null ? null : Path.Combine(dataFolder, OverrideFolderName);
+        Folder = shippedFolder ?? ShippedFolder;
+    }
+
+    /// <summary>The folder of the shipped files.</summary>
+    public string Folder { get; }
+
+    /// <summary>The folder of the teacher's copies, or null.</summary>
+    public string? OverrideFolder { get; }
+
+    /// <summary>The files of the scene's data folder over the shipped ones.</summary>
+    public static ContentSource For(Scene scene) => new(scene.Host.DataFolder);
+
+    /// <summary>The path the file is read from; names come from the game's own code, never from a file.</summary>
+    public string PathOf(string fileName)
+    {
+        if (OverrideFolder is not null)
+        {
+            var copy = Path.Combine(OverrideFolder, fileName);
+            if (File.Exists(copy))
+            {
+                return copy;
+            }
+        }
+
+        return Path.Combine(Folder, fileName);
+    }
+
+    /// <summary>True when the file is read from the teacher's copy.</summary>
+    public bool IsOverridden(string fileName) => PathOf(fileName) != Path.Combine(Folder, fileName);
+
+    public byte[] Read(string fileName) => ContentLoader.ReadPath(PathOf(fileName));
+}

@@ -1,0 +1,58 @@
+using Wordbound.Content;
+using Wordbound.Engine;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests;
+
+/// <summary>A teacher's copies in the data folder's content folder, chosen file by file over the shipped ones.</summary>
+public class ContentOverrideTests
+{
+    [Fact]
+    public void A_teachers_copy_wins_for_its_own_file_only()
+    {
+        using var host = new GameTestHost("StartUp");
+        var copies = Directory.CreateDirectory(Path.Combine(host.Folder, ContentSource.OverrideFolderName)).FullName;
+        var menus = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName)).Replace("play: \"Play\"", "play: \"Let’s go\"");
+        File.WriteAllText(Path.Combine(copies, MenuTexts.FileName), menus);
+        var world = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world2.yaml")).Replace("The Frog Pond", "Our Pond");
+        File.WriteAllText(Path.Combine(copies, "world2.yaml"), world);
+        var source = ContentSource.For(host.Scene);
+
+        Assert.Equal("Let’s go", MenuTexts.For(host.Scene).Play);
+        Assert.Equal("Our Pond", ContentLoader.LoadWorld(source, "world2.yaml", []).Levels[0].Passage.Title);
+        Assert.Equal("The School Garden", ContentLoader.LoadWorld(source, "world3.yaml", []).Levels[0].Passage.Title);
+        Assert.Equal(ContentLoader.LoadWorld("world1.yaml", []).Levels[0].Passage.Title, ContentLoader.LoadWorld(source, "world1.yaml", []).Levels[0].Passage.Title);
+        Assert.True(source.IsOverridden("world2.yaml"));
+        Assert.False(source.IsOverridden("levelr-1.map"));
+    }
+
+    [Fact]
+    public void A_damaged_copy_of_the_menu_texts_gives_one_log_line_and_the_shipped_texts()
+    {
+        using var host = new GameTestHost("StartUp");
+        var copies = Directory.CreateDirectory(Path.Combine(host.Folder, ContentSource.OverrideFolderName)).FullName;
+        File.WriteAllText(Path.Combine(copies, MenuTexts.FileName), "play: \"Go\"\n");
+
+        Assert.Equal("Play", MenuTexts.For(host.Scene).Play);
+        host.Host.Log.Flush();
+        var lines = File.ReadAllLines(Path.Combine(host.Folder, GameHost.LogFileName)).Where(l => l.Contains("teacher’s copy") || l.Contains("teacher's copy")).ToArray();
+        Assert.Single(lines);
+        Assert.Contains("menus.yaml", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("character_names: [\"Mia\", \"Leo\"]", "character_names: [\"Mia\"]", "character_names", "has 1 entries; 2 are needed")]
+    [InlineData("tagline: \"Read, jump and learn!\"", "tagline: \"\"", "tagline", "is missing or empty")]
+    [InlineData("  - \"Touch a star to play a word game.\"", "  - \"\"", "how_to_play_lines[2]", "is missing or empty")]
+    [InlineData("got_it: \"Got it!\"", "got_it: \"Got it!\"\ngot_it2: \"Yes\"", "line", "cannot be read")]
+    public void The_menu_texts_are_checked_with_file_and_entry(string find, string replace, string entry, string problem)
+    {
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName));
+        Assert.Contains(find, shipped);
+
+        var e = Assert.Throws<ContentException>(() => MenuTexts.Parse("menus.yaml", System.Text.Encoding.UTF8.GetBytes(shipped.Replace(find, replace))));
+
+        Assert.StartsWith(entry, e.Entry);
+        Assert.Contains(problem, e.Message);
+    }
+}
