@@ -19,8 +19,9 @@ internal sealed class UiPainter
     private readonly ArtSprite? bar;
     private readonly ArtSprite? knob;
     private readonly ArtSprite? ring;
-    private double now;
     private Component? focused;
+    private double now;
+    private TextFitter? fit;
 
     public UiPainter(SpriteAtlas atlas, TextPainter text)
     {
@@ -45,6 +46,7 @@ internal sealed class UiPainter
         now = scene.Host.Clock.Now;
         var focus = scene.Host.Input.Focus;
         focused = focus.RingShown ? focus.Focused : null;
+        fit = scene.Host.TextFit;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -92,7 +94,7 @@ internal sealed class UiPainter
                     text.DrawField(f, drawn);
                     break;
                 case Label l:
-                    text.DrawLabel(l, drawn);
+                    text.DrawLabel(l, drawn, fit!);
                     break;
             }
         }

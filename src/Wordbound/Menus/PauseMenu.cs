@@ -18,6 +18,9 @@ public sealed class PauseMenu : Behaviour
 
     public bool IsOpen => pause.pause;
 
+    /// <summary>Raised each time the panel opens, so the controls on it can start fresh.</summary>
+    public event Action? Opened;
+
     public void Open()
     {
         if (pause.pause)
@@ -28,6 +31,7 @@ public sealed class PauseMenu : Behaviour
         pause.onPause();
         pause.changeButton();
         panel.Show();
+        Opened?.Invoke();
     }
 
     public void Resume()

@@ -10,6 +10,9 @@ public static class LevelMenuControls
 {
     public const string PauseButtonName = "pauseButton";
 
+    /// <summary>The saved-place controls sit on the pause panel.</summary>
+    public const string SavedPlaceCardName = PausePanel.Name;
+
     /// <summary>
     /// The pause button in the top-right corner. Its picture starts as the pause sign; while
     /// paused it shows the resume arrow. Both operations run through the pause panel's script.
@@ -49,6 +52,21 @@ public static class LevelMenuControls
         menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
         loader.onBack = menu.Open;
         return panel;
+    }
+
+    /// <summary>
+    /// The saved-place controls on the pause panel: "Save my place" and "Go to my saved place",
+    /// with a line under them saying what happened (cleared each time the panel opens).
+    /// </summary>
+    public static SavedPlace AddSavedPlace(PausePanel panel, Player player, Stat health)
+    {
+        var texts = MenuTexts.For(panel.Card.Scene);
+        var status = panel.AddLine("status", 26);
+        var place = new SavedPlace(player, health, status, texts);
+        panel.Add("savePlace", texts.SavePlace, ButtonKind.Go, place.Save);
+        panel.Add("goToSavedPlace", texts.GoToSavedPlace, ButtonKind.Choice, place.GoTo);
+        panel.Menu.Opened += place.ClearStatus;
+        return place;
     }
 
     /// <summary>The continue control: the scene's "next_level" panels show at start and hide on continue.</summary>

@@ -40,6 +40,9 @@ public static class WorldLevelScene
 
         var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
         var body = PlayerBuilder.Build(scene, start, LevelQScene.Look1, LevelQScene.Look2);
+        var saved = body.Character.Add<Player>();
+        saved.health = (int)PlayerBase.FullHealth;
+        saved.level = def.Number;
         LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove, def.Backdrop);
         var finish = scene.Create("finish", world);
 
@@ -161,7 +164,8 @@ public static class WorldLevelScene
         congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
 
         // Last, so the pause panel lies over every other panel of the level.
-        LevelMenuControls.AddPauseMenu(ui, loader, pause);
+        var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
+        LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>
