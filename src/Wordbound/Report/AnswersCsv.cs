@@ -11,6 +11,8 @@ public static class AnswersCsv
 {
     public const string Header = "folder,pupil,pupil_id,session,world,level,activity,item,skill,word,answer,correct,first_try,hint,seconds,time";
 
+    // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Write(TextWriter w, ClassRecord record)
     {
         w.Write(Header);

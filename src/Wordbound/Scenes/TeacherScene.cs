@@ -43,12 +43,13 @@ public static class TeacherScene
         BuildDesk(ui, desk, texts);
         BuildRename(ui, desk, texts);
 
-        var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel);
+        var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel, desk.ConfirmNo);
         desk.confirmPanel = confirm;
         desk.confirmQuestion = MenuKit.Text(panel, "question", "", UiRect.Centered(0, 110, 840, 70), 44, bold: true, color: MenuKit.TitleInk);
         desk.confirmDetail = MenuKit.Text(panel, "detail", "", UiRect.Centered(0, 20, 800, 100), MenuKit.PanelTextSize);
         MenuKit.MenuButton(panel, "yesButton", texts.AnswerYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, desk.ConfirmYes);
-        MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
+        // The safe answer is focused first, so a teacher pressing on by habit deletes nothing.
+        confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
 
         MenuKit.BackButton(ui, texts.Back, () => scene.Host.Scenes.Load(GameScenes.Pupils));
     }
@@ -104,11 +105,12 @@ public static class TeacherScene
 
     private static void BuildRename(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
     {
-        var overlay = MenuKit.Modal(ui, "rename", "rename", new Vector2(900, 380), out var panel);
+        var overlay = MenuKit.Modal(ui, "rename", "rename", new Vector2(900, 380), out var panel, desk.CloseRename);
         desk.renamePanel = overlay;
         desk.renameTitle = MenuKit.Text(panel, "renameTitle", "", UiRect.Centered(0, 120, 840, 64), 40, bold: true, color: MenuKit.TitleInk);
         desk.renameField = Field(panel, "renameField", UiRect.Centered(0, 30, 620, 76));
         desk.renameField.CharacterLimit = Pupils.PupilNames.MaxLength;
+        overlay.Require<FocusLayer>().First = desk.renameField;
         desk.renameMessage = MenuKit.Text(panel, "renameMessage", "", UiRect.Centered(0, -50, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
         MenuKit.MenuButton(panel, "saveButton", texts.Save, UiRect.Centered(-150, -130, 260, 84), ButtonKind.Go, desk.SaveRename);
         MenuKit.MenuButton(panel, "cancelButton", texts.Cancel, UiRect.Centered(150, -130, 260, 84), ButtonKind.Quiet, desk.CloseRename);
