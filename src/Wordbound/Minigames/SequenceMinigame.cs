@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -70,7 +71,7 @@ public abstract class SequenceMinigame : Minigame
         statusText.Text = "Correct";
         CountRight();
         statusText.Owner.Show();
-        yield return Pause(Rules.FeedbackWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum < Rules.Items - 1)
         {
@@ -88,7 +89,7 @@ public abstract class SequenceMinigame : Minigame
     private IEnumerator<Wait> WrongGuessProcess()
     {
         ShowStatus("Wrong Answer");
-        yield return Pause(Rules.FeedbackWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {

@@ -89,7 +89,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -110,6 +110,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SoundManagerScript.PlaySound("questionPopUp");
         panels[i].Show();
         questionTexts[i].Text = question.theQuestion;
+        ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
 
@@ -122,7 +123,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());

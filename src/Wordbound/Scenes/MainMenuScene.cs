@@ -4,7 +4,7 @@ using Wordbound.Menus;
 
 namespace Wordbound.Scenes;
 
-/// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, reset and quit.</summary>
+/// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, settings, reset and quit.</summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
@@ -36,6 +36,10 @@ public static class MainMenuScene
 
         BuildHowToPlay(ui, loader);
 
+        // The panel is built after everything else so it opens over it all.
+        SettingsControl? settings = null;
+        MenuKit.MenuButton(ui, "settingsButton", SettingsTexts.For(scene).OpenSettings, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, () => settings?.Open());
+
         // After erasing, the menu starts again so the score it shows is the erased one.
         MenuKit.ConfirmErase(ui, MenuScreens.ConfirmTag, () =>
         {
@@ -43,6 +47,7 @@ public static class MainMenuScene
             loader.Close();
             loader.SceneLoader(GameScenes.MainMenuIndex);
         }, loader.Close);
+        settings = SettingsPanel.Build(ui);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)

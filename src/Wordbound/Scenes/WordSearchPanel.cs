@@ -99,12 +99,17 @@ public static class WordSearchPanel
             }
         }
 
-        MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
+        var findThese = MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
         var labels = new Dictionary<string, Label>();
+        var read = new Label[Targets.Length + 1];
+        read[0] = findThese;
         for (var i = 0; i < Targets.Length; i++)
         {
             labels[Targets[i].Label] = MinigamePanelFrame.Text(card, Targets[i].Label, UiRect.Centered(290, 100 - (i * 44), 400, 44), Targets[i].Word, 32);
+            read[i + 1] = labels[Targets[i].Label];
         }
+
+        MinigamePanels.ItemSpeaker(card, findThese.Owner.Rect!, read);
 
         frame.MoveStatus(UiRect.Centered(290, -250, 540, 110));
 
