@@ -9,7 +9,7 @@ namespace Wordbound.Core;
 /// </summary>
 public sealed class ReadAloudHub : Behaviour
 {
-    public const string ObjectName = "readAloud";
+    public const string ObjectName = "readAloudHub";
 
     private static readonly ConditionalWeakTable<Scene, ReadAloudHub> Hubs = new();
 

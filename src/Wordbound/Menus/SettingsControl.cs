@@ -1,7 +1,6 @@
 using System.Globalization;
 using Wordbound.Core;
 using Wordbound.Engine;
-using Wordbound.Scenes;
 
 namespace Wordbound.Menus;
 
@@ -15,7 +14,8 @@ public sealed class SettingsControl : Behaviour
     public const float VolumeStep = 0.25f;
 
     public DisplayObject panel = null!;
-    public SettingsTexts texts = null!;
+    public string onText = "";
+    public string offText = "";
 
     private readonly List<(Label Value, Func<string> Show)> values = new();
 
@@ -54,7 +54,7 @@ public sealed class SettingsControl : Behaviour
 
     public string Percent(float volume) => ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
 
-    public string OnOff(bool on) => on ? texts.On : texts.Off;
+    public string OnOff(bool on) => on ? onText : offText;
 
     protected override void OnSceneStart() => panel.Hide();
 

@@ -31,7 +31,8 @@ public static class SettingsPanel
         var overlay = MenuKit.Modal(ui, ObjectName, Tag, new Vector2(Width, Height), out var panel);
         var control = scene.Create("settingsControl").Add<SettingsControl>();
         control.panel = overlay;
-        control.texts = texts;
+        control.onText = texts.On;
+        control.offText = texts.Off;
         var h = scene.Host;
 
         MenuKit.Text(panel, "title", texts.Settings, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);

@@ -9,7 +9,7 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class Speaker
 {
-    public const string ObjectName = "speaker";
+    public const string ObjectName = "speakButton";
     public const string Picture = "speaker";
 
     /// <summary>The side of a speaker button beside a panel's text; answer and choice buttons take a smaller one.</summary>
