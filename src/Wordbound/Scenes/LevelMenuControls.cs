@@ -9,7 +9,7 @@ namespace Wordbound.Scenes;
 public static class LevelMenuControls
 {
     public const string PauseButtonName = "pauseButton";
-    public const string SavedPlaceCardName = "savedPlace";
+    public const string PauseCardName = "pauseCard";
 
     /// <summary>
     /// The pause button in the top-right corner with both operations bound to one press. Its
@@ -28,21 +28,26 @@ public static class LevelMenuControls
     }
 
     /// <summary>
-    /// The saved-place controls: "Save my place" and "Go to my saved place" on a card under the
-    /// pause button that shows while the level is paused, with a line saying what happened.
+    /// The card under the pause button that shows while the level is paused: the health and XP the
+    /// bars hold (each bar writes its value there when the pause is pressed), "Save my place" and
+    /// "Go to my saved place", and a line saying what happened.
     /// </summary>
-    public static SavedPlace AddSavedPlace(DisplayObject ui, PauseAndResume pause, Player player, Stat health)
+    public static SavedPlace AddPauseCard(DisplayObject ui, PauseAndResume pause, Player player, PauseCardBars bars)
     {
-        var card = MenuKit.Panel(ui, SavedPlaceCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 330)), blocksPointer: true);
+        var card = MenuKit.Panel(ui, PauseCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 410)), blocksPointer: true);
+        bars.Health.statValue4 = BarValue(card, "health", bars.HealthCaption, -120);
+        bars.Xp.statValue4 = BarValue(card, "xp", bars.XpCaption, 130);
         var status = MenuKit.Text(card, "status", "", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(460, 80)), 26, bold: true, color: MenuKit.TitleInk);
         var texts = MenuTexts.For(ui.Scene);
-        var place = new SavedPlace(player, health, status, texts);
-        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
-        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
+        var place = new SavedPlace(player, bars.Health, status, texts);
+        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(440, 96)), ButtonKind.Go, place.Save);
+        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -202), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
         card.Hide();
         pause.pauseresume.OnPress(() =>
         {
             place.ClearStatus();
+            bars.Health.Show3();
+            bars.Xp.Show3();
             card.SetShown(pause.pause);
         });
         return place;
@@ -71,7 +76,20 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+
+        // The bars' restart control: an empty health bar keeps it shown while the death screen is up.
+        button.Owner.Tag = Stat.RestartTag;
         return script;
     }
+
+    /// <summary>A caption and the value a bar writes with its third show, side by side at the card's top.</summary>
+    private static Label BarValue(DisplayObject card, string name, string caption, float x)
+    {
+        MenuKit.Text(card, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(x - 60, -24), new Vector2(130, 56)), 30, bold: true);
+        return MenuKit.Text(card, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(x + 60, -24), new Vector2(110, 56)), 36, bold: true, color: MenuKit.TitleInk);
+    }
 }
+
+/// <summary>The level's two bars and their captions, as the pause card shows them.</summary>
+public sealed record PauseCardBars(Stat Health, Stat Xp, string HealthCaption, string XpCaption);

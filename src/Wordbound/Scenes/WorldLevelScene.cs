@@ -91,7 +91,8 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
-        LevelMenuControls.AddSavedPlace(ui, pause, saved, hud.Health);
+        LevelMenuControls.AddPauseCard(ui, pause, saved, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
+        ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
