@@ -19,22 +19,22 @@ public class SavedPlaceTests
                 f.PlayThroughOpening();
                 f.StandAt(LevelQFixture.OpenGround);
                 f.AnyPlayer.health.MyCurrentValue = 20;
-                Assert.False(f.Shown(LevelMenuControls.PauseCardName));
+                Assert.False(f.Shown(LevelMenuControls.SavedPlaceCardName));
 
                 f.Click("ui", LevelMenuControls.PauseButtonName);
 
-                // The card shows the bars' values as they were when the pause was pressed.
+                // The panel shows the bars' values as they were when it opened.
                 Assert.Equal("20", f.Object("healthNow").Require<Engine.Label>().Text);
                 Assert.Equal("0", f.Object("xpNow").Require<Engine.Label>().Text);
-                f.Click(LevelMenuControls.PauseCardName, "goToSavedPlace");
+                f.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
                 Assert.Equal(Texts.NoSavedPlace, Status(f));
-                f.Click(LevelMenuControls.PauseCardName, "savePlace");
+                f.Click(LevelMenuControls.SavedPlaceCardName, "savePlace");
                 Assert.Equal(Texts.PlaceSaved, Status(f));
                 savedAt = f.Character.WorldPosition;
                 var record = SaveSystem.Load(folder, f.Host.Log)!;
                 Assert.Equal((2, 20), (record.level, record.health));
-                f.Click("ui", LevelMenuControls.PauseButtonName);
-                Assert.False(f.Shown(LevelMenuControls.PauseCardName));
+                f.Click(PausePanel.Name, "resumeButton");
+                Assert.False(f.Shown(LevelMenuControls.SavedPlaceCardName));
             }
 
             using (var again = new LevelQFixture(folder: folder, scene: RLevelScene.Name))
@@ -42,7 +42,7 @@ public class SavedPlaceTests
                 again.PlayThroughOpening();
                 again.StandAt(LevelQFixture.OpenGround + new Vector2(30, 0));
                 again.Click("ui", LevelMenuControls.PauseButtonName);
-                again.Click(LevelMenuControls.PauseCardName, "goToSavedPlace");
+                again.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
                 Assert.Equal(Texts.AtSavedPlace, Status(again));
                 Assert.Equal(savedAt.X, again.Character.WorldPosition.X, 3);
                 Assert.Equal(savedAt.Y, again.Character.WorldPosition.Y, 3);
@@ -55,7 +55,7 @@ public class SavedPlaceTests
             elsewhere.PlayThroughOpening();
             var x = elsewhere.Character.WorldPosition.X;
             elsewhere.Click("ui", LevelMenuControls.PauseButtonName);
-            elsewhere.Click(LevelMenuControls.PauseCardName, "goToSavedPlace");
+            elsewhere.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
             Assert.Equal(Texts.SavedPlaceElsewhere, Status(elsewhere));
             Assert.Equal(x, elsewhere.Character.WorldPosition.X);
         }
@@ -87,5 +87,5 @@ public class SavedPlaceTests
 
     private static MenuTexts Texts => MenuTexts.Parse(MenuTexts.FileName, File.ReadAllBytes(Path.Combine(Wordbound.Content.ContentLoader.Folder, MenuTexts.FileName)));
 
-    private static string Status(LevelQFixture f) => f.Object(LevelMenuControls.PauseCardName).Descendant("status")!.Require<Engine.Label>().Text;
+    private static string Status(LevelQFixture f) => f.Object(LevelMenuControls.SavedPlaceCardName).Descendant("status")!.Require<Engine.Label>().Text;
 }
