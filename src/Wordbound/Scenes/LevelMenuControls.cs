@@ -9,42 +9,67 @@ namespace Wordbound.Scenes;
 public static class LevelMenuControls
 {
     public const string PauseButtonName = "pauseButton";
-    public const string SavedPlaceCardName = "savedPlace";
+
+    /// <summary>The saved-place controls sit on the pause panel.</summary>
+    public const string SavedPlaceCardName = PausePanel.Name;
 
     /// <summary>
-    /// The pause button in the top-right corner with both operations bound to one press. Its
-    /// picture starts as the pause sign; while paused it shows the resume arrow.
+    /// The pause button in the top-right corner. Its picture starts as the pause sign; while
+    /// paused it shows the resume arrow. Both operations run through the pause panel's script.
     /// </summary>
     public static PauseAndResume AddPauseButton(DisplayObject ui)
     {
         MenuKit.Panel(ui, "pauseBackdrop", UiRect.Pinned(Vector2.One, new Vector2(-16, -16), new Vector2(112, 112)));
         var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(88, 88)));
         var pause = button.Owner.Add<PauseAndResume>();
-        pause.pauseresume = button;
         pause.pause_button = MenuArt.Resume;
         pause.play_button = MenuArt.Pause;
-        button.OnPress(pause.onPause).OnPress(pause.changeButton);
         return pause;
     }
 
     /// <summary>
-    /// The saved-place controls: "Save my place" and "Go to my saved place" on a card under the
-    /// pause button that shows while the level is paused, with a line saying what happened.
+    /// The pause button's panel: Resume, Restart level (asked first), World map, Main menu and Settings.
+    /// It is built after every other panel of the level, so it lies over all of them; the back
+    /// key opens it when nothing else takes the key.
     /// </summary>
-    public static SavedPlace AddSavedPlace(DisplayObject ui, PauseAndResume pause, Player player, Stat health)
+    public static PausePanel AddPauseMenu(DisplayObject ui, LoadScreen loader, PauseAndResume pause)
     {
-        var card = MenuKit.Panel(ui, SavedPlaceCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 330)), blocksPointer: true);
-        var status = MenuKit.Text(card, "status", "", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(460, 80)), 26, bold: true, color: MenuKit.TitleInk);
+        var menu = ui.Scene.Create("pauseMenu").Add<PauseMenu>();
+        menu.pause = pause;
+        menu.loader = loader;
+        menu.worldMapIndex = GameScenes.WorldSelectionIndex;
+        menu.mainMenuIndex = GameScenes.MainMenuIndex;
+        pause.pauseresume = pause.Owner.Require<Button>();
+        pause.pauseresume.OnPress(menu.Toggle);
+
         var texts = MenuTexts.For(ui.Scene);
+        var panel = PausePanel.Build(ui, menu, texts.Paused);
+        panel.Add("resumeButton", texts.Resume, ButtonKind.Go, menu.Resume);
+        panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
+        panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
+        panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
+        menu.panel = panel.Overlay;
+        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+
+        // The settings open over the pause panel, and closing them goes back to it.
+        var settings = SettingsPanel.Build(ui);
+        panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
+        loader.onBack = menu.Open;
+        return panel;
+    }
+
+    /// <summary>
+    /// The saved-place controls on the pause panel: "Save my place" and "Go to my saved place",
+    /// with a line under them saying what happened (cleared each time the panel opens).
+    /// </summary>
+    public static SavedPlace AddSavedPlace(PausePanel panel, Player player, Stat health)
+    {
+        var texts = MenuTexts.For(panel.Card.Scene);
+        var status = panel.AddLine("status", 26);
         var place = new SavedPlace(player, health, status, texts);
-        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
-        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
-        card.Hide();
-        pause.pauseresume.OnPress(() =>
-        {
-            place.ClearStatus();
-            card.SetShown(pause.pause);
-        });
+        panel.Add("savePlace", texts.SavePlace, ButtonKind.Go, place.Save);
+        panel.Add("goToSavedPlace", texts.GoToSavedPlace, ButtonKind.Choice, place.GoTo);
+        panel.Menu.Opened += place.ClearStatus;
         return place;
     }
 
@@ -71,7 +96,36 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+
+        // The bars' restart control: an empty health bar keeps it shown while the death screen is up.
+        button.Owner.Tag = Stat.RestartTag;
         return script;
     }
+
+    /// <summary>
+    /// The health and XP at the top of the pause panel: each bar writes its value there with its
+    /// third show whenever the panel opens.
+    /// </summary>
+    public static void AddBarValues(PausePanel panel, PauseCardBars bars)
+    {
+        var row = panel.AddTopRow("barValues");
+        bars.Health.statValue4 = BarValue(row, "health", bars.HealthCaption, -110);
+        bars.Xp.statValue4 = BarValue(row, "xp", bars.XpCaption, 110);
+        panel.Menu.Opened += () =>
+        {
+            bars.Health.Show3();
+            bars.Xp.Show3();
+        };
+    }
+
+    /// <summary>A caption and the value a bar writes, side by side.</summary>
+    private static Label BarValue(DisplayObject row, string name, string caption, float x)
+    {
+        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 52)), 30, bold: true);
+        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 52)), 36, bold: true, color: MenuKit.TitleInk);
+    }
 }
+
+/// <summary>The level's two bars and their captions, as the pause panel shows them.</summary>
+public sealed record PauseCardBars(Stat Health, Stat Xp, string HealthCaption, string XpCaption);

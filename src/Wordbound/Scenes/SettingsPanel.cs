@@ -28,8 +28,8 @@ public static class SettingsPanel
     {
         var scene = ui.Scene;
         var texts = SettingsTexts.For(scene);
-        var overlay = MenuKit.Modal(ui, ObjectName, Tag, new Vector2(Width, Height), out var panel);
         var control = scene.Create("settingsControl").Add<SettingsControl>();
+        var overlay = MenuKit.Modal(ui, ObjectName, Tag, new Vector2(Width, Height), out var panel, control.Close);
         control.panel = overlay;
         control.onText = texts.On;
         control.offText = texts.Off;
