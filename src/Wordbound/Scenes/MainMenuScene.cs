@@ -43,11 +43,12 @@ public static class MainMenuScene
         MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
         MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
 
-        BuildHowToPlay(ui, loader);
 
-        // The panel is built after everything else so it opens over it all.
+        // The settings panel itself is built after everything else so it opens over it all.
         SettingsControl? settings = null;
         MenuKit.MenuButton(ui, "settingsButton", SettingsTexts.For(scene).OpenSettings, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, () => settings?.Open());
+
+        BuildHowToPlay(ui, loader);
 
         // After erasing, the menu starts again so the score it shows is the erased one.
         MenuKit.ConfirmErase(ui, MenuScreens.ConfirmTag, () =>

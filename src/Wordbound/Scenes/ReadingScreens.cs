@@ -27,7 +27,7 @@ public static class ReadingScreens
     {
         var screen = QuizUi.Group(canvas, "storyScreen", UiRect.Fill());
         screen.Tag = StoryTag;
-        screen.Add<FocusLayer>();
+        var layer = screen.Add<FocusLayer>();
 
         var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, -10, 860, 400));
         QuizUi.Icon(card, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(96, 96)), "hint");
@@ -35,14 +35,16 @@ public static class ReadingScreens
         var cardIntro = QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
         Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -28), new Vector2(Speaker.Size, Speaker.Size)), cardTitle, cardIntro);
         var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(360, 100)), content.Notice("story_start"), () => { }, 34));
+        layer.First = start;
 
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();
         box.Add<DialogueBoxMotion>();
         var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Gold);
-        var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(860, 150)), "", 32, TextAlign.Left);
+        var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(790, 150)), "", 32, TextAlign.Left);
         text.VerticalAlign = 0;
-        Speaker.Add(box, UiRect.Pinned(new Vector2(1, 1), new Vector2(-40, -24), new Vector2(Speaker.Size, Speaker.Size)), text);
+        // Beside the next button and a little lower, so the next button stays the first to take the focus.
+        Speaker.Add(box, UiRect.Pinned(new Vector2(1, 0), new Vector2(-276, 40), new Vector2(Speaker.Size, Speaker.Size)), text);
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
         return new StoryParts(screen, card, start, box, name, text, next);
     }
@@ -136,11 +138,13 @@ public static class ReadingScreens
         return notice;
     }
 
-    /// <summary>The panel's close button; the panel lies over the level, so only its button takes the focus.</summary>
+    /// <summary>The panel's close button, focused first; the panel lies over the level, so only its own controls take the focus.</summary>
     private static Button CloseButton(DisplayObject panel, string text)
     {
-        panel.Add<FocusLayer>();
-        return Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+        var layer = panel.Add<FocusLayer>();
+        var close = Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+        layer.First = close;
+        return close;
     }
 
     private static Button Green(DisplayObject button)
