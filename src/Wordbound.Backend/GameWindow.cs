@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private WindowSettings settings = new();
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
+    private bool fullscreen;
     private bool firstShown;
 
     /// <summary>
@@ -49,7 +50,7 @@ public sealed class GameWindow : IDisposable
     public void Attach(GameHost gameHost)
     {
         host = gameHost;
-        settings = WindowSettings.Load(gameHost.DataFolder, gameHost.Log);
+        settings = gameHost.Settings;
         var art = ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log);
         renderer = new RaylibRenderer(art, LoadFonts(gameHost));
         audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
@@ -58,6 +59,7 @@ public sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            fullscreen = true;
         }
     }
 
@@ -104,6 +106,17 @@ public sealed class GameWindow : IDisposable
         if (Input.FullscreenToggled)
         {
             ToggleFullscreen(h);
+        }
+        else if (settings.Fullscreen != fullscreen)
+        {
+            // The settings screen changed it.
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = settings.Fullscreen;
+        }
+
+        if (audio is not null)
+        {
+            audio.EffectsVolume = settings.EffectsVolume;
         }
 
         Raylib.BeginDrawing();
@@ -167,11 +180,9 @@ public sealed class GameWindow : IDisposable
     private void ToggleFullscreen(GameHost h)
     {
         Raylib.ToggleBorderlessWindowed();
-        settings.Fullscreen = !settings.Fullscreen;
-        if (h.Options.UsesDataFolder)
-        {
-            settings.Save(h.DataFolder, h.Log);
-        }
+        fullscreen = !fullscreen;
+        settings.Fullscreen = fullscreen;
+        h.SaveSettings();
     }
 }
 

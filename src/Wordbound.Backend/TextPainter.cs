@@ -46,6 +46,7 @@ internal sealed class TextPainter
                 case Label l:
                     fonts.Cover(l.Text);
                     fonts.Get(l.FontSize, l.Bold);
+                    fonts.Get((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold);
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);
@@ -91,9 +92,10 @@ internal sealed class TextPainter
         pending.Clear();
     }
 
-    public void QueueLabel(Label label, in ScreenRect rect)
+    public void QueueLabel(Label label, in ScreenRect rect, TextFitter fit)
     {
-        var font = fonts.Get(label.FontSize, label.Bold);
+        var size = fit.SizeOf(label, rect.Width, rect.Height);
+        var font = fonts.Get(size, label.Bold);
         if (!labels.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
@@ -105,10 +107,20 @@ internal sealed class TextPainter
         {
             if (!ReferenceEquals(text, layout.Text) && fonts.Cover(text))
             {
-                font = fonts.Get(label.FontSize, label.Bold);
+                font = fonts.Get(size, label.Bold);
             }
 
             layout.Build(text, label.Version, font, rect.Width, label.Wrap);
+        }
+
+        if (label.Overflow == TextOverflow.Scroll && layout.Height > rect.Height)
+        {
+            // A passage longer than its panel scrolls inside it, clipped to its rectangle.
+            Flush();
+            Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color));
+            Raylib.EndScissorMode();
+            return;
         }
 
         if (layout.LineCount == 0 || label.Color.A == 0)
@@ -119,7 +131,7 @@ internal sealed class TextPainter
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
-        pending.Add(new Pending(layout, font, (label.FontSize * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color)));
+        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color)));
     }
 
     private static bool Overlaps(in ScreenRect a, in ScreenRect b) =>

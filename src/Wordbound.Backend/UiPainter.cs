@@ -23,6 +23,7 @@ internal sealed class UiPainter
     private bool drawing;
     private bool stopAtCover;
     private bool stopped;
+    private TextFitter? fit;
 
     public UiPainter(SpriteAtlas atlas, TextPainter text)
     {
@@ -62,6 +63,7 @@ internal sealed class UiPainter
     public void Draw(Scene scene, DisplayObject? cover, DrawPart part)
     {
         now = scene.Host.Clock.Now;
+        fit = scene.Host.TextFit;
         this.cover = cover;
         drawing = part != DrawPart.AboveCover;
         stopAtCover = part == DrawPart.UpToCover;
@@ -207,7 +209,7 @@ internal sealed class UiPainter
                 text.DrawField(f, drawn);
                 break;
             case Label l:
-                text.QueueLabel(l, drawn);
+                text.QueueLabel(l, drawn, fit!);
                 break;
         }
     }
