@@ -188,8 +188,8 @@ internal sealed class UiPainter
         // Drawn after the control's own label, so the ring lies over its edge.
         if (drawing && !stopped && focused is not null && ring is not null && ReferenceEquals(focused.Owner, o))
         {
-            text.FlushUnder(drawn);
             var around = new ScreenRect(drawn.X - RingMargin, drawn.Y - RingMargin, drawn.Width + (2 * RingMargin), drawn.Height + (2 * RingMargin));
+            text.FlushUnder(around);
             ArtDraw.Sliced(atlas, ring, 0, around, Raylib_cs.Color.White);
         }
     }
