@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Installs what the tests need on a fresh machine (Xvfb and the libraries a real window needs),
+# Installs what the tests need on a fresh machine (Xvfb, the libraries a real window needs and
+# the speech library),
 # then runs every test of the solution. Extra arguments go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -9,10 +10,12 @@ command -v xvfb-run >/dev/null 2>&1 || packages+=(xvfb xauth)
 for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
     ldconfig -p 2>/dev/null | grep -q "$lib" || { packages+=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1); break; }
 done
+# Read-aloud speaks through the system's flite library and its voice; the speech tests use them.
+ldconfig -p 2>/dev/null | grep -q libflite_cmu_us_slt.so.1 || packages+=(libflite1)
 if [ ${#packages[@]} -gt 0 ]; then
     sudo=""
     [ "$(id -u)" -eq 0 ] || sudo="sudo"
-    echo "Installing ${packages[*]} for the window test"
+    echo "Installing ${packages[*]} for the window and speech tests"
     $sudo apt-get update -qq
     DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${packages[@]}" >/dev/null
 fi

@@ -9,7 +9,7 @@ namespace Wordbound.Engine;
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
-    public const float LineSpacing = 1.22f;
+    public const float LineSpacing = TextMeasure.LineSpacing;
 
     private static readonly int[] Extra =
     {
@@ -123,7 +123,7 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
 
     public float Spacing => 0f;
 
-    public float LineHeight => MathF.Round(Size * FontBook.LineSpacing);
+    public float LineHeight => TextMeasure.LineHeightOf(Size);
 
     public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : fallback;
 

@@ -16,6 +16,8 @@ public sealed class GameWindow : IDisposable
     private WindowSettings settings = new();
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
+    private bool fullscreen;
+    private bool firstShown;
 
     /// <summary>
     /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
@@ -48,7 +50,7 @@ public sealed class GameWindow : IDisposable
     public void Attach(GameHost gameHost)
     {
         host = gameHost;
-        settings = WindowSettings.Load(gameHost.DataFolder, gameHost.Log);
+        settings = gameHost.Settings;
         var art = ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log);
         renderer = new RaylibRenderer(art, LoadFonts(gameHost));
         audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
@@ -57,6 +59,7 @@ public sealed class GameWindow : IDisposable
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            fullscreen = true;
         }
     }
 
@@ -104,11 +107,28 @@ public sealed class GameWindow : IDisposable
         {
             ToggleFullscreen(h);
         }
+        else if (settings.Fullscreen != fullscreen)
+        {
+            // The settings screen changed it.
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = settings.Fullscreen;
+        }
+
+        if (audio is not null)
+        {
+            audio.EffectsVolume = settings.EffectsVolume;
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Renderer.Present(box);
         Raylib.EndDrawing();
+        if (!firstShown)
+        {
+            firstShown = true;
+            h.Log.Write($"First frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after launch");
+        }
+
         return true;
     }
 
@@ -160,11 +180,9 @@ public sealed class GameWindow : IDisposable
     private void ToggleFullscreen(GameHost h)
     {
         Raylib.ToggleBorderlessWindowed();
-        settings.Fullscreen = !settings.Fullscreen;
-        if (h.Options.UsesDataFolder)
-        {
-            settings.Save(h.DataFolder, h.Log);
-        }
+        fullscreen = !fullscreen;
+        settings.Fullscreen = fullscreen;
+        h.SaveSettings();
     }
 }
 

@@ -7,7 +7,7 @@ namespace Wordbound.Engine;
 /// few aliases, so the same clip played again while it sounds mixes instead of restarting.
 /// Without a device every clip still loads as a name and plays silently.
 /// </summary>
-public sealed class RaylibAudio : IAudio, IDisposable
+public sealed class RaylibAudio : IAudio, ISpeechOutput, IDisposable
 {
     /// <summary>How many plays of one clip can sound at once.</summary>
     public const int Voices = 4;
@@ -16,6 +16,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly GameLog log;
     private readonly Dictionary<string, SoundClip?> clips = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
+    private readonly List<SpeechPcm> spoken = new();
+    private Sound? speaking;
 
     public RaylibAudio(string folder, GameLog log)
     {
@@ -75,8 +77,73 @@ public sealed class RaylibAudio : IAudio, IDisposable
         Raylib.PlaySound(s);
     }
 
+    public bool IsSpeechPlaying => speaking is { } s && Raylib.IsSoundPlaying(s);
+
+    /// <summary>Turns the samples into a sound the first time a clip is played, then keeps it with the clip.</summary>
+    public unsafe void PlaySpeech(SpeechPcm pcm, float volume)
+    {
+        StopSpeech();
+        if (!IsReady || pcm.Samples.Length == 0)
+        {
+            return;
+        }
+
+        if (pcm.Handle is not Sound sound)
+        {
+            fixed (short* data = pcm.Samples)
+            {
+                var wave = new Wave { SampleCount = (uint)pcm.Samples.Length, SampleRate = (uint)pcm.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
+
+            pcm.Handle = sound;
+            spoken.Add(pcm);
+        }
+
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+        speaking = sound;
+    }
+
+    public void StopSpeech()
+    {
+        if (speaking is { } s)
+        {
+            Raylib.StopSound(s);
+        }
+
+        speaking = null;
+    }
+
+    public void ForgetSpeech(SpeechPcm pcm)
+    {
+        if (pcm.Handle is Sound s)
+        {
+            if (speaking is { } now && now.Stream.Buffer == s.Stream.Buffer)
+            {
+                StopSpeech();
+            }
+
+            Raylib.UnloadSound(s);
+            pcm.Handle = null;
+            spoken.Remove(pcm);
+        }
+    }
+
     public void Dispose()
     {
+        StopSpeech();
+        foreach (var pcm in spoken)
+        {
+            if (pcm.Handle is Sound s)
+            {
+                Raylib.UnloadSound(s);
+            }
+
+            pcm.Handle = null;
+        }
+
+        spoken.Clear();
         foreach (var v in voices)
         {
             for (var i = 1; i < v.Sounds.Length; i++)

@@ -35,6 +35,7 @@ internal sealed class TextPainter
                 case Label l:
                     fonts.Cover(l.Text);
                     fonts.Get(l.FontSize, l.Bold);
+                    fonts.Get((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold);
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);
@@ -45,9 +46,10 @@ internal sealed class TextPainter
         }
     }
 
-    public void DrawLabel(Label label, in ScreenRect rect)
+    public void DrawLabel(Label label, in ScreenRect rect, TextFitter fit)
     {
-        var font = fonts.Get(label.FontSize, label.Bold);
+        var size = fit.SizeOf(label, rect.Width, rect.Height);
+        var font = fonts.Get(size, label.Bold);
         if (!labels.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
@@ -59,10 +61,19 @@ internal sealed class TextPainter
         {
             if (!ReferenceEquals(text, layout.Text) && fonts.Cover(text))
             {
-                font = fonts.Get(label.FontSize, label.Bold);
+                font = fonts.Get(size, label.Bold);
             }
 
             layout.Build(text, label.Version, font, rect.Width, label.Wrap);
+        }
+
+        if (label.Overflow == TextOverflow.Scroll && layout.Height > rect.Height)
+        {
+            // A passage longer than its panel scrolls inside it, clipped to its rectangle.
+            Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color));
+            Raylib.EndScissorMode();
+            return;
         }
 
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);

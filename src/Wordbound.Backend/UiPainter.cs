@@ -19,6 +19,7 @@ internal sealed class UiPainter
     private readonly ArtSprite? bar;
     private readonly ArtSprite? knob;
     private double now;
+    private TextFitter? fit;
 
     public UiPainter(SpriteAtlas atlas, TextPainter text)
     {
@@ -34,6 +35,7 @@ internal sealed class UiPainter
     public void Draw(Scene scene)
     {
         now = scene.Host.Clock.Now;
+        fit = scene.Host.TextFit;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -81,7 +83,7 @@ internal sealed class UiPainter
                     text.DrawField(f, drawn);
                     break;
                 case Label l:
-                    text.DrawLabel(l, drawn);
+                    text.DrawLabel(l, drawn, fit!);
                     break;
             }
         }

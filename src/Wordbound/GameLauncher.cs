@@ -7,6 +7,11 @@ namespace Wordbound;
 /// <summary>Sets up the host from the command line and runs the game until it quits.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit code when no window can be opened (no display, no graphics driver).</summary>
+    public const int NoWindowExitCode = 3;
+
+    private const string HeadlessHint = "Run with --headless to play without a window.";
+
     public static int Run(LaunchOptions options)
     {
         var (folder, note) = DataFolder.Resolve(options.DataDir);
@@ -53,6 +58,13 @@ public static class GameLauncher
             }
         }
 
+        // The window library crashes the process when there is no display, so ask first.
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay + " " + HeadlessHint);
+            return NoWindowExitCode;
+        }
+
         GameWindow window;
         try
         {
@@ -60,8 +72,12 @@ public static class GameLauncher
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine(e.Message + " Run with --headless to play without a window.");
-            return 3;
+            Console.Error.WriteLine(e.Message + " " + HeadlessHint);
+            return NoWindowExitCode;
+        }
+        finally
+        {
+            DisplayProbe.Release();
         }
 
         using (window)

@@ -13,12 +13,18 @@ public class WindowSettingsTests : IDisposable
     [Fact]
     public void Settings_survive_a_save_and_load_and_stay_apart_from_progress()
     {
-        new WindowSettings { Fullscreen = true, EffectsVolume = 0.25f }.Save(folder, log);
+        var saved = new WindowSettings { Fullscreen = true, EffectsVolume = 0.25f, SpeechVolume = 0.5f, TextScale = 1.5f };
+        saved.SetOption("slowGame", 1);
+        saved.Save(folder, log);
 
         var back = WindowSettings.Load(folder, log);
 
         Assert.True(back.Fullscreen);
         Assert.Equal(0.25f, back.EffectsVolume);
+        Assert.Equal(0.5f, back.SpeechVolume);
+        Assert.Equal(1.5f, back.TextScale);
+        Assert.Equal(1, back.Option("slowGame"));
+        Assert.Equal(3, back.Option("never set", 3));
         Assert.False(File.Exists(Path.Combine(folder, ProgressStore.FileName)));
     }
 
@@ -26,6 +32,7 @@ public class WindowSettingsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("{\"fullscreen\": \"yes\"}")]
     [InlineData("[1, 2]")]
+    [InlineData("{\"options\": {\"slowGame\": \"on\"}}")]
     public void A_damaged_file_gives_the_defaults_and_one_log_line(string content)
     {
         File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), content);
@@ -34,7 +41,7 @@ public class WindowSettingsTests : IDisposable
 
         Assert.False(s.Fullscreen);
         Assert.Equal(1f, s.EffectsVolume);
-        Assert.Single(log.Lines(), l => l.Contains("window settings", StringComparison.Ordinal));
+        Assert.Single(log.Lines(), l => l.Contains("settings in", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -44,6 +51,7 @@ public class WindowSettingsTests : IDisposable
 
         Assert.Equal(1f, WindowSettings.Load(folder, log).EffectsVolume);
         Assert.Equal(0f, new WindowSettings { EffectsVolume = -3 }.EffectsVolume);
+        Assert.Equal(1f, new WindowSettings { TextScale = 1.4f }.TextScale);
     }
 
     [Theory]

@@ -28,8 +28,10 @@ public interface IAudio
 /// Audio without a device: clips "load" when their file exists, and every play is recorded so
 /// tests can check what sounded and when.
 /// </summary>
-public sealed class RecordingAudio : IAudio
+public sealed class RecordingAudio : IAudio, ISpeechOutput
 {
+    private long speechEnds = -1;
+
     private readonly string? folder;
     private readonly List<(string Clip, long Frame)> plays = new();
     private readonly Func<long> frame;
@@ -48,6 +50,24 @@ public sealed class RecordingAudio : IAudio
     public void PlayOneShot(SoundClip clip, float volume = 1f) => plays.Add((clip.Name, frame()));
 
     public void Clear() => plays.Clear();
+
+    /// <summary>Every speech clip played, with the frame it started on.</summary>
+    public List<(string Text, long Frame)> Speech { get; } = new();
+
+    /// <summary>A clip "sounds" for as many 60th-second frames as its samples last.</summary>
+    public bool IsSpeechPlaying => frame() < speechEnds;
+
+    public void PlaySpeech(SpeechPcm pcm, float volume)
+    {
+        Speech.Add((pcm.Text, frame()));
+        speechEnds = frame() + (long)Math.Ceiling(pcm.Seconds * 60);
+    }
+
+    public void StopSpeech() => speechEnds = -1;
+
+    public void ForgetSpeech(SpeechPcm pcm)
+    {
+    }
 }
 
 /// <summary>An object's sound source: plays one-shot clips through the host's audio.</summary>

@@ -1,7 +1,7 @@
 namespace Wordbound.Engine;
 
 /// <summary>How wide each character of a font is and how tall its lines are.</summary>
-internal interface ITextMetrics
+public interface ITextMetrics
 {
     float Spacing { get; }
 
@@ -17,7 +17,7 @@ internal interface ITextMetrics
 /// A text measured and broken into lines for one font and width, kept until the text, the font
 /// or the width changes, so drawing a label each frame neither measures nor allocates.
 /// </summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
     private int[] codepoints = new int[64];
     private Line[] lines = new Line[4];
@@ -35,6 +35,15 @@ internal sealed class TextLayout
     public bool Wrapped { get; private set; }
 
     public int LineCount { get; private set; }
+
+    /// <summary>True when a word was longer than the line and had to be broken between letters.</summary>
+    public bool BrokeWord { get; private set; }
+
+    /// <summary>The width of the widest line.</summary>
+    public float Widest { get; private set; }
+
+    /// <summary>From the top of the first line to the foot of the last one's letters, leaving out the last line's spacing.</summary>
+    public float InkHeight => Font is null || LineCount == 0 ? 0 : ((LineCount - 1) * Font.LineHeight) + (Font.LineHeight / TextMeasure.LineSpacing);
 
     public int[] Codepoints => codepoints;
 
@@ -66,6 +75,8 @@ internal sealed class TextLayout
         }
 
         LineCount = 0;
+        BrokeWord = false;
+        Widest = 0;
         var start = 0;
         while (start <= n)
         {
@@ -107,6 +118,7 @@ internal sealed class TextLayout
                 }
                 else
                 {
+                    BrokeWord = true;
                     AddLine(lineStart, i - lineStart, width);
                     lineStart = i;
                     width = 0;
@@ -148,6 +160,7 @@ internal sealed class TextLayout
         }
 
         lines[LineCount++] = new Line(start, count, width);
+        Widest = MathF.Max(Widest, width);
     }
 
     public readonly record struct Line(int Start, int Count, float Width);

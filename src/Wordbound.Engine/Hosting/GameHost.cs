@@ -52,8 +52,15 @@ public sealed class GameHost : IDisposable
         Input = new VirtualInput(Device);
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
+        Settings = options.UsesDataFolder ? WindowSettings.Load(SettingsFolder, Log) : new WindowSettings();
+        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
+        Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         Scenes = new SceneDirector(this, catalog);
-        Scenes.SceneChanged += _ => Input.Reset();
+        Scenes.SceneChanged += _ =>
+        {
+            Input.Reset();
+            Speech.Stop(Audio as ISpeechOutput);
+        };
     }
 
     private FolderLock? folderLock;
@@ -82,6 +89,37 @@ public sealed class GameHost : IDisposable
     public IRenderer Renderer { get; set; }
 
     public SceneDirector Scenes { get; }
+
+    /// <summary>The settings file's values (window, volumes, text size, the game's options).</summary>
+    public WindowSettings Settings { get; }
+
+    /// <summary>The folder the settings file lives in.</summary>
+    public string SettingsFolder => DataFolder;
+
+    /// <summary>Chooses the size labels are drawn at for the pupil's text size.</summary>
+    public TextFitter TextFit { get; }
+
+    /// <summary>Read-aloud; <see cref="Speech.Available"/> is false where no synthesiser could be loaded.</summary>
+    public Speech Speech { get; }
+
+    /// <summary>Speaks a text at the speech volume, cutting off what was being said.</summary>
+    public void Speak(string text) => Speech.Speak(text, Audio as ISpeechOutput);
+
+    /// <summary>Writes the settings file and applies what it holds (volumes, text size) at once.</summary>
+    public void SaveSettings()
+    {
+        ApplySettings();
+        if (Options.UsesDataFolder)
+        {
+            Settings.Save(SettingsFolder, Log);
+        }
+    }
+
+    public void ApplySettings()
+    {
+        TextFit.Scale = Settings.TextScale;
+        Speech.Volume = Settings.SpeechVolume;
+    }
 
     public Scene? Scene => Scenes.Active;
 
@@ -122,6 +160,7 @@ public sealed class GameHost : IDisposable
             scene.Sequences.Tick();
             scene.RunAfterHooks();
             scene.AdvanceAnimators(Clock.Delta);
+            Speech.Update(Audio as ISpeechOutput);
             scene.ProcessRemovals();
         }
 
@@ -188,6 +227,7 @@ public sealed class GameHost : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         Shutdown();
+        Speech.Dispose();
         Scenes.Active?.Discard();
         Log.Dispose();
         folderLock?.Dispose();
@@ -200,5 +240,16 @@ public sealed class GameHost : IDisposable
         Log.Write($"The game stopped on an error: {args.ExceptionObject}");
         Log.Flush();
         Store.FlushIfChanged();
+    }
+
+    private static ISynthesizer? LoadSynthesizer(string library, GameLog log)
+    {
+        var synth = FliteSynthesizer.TryLoad(library, FliteSynthesizer.DefaultVoice, out var reason);
+        if (synth is null)
+        {
+            log.Write($"Read-aloud is off: {reason}");
+        }
+
+        return synth;
     }
 }

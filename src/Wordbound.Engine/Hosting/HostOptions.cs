@@ -22,6 +22,11 @@ public sealed class HostOptions
 
     public IRenderer? Renderer { get; init; }
 
+    /// <summary>Where speech comes from; null loads the system's speech library named by <see cref="SpeechLibrary"/>.</summary>
+    public ISynthesizer? Synthesizer { get; init; }
+
+    public string SpeechLibrary { get; init; } = FliteSynthesizer.DefaultLibrary;
+
     /// <summary>Where log lines are echoed; null keeps them to the file and memory.</summary>
     public TextWriter? Console { get; init; }
 

@@ -3,27 +3,54 @@ using System.Text.Json;
 namespace Wordbound.Engine;
 
 /// <summary>
-/// The window's own small settings file in the data folder, apart from the progress store (so
-/// erasing progress keeps them): whether the window is fullscreen and the effects volume.
-/// A damaged file gives one log line and the defaults.
+/// The small settings file in the data folder, apart from the progress store (so erasing progress
+/// keeps it): the window's fullscreen, the effects and speech volumes, the text size, and the
+/// game's own options by name. A damaged file gives one log line and the defaults.
 /// </summary>
 public sealed class WindowSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The text sizes a pupil can pick, as scales of the normal size.</summary>
+    public static readonly float[] TextScales = [1f, 1.25f, 1.5f];
+
+    private readonly Dictionary<string, int> options = new(StringComparer.Ordinal);
     private float volume = 1f;
+    private float speechVolume = 1f;
+    private float textScale = 1f;
 
     public bool Fullscreen { get; set; }
 
     public float EffectsVolume
     {
         get => volume;
-        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set => volume = Volume(value);
     }
 
-    public static WindowSettings Load(string dataFolder, GameLog log)
+    public float SpeechVolume
     {
-        var path = Path.Combine(dataFolder, FileName);
+        get => speechVolume;
+        set => speechVolume = Volume(value);
+    }
+
+    /// <summary>How much larger than normal the texts are drawn: one of <see cref="TextScales"/>.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) && Array.IndexOf(TextScales, value) >= 0 ? value : 1f;
+    }
+
+    /// <summary>The game's own options, by name; an option never set reads as its default.</summary>
+    public int Option(string name, int fallback = 0) => options.GetValueOrDefault(name, fallback);
+
+    public void SetOption(string name, int value) => options[name] = value;
+
+    /// <summary>The settings file in a folder; the one place that says where settings live.</summary>
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    public static WindowSettings Load(string folder, GameLog log)
+    {
+        var path = PathIn(folder);
         var settings = new WindowSettings();
         if (!File.Exists(path))
         {
@@ -43,19 +70,37 @@ public sealed class WindowSettings
             {
                 settings.EffectsVolume = v.GetSingle();
             }
+
+            if (root.TryGetProperty("speechVolume", out var sv))
+            {
+                settings.SpeechVolume = sv.GetSingle();
+            }
+
+            if (root.TryGetProperty("textScale", out var ts))
+            {
+                settings.TextScale = ts.GetSingle();
+            }
+
+            if (root.TryGetProperty("options", out var o))
+            {
+                foreach (var p in o.EnumerateObject())
+                {
+                    settings.options[p.Name] = p.Value.GetInt32();
+                }
+            }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
-            log.Write($"The window settings in {path} cannot be read ({e.Message}); using the defaults");
+            log.Write($"The settings in {path} cannot be read ({e.Message}); using the defaults");
             return new WindowSettings();
         }
 
         return settings;
     }
 
-    public void Save(string dataFolder, GameLog log)
+    public void Save(string folder, GameLog log)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        var path = PathIn(folder);
         try
         {
             using var buffer = new MemoryStream();
@@ -64,6 +109,15 @@ public sealed class WindowSettings
                 w.WriteStartObject();
                 w.WriteBoolean("fullscreen", Fullscreen);
                 w.WriteNumber("effectsVolume", EffectsVolume);
+                w.WriteNumber("speechVolume", SpeechVolume);
+                w.WriteNumber("textScale", TextScale);
+                w.WriteStartObject("options");
+                foreach (var (name, value) in options.OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    w.WriteNumber(name, value);
+                }
+
+                w.WriteEndObject();
                 w.WriteEndObject();
             }
 
@@ -71,7 +125,9 @@ public sealed class WindowSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"The window settings cannot be saved to {path} ({e.Message})");
+            log.Write($"The settings cannot be saved to {path} ({e.Message})");
         }
     }
+
+    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 }

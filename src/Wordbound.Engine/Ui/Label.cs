@@ -11,6 +11,15 @@ public enum TextAlign
 public sealed class Label : Component
 {
     private string text = "";
+    private string? fitText;
+    private string? fitKey;
+    private float fitWidth = -1;
+    private float fitHeight;
+    private float fitScale;
+    private int fitFontSize;
+    private bool fitWrap;
+    private bool fitBold;
+    private TextOverflow fitOverflow;
 
     public string Text
     {
@@ -41,6 +50,49 @@ public sealed class Label : Component
     public float VerticalAlign { get; set; } = 0.5f;
 
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// The text the size is chosen for when it differs from what is shown: a sentence being typed
+    /// out is sized for the whole sentence, so it does not change size as it grows.
+    /// </summary>
+    public string? FitText
+    {
+        get => fitText;
+        set => fitText = value;
+    }
+
+    public TextOverflow Overflow { get; set; } = TextOverflow.Shrink;
+
+    /// <summary>For a scrolling label: how many pixels of the text have scrolled up out of view.</summary>
+    public float ScrollOffset { get; set; }
+
+    /// <summary>The size the label was last fitted at (its own size until it is first drawn or measured).</summary>
+    public int FittedSize { get; private set; }
+
+    /// <summary>The height of the text at its fitted size, as last measured.</summary>
+    public float ContentHeight { get; private set; }
+
+    /// <summary>False when even the label's own size did not fit its rectangle when last measured.</summary>
+    public bool FittedWithin { get; private set; } = true;
+
+    internal bool FitIsCurrent(string sample, float width, float height, float scale) =>
+        ReferenceEquals(sample, fitKey) && width == fitWidth && height == fitHeight && scale == fitScale &&
+        FontSize == fitFontSize && Wrap == fitWrap && Bold == fitBold && Overflow == fitOverflow;
+
+    internal void RememberFit(string sample, float width, float height, float scale, int size, float contentHeight, bool within)
+    {
+        fitKey = sample;
+        fitWidth = width;
+        fitHeight = height;
+        fitScale = scale;
+        fitFontSize = FontSize;
+        fitWrap = Wrap;
+        fitBold = Bold;
+        fitOverflow = Overflow;
+        FittedSize = size;
+        ContentHeight = contentHeight;
+        FittedWithin = within;
+    }
 
     public override string ToString() => text;
 }

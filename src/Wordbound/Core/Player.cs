@@ -15,6 +15,13 @@ public sealed class Player : Behaviour
 
     public void SavePlayer() => SaveSystem.SavePlayer(this);
 
+    /// <summary>Saves the place with the health the level's bar shows at this moment.</summary>
+    public void SaveWithHealth(float barHealth)
+    {
+        ChangeHealth((int)barHealth - health);
+        SavePlayer();
+    }
+
     /// <summary>Restores level, health and position from the save file; the hint count stays.</summary>
     public void LoadPlayer()
     {

@@ -85,50 +85,87 @@ public static class PlayerDataFile
         return stream.ToArray();
     }
 
+    /// <summary>The most health a player has: the bars run from 0 to 30.</summary>
+    public const int MaxHealth = 30;
+
+    /// <summary>Level and hint count are shown in at most three digits.</summary>
+    public const int MaxCount = 999;
+
+    /// <summary>No level reaches this far from the origin, in world units; a position beyond it is not a real one.</summary>
+    public const float MaxCoordinate = 100_000f;
+
     /// <summary>
     /// The record in <paramref name="bytes"/>, or null with the reason in <paramref name="problem"/>
-    /// (worded to follow "the file is"). Any library name is accepted for the class.
+    /// (worded to follow "the file is"). Any library name is accepted for the class; values the
+    /// game could not show (health beyond its bar, a negative level, a position off every map) refuse it.
     /// </summary>
     public static PlayerData? Decode(byte[] bytes, out string problem)
     {
-        SerializationRecord root;
+        PlayerData data;
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            root = NrbfDecoder.Decode(stream);
+            var root = NrbfDecoder.Decode(stream);
+            if (root is not ClassRecord record || root.TypeName.FullName != ClassName)
+            {
+                problem = $"not a saved player (it holds {root.TypeName.FullName})";
+                return null;
+            }
+
+            if (Int(record, "level") is not int level || Int(record, "health") is not int health || Int(record, "hint") is not int hint)
+            {
+                problem = "a PlayerData without whole-number level, health and hint";
+                return null;
+            }
+
+            if (!record.HasMember("position") || record.GetRawValue("position") is not SZArrayRecord<float> array)
+            {
+                problem = "a PlayerData without a position of numbers";
+                return null;
+            }
+
+            if (array.Length != 3)
+            {
+                problem = $"a PlayerData whose position is not 3 numbers long (length {array.Length})";
+                return null;
+            }
+
+            data = new PlayerData(level, health, hint, array.GetArray());
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException or IOException)
+        // Every exception the decoder and its records document for a stream they cannot make sense of.
+        catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException or IOException
+            or InvalidOperationException or KeyNotFoundException or ArgumentException or OverflowException)
         {
             problem = $"damaged or not a save file ({e.Message})";
             return null;
         }
 
-        if (root is not ClassRecord record || root.TypeName.FullName != ClassName)
+        problem = OutOfRange(data) ?? "";
+        return problem.Length == 0 ? data : null;
+    }
+
+    /// <summary>Why the values cannot be a real player's, or null when they can.</summary>
+    private static string? OutOfRange(PlayerData d)
+    {
+        if (d.health is < 0 or > MaxHealth)
         {
-            problem = $"not a saved player (it holds {root.TypeName.FullName})";
-            return null;
+            return $"a PlayerData with health {d.health}, outside 0 to {MaxHealth}";
         }
 
-        if (Int(record, "level") is not int level || Int(record, "health") is not int health || Int(record, "hint") is not int hint)
+        if (d.level is < 0 or > MaxCount || d.hint is < 0 or > MaxCount)
         {
-            problem = "a PlayerData without whole-number level, health and hint";
-            return null;
+            return $"a PlayerData with level {d.level} and hint {d.hint}; both must be 0 to {MaxCount}";
         }
 
-        if (!record.HasMember("position") || record.GetRawValue("position") is not SZArrayRecord<float> array)
+        foreach (var v in d.position)
         {
-            problem = "a PlayerData without a position of numbers";
-            return null;
+            if (!float.IsFinite(v) || Math.Abs(v) > MaxCoordinate)
+            {
+                return $"a PlayerData with the position ({string.Join(", ", d.position)}), which is off every level";
+            }
         }
 
-        if (array.Length != 3)
-        {
-            problem = $"a PlayerData whose position is not 3 numbers long (length {array.Length})";
-            return null;
-        }
-
-        problem = "";
-        return new PlayerData(level, health, hint, array.GetArray());
+        return null;
     }
 
     private static int? Int(ClassRecord record, string member) =>

@@ -265,6 +265,9 @@ public abstract class LevelPlayer : PlayerBase
             Store.SetInt(WhichLevel, WorldUnlockValue);
         }
 
+        // The end of a level is a place to come back to.
+        Owner.Get<Player>()?.SaveWithHealth(health.MyCurrentValue);
+
         // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
         Store.Flush();
     }

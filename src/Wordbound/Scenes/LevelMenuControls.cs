@@ -9,6 +9,7 @@ namespace Wordbound.Scenes;
 public static class LevelMenuControls
 {
     public const string PauseButtonName = "pauseButton";
+    public const string SavedPlaceCardName = "savedPlace";
 
     /// <summary>
     /// The pause button in the top-right corner with both operations bound to one press. Its
@@ -19,10 +20,32 @@ public static class LevelMenuControls
         MenuKit.Panel(ui, "pauseBackdrop", UiRect.Pinned(Vector2.One, new Vector2(-16, -16), new Vector2(112, 112)));
         var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(88, 88)));
         var pause = button.Owner.Add<PauseAndResume>();
+        pause.pauseresume = button;
         pause.pause_button = MenuArt.Resume;
         pause.play_button = MenuArt.Pause;
         button.OnPress(pause.onPause).OnPress(pause.changeButton);
         return pause;
+    }
+
+    /// <summary>
+    /// The saved-place controls: "Save my place" and "Go to my saved place" on a card under the
+    /// pause button that shows while the level is paused, with a line saying what happened.
+    /// </summary>
+    public static SavedPlace AddSavedPlace(DisplayObject ui, PauseAndResume pause, Player player, Stat health)
+    {
+        var card = MenuKit.Panel(ui, SavedPlaceCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 330)), blocksPointer: true);
+        var status = MenuKit.Text(card, "status", "", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(460, 80)), 26, bold: true, color: MenuKit.TitleInk);
+        var texts = MenuTexts.For(ui.Scene);
+        var place = new SavedPlace(player, health, status, texts);
+        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
+        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
+        card.Hide();
+        pause.pauseresume.OnPress(() =>
+        {
+            place.ClearStatus();
+            card.SetShown(pause.pause);
+        });
+        return place;
     }
 
     /// <summary>The continue control: the scene's "next_level" panels show at start and hide on continue.</summary>

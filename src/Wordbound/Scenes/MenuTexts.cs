@@ -89,6 +89,18 @@ public sealed class MenuTexts
 
     public string Continue { get; set; } = "";
 
+    public string SavePlace { get; set; } = "";
+
+    public string GoToSavedPlace { get; set; } = "";
+
+    public string PlaceSaved { get; set; } = "";
+
+    public string AtSavedPlace { get; set; } = "";
+
+    public string NoSavedPlace { get; set; } = "";
+
+    public string SavedPlaceElsewhere { get; set; } = "";
+
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
 

@@ -41,6 +41,9 @@ public static class WorldLevelScene
 
         var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
         var body = PlayerBuilder.Build(scene, start, LevelQScene.Look1, LevelQScene.Look2);
+        var saved = body.Character.Add<Player>();
+        saved.health = (int)PlayerBase.FullHealth;
+        saved.level = def.Number;
         LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove, def.Backdrop);
         var finish = scene.Create("finish", world);
 
@@ -59,7 +62,7 @@ public static class WorldLevelScene
         ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
         def.AddGameButtons?.Invoke(gameButtons, content);
-        LevelMenuControls.AddPauseButton(ui);
+        var pause = LevelMenuControls.AddPauseButton(ui);
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
         foreach (var slot in def.Quiz.Slots.All)
@@ -89,6 +92,7 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
+        LevelMenuControls.AddSavedPlace(ui, pause, saved, hud.Health);
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the

@@ -65,6 +65,14 @@ public class SaveSystemTests
         { "two numbers", "position is not 3 numbers long (length 2)" },
         { "no level", "without whole-number level, health and hint" },
         { "huge", "too large to be a saved player" },
+        { "broken reference", "is damaged or not a save file" },
+        { "NaN position", "which is off every level" },
+        { "infinite position", "which is off every level" },
+        { "far position", "which is off every level" },
+        { "health 31", "health 31, outside 0 to 30" },
+        { "health -1", "health -1, outside 0 to 30" },
+        { "negative level", "level -2 and hint 0" },
+        { "negative hint", "level 3 and hint -1" },
     };
 
     [Theory]
@@ -83,6 +91,14 @@ public class SaveSystemTests
             "two numbers" => PlayerDataFile.Encode(new PlayerData(p) { position = [1f, 2f] }),
             "no level" => Replace(good, "level", "lever"),
             "huge" => new byte[SaveSystem.MaxFileBytes + 1],
+            "broken reference" => Replace(good, [9, 3, 0, 0, 0, 15], [9, 4, 0, 0, 0, 15]),
+            "NaN position" => PlayerDataFile.Encode(new PlayerData(p) { position = [float.NaN, 2f, 0f] }),
+            "infinite position" => PlayerDataFile.Encode(new PlayerData(p) { position = [1f, float.NegativeInfinity, 0f] }),
+            "far position" => PlayerDataFile.Encode(new PlayerData(p) { position = [1f, 2f, 3e9f] }),
+            "health 31" => PlayerDataFile.Encode(new PlayerData(p) { health = 31 }),
+            "health -1" => PlayerDataFile.Encode(new PlayerData(p) { health = -1 }),
+            "negative level" => PlayerDataFile.Encode(new PlayerData(p) { level = -2 }),
+            "negative hint" => PlayerDataFile.Encode(new PlayerData(p) { hint = -1 }),
             _ => throw new ArgumentException(kind),
         };
         File.WriteAllBytes(SavePath(h), bytes);
@@ -130,13 +146,14 @@ public class SaveSystemTests
         Assert.Equal(3, SaveSystem.Load(folder, h.Host.Log)!.level);
     }
 
-    private static byte[] Replace(byte[] bytes, string from, string to)
+    private static byte[] Replace(byte[] bytes, string from, string to) => Replace(bytes, Encoding.UTF8.GetBytes(from), Encoding.UTF8.GetBytes(to));
+
+    private static byte[] Replace(byte[] bytes, byte[] f, byte[] to)
     {
-        var f = Encoding.UTF8.GetBytes(from);
         var at = bytes.AsSpan().IndexOf(f);
-        Assert.True(at >= 0, from);
+        Assert.True(at >= 0, Convert.ToHexString(f));
         var copy = (byte[])bytes.Clone();
-        Encoding.UTF8.GetBytes(to).CopyTo(copy, at);
+        to.CopyTo(copy, at);
         return copy;
     }
 }

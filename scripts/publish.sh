@@ -1,0 +1,50 @@
+#!/usr/bin/env bash
+# Makes the builds a school installs: one self-contained, ReadyToRun-compiled folder per platform
+# (no .NET needed on the pupil's machine), packed as dist/Wordbound-VERSION-RID.tar.gz (.zip for
+# Windows) with the game's texts and maps, the font licence, a short INSTALL.txt and, for Linux,
+# a desktop entry with the game's icon.
+#   scripts/publish.sh                  all of linux-x64, win-x64, osx-arm64
+#   scripts/publish.sh linux-x64        only the named platforms
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+version=$(dotnet msbuild src/Wordbound/Wordbound.csproj -getProperty:Version)
+dist="$PWD/dist"
+mkdir -p "$dist"
+
+# The icon is drawn in the game's own art format; the desktop wants it as PNG.
+icon="$dist/wordbound.png"
+dotnet run --project tools/IconExport -v q -- src/Wordbound/Assets/Art app-icon "$icon" 8 >/dev/null
+
+for rid in "${rids[@]}"; do
+    case "$rid" in
+        linux-x64 | win-x64 | osx-arm64) ;;
+        *) echo "publish.sh: unknown platform '$rid' (use linux-x64, win-x64 or osx-arm64)" >&2; exit 2 ;;
+    esac
+
+    name="Wordbound-$version-$rid"
+    out="$dist/$name"
+    rm -rf "$out" "$dist/$name.tar.gz" "$dist/$name.zip"
+    echo "Publishing $name"
+    dotnet publish src/Wordbound/Wordbound.csproj -c Release -r "$rid" --self-contained \
+        -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -o "$out" -v q -nologo
+
+    cp src/Wordbound/Assets/Fonts/OFL.txt "$out/FONT-LICENCE.txt"
+    sed "s/@VERSION@/$version/g" "packaging/INSTALL-$rid.txt" > "$out/INSTALL.txt"
+    if [ "$rid" = linux-x64 ]; then
+        cp "$icon" "$out/wordbound.png"
+        cp packaging/wordbound.desktop packaging/install-desktop-entry.sh "$out/"
+        chmod +x "$out/install-desktop-entry.sh" "$out/Wordbound"
+    fi
+
+    if [ "$rid" = win-x64 ]; then
+        (cd "$dist" && zip -qr "$name.zip" "$name")
+        echo "  $dist/$name.zip"
+    else
+        tar -C "$dist" -czf "$dist/$name.tar.gz" "$name"
+        echo "  $dist/$name.tar.gz"
+    fi
+done

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Wordbound.Engine;
+
+namespace Wordbound.Engine.Tests;
+
+/// <summary>Read-aloud through the system's speech library (installed by the test script).</summary>
+public class SpeechTests
+{
+    private const string Passage =
+        "A seed sleeps in the soil all winter. When spring comes, rain soaks the ground and the sun warms it. " +
+        "The seed swells and a tiny root pushes down. Then a green shoot climbs up toward the light. " +
+        "Its first leaves open like small hands. The leaves catch sunlight and make food for the plant. " +
+        "Week by week the stem grows taller and stronger. Buds appear, and one warm morning they open into flowers. " +
+        "Bees visit the flowers and carry pollen from one to another. Soon the flowers fade and seeds form inside. " +
+        "In autumn the seeds fall to the ground, and the cycle begins again.";
+
+    [Fact]
+    public void A_sentence_becomes_audible_speech_of_a_plausible_length_and_is_made_only_once()
+    {
+        var synth = FliteSynthesizer.TryLoad(FliteSynthesizer.DefaultLibrary, FliteSynthesizer.DefaultVoice, out var reason);
+        Assert.True(synth is not null, reason);
+
+        const string sentence = "The little fox jumped over the muddy puddle.";
+        var pcm = synth!.Synthesize(sentence);
+
+        // About a third of a second a word at the voice's normal speed.
+        var words = sentence.Split(' ').Length;
+        Assert.InRange(pcm.Seconds, words * 0.15, words * 0.6);
+        Assert.True(pcm.Samples.Max(s => Math.Abs((int)s)) > 3000, "the speech is silent");
+
+        using var t = TestHost.With(_ => { });
+        var h = t.Host;
+        var audio = (RecordingAudio)h.Audio;
+        h.Speak(sentence);
+        Assert.True(RunUntil(h, () => audio.Speech.Count == 1));
+        Assert.True(RunUntil(h, () => !h.Speech.IsSpeaking));
+        h.Speak(sentence);
+        h.RunFrames(2);
+
+        Assert.Equal(2, audio.Speech.Count);
+        Assert.Equal(1, h.Speech.Syntheses);
+    }
+
+    [Fact]
+    public void A_long_passage_is_made_off_the_game_thread_and_starts_speaking_at_once()
+    {
+        var flite = FliteSynthesizer.TryLoad(FliteSynthesizer.DefaultLibrary, FliteSynthesizer.DefaultVoice, out var reason);
+        Assert.True(flite is not null, reason);
+        var synth = new ThreadRecorder(flite!);
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
+        using var h = new GameHost(new SceneCatalog().Add("Test", _ => { }), new HostOptions { DataFolder = folder, Synthesizer = synth });
+        h.Start("Test");
+        var audio = (RecordingAudio)h.Audio;
+
+        // The first request warms the code paths up, as the game's first speech does.
+        h.Speak("Ready.");
+        Assert.True(RunUntil(h, () => !h.Speech.IsSpeaking));
+        audio.Speech.Clear();
+
+        var first = TimeSpan.Zero;
+        var frames = new List<double>();
+        var clock = Stopwatch.StartNew();
+        h.Speak(Passage);
+        while (h.Speech.IsSpeaking && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var frame = Stopwatch.StartNew();
+            h.RunFrame(1f / 60);
+            frames.Add(frame.Elapsed.TotalMilliseconds);
+            Thread.Sleep(1);
+            if (first == TimeSpan.Zero && audio.Speech.Count > 0)
+            {
+                first = clock.Elapsed;
+            }
+        }
+
+        Assert.Equal(11, audio.Speech.Count);
+        Assert.Equal("A seed sleeps in the soil all winter.", audio.Speech[0].Text);
+        Assert.InRange(first.TotalMilliseconds, 1, 300);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, synth.Threads);
+
+        // A busy test machine may stall any one frame, so the check is on all but the slowest hundredth.
+        frames.Sort();
+        var p99 = frames[(int)(frames.Count * 0.99)];
+        Assert.True(p99 < 20, $"frames took up to {p99:F1} ms");
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Without_the_library_nothing_is_spoken_and_one_line_says_why()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
+        using (var h = new GameHost(new SceneCatalog().Add("Test", _ => { }), new HostOptions { DataFolder = folder, SpeechLibrary = "libflite-not-here.so.1" }))
+        {
+            h.Start("Test");
+            h.Speak("Hello there.");
+            h.RunFrames(30);
+
+            Assert.False(h.Speech.Available);
+            Assert.Empty(((RecordingAudio)h.Audio).Speech);
+            Assert.Single(h.Log.Lines(), l => l.Contains("Read-aloud is off", StringComparison.Ordinal) && l.Contains("libflite-not-here.so.1", StringComparison.Ordinal));
+        }
+
+        Directory.Delete(folder, true);
+    }
+
+    /// <summary>Runs frames about a millisecond apart, as speech is made in real time, for up to 20 s.</summary>
+    private static bool RunUntil(GameHost h, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                return false;
+            }
+
+            h.RunFrame(1f / 60);
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    [Theory]
+    [InlineData("One. Two! Three?", new[] { "One.", "Two!", "Three?" })]
+    [InlineData("“Look!” said Kit. Then she ran.", new[] { "“Look!”", "said Kit.", "Then she ran." })]
+    [InlineData("pond\nfrog", new[] { "pond", "frog" })]
+    [InlineData("It is 3.5 metres long", new[] { "It is 3.5 metres long" })]
+    public void Texts_are_cut_into_sentences(string text, string[] expected)
+    {
+        var parts = new List<string>();
+        SpeechText.Sentences(text, parts);
+        Assert.Equal(expected, parts);
+    }
+
+    private sealed class ThreadRecorder : ISynthesizer
+    {
+        private readonly ISynthesizer inner;
+
+        public ThreadRecorder(ISynthesizer inner) => this.inner = inner;
+
+        public System.Collections.Concurrent.ConcurrentBag<int> Threads { get; } = new();
+
+        public SpeechPcm Synthesize(string text)
+        {
+            Threads.Add(Environment.CurrentManagedThreadId);
+            return inner.Synthesize(text);
+        }
+    }
+}
