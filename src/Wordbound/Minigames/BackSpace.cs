@@ -10,6 +10,8 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class BackSpace : WordEntry, ILetterKeys
 {
+    private protected override string Activity => "Word train";
+
     public const int MaxLetters = LetterEntry.MaxLetters;
     public const int HintScore = Content.ContentLoader.WordTrainHintWords;
     public const float EndWait = 2f;
@@ -60,7 +62,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     {
         if (keybr.ShownInHierarchy)
         {
-            LetterEntry.ReadKeys(Input, this);
+            LetterEntry.ReadKeys(Input, this, keybr);
         }
     }
 

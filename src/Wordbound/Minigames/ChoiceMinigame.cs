@@ -26,6 +26,8 @@ public abstract class ChoiceMinigame : SequenceMinigame
     /// <summary>The items of the panel's content, read into a table the first time a round needs them.</summary>
     private protected ChoiceTable Table => table ??= ChoiceTable.From(Texts);
 
+    private protected override string ItemWord => rightAnswer;
+
     public override void GenerateQuestion(int queNum)
     {
         var t = Table;
@@ -96,11 +98,11 @@ public abstract class ChoiceMinigame : SequenceMinigame
         var label = button is null ? null : LabelOf(button);
         if (label is not null)
         {
-            Judge(label.Text == rightAnswer);
+            Judge(label.Text == rightAnswer, label.Text);
         }
     }
 
-    private static Label? LabelOf(DisplayObject o)
+    internal static Label? LabelOf(DisplayObject o)
     {
         if (o.Get<Label>() is { } own)
         {
