@@ -29,7 +29,7 @@ public class LevelEndingTests
         f.Frames(2);
         Assert.True(f.Shown("DeathUI"));
         Assert.False(f.Shown("hintObject"));
-        f.RunTo(at + slot.ReopenWait + 0.5);
+        f.RunTo(at + slot.Reopen + 0.5);
         Assert.False(f.Shown(slot.Panel), "the question came back over the death screen");
         Assert.False(f.Shown("hintObject"));
         Assert.True(f.Shown("DeathUI"));
