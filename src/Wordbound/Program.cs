@@ -11,7 +11,18 @@ var checkContent = new Option<bool>("--check-content") { Description = "Check ev
 var checkCommand = new Command("check-content", "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing.");
 checkCommand.SetAction(_ => ContentCheck.Command(Console.Out));
 
-var root = new RootCommand("Wordbound: a platformer that teaches English reading and vocabulary.")
+const string Keys = """
+    Wordbound: a platformer that teaches English reading and vocabulary.
+
+    Keyboard: the arrow keys or A and D run, Space, Up or W jump. Tab and Shift+Tab or the arrow
+    keys move between buttons; Enter or Space presses the one in the ring. P pauses. Escape goes
+    back: it closes the top panel first, pauses a level, and asks before leaving the main menu.
+    F11 or Alt+Enter: fullscreen. F3: collider outlines.
+    Gamepad: the stick or the d-pad runs, the d-pad and the shoulder buttons move between
+    buttons; A jumps and presses, B or Back goes back, Start pauses.
+    """;
+
+var root = new RootCommand(Keys)
 {
     dataDir,
     sceneName,

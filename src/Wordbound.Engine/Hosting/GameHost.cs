@@ -178,6 +178,11 @@ public sealed class GameHost : IDisposable
             scene.ProcessRemovals();
         }
 
+        if (scene is not null && !Suspended && ReferenceEquals(scene, Scenes.Active))
+        {
+            Input.Focus.FindTop(scene);
+        }
+
         if (scene is not null)
         {
             Renderer.Render(scene);

@@ -61,7 +61,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     {
         if (keybr.ShownInHierarchy)
         {
-            LetterEntry.ReadKeys(Input, this);
+            LetterEntry.ReadKeys(Input, this, keybr);
         }
     }
 

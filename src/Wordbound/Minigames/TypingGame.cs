@@ -98,7 +98,7 @@ public abstract class TypingGame : SequenceMinigame, ILetterKeys
     void ILetterKeys.SubmitEntry() => GetInput(input);
 
     /// <summary>The physical keyboard types through the same operations as the on-screen keys.</summary>
-    protected override void OnFrame() => LetterEntry.ReadKeys(Input, this);
+    protected override void OnFrame() => LetterEntry.ReadKeys(Input, this, fill);
 
     private protected override void CreateTables() => Question = new string[Rules.Items];
 

@@ -43,18 +43,24 @@ public static class MainMenuScene
             loader.Close();
             loader.SceneLoader(GameScenes.MainMenuIndex);
         }, loader.Close);
+
+        // Nothing else open, the back key asks before it leaves the game.
+        DisplayObject? askQuit = null;
+        askQuit = MenuKit.Confirm(ui, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, quit.doQuit, () => askQuit!.Hide());
+        askQuit.Hide();
+        loader.onBack = askQuit.Show;
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)
     {
         var texts = MenuTexts.For(ui.Scene);
-        MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(940, 540), out var panel);
-        MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 200, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(980, 640), out var panel, loader.Close);
+        MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 250, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
         for (var i = 0; i < texts.HowToPlayLines.Length; i++)
         {
-            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 110 - (i * 64), 860, 56), 34, align: TextAlign.Left);
+            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 175 - (i * 60), 900, 54), 32, align: TextAlign.Left);
         }
 
-        MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -200, 300, 90), ButtonKind.Go, loader.Close);
+        MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, loader.Close);
     }
 }

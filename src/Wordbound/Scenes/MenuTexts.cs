@@ -89,6 +89,32 @@ public sealed class MenuTexts
 
     public string Continue { get; set; } = "";
 
+    public string QuitQuestion { get; set; } = "";
+
+    public string QuitDetail { get; set; } = "";
+
+    public string QuitYes { get; set; } = "";
+
+    public string QuitNo { get; set; } = "";
+
+    public string Paused { get; set; } = "";
+
+    public string Resume { get; set; } = "";
+
+    public string RestartLevel { get; set; } = "";
+
+    public string WorldMap { get; set; } = "";
+
+    public string MainMenu { get; set; } = "";
+
+    public string RestartQuestion { get; set; } = "";
+
+    public string RestartDetail { get; set; } = "";
+
+    public string RestartYes { get; set; } = "";
+
+    public string RestartNo { get; set; } = "";
+
     public string SavePlace { get; set; } = "";
 
     public string GoToSavedPlace { get; set; } = "";
