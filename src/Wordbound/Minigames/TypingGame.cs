@@ -91,7 +91,9 @@ public abstract class TypingGame : SequenceMinigame, ILetterKeys
         input.Text = "";
     }
 
-    public void SubmitButton(string guess) => Judge(guess == queText.Text);
+    public void SubmitButton(string guess) => Judge(guess == queText.Text, guess);
+
+    private protected override string ItemWord => queText.Text;
 
     protected override void OnFirstShown() => input.Text = "";
 
