@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -72,10 +73,10 @@ public abstract class SequenceMinigame : Minigame
 
     private IEnumerator<Wait> RightGuessProcess()
     {
-        statusText.Text = "Correct";
+        statusText.Text = Labels.Correct;
         CountRight();
         statusText.Owner.Show();
-        yield return Pause(Rules.FeedbackWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum < Rules.Items - 1)
         {
@@ -83,7 +84,7 @@ public abstract class SequenceMinigame : Minigame
         }
         else
         {
-            statusText.Text = score == Rules.Items ? Rules.AwardText : Rules.NoAwardText;
+            statusText.Text = score == Rules.Items ? Texts.Award : Texts.NoAward;
             EndRound();
         }
 
@@ -92,12 +93,12 @@ public abstract class SequenceMinigame : Minigame
 
     private IEnumerator<Wait> WrongGuessProcess()
     {
-        ShowStatus("Wrong Answer");
-        yield return Pause(Rules.FeedbackWait);
+        ShowStatus(Labels.WrongAnswer);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {
-            statusText.Text = Rules.AfterWrong;
+            statusText.Text = Texts.NoAwardAfterWrong.Length > 0 ? Texts.NoAwardAfterWrong : Texts.NoAward;
             EndRound();
         }
         else

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
 
@@ -42,6 +43,39 @@ public static class MinigamePanels
         ("phonicsGame", PhonicsGameS1),
         ("factsandopinionGame", FactsAndOpinionGame),
     ];
+
+    /// <summary>What each panel's texts must hold in world 1, 2 or 3, by panel name.</summary>
+    public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => world switch
+    {
+        1 => new Dictionary<string, PanelShape>
+        {
+            ["typeGame"] = TypingController.Shape,
+            ["typeGame2"] = Minigames.TypeGame2.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlankManager.Shape,
+            ["fillInTheBlankGame2"] = FillInTheBlanksScript.Shape,
+            ["matchingGame"] = MatchingGameManager.Shape,
+            ["matchingGame2"] = MatchingGameManager2.Shape,
+            ["phonicsGame"] = PhonicsScript.Shape,
+            ["phonicsGame2"] = PhonicsManagerQ2.Shape,
+            ["wordSearch"] = WordSearchManager.Shape,
+            ["crossWord2"] = CrossWordScript.Shape with { Check = CrosswordPanel.CheckAnswers },
+            ["wordEntry"] = PanelShape.Plain,
+        },
+        2 => new Dictionary<string, PanelShape>
+        {
+            ["typingGame"] = TypingGameManager.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlanksManagerR2.Shape,
+            ["phonicsGame2"] = PhonicsManager.Shape,
+        },
+        3 => new Dictionary<string, PanelShape>
+        {
+            ["typingGame"] = Minigames.TypingGameS1.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlankManagerS1.Shape,
+            ["phonicsGame"] = PhonicsManagerS1.Shape,
+            ["factsandopinionGame"] = FactAndOpinionManager.Shape,
+        },
+        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
+    };
 
     /// <summary>The panels of world 1, 2 or 3.</summary>
     public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) => world switch
@@ -111,7 +145,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsScript>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"]);
+        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"], game.Texts);
         game.youth = b[0].OnPress(game.ButtonYouthClick);
         game.group = b[1].OnPress(game.ButtonGroupClick);
         game.soup = b[2].OnPress(game.ButtonSoupClick);
@@ -127,7 +161,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerQ2>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"]);
+        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"], game.Texts);
         game.survive = b[0].OnPress(game.ButtonSurviveClick);
         game.drive = b[1].OnPress(game.ButtonDriveClick);
         game.dictate = b[2].OnPress(game.ButtonDictateClick);
@@ -180,7 +214,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerS1>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], 250, 34);
+        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], game.Texts, 250, 34);
         game.geometry = b[0].OnPress(game.ButtonGeometryClick);
         game.courageous = b[1].OnPress(game.ButtonCourageousClick);
         game.geography = b[2].OnPress(game.ButtonGeographyClick);
@@ -205,6 +239,7 @@ public static class MinigamePanels
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
         game.queText = MinigamePanelFrame.Text(frame.Card, "question", question, "", size, bold);
+        ItemSpeaker(frame.Card, question, game.queText);
         return game;
     }
 
@@ -223,6 +258,7 @@ public static class MinigamePanels
             var (_, button, label) = MinigamePanelFrame.Button(card, names[i], rects[i], "", size);
             button.OnPress(checks[i]);
             labels[i] = label;
+            Speaker.OnCorner(button.Owner, label);
         }
 
         game.optOneText = labels[0];
@@ -254,12 +290,29 @@ public static class MinigamePanels
         overlay.Add<PointerBlocker>();
         overlay.Add<FocusLayer>();
         overlay.Add<Picture>().Image = MinigameLook.Card;
-        MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
-        MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);
+        var howTitle = MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
+        var howText = MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);
+        Speaker.Add(overlay, UiRect.Centered(540, 170, Speaker.Size, Speaker.Size), howTitle, howText);
         var (_, button, _) = MinigamePanelFrame.Button(overlay, "start", UiRect.Centered(0, -150, 300, 100), setup.Texts.Labels.Start, 40);
         button.Picture = "button-green";
         button.OnPress(start);
         return overlay;
+    }
+
+    /// <summary>A speaker just right of an item's text, inside the card; the item gives up room for it where the card ends.</summary>
+    internal static Button ItemSpeaker(DisplayObject card, UiRect item, params Label[] texts)
+    {
+        var limit = (MinigameLook.CardWidth / 2) - 8;
+        var right = item.AnchoredPosition.X + (item.Size.X / 2);
+        var over = right + 8 + Speaker.Size - limit;
+        if (over > 0)
+        {
+            item.Size = item.Size with { X = item.Size.X - over };
+            item.AnchoredPosition = item.AnchoredPosition with { X = item.AnchoredPosition.X - (over / 2) };
+            right -= over;
+        }
+
+        return Speaker.Add(card, UiRect.Centered(right + 8 + (Speaker.Size / 2), item.AnchoredPosition.Y, Speaker.Size, Speaker.Size), texts);
     }
 
     private static T PickPanel<T>(MinigamePanelFrame frame, MinigameSetup setup)
@@ -272,15 +325,17 @@ public static class MinigamePanels
         return game;
     }
 
-    /// <summary>One button per word in a row, named and labelled with the word.</summary>
-    private static Button[] WordButtons(DisplayObject card, string[] words, float width = 200, int size = 40)
+    /// <summary>One button per word in a row, named after the minigame's field and labelled with the content's word.</summary>
+    private static Button[] WordButtons(DisplayObject card, string[] names, MinigamePanelText texts, float width = 200, int size = 40)
     {
-        var buttons = new Button[words.Length];
+        var buttons = new Button[names.Length];
         var step = width + 24;
-        var first = -(words.Length - 1) * step / 2;
-        for (var i = 0; i < words.Length; i++)
+        var first = -(names.Length - 1) * step / 2;
+        for (var i = 0; i < names.Length; i++)
         {
-            buttons[i] = MinigamePanelFrame.Button(card, words[i], UiRect.Centered(first + (i * step), -60, width, 110), words[i], size).Button;
+            var (o, button, label) = MinigamePanelFrame.Button(card, names[i], UiRect.Centered(first + (i * step), -60, width, 110), texts.Picks[i].Word, size);
+            Speaker.OnCorner(o, label);
+            buttons[i] = button;
         }
 
         return buttons;
