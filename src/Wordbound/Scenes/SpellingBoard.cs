@@ -16,7 +16,7 @@ public static class SpellingBoard
     private static readonly string[] Rows = ["abcdefghi", "jklmnopqr", "stuvwxyz"];
 
     /// <summary>Builds the board under the canvas and puts its "Spell it" button on the word panel; returns the board.</summary>
-    public static DisplayObject Build(DisplayObject canvas, string name, DisplayObject wordPanel, VocabularyPanel words, WorldContent content)
+    public static DisplayObject Build(DisplayObject canvas, string name, DisplayObject wordPanel, VocabularyPanel words, WorldContent content, MinigameLabels labels)
     {
         var scene = canvas.Scene;
         var spell = QuizUi.Button(wordPanel, "spellIt", UiRect.Pinned(Vector2.Zero, new Vector2(40, 22), new Vector2(260, 96)), content.Notice("spell_button"), () => { }, 34).Require<Button>();
@@ -24,6 +24,7 @@ public static class SpellingBoard
 
         // The game sits outside the board, so it starts with the scene while the board is hidden.
         var game = scene.Create(name + "Game", canvas).Add<KeyboardController>();
+        game.Labels = labels;
         var board = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1180, 700));
         QuizUi.Text(board, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1000, 56)), content.Notice("spell_title"), 40, bold: true);
 

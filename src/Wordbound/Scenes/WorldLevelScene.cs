@@ -84,11 +84,12 @@ public static class WorldLevelScene
         var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
         var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
         var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
+        var labels = (texts ?? content.MinigameTexts).Labels;
         DisplayObject[] boards = def.SpellingBoards
             ?
             [
-                SpellingBoard.Build(ui, "spellBoard", vocab.Panel, content.Levels[0].Vocabulary, content),
-                SpellingBoard.Build(ui, "spellBoard2", vocab2.Panel, content.Levels[1].Vocabulary, content),
+                SpellingBoard.Build(ui, "spellBoard", vocab.Panel, content.Levels[0].Vocabulary, content, labels),
+                SpellingBoard.Build(ui, "spellBoard2", vocab2.Panel, content.Levels[1].Vocabulary, content, labels),
             ]
             : [];
         var scroll = ReadingScreens.Passage(ui, "scroll", content.Levels[0].Passage, close);

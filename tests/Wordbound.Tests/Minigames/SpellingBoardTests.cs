@@ -31,13 +31,13 @@ public class SpellingBoardTests
         Assert.False(f.Shown("playControls"));
         f.Frames(words[0].Length + 1);
         Assert.Equal(words[0], Text(f, "wordText"));
-        Assert.Equal(Wordbound.Minigames.WordEntry.TypeTheWord, Text(f, "feedback"));
+        Assert.Equal(Labels(f).TypeTheWord, Text(f, "feedback"));
 
         // A wrong word stays to be spelled; Clear empties the field.
         f.Click("spellBoard", "x");
         Assert.Equal("x", Field(f).Text);
         f.Click("spellBoard", "check");
-        Assert.Equal(Wordbound.Minigames.WordEntry.WrongWord, Text(f, "feedback"));
+        Assert.Equal(Labels(f).WrongWord, Text(f, "feedback"));
         Assert.Equal("", Field(f).Text);
         f.Click("spellBoard", "q");
         f.Click("spellBoard", "clear");
@@ -50,7 +50,7 @@ public class SpellingBoardTests
         f.Frames(1);
         Assert.Equal(words[0], Field(f).Text);
         f.Click("spellBoard", "check");
-        Assert.Equal(Wordbound.Minigames.WordEntry.Awesome, Text(f, "feedback"));
+        Assert.Equal(Labels(f).Awesome, Text(f, "feedback"));
         f.Frames(words[1].Length + 1);
         Assert.Equal(words[1], Text(f, "wordText"));
 
@@ -62,6 +62,8 @@ public class SpellingBoardTests
         f.Frames(words[0].Length + 1);
         Assert.Equal(words[0], Text(f, "wordText"));
     }
+
+    private static MinigameLabels Labels(LevelQFixture f) => f.Object("spellBoardGame").Require<Wordbound.Minigames.KeyboardController>().Labels;
 
     private static InputField Field(LevelQFixture f) => f.Object("spellBoard").Descendant("input")!.Require<InputField>();
 
