@@ -62,7 +62,8 @@ public static class ReadingScreens
         var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
         detail.Wrap = true;
         Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -40), new Vector2(Speaker.Size, Speaker.Size)), title, detail);
-        LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
+        var go = LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
+        card.Add<FocusLayer>().First = go;
         return card;
     }
 
