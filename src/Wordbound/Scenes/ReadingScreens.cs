@@ -59,9 +59,10 @@ public static class ReadingScreens
         // The card covers the story's card behind it; the pause button stays in reach.
         var card = QuizUi.Panel(canvas, "worldCard", UiRect.Centered(0, 0, 900, 420));
         card.Tag = "next_level";
-        QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
+        var title = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(680, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
         var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
         detail.Wrap = true;
+        Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -40), new Vector2(Speaker.Size, Speaker.Size)), title, detail);
         var go = LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
         card.Add<FocusLayer>().First = go;
         return card;
