@@ -69,7 +69,7 @@ public sealed class ClassRecord
     private List<RecordedAnswer> ReadRange(AnswerDatabase db, int f, long from, long to)
     {
         var list = new List<RecordedAnswer>();
-        using var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at FROM answers WHERE id BETWEEN $from AND $to ORDER BY id");
+        using var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists FROM answers WHERE id BETWEEN $from AND $to ORDER BY id");
         cmd.Parameters.AddWithValue("$from", from);
         cmd.Parameters.AddWithValue("$to", to);
         using var r = cmd.ExecuteReader();
@@ -93,7 +93,7 @@ public sealed class ClassRecord
             list.Add(new RecordedAnswer(
                 f, r.GetInt64(0), r.GetInt64(1), pupil, NameOf(f, pupil), r.GetInt32(3), r.GetInt32(4),
                 Kept(5), Kept(6), Kept(7), Kept(8), Kept(9),
-                r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14))));
+                r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14)), Kept(15)));
         }
 
         return list;

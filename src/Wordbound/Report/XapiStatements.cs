@@ -54,6 +54,7 @@ public static class XapiStatements
     private static readonly JsonEncodedText XActivity = JsonEncodedText.Encode(Extension + "activity");
     private static readonly JsonEncodedText XSkill = JsonEncodedText.Encode(Extension + "skill");
     private static readonly JsonEncodedText XWord = JsonEncodedText.Encode(Extension + "word");
+    private static readonly JsonEncodedText XAssists = JsonEncodedText.Encode(Extension + "assists");
 
     /// <summary>
     /// Writes the array in parts side by side (a class's record runs to hundreds of megabytes of
@@ -151,6 +152,7 @@ public static class XapiStatements
             w.WriteString(XActivity, a.Activity);
             w.WriteString(XSkill, a.Skill);
             w.WriteString(XWord, a.Word);
+            w.WriteString(XAssists, a.Assists);
             w.WriteEndObject();
             w.WriteEndObject();
 

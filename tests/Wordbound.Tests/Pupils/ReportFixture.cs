@@ -35,7 +35,7 @@ public sealed class ReportFixture : IDisposable
             Answer(db, 3, "aaaaaaaa0001", 1, Skills.Reading, "", correct: true, first: true);
             Answer(db, 3, "aaaaaaaa0001", 1, Skills.Vocabulary, "career", correct: false, first: true, answer: Evil);
             Answer(db, 2, "aaaaaaaa0002", 1, Skills.Vocabulary, "dispute", correct: true, first: true);
-            Answer(db, 2, "aaaaaaaa0002", 1, Skills.Vocabulary, "career", correct: false, first: true);
+            Answer(db, 2, "aaaaaaaa0002", 1, Skills.Vocabulary, "career", correct: false, first: true, assists: "slowGame,longerFeedback");
         });
         Write(FolderB, db =>
         {
@@ -99,6 +99,6 @@ public sealed class ReportFixture : IDisposable
     private static void Completion(AnswerDatabase db, long session, string pupil, int world, int level) =>
         db.Completed(session, pupil, world, level, At("12:00"));
 
-    private static void Answer(AnswerDatabase db, long session, string pupil, int world, string skill, string word, bool correct, bool first, string answer = "an answer", string item = "q: a question") =>
-        db.Write(session, [new AnswerRow(pupil, world, 1, "Quiz", item, skill, word, answer, correct, first, false, 2.5, At("09:05"))]);
+    private static void Answer(AnswerDatabase db, long session, string pupil, int world, string skill, string word, bool correct, bool first, string answer = "an answer", string item = "q: a question", string assists = "") =>
+        db.Write(session, [new AnswerRow(pupil, world, 1, "Quiz", item, skill, word, answer, correct, first, false, 2.5, At("09:05"), assists)]);
 }
