@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Minigames;
+using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
 
@@ -104,6 +105,21 @@ public static class ReadingScreens
         Speaker.Add(panel, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -22), new Vector2(Speaker.Size, Speaker.Size)), labels);
 
         return new Closable(panel, CloseButton(panel, close));
+    }
+
+    /// <summary>
+    /// The mission panel's practice: the panel steps aside for a practice question on the first
+    /// enemy's panel and comes back once it is answered right.
+    /// </summary>
+    public static Button PracticeButton(DisplayObject missionPanel, WorldContent content, QuizManagerBase manager)
+    {
+        var button = QuizUi.Button(missionPanel, "practiceButton", UiRect.Pinned(Vector2.Zero, new Vector2(40, 22), new Vector2(300, 96)), content.Notice("practice_button"), () => { }, 30).Require<Button>();
+        button.Picture = "button-blue";
+        var trigger = button.Owner.Add<QuestionTrigger>();
+        trigger.question = new Question(content.Notice("practice_question"));
+        button.OnPress(missionPanel.Hide).OnPress(trigger.TriggerQuestion);
+        manager.PracticeDone += missionPanel.Show;
+        return button;
     }
 
     /// <summary>A reading passage on a scroll.</summary>
