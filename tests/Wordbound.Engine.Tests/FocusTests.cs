@@ -240,11 +240,17 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_focused_control_that_goes_away_hands_the_focus_on()
+    public void A_focused_control_that_goes_away_hands_the_focus_to_the_one_in_its_place()
     {
         using var b = new Board();
         b.Tap(Key.Tab);
         b.Host.Scene!.Find("b")!.Require<Button>().Interactable = false;
+        b.Host.RunFrames(1);
+        Assert.Equal("c", b.Focused);
+
+        // The last one going, the focus steps back to the one before it.
+        b.Host.Scene.Find("d")!.Hide();
+        b.Host.Scene.Find("c")!.Hide();
         b.Host.RunFrames(1);
         Assert.Equal("a", b.Focused);
     }

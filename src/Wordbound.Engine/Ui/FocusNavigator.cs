@@ -21,6 +21,9 @@ public sealed class FocusNavigator
     private bool started;
     private Component? baseFocus;
 
+    /// <summary>Where the focused control stood in reading order when last seen.</summary>
+    private int focusIndex;
+
     public Component? Focused { get; private set; }
 
     /// <summary>Whether the focus ring is drawn: after keyboard or gamepad use, not after the pointer.</summary>
@@ -108,12 +111,18 @@ public sealed class FocusNavigator
         }
         else if (Focused is not null && order.IndexOf(Focused) < 0)
         {
-            // The focused control went away (hidden, switched off): the first one left takes it.
+            // The focused control went away (a word picked, a button switched off): the one that
+            // now stands in its place in reading order takes it.
             Focused = null;
             if (order.Count > 0 && (top is not null || scene.HoldControls.Count == 0))
             {
-                Focus(order[0]);
+                Focus(Pick(Math.Min(focusIndex, order.Count - 1)));
             }
+        }
+
+        if (Focused is not null && order.IndexOf(Focused) is var at and >= 0)
+        {
+            focusIndex = at;
         }
     }
 
@@ -298,8 +307,23 @@ public sealed class FocusNavigator
         else if (order.Count > 0 && (next is not null || scene.HoldControls.Count == 0))
         {
             // Where the character runs on the arrows, nothing is focused until Tab asks for it.
-            Focus(order[0]);
+            Focus(Pick(0));
         }
+    }
+
+    /// <summary>The candidate at or after <paramref name="from"/> in reading order that the top layer allows to be focused first.</summary>
+    private Component Pick(int from)
+    {
+        for (var k = 0; k < order.Count; k++)
+        {
+            var c = order[(from + k) % order.Count];
+            if (top is null || !top.NotFirst.Contains(c))
+            {
+                return c;
+            }
+        }
+
+        return order[from];
     }
 
     private void Collect(Scene scene, FocusLayer? layer)
