@@ -54,7 +54,7 @@ public sealed class PausePanel
     /// <summary>One more button at the bottom of the column (above the message line, if there is one).</summary>
     public Button Add(string name, string text, ButtonKind kind, Action onPress)
     {
-        var button = MenuKit.MenuButton(Card, name, text, new UiRect(), kind, onPress);
+        var button = MenuKit.MenuButton(Card, name, text, new UiRect { Size = new Vector2(ButtonWidth, ButtonHeight) }, kind, onPress);
         buttons.Add(button);
         rows.Insert(line is null ? rows.Count : rows.Count - 1, (button.Owner, ButtonHeight));
         Layout();

@@ -37,7 +37,7 @@ public static class ReadingScreens
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();
         box.Add<DialogueBoxMotion>();
-        var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Gold);
+        var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Amber);
         var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(860, 150)), "", 32, TextAlign.Left);
         text.VerticalAlign = 0;
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
