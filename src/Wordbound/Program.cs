@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Wordbound;
 using Wordbound.Engine;
+using Wordbound.Report;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, the save file and the log (overrides " + DataFolder.EnvironmentVariable + ")." };
 var sceneName = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
@@ -32,6 +33,16 @@ var root = new RootCommand(Keys)
     checkContent,
     checkCommand,
 };
+
+var reportFolders = new Option<string[]>("--data-dir") { Description = "A data folder to report on; give it once per computer to merge a class (default: this computer's folder)." };
+var reportOut = new Option<string>("--out") { Description = "The folder the report is written to.", Required = true };
+var report = new Command("report", "Write report.html, answers.csv and statements.json from the record of answers, offline.")
+{
+    reportFolders,
+    reportOut,
+};
+report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
+root.Subcommands.Add(report);
 
 root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out) : GameLauncher.Run(new LaunchOptions(
     parse.GetValue(dataDir),

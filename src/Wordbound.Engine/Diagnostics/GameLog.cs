@@ -38,7 +38,16 @@ public sealed class GameLog : IDisposable
     /// <summary>Total lines written since start.</summary>
     public long Count => written;
 
+    /// <summary>Safe from any thread: background writers (the record of answers) log through it too.</summary>
     public void Write(string line)
+    {
+        lock (ring)
+        {
+            WriteLocked(line);
+        }
+    }
+
+    private void WriteLocked(string line)
     {
         ring[written % Kept] = line;
         written++;
@@ -56,6 +65,14 @@ public sealed class GameLog : IDisposable
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()
+    {
+        lock (ring)
+        {
+            return LinesLocked();
+        }
+    }
+
+    private List<string> LinesLocked()
     {
         var n = (int)Math.Min(written, Kept);
         var list = new List<string>(n);
@@ -77,6 +94,14 @@ public sealed class GameLog : IDisposable
 
     public void Flush()
     {
+        lock (ring)
+        {
+            FlushLocked();
+        }
+    }
+
+    private void FlushLocked()
+    {
         FlushRepeats();
         try
         {
@@ -90,8 +115,11 @@ public sealed class GameLog : IDisposable
 
     public void Dispose()
     {
-        Flush();
-        Close();
+        lock (ring)
+        {
+            FlushLocked();
+            Close();
+        }
     }
 
     private void FlushRepeats()

@@ -21,7 +21,12 @@ public abstract class ChoiceMinigame : SequenceMinigame
     public Label? optSixText;
     public Label? optSevenText;
 
-    private protected abstract ChoiceTable Table { get; }
+    private ChoiceTable? table;
+
+    /// <summary>The items of the panel's content, read into a table the first time a round needs them.</summary>
+    private protected ChoiceTable Table => table ??= ChoiceTable.From(Texts);
+
+    private protected override string ItemWord => rightAnswer;
 
     public override void GenerateQuestion(int queNum)
     {
@@ -93,11 +98,11 @@ public abstract class ChoiceMinigame : SequenceMinigame
         var label = button is null ? null : LabelOf(button);
         if (label is not null)
         {
-            Judge(label.Text == rightAnswer);
+            Judge(label.Text == rightAnswer, label.Text);
         }
     }
 
-    private static Label? LabelOf(DisplayObject o)
+    internal static Label? LabelOf(DisplayObject o)
     {
         if (o.Get<Label>() is { } own)
         {

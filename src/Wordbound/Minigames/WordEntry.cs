@@ -1,4 +1,6 @@
+using Wordbound.Content;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
@@ -9,9 +11,8 @@ namespace Wordbound.Minigames;
 /// </summary>
 public abstract class WordEntry : Behaviour
 {
-    public const string TypeTheWord = "TYPE THE WORD";
-    public const string Awesome = "AWESOME!";
-    public const string WrongWord = "WRONG WORD. TYPE AGAIN!";
+    /// <summary>The world's captions and feedback lines, from its content file.</summary>
+    public MinigameLabels Labels = null!;
 
     public Queue<string> words = new();
     public DisplayObject testButton = null!;
@@ -27,6 +28,10 @@ public abstract class WordEntry : Behaviour
 
     private bool listRunning;
     private bool typingOut;
+
+    // For the record: when the current word was shown, and whether it was typed wrong already.
+    private double wordShownAt;
+    private bool missedThisWord;
 
     /// <summary>True from the start of a list until its last word was typed right.</summary>
     public bool ListRunning => listRunning;
@@ -80,7 +85,7 @@ public abstract class WordEntry : Behaviour
     protected override void OnFirstShown()
     {
         input.Text = "";
-        text.Text = TypeTheWord;
+        text.Text = Labels.TypeTheWord;
     }
 
     protected override void OnSceneStart()
@@ -98,16 +103,22 @@ public abstract class WordEntry : Behaviour
 
     private protected abstract void ListDone();
 
+    /// <summary>What the record calls this activity.</summary>
+    private protected abstract string Activity { get; }
+
     private void CompareGuesses(string guess)
     {
-        if (guess != theWord.Text)
+        var right = guess == theWord.Text;
+        Classroom.Of(Host).Answer(Activity, theWord.Text, Skills.Spelling, theWord.Text, guess, right, !missedThisWord, false, Time.RealNow - wordShownAt);
+        if (!right)
         {
-            text.Text = WrongWord;
+            missedThisWord = true;
+            text.Text = Labels.WrongWord;
             return;
         }
 
         CountRight();
-        text.Text = Awesome;
+        text.Text = Labels.Awesome;
         Log.Write(theWord.Text);
         DisplayNextWord();
         testButton.Hide();
@@ -125,5 +136,7 @@ public abstract class WordEntry : Behaviour
         }
 
         typingOut = false;
+        wordShownAt = Time.RealNow;
+        missedThisWord = false;
     }
 }

@@ -27,6 +27,15 @@ public static class MainMenuScene
         MenuKit.Text(badge, "xpCaption", texts.BestXp, UiRect.Centered(0, 28, 200, 40), 28, bold: true);
         control.highscoreText = MenuKit.Text(badge, "xpScore", "0", UiRect.Centered(0, -18, 200, 56), 48, bold: true, color: MenuKit.TitleInk);
 
+        // The pupil playing, and the way back to the pupils' screen for the next one at this computer.
+        var pupil = Pupils.Classroom.Of(scene.Host).Current;
+        if (pupil is not null)
+        {
+            var who = MenuKit.Panel(ui, "pupilBadge", UiRect.Pinned(new Vector2(0, 1), new Vector2(28, -28), new Vector2(300, 120)));
+            MenuKit.Text(who, "pupilName", pupil.Name, UiRect.Centered(0, 30, 280, 44), 34, bold: true, color: MenuKit.TitleInk);
+            MenuKit.MenuButton(who, "changePupilButton", texts.ChangePupil, UiRect.Centered(0, -26, 260, 56), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Pupils));
+        }
+
         MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
         MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
         MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));

@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Pupils;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -133,6 +134,7 @@ public sealed class QuizBuilder
         var left = UiLayout.RectOf(panel.RightButton).X < UiLayout.RectOf(panel.WrongButton).X ? panel.RightButton : panel.WrongButton;
         layer.First = left.Require<Button>();
         QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
         return controller;
     }
 

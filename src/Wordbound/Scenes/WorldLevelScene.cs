@@ -20,8 +20,9 @@ public static class WorldLevelScene
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
         var source = ContentSource.For(scene);
-        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile);
+        var shapes = MinigamePanels.Shapes(def.Number);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile, shapes);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
@@ -91,6 +92,7 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
+        ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -165,6 +167,7 @@ public static class WorldLevelScene
 
         // Last, so the pause panel lies over every other panel of the level.
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
+        LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
     }
 
