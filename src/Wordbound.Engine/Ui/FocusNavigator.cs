@@ -16,6 +16,8 @@ public sealed class FocusNavigator
 
     private readonly List<Component> order = new();
     private readonly List<ScreenRect> rects = new();
+    private readonly List<Component> asides = new();
+    private readonly List<ScreenRect> asideRects = new();
     private readonly List<(FocusLayer Layer, Component Focus)> covered = new();
     private FocusLayer? top;
     private bool started;
@@ -317,7 +319,7 @@ public sealed class FocusNavigator
         for (var k = 0; k < order.Count; k++)
         {
             var c = order[(from + k) % order.Count];
-            if (top is null || !top.NotFirst.Contains(c))
+            if (c is not Button { Aside: true } && (top is null || !top.NotFirst.Contains(c)))
             {
                 return c;
             }
@@ -330,6 +332,8 @@ public sealed class FocusNavigator
     {
         order.Clear();
         rects.Clear();
+        asides.Clear();
+        asideRects.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -337,6 +341,13 @@ public sealed class FocusNavigator
         }
 
         SortReadingOrder();
+
+        // The helpers come after the main controls, in the order they were built.
+        for (var i = 0; i < asides.Count; i++)
+        {
+            order.Add(asides[i]);
+            rects.Add(asideRects[i]);
+        }
     }
 
     private void Collect(DisplayObject o, in ScreenRect parent, FocusLayer? layer, bool inScope)
@@ -359,8 +370,8 @@ public sealed class FocusNavigator
             {
                 if (cs[i] is Button { Interactable: true } b && o.Get<HoldControl>() is null)
                 {
-                    order.Add(b);
-                    rects.Add(rect);
+                    (b.Aside ? asides : order).Add(b);
+                    (b.Aside ? asideRects : rects).Add(rect);
                     break;
                 }
 
@@ -436,7 +447,7 @@ public sealed class FocusNavigator
         var bestScore = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
-            if (i == at)
+            if (i == at || order[i] is Button { Aside: true })
             {
                 continue;
             }
