@@ -17,6 +17,9 @@ public sealed class GameLog : IDisposable
 
     private const int Kept = 8192;
     private readonly string?[] ring = new string?[Kept];
+
+    // Lines also come from worker threads (read-aloud) and from an uncaught error on any thread.
+    private readonly Lock gate = new();
     private readonly TextWriter? console;
     private readonly string? filePath;
     private StreamWriter? file;
@@ -40,31 +43,37 @@ public sealed class GameLog : IDisposable
 
     public void Write(string line)
     {
-        ring[written % Kept] = line;
-        written++;
-        if (line == last)
+        lock (gate)
         {
-            repeats++;
-            return;
-        }
+            ring[written % Kept] = line;
+            written++;
+            if (line == last)
+            {
+                repeats++;
+                return;
+            }
 
-        FlushRepeats();
-        last = line;
-        console?.WriteLine(line);
-        ToFile(line);
+            FlushRepeats();
+            last = line;
+            console?.WriteLine(line);
+            ToFile(line);
+        }
     }
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()
     {
-        var n = (int)Math.Min(written, Kept);
-        var list = new List<string>(n);
-        for (var i = written - n; i < written; i++)
+        lock (gate)
         {
-            list.Add(ring[i % Kept]!);
-        }
+            var n = (int)Math.Min(written, Kept);
+            var list = new List<string>(n);
+            for (var i = written - n; i < written; i++)
+            {
+                list.Add(ring[i % Kept]!);
+            }
 
-        return list;
+            return list;
+        }
     }
 
     /// <summary>The kept lines written after the given count (see <see cref="Count"/>).</summary>
@@ -77,21 +86,27 @@ public sealed class GameLog : IDisposable
 
     public void Flush()
     {
-        FlushRepeats();
-        try
+        lock (gate)
         {
-            file?.Flush();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Close();
+            FlushRepeats();
+            try
+            {
+                file?.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Close();
+            }
         }
     }
 
     public void Dispose()
     {
-        Flush();
-        Close();
+        lock (gate)
+        {
+            Flush();
+            Close();
+        }
     }
 
     private void FlushRepeats()
