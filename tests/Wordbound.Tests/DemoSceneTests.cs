@@ -4,6 +4,7 @@ using Wordbound.Scenes;
 
 namespace Wordbound.Tests;
 
+[Collection(MeasureCollection.Name)]
 public class DemoSceneTests
 {
     [Fact]

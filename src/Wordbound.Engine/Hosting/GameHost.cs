@@ -11,6 +11,9 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "wordbound.log";
 
+    [ThreadStatic]
+    private static GameHost? current;
+
     public GameHost(SceneCatalog catalog, HostOptions options)
     {
         Options = options;
@@ -64,6 +67,12 @@ public sealed class GameHost : IDisposable
     }
 
     private FolderLock? folderLock;
+
+    /// <summary>
+    /// The host whose frame runs on this thread, or that last started or ran a frame on it, so a
+    /// class-level request (a sound by name) reaches that host's scene and no other.
+    /// </summary>
+    public static GameHost? Current => current;
 
     public HostOptions Options { get; }
 
@@ -132,11 +141,16 @@ public sealed class GameHost : IDisposable
     public bool PhysicsDebugView { get; set; }
 
     /// <summary>Loads the first scene (by name) immediately.</summary>
-    public Scene Start(string sceneName) => Scenes.LoadNow(sceneName);
+    public Scene Start(string sceneName)
+    {
+        current = this;
+        return Scenes.LoadNow(sceneName);
+    }
 
     /// <summary>Runs one frame of <paramref name="realStep"/> real seconds.</summary>
     public void RunFrame(float realStep)
     {
+        current = this;
         var scene = Scenes.Active;
         Clock.BeginFrame(Suspended ? 0f : realStep);
         Input.Update(Suspended ? null : scene);
@@ -226,6 +240,11 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
+
         Shutdown();
         Speech.Dispose();
         Scenes.Active?.Discard();

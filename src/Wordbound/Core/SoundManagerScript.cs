@@ -3,39 +3,37 @@ using Wordbound.Engine;
 namespace Wordbound.Core;
 
 /// <summary>
-/// Plays the game's sound effects by name for any script, through class-level slots that the
-/// latest manager to start fills. Each scene that makes sounds holds one manager.
+/// Plays the game's sound effects by name for any script. The class-level <see cref="PlaySound"/>
+/// reaches the manager of the scene that the running host shows; that one instance holds the
+/// clips it loaded at its scene start, so two hosts never share sound state. Each scene that
+/// makes sounds holds one manager.
 /// </summary>
 public sealed class SoundManagerScript : Behaviour
 {
     public const string ObjectName = "SoundManager";
 
-    public static SoundClip? correct { get; private set; }
+    /// <summary>The sound names scripts ask for, each with the clip it plays ("sight" reuses "xpUp").</summary>
+    public static readonly IReadOnlyDictionary<string, string> ClipNames = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["correct"] = "correct",
+        ["wrong"] = "wrong",
+        ["sight"] = "xpUp",
+        ["questionPopUp"] = "questionPopUp",
+        ["bossAttack"] = "bossAttack",
+        ["playerAttack"] = "playerAttack",
+        ["playerJump"] = "playerJump",
+        ["enemyAttack"] = "enemyAttack",
+        ["healthUp"] = "healthUp",
+        ["levelUp"] = "levelUp",
+        ["spikeDamage"] = "spikeDamage",
+        ["xpUp"] = "xpUp",
+    };
 
-    public static SoundClip? wrong { get; private set; }
+    // Null until this manager's scene starts: sounds asked for before then play nothing.
+    private Dictionary<string, SoundClip?>? clips;
 
-    public static SoundClip? sightSound { get; private set; }
-
-    public static SoundClip? qPopSound { get; private set; }
-
-    public static SoundClip? bossAttackSound { get; private set; }
-
-    public static SoundClip? playerAttackSound { get; private set; }
-
-    public static SoundClip? playerJumpSound { get; private set; }
-
-    public static SoundClip? enemyAttackSound { get; private set; }
-
-    public static SoundClip? healthUpSound { get; private set; }
-
-    public static SoundClip? levelUpSound { get; private set; }
-
-    public static SoundClip? spikeDamageSound { get; private set; }
-
-    public static SoundClip? xpUpSound { get; private set; }
-
-    /// <summary>The source on the latest manager's object; once its scene is gone it plays nothing.</summary>
-    public static AudioSource? audioSrc { get; private set; }
+    /// <summary>The source on this manager's own object.</summary>
+    public AudioSource? audioSrc { get; private set; }
 
     /// <summary>Adds a manager with its audio source to a scene under the usual name.</summary>
     public static SoundManagerScript AddTo(Scene scene)
@@ -46,42 +44,22 @@ public sealed class SoundManagerScript : Behaviour
     }
 
     /// <summary>Plays the named effect once, over whatever is playing; unknown names and missing clips play nothing.</summary>
-    public static void PlaySound(string clip)
-    {
-        var slot = clip switch
-        {
-            "correct" => correct,
-            "wrong" => wrong,
-            "xpUp" => xpUpSound,
-            "spikeDamage" => spikeDamageSound,
-            "questionPopUp" => qPopSound,
-            "playerJump" => playerJumpSound,
-            "sight" => sightSound,
-            "bossAttack" => bossAttackSound,
-            "enemyAttack" => enemyAttackSound,
-            "playerAttack" => playerAttackSound,
-            "healthUp" => healthUpSound,
-            "levelUp" => levelUpSound,
-            _ => null,
-        };
-        audioSrc?.PlayOneShot(slot);
-    }
+    public static void PlaySound(string clip) => GameHost.Current?.Scene?.FindBehaviour<SoundManagerScript>()?.Play(clip);
+
+    /// <summary>The clip loaded for a sound name, or null for an unknown name, a missing file or a manager not yet started.</summary>
+    public SoundClip? ClipFor(string name) => clips is not null && clips.TryGetValue(name, out var c) ? c : null;
+
+    public void Play(string name) => audioSrc?.PlayOneShot(ClipFor(name));
 
     protected override void OnSceneStart()
     {
         var audio = Host.Audio;
-        correct = audio.Load("correct");
-        wrong = audio.Load("wrong");
-        sightSound = audio.Load("xpUp");
-        qPopSound = audio.Load("questionPopUp");
-        bossAttackSound = audio.Load("bossAttack");
-        playerAttackSound = audio.Load("playerAttack");
-        playerJumpSound = audio.Load("playerJump");
-        enemyAttackSound = audio.Load("enemyAttack");
-        healthUpSound = audio.Load("healthUp");
-        levelUpSound = audio.Load("levelUp");
-        spikeDamageSound = audio.Load("spikeDamage");
-        xpUpSound = audio.Load("xpUp");
+        clips = new Dictionary<string, SoundClip?>(ClipNames.Count, StringComparer.Ordinal);
+        foreach (var (name, resource) in ClipNames)
+        {
+            clips[name] = audio.Load(resource);
+        }
+
         audioSrc = Owner.Get<AudioSource>() ?? Owner.Add<AudioSource>();
     }
 }

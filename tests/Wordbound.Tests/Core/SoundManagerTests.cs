@@ -60,7 +60,7 @@ public class SoundManagerTests
         SoundManagerScript.PlaySound("levelUp");
         SoundManagerScript.PlaySound("wrong");
 
-        Assert.Null(SoundManagerScript.levelUpSound);
+        Assert.Null(h.Host.Scene!.FindBehaviour<SoundManagerScript>()!.ClipFor("levelUp"));
         Assert.Equal(["wrong"], Played(h));
     }
 
@@ -87,6 +87,23 @@ public class SoundManagerTests
         SoundManagerScript.PlaySound("spikeDamage");
 
         Assert.Equal(["wrong", "correct", "spikeDamage"], Played(h));
+    }
+
+    [Fact]
+    public void Two_hosts_keep_their_own_clips_and_each_frame_sounds_in_its_own_host()
+    {
+        using var full = SoundScene();
+        using var noLevelUp = SoundScene(CoreHost.AllSounds.Where(s => s != "levelUp"));
+        noLevelUp.Host.RunFrame(1f / 60f);
+        full.Host.RunFrame(1f / 60f);
+
+        SoundManagerScript.PlaySound("levelUp");
+        noLevelUp.Host.RunFrame(1f / 60f);
+        SoundManagerScript.PlaySound("levelUp");
+        SoundManagerScript.PlaySound("wrong");
+
+        Assert.Equal(["levelUp"], Played(full));
+        Assert.Equal(["wrong"], Played(noLevelUp));
     }
 
     /// <summary>Asks for "xpUp" at scene start, before the scene's manager has started, then "correct" each frame.</summary>

@@ -3,6 +3,7 @@ using Wordbound.Engine;
 
 namespace Wordbound.Tests.Core;
 
+[Collection(MeasureCollection.Name)]
 public class StatTests
 {
     /// <summary>A bar with its value label and two "restart" objects, one of them hidden from the start.</summary>

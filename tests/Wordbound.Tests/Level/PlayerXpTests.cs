@@ -3,6 +3,7 @@ using Wordbound.Engine;
 
 namespace Wordbound.Tests.Level;
 
+[Collection(MeasureCollection.Name)]
 public class PlayerXpTests
 {
     // Level and XP bar before a gain of 10, and the level, maximum and value once the bar has filled.

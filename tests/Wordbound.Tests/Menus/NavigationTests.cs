@@ -4,6 +4,7 @@ using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Menus;
 
+[Collection(MeasureCollection.Name)]
 public class NavigationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Wordbound.Minigames;
 
 namespace Wordbound.Tests.Minigames;
 
+[Collection(MeasureCollection.Name)]
 public class TypingTests
 {
     private const string Panel = "typeGame";
