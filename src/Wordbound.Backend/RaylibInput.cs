@@ -87,6 +87,12 @@ public sealed class RaylibInput : IInputDevice
         padHeld[(int)PadButton.North] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp);
         padHeld[(int)PadButton.Start] = Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
         padHeld[(int)PadButton.Back] = Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleLeft);
+        padHeld[(int)PadButton.DPadUp] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp);
+        padHeld[(int)PadButton.DPadDown] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
+        padHeld[(int)PadButton.DPadLeft] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+        padHeld[(int)PadButton.DPadRight] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+        padHeld[(int)PadButton.LeftShoulder] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
+        padHeld[(int)PadButton.RightShoulder] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
         var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         if (MathF.Abs(x) < StickDeadZone)
         {
@@ -151,6 +157,9 @@ public sealed class RaylibInput : IInputDevice
         map[(int)Key.F11] = KeyboardKey.F11;
         map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
         map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        map[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)Key.RightShift] = KeyboardKey.RightShift;
+        map[(int)Key.P] = KeyboardKey.P;
         return map;
     }
 }

@@ -90,7 +90,7 @@ internal sealed class TextPainter
         }
 
         var (layout, placeholder) = pair;
-        var text = field.Text;
+        var text = field.DisplayText;
         if (!layout.IsCurrent(text, field.Version, font, 0, false))
         {
             if (!ReferenceEquals(text, layout.Text) && fonts.Cover(text))

@@ -18,6 +18,8 @@ internal sealed class UiPainter
     private readonly ArtSprite? field;
     private readonly ArtSprite? bar;
     private readonly ArtSprite? knob;
+    private readonly ArtSprite? ring;
+    private Component? focused;
     private double now;
     private TextFitter? fit;
 
@@ -28,13 +30,22 @@ internal sealed class UiPainter
         field = atlas.Art.Find("field");
         bar = atlas.Art.Find("bar");
         knob = atlas.Art.Find("knob");
+        ring = atlas.Art.Find(FocusRing);
     }
+
+    /// <summary>The skin's picture drawn around the control that has keyboard or gamepad focus.</summary>
+    public const string FocusRing = "focus-ring";
+
+    /// <summary>How far the ring reaches outside the focused control.</summary>
+    private const float RingMargin = 10f;
 
     public void Forget() => looks.Clear();
 
     public void Draw(Scene scene)
     {
         now = scene.Host.Clock.Now;
+        var focus = scene.Host.Input.Focus;
+        focused = focus.RingShown ? focus.Focused : null;
         fit = scene.Host.TextFit;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
@@ -92,6 +103,13 @@ internal sealed class UiPainter
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], rect, childShift);
+        }
+
+        // Drawn after the control's own label, so the ring lies over its edge.
+        if (focused is not null && ring is not null && ReferenceEquals(focused.Owner, o))
+        {
+            var around = new ScreenRect(drawn.X - RingMargin, drawn.Y - RingMargin, drawn.Width + (2 * RingMargin), drawn.Height + (2 * RingMargin));
+            ArtDraw.Sliced(atlas, ring, 0, around, Raylib_cs.Color.White);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
@@ -159,6 +160,12 @@ public static class GameLauncher
         foreach (var problem in ContentCheck.Run())
         {
             host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
+        }
+
+        // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
+        if (first != GameScenes.StartUp && first != GameScenes.Pupils)
+        {
+            Pupils.Classroom.Of(host).ChooseAtStart(ContentCache.Load(new ContentSource(folder), MenuTexts.FileName, MenuTexts.Parse, host.Log).FirstPupilName);
         }
 
         return host;

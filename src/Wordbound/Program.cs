@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Wordbound;
 using Wordbound.Engine;
+using Wordbound.Report;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, the save file and the log (overrides " + DataFolder.EnvironmentVariable + ")." };
 var sceneName = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
@@ -11,7 +12,18 @@ var checkContent = new Option<bool>("--check-content") { Description = "Check ev
 var checkCommand = new Command("check-content", "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing.");
 checkCommand.SetAction(_ => ContentCheck.Command(Console.Out));
 
-var root = new RootCommand("Wordbound: a platformer that teaches English reading and vocabulary.")
+const string Keys = """
+    Wordbound: a platformer that teaches English reading and vocabulary.
+
+    Keyboard: the arrow keys or A and D run, Space, Up or W jump. Tab and Shift+Tab or the arrow
+    keys move between buttons; Enter or Space presses the one in the ring. P pauses. Escape goes
+    back: it closes the top panel first, pauses a level, and asks before leaving the main menu.
+    F11 or Alt+Enter: fullscreen. F3: collider outlines.
+    Gamepad: the stick or the d-pad runs, the d-pad and the shoulder buttons move between
+    buttons; A jumps and presses, B or Back goes back, Start pauses.
+    """;
+
+var root = new RootCommand(Keys)
 {
     dataDir,
     sceneName,
@@ -21,6 +33,16 @@ var root = new RootCommand("Wordbound: a platformer that teaches English reading
     checkContent,
     checkCommand,
 };
+
+var reportFolders = new Option<string[]>("--data-dir") { Description = "A data folder to report on; give it once per computer to merge a class (default: this computer's folder)." };
+var reportOut = new Option<string>("--out") { Description = "The folder the report is written to.", Required = true };
+var report = new Command("report", "Write report.html, answers.csv and statements.json from the record of answers, offline.")
+{
+    reportFolders,
+    reportOut,
+};
+report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
+root.Subcommands.Add(report);
 
 root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out) : GameLauncher.Run(new LaunchOptions(
     parse.GetValue(dataDir),

@@ -16,7 +16,7 @@ public sealed class TwoCopiesAndKillTests : IDisposable
         using var first = Game("--headless", "--frames", "2000000000");
         try
         {
-            Assert.True(WaitFor(() => ReadLog().Any(l => l.StartsWith("Scene \"MainMenu\"", StringComparison.Ordinal)), TimeSpan.FromSeconds(30)),
+            Assert.True(WaitFor(() => ReadLog().Any(l => l.StartsWith("Scene \"Pupils\"", StringComparison.Ordinal)), TimeSpan.FromSeconds(30)),
                 "The running game's log file never showed its scene lines:\n" + string.Join("\n", ReadLog()));
             var before = Snapshot();
 

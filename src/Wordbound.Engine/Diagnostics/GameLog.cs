@@ -17,9 +17,6 @@ public sealed class GameLog : IDisposable
 
     private const int Kept = 8192;
     private readonly string?[] ring = new string?[Kept];
-
-    // Lines also come from worker threads (read-aloud) and from an uncaught error on any thread.
-    private readonly Lock gate = new();
     private readonly TextWriter? console;
     private readonly string? filePath;
     private StreamWriter? file;
@@ -41,39 +38,50 @@ public sealed class GameLog : IDisposable
     /// <summary>Total lines written since start.</summary>
     public long Count => written;
 
+    /// <summary>Safe from any thread: background writers (the record of answers) log through it too.</summary>
     public void Write(string line)
     {
-        lock (gate)
+        lock (ring)
         {
-            ring[written % Kept] = line;
-            written++;
-            if (line == last)
-            {
-                repeats++;
-                return;
-            }
-
-            FlushRepeats();
-            last = line;
-            console?.WriteLine(line);
-            ToFile(line);
+            WriteLocked(line);
         }
+    }
+
+    private void WriteLocked(string line)
+    {
+        ring[written % Kept] = line;
+        written++;
+        if (line == last)
+        {
+            repeats++;
+            return;
+        }
+
+        FlushRepeats();
+        last = line;
+        console?.WriteLine(line);
+        ToFile(line);
     }
 
     /// <summary>The kept lines, oldest first.</summary>
     public List<string> Lines()
     {
-        lock (gate)
+        lock (ring)
         {
-            var n = (int)Math.Min(written, Kept);
-            var list = new List<string>(n);
-            for (var i = written - n; i < written; i++)
-            {
-                list.Add(ring[i % Kept]!);
-            }
-
-            return list;
+            return LinesLocked();
         }
+    }
+
+    private List<string> LinesLocked()
+    {
+        var n = (int)Math.Min(written, Kept);
+        var list = new List<string>(n);
+        for (var i = written - n; i < written; i++)
+        {
+            list.Add(ring[i % Kept]!);
+        }
+
+        return list;
     }
 
     /// <summary>The kept lines written after the given count (see <see cref="Count"/>).</summary>
@@ -86,25 +94,30 @@ public sealed class GameLog : IDisposable
 
     public void Flush()
     {
-        lock (gate)
+        lock (ring)
         {
-            FlushRepeats();
-            try
-            {
-                file?.Flush();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Close();
-            }
+            FlushLocked();
+        }
+    }
+
+    private void FlushLocked()
+    {
+        FlushRepeats();
+        try
+        {
+            file?.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
         }
     }
 
     public void Dispose()
     {
-        lock (gate)
+        lock (ring)
         {
-            Flush();
+            FlushLocked();
             Close();
         }
     }

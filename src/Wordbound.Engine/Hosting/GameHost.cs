@@ -11,6 +11,8 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "wordbound.log";
 
+    private readonly Dictionary<Type, object> services = new();
+
     [ThreadStatic]
     private static GameHost? current;
 
@@ -18,6 +20,7 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         DataFolder = options.DataFolder;
+        PlayerFolder = DataFolder;
         if (options.UsesDataFolder)
         {
             // The lock comes before any other file is opened, so a second copy of the game on the
@@ -84,7 +87,13 @@ public sealed class GameHost : IDisposable
 
     public GameLog Log { get; }
 
-    public ProgressStore Store { get; }
+    public ProgressStore Store { get; private set; }
+
+    /// <summary>
+    /// The folder of the progress store and the save file: the data folder itself until the game
+    /// opens one player's own folder inside it.
+    /// </summary>
+    public string PlayerFolder { get; private set; }
 
     public IInputDevice Device { get; }
 
@@ -140,6 +149,37 @@ public sealed class GameHost : IDisposable
     /// <summary>Collider outlines drawn over the level; F3 turns them on and off.</summary>
     public bool PhysicsDebugView { get; set; }
 
+    /// <summary>
+    /// Writes the current progress store and opens the one in <paramref name="folder"/>, so every
+    /// key read from now on is that player's; the save file follows <see cref="PlayerFolder"/>.
+    /// </summary>
+    public void UsePlayerFolder(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        Store.FlushIfChanged();
+        PlayerFolder = full;
+        if (!Options.UsesDataFolder)
+        {
+            Store = ProgressStore.InMemory(Log);
+            return;
+        }
+
+        Directory.CreateDirectory(full);
+        Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
+    }
+
+    /// <summary>The object of this type that the game keeps for the host's whole life, if it set one.</summary>
+    public T? Service<T>()
+        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Keeps an object for the host's life; one that is disposable is disposed with the host.</summary>
+    public T AddService<T>(T service)
+        where T : class
+    {
+        services[typeof(T)] = service;
+        return service;
+    }
+
     /// <summary>Loads the first scene (by name) immediately.</summary>
     public Scene Start(string sceneName)
     {
@@ -176,6 +216,11 @@ public sealed class GameHost : IDisposable
             scene.AdvanceAnimators(Clock.Delta);
             Speech.Update(Audio as ISpeechOutput);
             scene.ProcessRemovals();
+        }
+
+        if (scene is not null && !Suspended && ReferenceEquals(scene, Scenes.Active))
+        {
+            Input.Focus.FindTop(scene);
         }
 
         if (scene is not null)
@@ -248,6 +293,13 @@ public sealed class GameHost : IDisposable
         Shutdown();
         Speech.Dispose();
         Scenes.Active?.Discard();
+        // Services may still write log lines while they close (a last batch, a failure).
+        foreach (var s in services.Values)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        services.Clear();
         Log.Dispose();
         folderLock?.Dispose();
         folderLock = null;

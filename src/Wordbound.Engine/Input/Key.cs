@@ -21,6 +21,9 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    LeftShift,
+    RightShift,
+    P,
 }
 
 /// <summary>Gamepad buttons the game reads.</summary>
@@ -33,4 +36,10 @@ public enum PadButton
     North,
     Start,
     Back,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
+    LeftShoulder,
+    RightShoulder,
 }

@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputDevice
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padWanted = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padTapped = new bool[Enum.GetValues<PadButton>().Length];
     private readonly List<char> typedQueue = new();
     private char[] typed = Array.Empty<char>();
     private bool pointerWanted;
@@ -38,9 +40,20 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>Down on the next frame, up on the one after.</summary>
     public void Tap(Key key) => tapped[(int)key] = true;
 
-    public void HoldPad(PadButton b) => padHeld[(int)b] = true;
+    public void HoldPad(PadButton b)
+    {
+        padWanted[(int)b] = true;
+        padHeld[(int)b] = true;
+    }
 
-    public void ReleasePad(PadButton b) => padHeld[(int)b] = false;
+    public void ReleasePad(PadButton b)
+    {
+        padWanted[(int)b] = false;
+        padHeld[(int)b] = false;
+    }
+
+    /// <summary>A gamepad button down on the next frame and up on the one after.</summary>
+    public void TapPad(PadButton b) => padTapped[(int)b] = true;
 
     public void PointerDown(Vector2 at)
     {
@@ -63,6 +76,7 @@ public sealed class ScriptedInput : IInputDevice
     {
         Array.Clear(wanted);
         Array.Clear(padHeld);
+        Array.Clear(padWanted);
         pointerWanted = false;
         PadHorizontal = 0;
     }
@@ -75,6 +89,12 @@ public sealed class ScriptedInput : IInputDevice
             pressed[i] = now && !held[i];
             held[i] = now;
             tapped[i] = false;
+        }
+
+        for (var i = 0; i < padHeld.Length; i++)
+        {
+            padHeld[i] = padWanted[i] || padTapped[i];
+            padTapped[i] = false;
         }
 
         var p = pointerWanted || pointerTap;

@@ -13,6 +13,9 @@ public sealed class VirtualInput
     private float[] axes = new float[8];
     private bool[] held = new bool[8];
     private bool[] wasHeld = new bool[8];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] padPressed = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly KeyClaims claims = new();
     private Button? pressTarget;
 
     /// <summary>Stick deflections up to this are taken as a resting thumb.</summary>
@@ -25,8 +28,17 @@ public sealed class VirtualInput
 
     public IInputDevice Device { get; }
 
-    /// <summary>Escape went down this frame.</summary>
+    /// <summary>Escape, gamepad B or the gamepad's Back went down this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The back key went down and no open panel took it, so it is the scene's to answer.</summary>
+    public bool BackToScene => BackPressed && !Focus.BackTaken;
+
+    /// <summary>Keyboard and gamepad focus over the controls of the top layer.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool WasPadPressed(PadButton button) => padPressed[(int)button];
 
     public float GetAxis(string name) => slots.TryGetValue(name, out var i) ? axes[i] : 0f;
 
@@ -46,7 +58,14 @@ public sealed class VirtualInput
     internal void Update(Scene? scene)
     {
         Device.Poll();
-        BackPressed = Device.WasKeyPressed(Key.Escape);
+        for (var i = 1; i < padHeld.Length; i++)
+        {
+            var now = Device.IsPadHeld((PadButton)i);
+            padPressed[i] = now && !padHeld[i];
+            padHeld[i] = now;
+        }
+
+        BackPressed = Device.WasKeyPressed(Key.Escape) || padPressed[(int)PadButton.East] || padPressed[(int)PadButton.Back];
         for (var i = 0; i < axes.Length; i++)
         {
             axes[i] = 0;
@@ -59,11 +78,19 @@ public sealed class VirtualInput
             return;
         }
 
+        Focus.FindTop(scene);
+        claims.Clear();
         var controls = scene.HoldControls;
         for (var c = 0; c < controls.Count; c++)
         {
             var control = controls[c];
-            var strength = control.IsUsable ? HoldStrength(scene, control) : 0f;
+            var usable = control.IsUsable && Focus.InScope(control.Owner);
+            if (usable)
+            {
+                claims.Claim(control);
+            }
+
+            var strength = usable ? HoldStrength(scene, control) : 0f;
             var on = strength > 0f;
             control.IsHeld = on;
             if (!on)
@@ -83,12 +110,14 @@ public sealed class VirtualInput
             }
         }
 
+        Focus.HandleKeys(this, claims, BackPressed);
         PressButtons(scene);
         TypeIntoFields(scene);
     }
 
     internal void Reset()
     {
+        Focus.Reset();
         pressTarget = null;
         Array.Clear(held);
         Array.Clear(wasHeld);
@@ -145,6 +174,11 @@ public sealed class VirtualInput
             pressTarget = null;
             if (target.IsAttached && !target.Owner.IsRemoved && ReferenceEquals(UiLayout.TopButtonAt(scene, Device.Pointer), target))
             {
+                if (Focus.Candidates.Contains(target))
+                {
+                    Focus.Focus(target);
+                }
+
                 target.Press();
             }
         }
@@ -171,7 +205,7 @@ public sealed class VirtualInput
     {
         var typed = Device.TypedText;
         var backspace = Device.WasKeyPressed(Key.Backspace);
-        var enter = Device.WasKeyPressed(Key.Enter);
+        var enter = Device.WasKeyPressed(Key.Enter) && !Focus.EnterTaken;
         if (typed.Length == 0 && !backspace && !enter)
         {
             return;
@@ -179,7 +213,7 @@ public sealed class VirtualInput
 
         foreach (var c in scene.Components)
         {
-            if (c is InputField { IsFocused: true, AcceptsTyping: true } f && f.Owner.ShownInHierarchy)
+            if (c is InputField { IsFocused: true, AcceptsTyping: true } f && f.Owner.ShownInHierarchy && Focus.InScope(f.Owner))
             {
                 var text = f.Text;
                 if (backspace && text.Length > 0)

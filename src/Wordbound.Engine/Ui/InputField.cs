@@ -4,6 +4,8 @@ namespace Wordbound.Engine;
 public sealed class InputField : Component
 {
     private string text = "";
+    private string display = "";
+    private bool masked;
 
     public string Text
     {
@@ -19,6 +21,7 @@ public sealed class InputField : Component
             if (value != text)
             {
                 text = value;
+                display = masked ? new string('*', text.Length) : text;
                 Version++;
                 Changed?.Invoke(text);
             }
@@ -26,6 +29,21 @@ public sealed class InputField : Component
     }
 
     public int Version { get; private set; }
+
+    /// <summary>A secret (a code): drawn as one star per character, never as the text itself.</summary>
+    public bool Masked
+    {
+        get => masked;
+        set
+        {
+            masked = value;
+            display = masked ? new string('*', text.Length) : text;
+            Version++;
+        }
+    }
+
+    /// <summary>What the field draws: the text, or its stars when masked.</summary>
+    public string DisplayText => display;
 
     /// <summary>0 means no limit.</summary>
     public int CharacterLimit { get; set; }

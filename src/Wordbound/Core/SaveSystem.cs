@@ -3,7 +3,7 @@ using Wordbound.Engine;
 namespace Wordbound.Core;
 
 /// <summary>
-/// Writes and reads the save file "player.fun" in the data folder. It keeps no state: the data
+/// Writes and reads the save file "player.fun" in the player's folder. It keeps no state: the data
 /// folder and the log come from the host, which a <see cref="Player"/> reaches through its scene.
 /// Nothing here ever throws on a bad disk or a bad file; each problem is one log line.
 /// </summary>
@@ -16,9 +16,9 @@ public static class SaveSystem
 
     public static string PathIn(string dataFolder) => Path.Combine(Path.GetFullPath(dataFolder), FileName);
 
-    public static void SavePlayer(Player player) => Save(player.Host.DataFolder, player.Host.Log, new PlayerData(player));
+    public static void SavePlayer(Player player) => Save(player.Host.PlayerFolder, player.Host.Log, new PlayerData(player));
 
-    public static PlayerData? LoadPlayer(GameHost host) => Load(host.DataFolder, host.Log);
+    public static PlayerData? LoadPlayer(GameHost host) => Load(host.PlayerFolder, host.Log);
 
     /// <summary>
     /// Replaces the save file in one step: the record goes to a temporary file that is then

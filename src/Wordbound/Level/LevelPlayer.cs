@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 using Wordbound.Quiz;
 
 namespace Wordbound.Level;
@@ -226,6 +227,7 @@ public abstract class LevelPlayer : PlayerBase
     protected void Count(int levelNumber)
     {
         var n = levelNumber == 1 ? ++counterLevelQ1 : ++counterLevelQ2;
+        Classroom.Of(Host).Level = levelNumber;
         Log.Write("counter: " + n.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -270,6 +272,7 @@ public abstract class LevelPlayer : PlayerBase
 
         // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
         Store.Flush();
+        Classroom.Of(Host).LevelCompleted(levelNumber);
     }
 
     /// <summary>Shows the hint control, counts the contact for the slot's level, then opens the slot's question.</summary>

@@ -14,6 +14,9 @@ public sealed class LoadScreen : Behaviour
     public DisplayObject[] notice = Array.Empty<DisplayObject>();
     public DisplayObject[] not = Array.Empty<DisplayObject>();
 
+    /// <summary>What the back key does in this scene instead of going to the main menu (a level pauses, the main menu asks first); null keeps the plain rule.</summary>
+    public Action? onBack;
+
     public void SceneLoader(int sceneIndex) => StartSequence(LoadYourAsyncScene(sceneIndex));
 
     public void LevelTwo()
@@ -57,8 +60,15 @@ public sealed class LoadScreen : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Input.BackPressed)
+        // An open panel answers the back key first; only what it leaves comes here.
+        if (!Input.BackToScene)
         {
+            return;
+        }
+
+        if (onBack is not null)
+        {
+            onBack();
             return;
         }
 

@@ -3,11 +3,14 @@ using Wordbound.Engine;
 
 namespace Wordbound.Menus;
 
-/// <summary>The start-up scene's loading bar while "MainMenu" loads in the background.</summary>
+/// <summary>The start-up scene's loading bar while the first menu loads in the background.</summary>
 public sealed class LoadingScreen : Behaviour
 {
     /// <summary>A background load reports 0.9 once the scene is ready, so the bar is full there.</summary>
     public const float ReadyProgress = 0.9f;
+
+    /// <summary>The scene loaded behind the bar; the game starts at the pupils' screen.</summary>
+    public string nextScene = MenuSceneNames.MainMenu;
 
     public DisplayObject loadingScreenObj = null!;
     public Slider slider = null!;
@@ -19,7 +22,7 @@ public sealed class LoadingScreen : Behaviour
 
     private IEnumerator<Wait> LoadingScreenFunction()
     {
-        var load = Scenes.LoadInBackground(MenuSceneNames.MainMenu);
+        var load = Scenes.LoadInBackground(nextScene);
         loadingScreenObj.Show();
         slider.Value = 0f;
         while (!load.IsDone)

@@ -10,6 +10,8 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class BackSpace : WordEntry, ILetterKeys
 {
+    private protected override string Activity => "Word train";
+
     public const int MaxLetters = LetterEntry.MaxLetters;
     public const int HintScore = 5;
     public const float EndWait = 2f;
@@ -61,7 +63,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     {
         if (keybr.ShownInHierarchy)
         {
-            LetterEntry.ReadKeys(Input, this);
+            LetterEntry.ReadKeys(Input, this, keybr);
         }
     }
 

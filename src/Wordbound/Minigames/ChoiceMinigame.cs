@@ -23,6 +23,8 @@ public abstract class ChoiceMinigame : SequenceMinigame
 
     private protected abstract ChoiceTable Table { get; }
 
+    private protected override string ItemWord => rightAnswer;
+
     public override void GenerateQuestion(int queNum)
     {
         var t = Table;
@@ -93,11 +95,11 @@ public abstract class ChoiceMinigame : SequenceMinigame
         var label = button is null ? null : LabelOf(button);
         if (label is not null)
         {
-            Judge(label.Text == rightAnswer);
+            Judge(label.Text == rightAnswer, label.Text);
         }
     }
 
-    private static Label? LabelOf(DisplayObject o)
+    internal static Label? LabelOf(DisplayObject o)
     {
         if (o.Get<Label>() is { } own)
         {

@@ -6,6 +6,8 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class KeyboardController : WordEntry
 {
+    private protected override string Activity => "Spelling board";
+
     private protected override void CountRight()
     {
     }

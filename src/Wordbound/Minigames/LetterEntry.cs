@@ -52,9 +52,17 @@ public sealed class LetterEntry
         Index = -1;
     }
 
-    /// <summary>Sends this frame's typed letters, Backspace and Enter through the same operations as the on-screen keys.</summary>
-    public static void ReadKeys(VirtualInput input, ILetterKeys game)
+    /// <summary>
+    /// Sends this frame's typed letters, Backspace and Enter through the same operations as the
+    /// on-screen keys, while the game's keys are on the top layer (not under the pause panel).
+    /// </summary>
+    public static void ReadKeys(VirtualInput input, ILetterKeys game, DisplayObject keys)
     {
+        if (!input.Focus.InScope(keys))
+        {
+            return;
+        }
+
         var typed = input.Device.TypedText;
         for (var i = 0; i < typed.Length; i++)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
@@ -21,7 +22,23 @@ public abstract class Minigame : Behaviour
 
     public Stat hintStat = null!;
 
+    /// <summary>What each family of star game is called in the record and the skill its items test.</summary>
+    private static readonly (Type Family, string Activity, string Skill)[] Families =
+    [
+        (typeof(TypingGame), "Typing game", Skills.Spelling),
+        (typeof(FillInTheBlankGame), "Fill in the blank", Skills.Vocabulary),
+        (typeof(PhonicsManager), "Phonics", Skills.Phonics),
+        (typeof(PhonicsPickGame), "Phonics", Skills.Phonics),
+        (typeof(MatchingGame), "Matching", Skills.Vocabulary),
+        (typeof(WordSearchManager), "Word search", Skills.Spelling),
+        (typeof(CrossWordScript), "Crossword", Skills.Vocabulary),
+        (typeof(FactAndOpinionManager), "Fact or opinion", Skills.FactOrOpinion),
+    ];
+
     private bool hintGiven;
+
+    /// <summary>When the item now shown appeared, in real seconds, for the time an answer took.</summary>
+    private protected double ItemShownAt { get; set; }
 
     /// <summary>Right answers in this round; each game shows it under its own name.</summary>
     private protected int Count { get; set; }
@@ -65,6 +82,22 @@ public abstract class Minigame : Behaviour
     {
         statusText.Text = text;
         statusText.Owner.Show();
+    }
+
+    /// <summary>Puts one answer of this round in the record of answers.</summary>
+    private protected void RecordAnswer(string item, string word, string given, bool right)
+    {
+        var type = GetType();
+        foreach (var (family, activity, skill) in Families)
+        {
+            if (family.IsAssignableFrom(type))
+            {
+                Classroom.Of(Host).Answer(activity, item, skill, word, given, right, true, false, Time.RealNow - ItemShownAt);
+                break;
+            }
+        }
+
+        ItemShownAt = Time.RealNow;
     }
 
     private protected void GiveXP() => FindBehaviour<IPlayerScript>()?.GainXP(10);

@@ -30,6 +30,7 @@ public abstract class PickMinigame : Minigame
         StartHints();
         answer = 0;
         Count = 0;
+        ItemShownAt = Time.RealNow;
         Playing = true;
     }
 
@@ -42,6 +43,8 @@ public abstract class PickMinigame : Minigame
         }
 
         answer++;
+        var word = ChoiceMinigame.LabelOf(button.Owner)?.Text ?? button.Owner.Name;
+        RecordAnswer(word, word, word, right);
         if (right)
         {
             CountRight();

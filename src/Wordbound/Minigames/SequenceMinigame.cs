@@ -24,6 +24,9 @@ public abstract class SequenceMinigame : Minigame
 
     private protected override string LogBeforeScore => Rules.LogBeforeScore;
 
+    /// <summary>The word the item now shown tests, for the record.</summary>
+    private protected virtual string ItemWord => "";
+
     /// <summary>Fills the content tables again and shows item <paramref name="queNum"/>.</summary>
     public abstract void GenerateQuestion(int queNum);
 
@@ -47,6 +50,7 @@ public abstract class SequenceMinigame : Minigame
         CreateTables();
         queNum = 0;
         GenerateQuestion(0);
+        ItemShownAt = Time.RealNow;
         Playing = true;
     }
 
@@ -54,7 +58,7 @@ public abstract class SequenceMinigame : Minigame
     /// Judges the current item. Only the first answer to an item counts: presses while its
     /// feedback is showing, and after the last item, are ignored, so the round ends once.
     /// </summary>
-    private protected void Judge(bool right)
+    private protected void Judge(bool right, string given)
     {
         if (!Playing || Answering)
         {
@@ -62,6 +66,7 @@ public abstract class SequenceMinigame : Minigame
         }
 
         Answering = true;
+        RecordAnswer(queNum < Question.Length ? Question[queNum] : queText.Text, ItemWord, given, right);
         StartSequence(right ? RightGuessProcess() : WrongGuessProcess());
     }
 
@@ -105,6 +110,7 @@ public abstract class SequenceMinigame : Minigame
     {
         queNum++;
         GenerateQuestion(queNum);
+        ItemShownAt = Time.RealNow;
         statusText.Owner.Hide();
         Answering = false;
         NextItemShown();

@@ -91,14 +91,16 @@ public abstract class TypingGame : SequenceMinigame, ILetterKeys
         input.Text = "";
     }
 
-    public void SubmitButton(string guess) => Judge(guess == queText.Text);
+    public void SubmitButton(string guess) => Judge(guess == queText.Text, guess);
+
+    private protected override string ItemWord => queText.Text;
 
     protected override void OnFirstShown() => input.Text = "";
 
     void ILetterKeys.SubmitEntry() => GetInput(input);
 
     /// <summary>The physical keyboard types through the same operations as the on-screen keys.</summary>
-    protected override void OnFrame() => LetterEntry.ReadKeys(Input, this);
+    protected override void OnFrame() => LetterEntry.ReadKeys(Input, this, fill);
 
     private protected override void CreateTables() => Question = new string[Rules.Items];
 

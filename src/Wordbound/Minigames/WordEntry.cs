@@ -1,4 +1,5 @@
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
@@ -27,6 +28,10 @@ public abstract class WordEntry : Behaviour
 
     private bool listRunning;
     private bool typingOut;
+
+    // For the record: when the current word was shown, and whether it was typed wrong already.
+    private double wordShownAt;
+    private bool missedThisWord;
 
     /// <summary>True from the start of a list until its last word was typed right.</summary>
     public bool ListRunning => listRunning;
@@ -98,10 +103,16 @@ public abstract class WordEntry : Behaviour
 
     private protected abstract void ListDone();
 
+    /// <summary>What the record calls this activity.</summary>
+    private protected abstract string Activity { get; }
+
     private void CompareGuesses(string guess)
     {
-        if (guess != theWord.Text)
+        var right = guess == theWord.Text;
+        Classroom.Of(Host).Answer(Activity, theWord.Text, Skills.Spelling, theWord.Text, guess, right, !missedThisWord, false, Time.RealNow - wordShownAt);
+        if (!right)
         {
+            missedThisWord = true;
             text.Text = WrongWord;
             return;
         }
@@ -125,5 +136,7 @@ public abstract class WordEntry : Behaviour
         }
 
         typingOut = false;
+        wordShownAt = Time.RealNow;
+        missedThisWord = false;
     }
 }

@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Quiz;
 
@@ -32,6 +33,11 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
     private readonly bool[] beaten = new bool[QuizTable.SlotCount];
 
+    // For the record of answers: what each slot asks, when its panel last opened, and its wrong answers so far.
+    private readonly QuestionFacts?[] facts = new QuestionFacts?[QuizTable.SlotCount];
+    private readonly double[] openedAt = new double[QuizTable.SlotCount];
+    private readonly int[] wrongs = new int[QuizTable.SlotCount];
+
     // Set when the character dies: no reopen wait may bring a question back over the death screen.
     private bool closedForGood;
 
@@ -54,6 +60,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         enemies[i] = enemy;
         wrongButtons[i] = wrongButton;
     }
+
+    /// <summary>Tells the record what the slot's question is.</summary>
+    public void Describe(SlotId id, QuestionFacts question) => facts[Slots.Of(id).Index] = question;
 
     /// <summary>Adds hints won in a minigame; the count text catches up at the next question or hint.</summary>
     public void GainHint(int h)
@@ -109,6 +118,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
         panels[i].Show();
+        openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
         cHint.ShowHint();
     }
@@ -116,6 +126,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     protected void RightAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
+        RecordAnswer(slot.Index, slot.Level, true);
         panels[slot.Index].Hide();
         beaten[slot.Index] = true;
         hintObject.Hide();
@@ -131,6 +142,8 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     protected void WrongAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
+        RecordAnswer(slot.Index, slot.Level, false);
+        wrongs[slot.Index]++;
         panels[slot.Index].Hide();
         StartSequence(Reopen(slot));
     }
@@ -168,6 +181,20 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         return false;
     }
 
+    /// <summary>A hint used on this question shows as its wrong-answer button hidden while the panel is open.</summary>
+    private void RecordAnswer(int i, int level, bool right)
+    {
+        if (facts[i] is not { } q || beaten[i] || !panels[i].ShownInHierarchy)
+        {
+            return;
+        }
+
+        var classroom = Classroom.Of(Host);
+        classroom.Level = level;
+        var hinted = wrongButtons[i] is { } wrong && !wrong.ShownSelf;
+        classroom.Answer("Quiz", q.Item, q.Skill, q.Word, right ? q.Right : q.Wrong, right, wrongs[i] == 0, hinted, Time.RealNow - openedAt[i]);
+    }
+
     private IEnumerator<Wait> Defeat(QuizSlot slot)
     {
         yield return Wait.For(1f);
@@ -196,6 +223,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         if (!beaten[slot.Index] && !closedForGood)
         {
             panels[slot.Index].Show();
+            openedAt[slot.Index] = Time.RealNow;
         }
     }
 

@@ -10,6 +10,8 @@ public static class GameScenes
     public const string ChooseCharacter = "ChooseCharacter";
     public const string Highscores = "Highscores";
     public const string Weapons = "Weapons";
+    public const string Pupils = "Pupils";
+    public const string Teacher = "Teacher";
 
     public const int StartUpIndex = 0;
     public const int MainMenuIndex = 1;
@@ -35,6 +37,8 @@ public static class GameScenes
         .Add(DemoScene.Name, DemoScene.Build)
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
         .Add(MinigameGallery.Name, MinigameGallery.Build)
+        .Add(Pupils, PupilsScene.Build)
+        .Add(Teacher, TeacherScene.Build)
         .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
         .WhenBuildFails(ContentErrorScene.StandIn);
 }

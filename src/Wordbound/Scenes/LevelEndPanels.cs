@@ -18,6 +18,7 @@ public static class LevelEndPanels
     {
         var screen = QuizUi.Group(canvas, "DeathUI", UiRect.Fill());
         screen.Add<PointerBlocker>();
+        screen.Add<FocusLayer>();
         // The try-again controls go below the portrait: the XP reached just under the middle, the button beneath.
         var panel = QuizUi.Panel(screen, "deathPanel", UiRect.Centered(0, 0, 760, 500));
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(700, 70)), content.Notice("death"), 40, bold: true, color: QuizUi.Red);
@@ -32,6 +33,7 @@ public static class LevelEndPanels
     public static CongratsPanel Congrats(DisplayObject canvas, string name, string message, string weapon, WorldContent content)
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 900, 560));
+        panel.Add<FocusLayer>();
         QuizUi.Text(panel, "message", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(820, 110)), message, 38, bold: true);
         QuizUi.Icon(panel, "weapon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(140, 140)), weapon);
         var xp = Value(panel, "xp", content.Notice("xp"), "hint", 212);
@@ -46,6 +48,7 @@ public static class LevelEndPanels
     public static Closable MissionIncomplete(DisplayObject canvas, WorldContent content)
     {
         var panel = QuizUi.Panel(canvas, "missionInc", UiRect.Centered(0, 0, 860, 420));
+        panel.Add<FocusLayer>();
         QuizUi.Icon(panel, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(90, 90)), "star");
         QuizUi.Text(panel, "message", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(780, 150)), content.Notice("mission_incomplete"), 36, bold: true);
         var close = QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(280, 96)), content.Notice("close"), () => { }, 34);

@@ -9,42 +9,63 @@ namespace Wordbound.Scenes;
 public static class LevelMenuControls
 {
     public const string PauseButtonName = "pauseButton";
-    public const string SavedPlaceCardName = "savedPlace";
+
+    /// <summary>The saved-place controls sit on the pause panel.</summary>
+    public const string SavedPlaceCardName = PausePanel.Name;
 
     /// <summary>
-    /// The pause button in the top-right corner with both operations bound to one press. Its
-    /// picture starts as the pause sign; while paused it shows the resume arrow.
+    /// The pause button in the top-right corner. Its picture starts as the pause sign; while
+    /// paused it shows the resume arrow. Both operations run through the pause panel's script.
     /// </summary>
     public static PauseAndResume AddPauseButton(DisplayObject ui)
     {
         MenuKit.Panel(ui, "pauseBackdrop", UiRect.Pinned(Vector2.One, new Vector2(-16, -16), new Vector2(112, 112)));
         var button = MenuKit.IconButton(ui, PauseButtonName, MenuArt.Pause, UiRect.Pinned(Vector2.One, new Vector2(-28, -28), new Vector2(88, 88)));
         var pause = button.Owner.Add<PauseAndResume>();
-        pause.pauseresume = button;
         pause.pause_button = MenuArt.Resume;
         pause.play_button = MenuArt.Pause;
-        button.OnPress(pause.onPause).OnPress(pause.changeButton);
         return pause;
     }
 
     /// <summary>
-    /// The saved-place controls: "Save my place" and "Go to my saved place" on a card under the
-    /// pause button that shows while the level is paused, with a line saying what happened.
+    /// The pause button's panel: Resume, Restart level (asked first), World map and Main menu.
+    /// It is built after every other panel of the level, so it lies over all of them; the back
+    /// key opens it when nothing else takes the key.
     /// </summary>
-    public static SavedPlace AddSavedPlace(DisplayObject ui, PauseAndResume pause, Player player, Stat health)
+    public static PausePanel AddPauseMenu(DisplayObject ui, LoadScreen loader, PauseAndResume pause)
     {
-        var card = MenuKit.Panel(ui, SavedPlaceCardName, UiRect.Pinned(Vector2.One, new Vector2(-16, -140), new Vector2(500, 330)), blocksPointer: true);
-        var status = MenuKit.Text(card, "status", "", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(460, 80)), 26, bold: true, color: MenuKit.TitleInk);
+        var menu = ui.Scene.Create("pauseMenu").Add<PauseMenu>();
+        menu.pause = pause;
+        menu.loader = loader;
+        menu.worldMapIndex = GameScenes.WorldSelectionIndex;
+        menu.mainMenuIndex = GameScenes.MainMenuIndex;
+        pause.pauseresume = pause.Owner.Require<Button>();
+        pause.pauseresume.OnPress(menu.Toggle);
+
         var texts = MenuTexts.For(ui.Scene);
+        var panel = PausePanel.Build(ui, menu, texts.Paused);
+        panel.Add("resumeButton", texts.Resume, ButtonKind.Go, menu.Resume);
+        panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
+        panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
+        panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
+        menu.panel = panel.Overlay;
+        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+        loader.onBack = menu.Open;
+        return panel;
+    }
+
+    /// <summary>
+    /// The saved-place controls on the pause panel: "Save my place" and "Go to my saved place",
+    /// with a line under them saying what happened (cleared each time the panel opens).
+    /// </summary>
+    public static SavedPlace AddSavedPlace(PausePanel panel, Player player, Stat health)
+    {
+        var texts = MenuTexts.For(panel.Card.Scene);
+        var status = panel.AddLine("status", 26);
         var place = new SavedPlace(player, health, status, texts);
-        MenuKit.MenuButton(card, "savePlace", texts.SavePlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(440, 96)), ButtonKind.Go, place.Save);
-        MenuKit.MenuButton(card, "goToSavedPlace", texts.GoToSavedPlace, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -126), new Vector2(440, 96)), ButtonKind.Choice, place.GoTo);
-        card.Hide();
-        pause.pauseresume.OnPress(() =>
-        {
-            place.ClearStatus();
-            card.SetShown(pause.pause);
-        });
+        panel.Add("savePlace", texts.SavePlace, ButtonKind.Go, place.Save);
+        panel.Add("goToSavedPlace", texts.GoToSavedPlace, ButtonKind.Choice, place.GoTo);
+        panel.Menu.Opened += place.ClearStatus;
         return place;
     }
 

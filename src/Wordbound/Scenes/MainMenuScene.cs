@@ -27,6 +27,15 @@ public static class MainMenuScene
         MenuKit.Text(badge, "xpCaption", texts.BestXp, UiRect.Centered(0, 28, 200, 40), 28, bold: true);
         control.highscoreText = MenuKit.Text(badge, "xpScore", "0", UiRect.Centered(0, -18, 200, 56), 48, bold: true, color: MenuKit.TitleInk);
 
+        // The pupil playing, and the way back to the pupils' screen for the next one at this computer.
+        var pupil = Pupils.Classroom.Of(scene.Host).Current;
+        if (pupil is not null)
+        {
+            var who = MenuKit.Panel(ui, "pupilBadge", UiRect.Pinned(new Vector2(0, 1), new Vector2(28, -28), new Vector2(300, 120)));
+            MenuKit.Text(who, "pupilName", pupil.Name, UiRect.Centered(0, 30, 280, 44), 34, bold: true, color: MenuKit.TitleInk);
+            MenuKit.MenuButton(who, "changePupilButton", texts.ChangePupil, UiRect.Centered(0, -26, 260, 56), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Pupils));
+        }
+
         MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
         MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
         MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
@@ -43,18 +52,24 @@ public static class MainMenuScene
             loader.Close();
             loader.SceneLoader(GameScenes.MainMenuIndex);
         }, loader.Close);
+
+        // Nothing else open, the back key asks before it leaves the game.
+        DisplayObject? askQuit = null;
+        askQuit = MenuKit.Confirm(ui, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, quit.doQuit, () => askQuit!.Hide());
+        askQuit.Hide();
+        loader.onBack = askQuit.Show;
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)
     {
         var texts = MenuTexts.For(ui.Scene);
-        MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(940, 540), out var panel);
-        MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 200, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Modal(ui, "howToPlay", MenuScreens.InfoTag, new Vector2(980, 640), out var panel, loader.Close);
+        MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 250, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
         for (var i = 0; i < texts.HowToPlayLines.Length; i++)
         {
-            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 110 - (i * 64), 860, 56), 34, align: TextAlign.Left);
+            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 175 - (i * 60), 900, 54), 32, align: TextAlign.Left);
         }
 
-        MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -200, 300, 90), ButtonKind.Go, loader.Close);
+        MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, loader.Close);
     }
 }

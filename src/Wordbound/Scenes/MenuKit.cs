@@ -185,14 +185,16 @@ public static class MenuKit
 
     /// <summary>
     /// A modal panel over a dimmed screen. The tag lets the scene's loader collect and hide it when
-    /// the scene starts and show it on demand.
+    /// the scene starts and show it on demand. While it shows, only its controls take the focus,
+    /// and the back key runs <paramref name="back"/> (closing it, as a rule).
     /// </summary>
-    public static DisplayObject Modal(DisplayObject parent, string name, string tag, Vector2 size, out DisplayObject panel)
+    public static DisplayObject Modal(DisplayObject parent, string name, string tag, Vector2 size, out DisplayObject panel, Action? back = null)
     {
         var overlay = Image(parent, name, MenuArt.DarkPanel, UiRect.Fill());
         overlay.Require<Picture>().Tint = Shade;
         overlay.Tag = tag;
         overlay.Add<PointerBlocker>();
+        overlay.Add<FocusLayer>().Back = back;
         panel = Panel(overlay, "panel", UiRect.Centered(0, 0, size.X, size.Y), blocksPointer: true);
         return overlay;
     }
@@ -200,12 +202,22 @@ public static class MenuKit
     /// <summary>The "Erase all progress?" question with Yes and No.</summary>
     public static DisplayObject ConfirmErase(DisplayObject parent, string tag, Action yes, Action no)
     {
-        var overlay = Modal(parent, "confirmErase", tag, new Vector2(820, 400), out var panel);
         var texts = MenuTexts.For(parent.Scene);
-        Text(panel, "question", texts.EraseQuestion, UiRect.Centered(0, 110, 740, 70), 48, bold: true, color: TitleInk);
-        Text(panel, "detail", texts.EraseDetail, UiRect.Centered(0, 20, 700, 100), PanelTextSize);
-        MenuButton(panel, "yesButton", texts.EraseYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, yes);
-        MenuButton(panel, "noButton", texts.EraseNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, no);
+        return Confirm(parent, "confirmErase", tag, texts.EraseQuestion, texts.EraseDetail, texts.EraseYes, texts.EraseNo, yes, no);
+    }
+
+    /// <summary>
+    /// A question with a careful yes and a safe no. The no is focused first and the back key
+    /// answers no, so a pupil who presses on by habit loses nothing.
+    /// </summary>
+    public static DisplayObject Confirm(DisplayObject parent, string name, string tag, string question, string detail, string yesText, string noText, Action yes, Action no)
+    {
+        var overlay = Modal(parent, name, tag, new Vector2(820, 400), out var panel, no);
+        Text(panel, "question", question, UiRect.Centered(0, 110, 740, 70), 48, bold: true, color: TitleInk);
+        Text(panel, "detail", detail, UiRect.Centered(0, 20, 700, 100), PanelTextSize);
+        MenuButton(panel, "yesButton", yesText, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, yes);
+        var noButton = MenuButton(panel, "noButton", noText, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, no);
+        overlay.Require<FocusLayer>().First = noButton;
         return overlay;
     }
 

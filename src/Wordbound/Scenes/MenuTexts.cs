@@ -89,6 +89,32 @@ public sealed class MenuTexts
 
     public string Continue { get; set; } = "";
 
+    public string QuitQuestion { get; set; } = "";
+
+    public string QuitDetail { get; set; } = "";
+
+    public string QuitYes { get; set; } = "";
+
+    public string QuitNo { get; set; } = "";
+
+    public string Paused { get; set; } = "";
+
+    public string Resume { get; set; } = "";
+
+    public string RestartLevel { get; set; } = "";
+
+    public string WorldMap { get; set; } = "";
+
+    public string MainMenu { get; set; } = "";
+
+    public string RestartQuestion { get; set; } = "";
+
+    public string RestartDetail { get; set; } = "";
+
+    public string RestartYes { get; set; } = "";
+
+    public string RestartNo { get; set; } = "";
+
     public string SavePlace { get; set; } = "";
 
     public string GoToSavedPlace { get; set; } = "";
@@ -100,6 +126,104 @@ public sealed class MenuTexts
     public string NoSavedPlace { get; set; } = "";
 
     public string SavedPlaceElsewhere { get; set; } = "";
+
+    public string WhoIsPlaying { get; set; } = "";
+
+    public string PressYourName { get; set; } = "";
+
+    public string NoPupilsYet { get; set; } = "";
+
+    public string NewPupil { get; set; } = "";
+
+    public string Teacher { get; set; } = "";
+
+    public string ChangePupil { get; set; } = "";
+
+    public string YourName { get; set; } = "";
+
+    public string PickHero { get; set; } = "";
+
+    public string Start { get; set; } = "";
+
+    public string Space { get; set; } = "";
+
+    public string EraseLetter { get; set; } = "";
+
+    public string NameNotAName { get; set; } = "";
+
+    public string NameTaken { get; set; } = "";
+
+    public string NameFull { get; set; } = "";
+
+    public string FirstPupilName { get; set; } = "";
+
+    public string TeacherTitle { get; set; } = "";
+
+    public string SetCodeTitle { get; set; } = "";
+
+    public string SetCodeHelp { get; set; } = "";
+
+    public string EnterCodeTitle { get; set; } = "";
+
+    public string EnterCodeHelp { get; set; } = "";
+
+    public string CodeLabel { get; set; } = "";
+
+    public string CodeAgain { get; set; } = "";
+
+    public string Ok { get; set; } = "";
+
+    public string CodeWrong { get; set; } = "";
+
+    public string CodeWait { get; set; } = "";
+
+    public string CodesDiffer { get; set; } = "";
+
+    public string CodeInvalid { get; set; } = "";
+
+    public string Checking { get; set; } = "";
+
+    public string MakeReport { get; set; } = "";
+
+    public string OpenReport { get; set; } = "";
+
+    public string ChangeCode { get; set; } = "";
+
+    public string ReportMaking { get; set; } = "";
+
+    public string ReportReady { get; set; } = "";
+
+    public string ReportFailed { get; set; } = "";
+
+    public string NoReportYet { get; set; } = "";
+
+    public string NoPupils { get; set; } = "";
+
+    public string Rename { get; set; } = "";
+
+    public string ErasePupil { get; set; } = "";
+
+    public string Delete { get; set; } = "";
+
+    public string DeleteQuestion { get; set; } = "";
+
+    public string DeleteDetail { get; set; } = "";
+
+    public string ErasePupilQuestion { get; set; } = "";
+
+    public string ErasePupilDetail { get; set; } = "";
+
+    public string PlayingNow { get; set; } = "";
+
+    public string RenameTitle { get; set; } = "";
+
+    public string Save { get; set; } = "";
+
+    public string Cancel { get; set; } = "";
+
+    public string AnswerYes { get; set; } = "";
+
+    public string AnswerNo { get; set; } = "";
 
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);

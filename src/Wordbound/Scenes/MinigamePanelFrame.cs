@@ -42,6 +42,7 @@ public sealed class MinigamePanelFrame
         var panel = scene.Create(name, parent);
         panel.Rect = UiRect.Fill();
         panel.Add<PointerBlocker>();
+        panel.Add<FocusLayer>();
         var backdrop = panel.Add<Picture>();
         backdrop.Image = MinigameLook.Backdrop;
         backdrop.Tint = MinigameLook.Dim;

@@ -252,6 +252,7 @@ public static class MinigamePanels
         var overlay = frame.Card.Scene.Create("howToPlay", frame.Card);
         overlay.Rect = UiRect.Fill();
         overlay.Add<PointerBlocker>();
+        overlay.Add<FocusLayer>();
         overlay.Add<Picture>().Image = MinigameLook.Card;
         MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
         MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);

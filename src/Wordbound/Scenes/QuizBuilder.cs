@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Pupils;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -125,7 +126,15 @@ public sealed class QuizBuilder
 
         var panel = QuestionPanelBuilder.Build(panelLayer, slot, content.Question(slot.Record), QuizManager, controller);
         panels[slot.Index] = panel;
+
+        // The hint control beside the question belongs to it; the left answer is focused first,
+        // wherever the right one is.
+        var layer = panel.Panel.Add<FocusLayer>();
+        layer.Companions.Add(HintObject);
+        var left = UiLayout.RectOf(panel.RightButton).X < UiLayout.RectOf(panel.WrongButton).X ? panel.RightButton : panel.WrongButton;
+        layer.First = left.Require<Button>();
         QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
         return controller;
     }
 
@@ -223,6 +232,7 @@ public sealed class QuizBuilder
     private DisplayObject Scroll(DisplayObject canvas, string name, VocabularyPanel words)
     {
         var scroll = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 960, 640));
+        scroll.Add<FocusLayer>().Back = scroll.Hide;
         QuizUi.Text(scroll, "title", UiRect.Pinned(new(0.5f, 1), new(0, -26), new(880, 60)), words.Title, 36, bold: true);
         // Rows close up when a teacher lists more words, so every word stays on the scroll.
         var step = Math.Min(58f, 400f / Math.Max(1, words.Words.Count));

@@ -26,6 +26,7 @@ public static class ReadingScreens
     {
         var screen = QuizUi.Group(canvas, "storyScreen", UiRect.Fill());
         screen.Tag = StoryTag;
+        screen.Add<FocusLayer>();
 
         var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, -10, 860, 400));
         QuizUi.Icon(card, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(96, 96)), "hint");
@@ -108,8 +109,12 @@ public static class ReadingScreens
         return notice;
     }
 
-    private static Button CloseButton(DisplayObject panel, string text) =>
-        Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+    /// <summary>The panel's close button; the panel lies over the level, so only its button takes the focus.</summary>
+    private static Button CloseButton(DisplayObject panel, string text)
+    {
+        panel.Add<FocusLayer>();
+        return Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+    }
 
     private static Button Green(DisplayObject button)
     {

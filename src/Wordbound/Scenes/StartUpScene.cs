@@ -28,5 +28,6 @@ public static class StartUpScene
         var loader = scene.Create("loadingScreen").Add<LoadingScreen>();
         loader.loadingScreenObj = panel;
         loader.slider = slider;
+        loader.nextScene = GameScenes.Pupils;
     }
 }

@@ -14,6 +14,7 @@ internal static class TypingPanel
     {
         var frame = MinigamePanelFrame.Build(parent, name, setup, close);
         var card = frame.Card;
+        frame.Panel.Require<FocusLayer>().TakesTyping = true;
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
         game.typingText = frame.Count;

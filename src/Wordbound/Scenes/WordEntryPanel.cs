@@ -46,6 +46,7 @@ public sealed class WordEntryPanel
         var frame = MinigamePanelFrame.Build(parent, PanelName, new MinigameSetup(texts, hintCounter), () => { });
         var card = frame.Card;
         var panel = frame.Panel;
+        panel.Require<FocusLayer>().TakesTyping = true;
         card.Child("close")!.Require<Button>().OnPress(panel.Hide);
 
         // The round's count and hint display belong to the star games; this activity shows its score only.

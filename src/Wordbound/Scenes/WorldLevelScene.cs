@@ -91,7 +91,6 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
-        LevelMenuControls.AddSavedPlace(ui, pause, saved, hud.Health);
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -163,6 +162,10 @@ public static class WorldLevelScene
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
         congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
+
+        // Last, so the pause panel lies over every other panel of the level.
+        var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
+        LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>

@@ -29,7 +29,7 @@ public class SavedPlaceTests
                 savedAt = f.Character.WorldPosition;
                 var record = SaveSystem.Load(folder, f.Host.Log)!;
                 Assert.Equal((2, 20), (record.level, record.health));
-                f.Click("ui", LevelMenuControls.PauseButtonName);
+                f.Click(PausePanel.Name, "resumeButton");
                 Assert.False(f.Shown(LevelMenuControls.SavedPlaceCardName));
             }
 

@@ -65,7 +65,55 @@ public sealed class MenuHost : IDisposable
     public void TapBack()
     {
         Host.Scripted!.Tap(Key.Escape);
-        Host.RunFrame(Host.Options.FrameStep);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>The name of the control that has the keyboard and gamepad focus, or empty.</summary>
+    public string Focused => Host.Input.Focus.Focused?.Owner.Name ?? "";
+
+    /// <summary>A key down on one frame and up on the next.</summary>
+    public void Tap(Key key)
+    {
+        Host.Scripted!.Tap(key);
+        Host.RunFrames(2);
+    }
+
+    public void Pad(PadButton button)
+    {
+        Host.Scripted!.TapPad(button);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Steps the focus on with Tab (or the gamepad's right shoulder) until the named control has it.</summary>
+    public void FocusOn(string name, bool gamepad = false)
+    {
+        for (var i = 0; i < 60 && Focused != name; i++)
+        {
+            if (gamepad)
+            {
+                Pad(PadButton.RightShoulder);
+            }
+            else
+            {
+                Tap(Key.Tab);
+            }
+        }
+
+        Assert.True(Focused == name, $"The focus never came to '{name}' in \"{Scene.Name}\"; it is on '{Focused}'.");
+    }
+
+    /// <summary>Presses a control with the keyboard alone: Tab to it, then Enter (or gamepad A).</summary>
+    public void Press(string name, bool gamepad = false)
+    {
+        FocusOn(name, gamepad);
+        if (gamepad)
+        {
+            Pad(PadButton.South);
+        }
+        else
+        {
+            Tap(Key.Enter);
+        }
     }
 
     /// <summary>Runs frames until a new scene of this name has replaced the current one; fails the test when it does not come.</summary>

@@ -47,8 +47,8 @@ public class NavigationTests
         m.Frames();
         m.Click(LevelMenuControls.PauseButtonName);
         Assert.Equal(0f, m.Host.Clock.Scale);
-        m.TapBack();
-        Assert.Equal(MenuSceneNames.MainMenu, m.Host.Scenes.ActiveName);
+        m.Click("mainMenuButton");
+        m.RunUntilScene(MenuSceneNames.MainMenu);
         m.Frames();
 
         m.Click("highscoresButton");

@@ -7,7 +7,7 @@ namespace Wordbound.Tests.Menus;
 public class StartUpAndMainMenuTests
 {
     [Fact]
-    public void The_game_starts_at_the_loading_bar_and_arrives_at_the_main_menu_showing_0()
+    public void The_game_starts_at_the_loading_bar_and_arrives_at_the_pupils_screen_then_a_new_pupils_main_menu_shows_0()
     {
         using var m = new MenuHost();
         Assert.Equal(GameScenes.StartUp, m.Host.Scenes.Catalog.At(0)!.Name);
@@ -21,12 +21,18 @@ public class StartUpAndMainMenuTests
         Assert.True(panel.ShownInHierarchy);
         Assert.Equal(0f, bar.Value);
 
-        m.RunUntilScene(MenuSceneNames.MainMenu, 10);
+        m.RunUntilScene(GameScenes.Pupils, 10);
 
         // The load reports 0.1 and then 0.9, which already fills the bar.
         Assert.Equal(1f, bar.Value);
         var logged = m.Host.Log.LinesSince(mark);
         Assert.Equal(new[] { "0", "0.11111112", "1" }, logged.GetRange(0, 3));
+        m.Frames();
+        m.Click("newPupilButton");
+        m.Host.Scripted!.Type("Sam");
+        m.Frames();
+        m.Click("startButton");
+        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.ActiveName == MenuSceneNames.MainMenu, 10));
         Assert.Equal(1, m.Host.Scenes.ActiveIndex);
         m.Frames();
         Assert.Equal("0", m.TextOf("xpScore"));

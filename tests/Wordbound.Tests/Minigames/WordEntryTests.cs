@@ -177,6 +177,7 @@ public class WordEntryTests
     public void The_keyboard_types_and_checks_while_the_panel_is_open()
     {
         using var f = new LevelQFixture();
+        f.PlayThroughOpening();
         f.Keys.Type("cat");
         f.Frames(2);
         Assert.Equal("", Field(f));

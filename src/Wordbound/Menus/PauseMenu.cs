@@ -1,0 +1,87 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Menus;
+
+/// <summary>
+/// The level's pause panel over the dimmed level, with <see cref="PauseAndResume"/> as the switch
+/// behind it: P, gamepad Start, the pause button and the back key open it; Resume, P and Start
+/// close it. Restarting asks first; the world map and the main menu leave the level.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public PauseAndResume pause = null!;
+    public DisplayObject panel = null!;
+    public DisplayObject confirmRestart = null!;
+    public LoadScreen loader = null!;
+    public int worldMapIndex;
+    public int mainMenuIndex;
+
+    public bool IsOpen => pause.pause;
+
+    /// <summary>Raised each time the panel opens, so the controls on it can start fresh.</summary>
+    public event Action? Opened;
+
+    public void Open()
+    {
+        if (pause.pause)
+        {
+            return;
+        }
+
+        pause.onPause();
+        pause.changeButton();
+        panel.Show();
+        Opened?.Invoke();
+    }
+
+    public void Resume()
+    {
+        if (!pause.pause)
+        {
+            return;
+        }
+
+        confirmRestart.Hide();
+        panel.Hide();
+        pause.onPause();
+        pause.changeButton();
+    }
+
+    public void Toggle()
+    {
+        if (pause.pause)
+        {
+            Resume();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    public void AskRestart() => confirmRestart.Show();
+
+    public void KeepPlaying() => confirmRestart.Hide();
+
+    public void Restart() => Scenes.Load(Scene.Name);
+
+    public void ToWorldMap() => loader.SceneLoader(worldMapIndex);
+
+    public void ToMainMenu() => loader.SceneLoader(mainMenuIndex);
+
+    protected override void OnSceneStart()
+    {
+        panel.Hide();
+        confirmRestart.Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        // In a typing game the P key is a letter, so only Start pauses there.
+        var letterP = Input.WasKeyPressed(Key.P) && Input.Focus.TopLayer is not { TakesTyping: true };
+        if (letterP || Input.WasPadPressed(PadButton.Start))
+        {
+            Toggle();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Wordbound.Pupils;
+
+/// <summary>
+/// One answer as the record keeps it: who, where (world, level, activity and its item), what it
+/// tests (skill and word), what was answered, whether it was right, at the first try and with a
+/// hint, how long it took and when.
+/// </summary>
+public sealed record AnswerRow(
+    string Pupil,
+    int World,
+    int Level,
+    string Activity,
+    string Item,
+    string Skill,
+    string Word,
+    string Answer,
+    bool Correct,
+    bool FirstTry,
+    bool Hint,
+    double Seconds,
+    DateTimeOffset At);

@@ -1,0 +1,185 @@
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Pupils;
+
+/// <summary>
+/// Everything the game keeps about the pupils of this computer for the host's whole life: who
+/// they are, who is playing now (whose progress store and save file are open), the classroom
+/// settings and the record of answers. The record opens when the first pupil is chosen, so a run
+/// without pupils writes no record at all.
+/// </summary>
+public sealed class Classroom : IDisposable
+{
+    private readonly GameHost host;
+    private AnswerRecorder? recorder;
+
+    private Classroom(GameHost host)
+    {
+        this.host = host;
+        Pupils = new PupilDirectory(host.DataFolder, host.Log);
+        Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
+        Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+    }
+
+    public PupilDirectory Pupils { get; }
+
+    public ClassroomSettings Settings { get; }
+
+    public TeacherGate Gate { get; }
+
+    /// <summary>The pupil playing now; null until one is chosen.</summary>
+    public Pupil? Current { get; private set; }
+
+    /// <summary>The level of the world being played, as the last counted contact said.</summary>
+    public int Level { get; set; } = 1;
+
+    public AnswerRecorder? Recorder => recorder;
+
+    public string RecordPath => Path.Combine(host.DataFolder, AnswerDatabase.FileName);
+
+    /// <summary>How a file is shown to the teacher: the system's viewer; a test puts its own here.</summary>
+    public Func<string, bool> Viewer { get; set; } = FileViewer.Open;
+
+    /// <summary>Shows a file (the report) to the teacher, or says in the log why it could not.</summary>
+    public void Open(string path)
+    {
+        if (!Viewer(path))
+        {
+            host.Log.Write($"{path} could not be opened here; open it from the file manager");
+        }
+    }
+
+    public static Classroom Of(GameHost host) => host.Service<Classroom>() ?? host.AddService(new Classroom(host));
+
+    /// <summary>The pupil who played last, if they are still here.</summary>
+    public Pupil? LastPupil() => Settings.LastPupil.Length > 0 ? Pupils.Find(Settings.LastPupil) : null;
+
+    /// <summary>
+    /// Makes <paramref name="pupil"/> the one playing: their progress store and save file are
+    /// opened, they become the last pupil, and a new session of the record begins.
+    /// </summary>
+    public void Choose(Pupil pupil)
+    {
+        host.UsePlayerFolder(Pupils.FolderOf(pupil.Id));
+        Current = pupil;
+        Settings.LastPupil = pupil.Id;
+        SaveSettings();
+        recorder ??= new AnswerRecorder(RecordPath, host.Log);
+        recorder.BeginSession(pupil.Id, pupil.Name);
+        host.Log.Write($"\"{pupil.Name}\" is playing");
+    }
+
+    /// <summary>
+    /// Picks the pupil a start without the pupils' screen plays as: the last one, else the only
+    /// one, else progress kept from before there were pupils, which becomes the first pupil's.
+    /// </summary>
+    public Pupil? ChooseAtStart(string firstPupilName)
+    {
+        var pupil = LastPupil() ?? Pupils.AdoptOlderProgress(firstPupilName);
+        if (pupil is null)
+        {
+            var all = Pupils.All();
+            pupil = all.Count == 1 ? all[0] : null;
+        }
+
+        if (pupil is not null)
+        {
+            Choose(pupil);
+        }
+
+        return pupil;
+    }
+
+    public bool SaveSettings() => Settings.Save(host.DataFolder, host.Log);
+
+    /// <summary>Queues one answer of the pupil playing now in the world scene open now; nothing outside a world.</summary>
+    public void Answer(string activity, string item, string skill, string word, string answer, bool correct, bool firstTry, bool hint, double seconds)
+    {
+        var world = WorldOf(host.Scenes.ActiveName);
+        if (Current is null || recorder is null || world == 0)
+        {
+            return;
+        }
+
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now));
+    }
+
+    public void LevelCompleted(int level)
+    {
+        var world = WorldOf(host.Scenes.ActiveName);
+        if (Current is not null && world != 0)
+        {
+            recorder?.Completed(Current.Id, world, level);
+        }
+    }
+
+    public bool Rename(Pupil pupil, string name)
+    {
+        if (!Pupils.Rename(pupil.Id, name))
+        {
+            return false;
+        }
+
+        var renamed = Pupils.Find(pupil.Id)!;
+        if (Current?.Id == pupil.Id)
+        {
+            Current = renamed;
+        }
+
+        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Rename(pupil.Id, renamed.Name);
+        return true;
+    }
+
+    /// <summary>Deletes a pupil other than the one playing, with their folder and their answers in the record.</summary>
+    public bool Delete(Pupil pupil)
+    {
+        if (Current?.Id == pupil.Id || !Pupils.Delete(pupil.Id))
+        {
+            return false;
+        }
+
+        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Forget(pupil.Id);
+        return true;
+    }
+
+    /// <summary>Erases one pupil's progress: every key of their store and their save file. Their answers stay in the record.</summary>
+    public void EraseProgress(Pupil pupil)
+    {
+        var folder = Pupils.FolderOf(pupil.Id);
+        if (Current?.Id == pupil.Id)
+        {
+            host.Store.EraseAll();
+            host.Store.Flush();
+        }
+        else
+        {
+            var store = new ProgressStore(Path.Combine(folder, ProgressStore.FileName), host.Log);
+            store.EraseAll();
+            store.Flush();
+        }
+
+        var save = Core.SaveSystem.PathIn(folder);
+        try
+        {
+            File.Delete(save);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Write($"The save file {save} could not be erased ({e.Message})");
+        }
+
+        host.Log.Write($"The progress of \"{pupil.Name}\" was erased");
+    }
+
+    /// <summary>The world a world scene holds: 1 to 3, or 0 for any other scene.</summary>
+    public static int WorldOf(string? scene) => scene switch
+    {
+        MenuSceneNames.WorldOne => 1,
+        MenuSceneNames.WorldTwo => 2,
+        MenuSceneNames.WorldThree => 3,
+        _ => 0,
+    };
+
+    public void Dispose() => recorder?.Dispose();
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The pause panel's card: a title and a column of big buttons. Each <see cref="Add"/> puts one
+/// more button at the bottom and resizes the card, so a new choice is one line in the builder.
+/// </summary>
+public sealed class PausePanel
+{
+    public const string Name = "pausePanel";
+    public const string RestartQuestionName = "confirmRestart";
+
+    private const float ButtonWidth = 440;
+    private const float ButtonHeight = 68;
+    private const float Gap = 10;
+    private const float Top = 104;
+    private const float Bottom = 36;
+
+    private const float LineHeight = 56;
+
+    private readonly List<Button> buttons = new();
+    private readonly List<(DisplayObject Row, float Height)> rows = new();
+    private Label? line;
+
+    private PausePanel(DisplayObject overlay, DisplayObject card, Label title, PauseMenu menu)
+    {
+        Overlay = overlay;
+        Card = card;
+        Title = title;
+        Menu = menu;
+    }
+
+    public PauseMenu Menu { get; }
+
+    /// <summary>The dimmed cover over the level (the panel that is shown and hidden).</summary>
+    public DisplayObject Overlay { get; }
+
+    public DisplayObject Card { get; }
+
+    public Label Title { get; }
+
+    public IReadOnlyList<Button> Buttons => buttons;
+
+    public static PausePanel Build(DisplayObject ui, PauseMenu menu, string heading)
+    {
+        var overlay = MenuKit.Modal(ui, Name, "", new Vector2(ButtonWidth + 120, Top + Bottom), out var card, menu.Resume);
+        var title = MenuKit.Text(card, "title", heading, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(ButtonWidth, 72)), 52, bold: true, color: MenuKit.TitleInk);
+        return new PausePanel(overlay, card, title, menu);
+    }
+
+    /// <summary>One more button at the bottom of the column (above the message line, if there is one).</summary>
+    public Button Add(string name, string text, ButtonKind kind, Action onPress)
+    {
+        var button = MenuKit.MenuButton(Card, name, text, new UiRect(), kind, onPress);
+        buttons.Add(button);
+        rows.Insert(line is null ? rows.Count : rows.Count - 1, (button.Owner, ButtonHeight));
+        Layout();
+        return button;
+    }
+
+    /// <summary>The line under the buttons where a choice says what it did; one per panel.</summary>
+    public Label AddLine(string name, int size)
+    {
+        line ??= MenuKit.Text(Card, name, "", new UiRect(), size, bold: true, color: MenuKit.TitleInk);
+        if (rows.Count == 0 || !ReferenceEquals(rows[^1].Row, line.Owner))
+        {
+            rows.Add((line.Owner, LineHeight));
+        }
+
+        Layout();
+        return line;
+    }
+
+    private void Layout()
+    {
+        var y = Top;
+        foreach (var (row, height) in rows)
+        {
+            row.Rect = UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(ButtonWidth, height));
+            y += height + Gap;
+        }
+
+        Card.Rect!.Size = new Vector2(Card.Rect.Size.X, y - Gap + Bottom);
+    }
+}

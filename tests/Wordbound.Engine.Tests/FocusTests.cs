@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace Wordbound.Engine.Tests;
+
+public class FocusTests
+{
+    /// <summary>
+    /// Two rows of buttons: a, b, c across the top, d under b; then a panel layer with yes and no.
+    /// Every press writes the button's name to the journal.
+    /// </summary>
+    private sealed class Board : IDisposable
+    {
+        public readonly List<string> Pressed = new();
+        public readonly TestHost T;
+        public DisplayObject Panel = null!;
+        public HoldControl Run = null!;
+
+        public Board()
+        {
+            T = TestHost.With(scene =>
+            {
+                var ui = scene.Create("ui");
+                ui.Rect = UiRect.Fill();
+                Button(ui, "a", -300, 200);
+                Button(ui, "b", 0, 210);
+                Button(ui, "c", 300, 190);
+                Button(ui, "d", 0, -100);
+                Panel = scene.Create("panel", ui);
+                Panel.Rect = UiRect.Centered(0, 0, 600, 300);
+                Panel.Add<FocusLayer>().Back = Panel.Hide;
+                Button(Panel, "yes", -150, 0);
+                Button(Panel, "no", 150, 0);
+                Panel.Hide();
+            });
+            T.Host.RunFrames(1);
+        }
+
+        public GameHost Host => T.Host;
+
+        public string Focused => Host.Input.Focus.Focused?.Owner.Name ?? "";
+
+        public void Tap(Key key)
+        {
+            Host.Scripted!.Tap(key);
+            Host.RunFrames(2);
+        }
+
+        public void Pad(PadButton button)
+        {
+            Host.Scripted!.TapPad(button);
+            Host.RunFrames(2);
+        }
+
+        public void Dispose() => T.Dispose();
+
+        private void Button(DisplayObject parent, string name, float x, float y)
+        {
+            var o = parent.Scene.Create(name, parent);
+            o.Rect = UiRect.Centered(x, y, 200, 80);
+            o.Add<Button>().OnPress(() => Pressed.Add(name));
+        }
+    }
+
+    [Fact]
+    public void Tab_steps_in_reading_order_and_wraps_and_shift_tab_and_the_shoulders_step_back()
+    {
+        using var b = new Board();
+        Assert.Equal("a", b.Focused);
+        var seen = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            b.Tap(Key.Tab);
+            seen.Add(b.Focused);
+        }
+
+        // b sits a little higher than a and c, but on the same row.
+        Assert.Equal(["b", "c", "d", "a", "b"], seen);
+
+        b.Host.Scripted!.Hold(Key.LeftShift);
+        b.Tap(Key.Tab);
+        b.Host.Scripted.Release(Key.LeftShift);
+        Assert.Equal("a", b.Focused);
+        b.Pad(PadButton.LeftShoulder);
+        Assert.Equal("d", b.Focused);
+        b.Pad(PadButton.RightShoulder);
+        Assert.Equal("a", b.Focused);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, PadButton.DPadRight, "c")]
+    [InlineData(Key.Down, PadButton.DPadDown, "d")]
+    [InlineData(Key.Left, PadButton.DPadLeft, "a")]
+    [InlineData(Key.Up, PadButton.DPadUp, "a")]
+    public void Arrows_and_the_d_pad_go_to_the_nearest_control_that_way_or_on_in_reading_order(Key key, PadButton pad, string from_b)
+    {
+        using var b = new Board();
+        b.Tap(Key.Tab);
+        Assert.Equal("b", b.Focused);
+        b.Tap(key);
+        Assert.Equal(from_b, b.Focused);
+
+        b.Tap(Key.Tab);
+        b.Host.Input.Focus.Focus(b.Host.Scene!.Find("b")!.Require<Button>());
+        b.Pad(pad);
+        Assert.Equal(from_b, b.Focused);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, PadButton.None)]
+    [InlineData(Key.Space, PadButton.None)]
+    [InlineData(Key.None, PadButton.South)]
+    public void Enter_space_and_gamepad_a_press_the_focused_button_once(Key key, PadButton pad)
+    {
+        using var b = new Board();
+        b.Tap(Key.Tab);
+        if (pad == PadButton.None)
+        {
+            b.Tap(key);
+        }
+        else
+        {
+            b.Pad(pad);
+        }
+
+        Assert.Equal(["b"], b.Pressed);
+    }
+
+    [Fact]
+    public void An_open_layer_keeps_the_focus_to_its_own_controls_gives_it_back_on_close_and_closes_on_the_back_key()
+    {
+        using var b = new Board();
+        b.Tap(Key.Tab);
+        b.Tap(Key.Tab);
+        Assert.Equal("c", b.Focused);
+
+        b.Panel.Show();
+        b.Host.RunFrames(1);
+        Assert.Equal("yes", b.Focused);
+        for (var i = 0; i < 3; i++)
+        {
+            b.Tap(Key.Tab);
+            Assert.Contains(b.Focused, new[] { "yes", "no" });
+        }
+
+        b.Tap(Key.Escape);
+        Assert.False(b.Panel.ShownSelf);
+        Assert.Equal("c", b.Focused);
+
+        // With nothing open the key is the scene's.
+        b.Host.Scripted!.Tap(Key.Escape);
+        b.Host.RunFrames(1);
+        Assert.True(b.Host.Input.BackToScene);
+    }
+
+    [Fact]
+    public void Gamepad_b_and_back_are_the_back_key()
+    {
+        using var b = new Board();
+        foreach (var pad in new[] { PadButton.East, PadButton.Back })
+        {
+            b.Panel.Show();
+            b.Host.RunFrames(1);
+            b.Pad(pad);
+            Assert.False(b.Panel.ShownSelf, pad.ToString());
+        }
+    }
+
+    [Fact]
+    public void After_the_pointer_the_ring_hides_and_the_first_key_only_shows_it_again()
+    {
+        using var b = new Board();
+        b.Host.Scripted!.Click(new Vector2(2, 2));
+        b.Host.RunFrames(2);
+        Assert.False(b.Host.Input.Focus.RingShown);
+
+        b.Tap(Key.Enter);
+        Assert.True(b.Host.Input.Focus.RingShown);
+        Assert.Empty(b.Pressed);
+        Assert.Equal("a", b.Focused);
+
+        b.Tap(Key.Enter);
+        Assert.Equal(["a"], b.Pressed);
+    }
+
+    [Fact]
+    public void Keys_a_shown_hold_control_answers_to_stay_with_it_and_controls_under_a_layer_stop_holding()
+    {
+        using var b = new Board();
+        var run = b.Host.Scene!.Create("run", b.Host.Scene.Find("ui"));
+        run.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        var hold = run.Add<HoldControl>();
+        hold.Axis = "Horizontal";
+        hold.AxisValue = 1;
+        hold.Keys = [Key.Right];
+        hold.PadDirection = 1;
+        b.Host.RunFrames(1);
+
+        b.Tap(Key.Right);
+        Assert.Equal("a", b.Focused);
+        b.Host.Scripted!.Hold(Key.Right);
+        b.Host.RunFrames(1);
+        Assert.Equal(1f, b.Host.Input.GetAxis("Horizontal"));
+
+        b.Panel.Show();
+        b.Host.RunFrames(1);
+        Assert.Equal(0f, b.Host.Input.GetAxis("Horizontal"));
+        b.Host.Scripted.Release(Key.Right);
+        b.Host.RunFrames(1);
+        b.Tap(Key.Right);
+        Assert.Equal("no", b.Focused);
+    }
+
+    [Fact]
+    public void Enter_in_a_typing_layer_is_left_to_its_script_and_a_field_takes_focus_and_submits_once()
+    {
+        using var b = new Board();
+        var layer = b.Panel.Require<FocusLayer>();
+        layer.TakesTyping = true;
+        var fieldObject = b.Host.Scene!.Create("field", b.Panel);
+        fieldObject.Rect = UiRect.Centered(0, 100, 300, 60);
+        var field = fieldObject.Add<InputField>();
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        b.Panel.Show();
+        b.Host.RunFrames(1);
+
+        Assert.Equal("field", b.Focused);
+        Assert.True(field.IsFocused);
+        b.Host.Scripted!.Type("cat");
+        b.Tap(Key.Enter);
+        Assert.Equal(["cat"], submitted);
+        Assert.Empty(b.Pressed);
+
+        b.Tap(Key.Tab);
+        Assert.Equal("yes", b.Focused);
+        b.Tap(Key.Enter);
+        Assert.Empty(b.Pressed);
+        b.Tap(Key.Space);
+        Assert.Equal(["yes"], b.Pressed);
+    }
+
+    [Fact]
+    public void A_focused_control_that_goes_away_hands_the_focus_on()
+    {
+        using var b = new Board();
+        b.Tap(Key.Tab);
+        b.Host.Scene!.Find("b")!.Require<Button>().Interactable = false;
+        b.Host.RunFrames(1);
+        Assert.Equal("a", b.Focused);
+    }
+}

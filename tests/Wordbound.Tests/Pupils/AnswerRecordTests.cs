@@ -1,0 +1,150 @@
+using Microsoft.Data.Sqlite;
+using Wordbound.Engine;
+using Wordbound.Minigames;
+using Wordbound.Pupils;
+using Wordbound.Tests.Level;
+
+namespace Wordbound.Tests.Pupils;
+
+public class AnswerRecordTests
+{
+    [Fact]
+    public void A_level_played_leaves_one_row_per_answer_with_its_skill_word_try_and_hint()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        var classroom = Classroom.Of(f.Host);
+        classroom.Choose(classroom.Pupils.Create("Mia")!);
+
+        f.Touch("enemy2");
+        f.Frames(1);
+        f.Click("image2", "wrongq2");
+        Assert.True(f.Host.RunUntil(() => f.Shown("image2"), 600), "the question comes back");
+        f.Scene.FindBehaviour<Wordbound.Quiz.QuizManagerBase>()!.GainHint(1);
+        f.Click(f.Object("hintButton").Require<Button>());
+        Assert.False(f.Object("wrongq2").ShownSelf);
+        f.Click("image2", "rightq2");
+        f.RunGame(3);
+
+        var star = f.Object("level").Children.First(o => o.Tag == "star2");
+        f.Touch(star);
+        f.Frames(1);
+        var game = f.Scene.FindBehaviour<FillInTheBlankManager>()!;
+        var right = All(f.Object("fillInTheBlankGame")).First(o => o.ShownInHierarchy && o.Get<Button>() is not null && All(o).Any(l => l.Get<Label>()?.Text == game.rightAnswer));
+        f.Click(right.Require<Button>());
+
+        Assert.True(classroom.Recorder!.Flush());
+        var rows = Rows(classroom.RecordPath);
+        Assert.Equal(
+            [
+                "1|1|Quiz|q2|vocabulary|switched|broke|0|1|0",
+                "1|1|Quiz|q2|vocabulary|switched|turned|1|0|1",
+                $"1|1|Fill in the blank|{game.Question[0]}|vocabulary|{game.rightAnswer}|{game.rightAnswer}|1|1|0",
+            ],
+            rows.Select(r => r.Line));
+        Assert.All(rows, r => Assert.Equal(classroom.Current!.Id, r.Pupil));
+        Assert.All(rows, r => Assert.InRange(r.Seconds, 0, 60));
+    }
+
+    [Fact]
+    public void A_damaged_record_is_moved_aside_with_a_log_line_and_a_new_one_takes_the_answers()
+    {
+        using var h = new Menus.MenuHost();
+        var path = Path.Combine(h.Folder, AnswerDatabase.FileName);
+        Directory.CreateDirectory(h.Folder);
+        File.WriteAllBytes(path, [.. "SQLite format 3\0"u8, .. new byte[4000]]);
+        var classroom = Classroom.Of(h.Host);
+        classroom.Choose(classroom.Pupils.Create("Leo")!);
+        classroom.Recorder!.Record(Row(classroom.Current!.Id));
+        Assert.True(classroom.Recorder.Flush());
+
+        Assert.True(classroom.Recorder.Working);
+        Assert.Single(Directory.GetFiles(h.Folder, AnswerDatabase.FileName + ".damaged-*"));
+        Assert.Single(h.Host.Log.Lines(), l => l.Contains("moved to", StringComparison.Ordinal) && l.Contains(AnswerDatabase.FileName, StringComparison.Ordinal));
+        Assert.Single(Rows(path));
+    }
+
+    [Fact]
+    public void A_record_from_a_newer_game_is_left_whole_and_the_game_goes_on_without_recording()
+    {
+        using var h = new Menus.MenuHost();
+        var path = Path.Combine(h.Folder, AnswerDatabase.FileName);
+        Directory.CreateDirectory(h.Folder);
+        using (var c = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE kept (x); PRAGMA user_version = 99;";
+            cmd.ExecuteNonQuery();
+        }
+
+        var before = File.ReadAllBytes(path);
+        var classroom = Classroom.Of(h.Host);
+        classroom.Choose(classroom.Pupils.Create("Ana")!);
+        classroom.Recorder!.Record(Row(classroom.Current!.Id));
+        classroom.Recorder.Flush();
+        h.Start(Wordbound.Menus.MenuSceneNames.MainMenu);
+
+        Assert.False(classroom.Recorder.Working);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Single(h.Host.Log.Lines(), l => l.Contains("newer than this game", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_older_record_is_migrated_on_open_and_keeps_its_rows()
+    {
+        var folder = Directory.CreateTempSubdirectory("wordbound-record-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AnswerDatabase.FileName);
+            using (var c = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = AnswerDatabase.Steps[0] + """
+                    INSERT INTO sessions (pupil, started, ended) VALUES ('abcdef012345', '2026-01-01T09:00:00.000+00:00', '2026-01-01T09:10:00.000+00:00');
+                    INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at)
+                    VALUES (1, 'abcdef012345', 1, 1, 'Quiz', 'q', 'vocabulary', 'career', 'x', 0, 1, 0, 1.5, '2026-01-01T09:01:00.000+00:00');
+                    PRAGMA user_version = 1;
+                    """;
+                cmd.ExecuteNonQuery();
+            }
+
+            using (var db = AnswerDatabase.Open(path))
+            {
+                using var version = db.Command("PRAGMA user_version");
+                Assert.Equal((long)AnswerDatabase.Version, version.ExecuteScalar());
+                using var index = db.Command("SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'answers_by_pupil'");
+                Assert.Equal(1L, index.ExecuteScalar());
+            }
+
+            Assert.Single(Rows(path));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    internal static IEnumerable<DisplayObject> All(DisplayObject o) => o.Children.SelectMany(All).Prepend(o);
+
+    internal static AnswerRow Row(string pupil, bool correct = true) =>
+        new(pupil, 1, 1, "Quiz", "q: a question", Skills.Vocabulary, "career", "an answer", correct, true, false, 2.5, DateTimeOffset.Now);
+
+    internal static List<(string Line, string Pupil, double Seconds)> Rows(string path)
+    {
+        using var db = AnswerDatabase.Open(path, readOnly: true);
+        using var cmd = db.Command("SELECT world, level, activity, item, skill, word, answer, correct, first_try, hint, pupil, seconds FROM answers ORDER BY id");
+        using var r = cmd.ExecuteReader();
+        var rows = new List<(string, string, double)>();
+        while (r.Read())
+        {
+            var item = r.GetString(3);
+            var shortItem = item.Contains(": ", StringComparison.Ordinal) && r.GetString(2) == "Quiz" ? item[..item.IndexOf(':')] : item;
+            rows.Add(($"{r.GetInt32(0)}|{r.GetInt32(1)}|{r.GetString(2)}|{shortItem}|{r.GetString(4)}|{r.GetString(5)}|{r.GetString(6)}|{r.GetInt32(7)}|{r.GetInt32(8)}|{r.GetInt32(9)}", r.GetString(10), r.GetDouble(11)));
+        }
+
+        return rows;
+    }
+}
