@@ -224,6 +224,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
 
     public void Opening()
     {
+        Click(Button("worldCard", "continueButton"));
         Click(Button("storyCard", "startStory"));
         Frames(40);
         while (Shown("storyScreen"))

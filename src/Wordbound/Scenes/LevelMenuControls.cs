@@ -92,7 +92,36 @@ public static class LevelMenuControls
             2 => script.TryAgainGameR,
             _ => script.TryAgainGameS,
         };
-        MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+
+        // The bars' restart control: an empty health bar keeps it shown while the death screen is up.
+        button.Owner.Tag = Stat.RestartTag;
         return script;
     }
+
+    /// <summary>
+    /// The health and XP at the top of the pause panel: each bar writes its value there with its
+    /// third show whenever the panel opens.
+    /// </summary>
+    public static void AddBarValues(PausePanel panel, PauseCardBars bars)
+    {
+        var row = panel.AddTopRow("barValues");
+        bars.Health.statValue4 = BarValue(row, "health", bars.HealthCaption, -110);
+        bars.Xp.statValue4 = BarValue(row, "xp", bars.XpCaption, 110);
+        panel.Menu.Opened += () =>
+        {
+            bars.Health.Show3();
+            bars.Xp.Show3();
+        };
+    }
+
+    /// <summary>A caption and the value a bar writes, side by side.</summary>
+    private static Label BarValue(DisplayObject row, string name, string caption, float x)
+    {
+        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 52)), 30, bold: true);
+        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 52)), 36, bold: true, color: MenuKit.TitleInk);
+    }
 }
+
+/// <summary>The level's two bars and their captions, as the pause panel shows them.</summary>
+public sealed record PauseCardBars(Stat Health, Stat Xp, string HealthCaption, string XpCaption);

@@ -61,6 +61,16 @@ public sealed class PausePanel
         return button;
     }
 
+    /// <summary>A row of the column's width above the buttons, for the panel's own labels.</summary>
+    public DisplayObject AddTopRow(string name)
+    {
+        var row = Card.Scene.Create(name, Card);
+        row.Rect = new UiRect();
+        rows.Insert(0, (row, LineHeight));
+        Layout();
+        return row;
+    }
+
     /// <summary>The line under the buttons where a choice says what it did; one per panel.</summary>
     public Label AddLine(string name, int size)
     {

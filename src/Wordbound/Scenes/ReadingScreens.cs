@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordbound.Content;
 using Wordbound.Engine;
+using Wordbound.Menus;
 using Wordbound.Minigames;
 
 namespace Wordbound.Scenes;
@@ -42,6 +43,22 @@ public static class ReadingScreens
         text.VerticalAlign = 0;
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
         return new StoryParts(screen, card, start, box, name, text, next);
+    }
+
+    /// <summary>
+    /// The world's card in front of everything when the level opens, tagged "next_level" for the
+    /// continue control, which shows it at the start and hides it on Continue.
+    /// </summary>
+    public static DisplayObject WorldCard(DisplayObject canvas, WorldContent content, ContinueScript script)
+    {
+        // The card covers the story's card behind it; the pause button stays in reach.
+        var card = QuizUi.Panel(canvas, "worldCard", UiRect.Centered(0, 0, 900, 420));
+        card.Tag = "next_level";
+        QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
+        var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
+        detail.Wrap = true;
+        LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
+        return card;
     }
 
     /// <summary>A level's words: each with its meaning and an example sentence.</summary>

@@ -91,6 +91,7 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
+        ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -165,6 +166,7 @@ public static class WorldLevelScene
 
         // Last, so the pause panel lies over every other panel of the level.
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
+        LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
     }
 

@@ -29,6 +29,13 @@ public class LevelEndingTests
         f.Frames(2);
         Assert.True(f.Shown("DeathUI"));
         Assert.False(f.Shown("hintObject"));
+
+        // The empty bar's restart control is the try-again button; the bar keeps it shown.
+        var tryAgain = f.Object("tryAgainButton");
+        Assert.Contains(tryAgain, f.AnyPlayer.health.RestartObjects);
+        tryAgain.Hide();
+        f.Frames(1);
+        Assert.True(tryAgain.ShownSelf);
         f.RunTo(at + slot.ReopenWait + 0.5);
         Assert.False(f.Shown(slot.Panel), "the question came back over the death screen");
         Assert.False(f.Shown("hintObject"));

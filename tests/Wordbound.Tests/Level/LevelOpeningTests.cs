@@ -26,6 +26,13 @@ public class LevelOpeningTests
         Assert.Equal("30/30", f.Object("health").Descendant("value")!.Require<Label>().Text);
         Assert.Equal("0/1000", f.Object("xpStat").Descendant("value")!.Require<Label>().Text);
 
+        // The world's card is in front of the story until Continue.
+        Assert.True(f.Shown("worldCard"));
+        Assert.Equal(content.Notice("world_card"), f.Object("worldCard").Descendant("title")!.Require<Label>().Text);
+        Assert.NotSame(f.ButtonIn("storyCard", "startStory"), UiLayout.TopButtonAt(f.Scene, UiLayout.RectOf(f.Object("startStory")).Center));
+        f.Click("worldCard", "continueButton");
+        Assert.False(f.Shown("worldCard"));
+
         // The trigger shows sentence 1, typed a letter a frame; the card goes away.
         f.Click("storyCard", "startStory");
         var text = f.Object("sentence").Require<Label>();

@@ -88,9 +88,10 @@ public sealed class LevelQFixture : IDisposable
 
     public int Plays(string clip) => Audio.Plays.Count(p => p.Clip == clip);
 
-    /// <summary>Reads the story to its end, closes the words and the mission, and reads and closes the passage.</summary>
+    /// <summary>Continues from the world's card, reads the story to its end, closes the words and the mission, and reads and closes the passage.</summary>
     public void PlayThroughOpening()
     {
+        Click("worldCard", "continueButton");
         Click("storyCard", "startStory");
         while (Shown("storyScreen"))
         {

@@ -22,6 +22,10 @@ public class SavedPlaceTests
                 Assert.False(f.Shown(LevelMenuControls.SavedPlaceCardName));
 
                 f.Click("ui", LevelMenuControls.PauseButtonName);
+
+                // The panel shows the bars' values as they were when it opened.
+                Assert.Equal("20", f.Object("healthNow").Require<Engine.Label>().Text);
+                Assert.Equal("0", f.Object("xpNow").Require<Engine.Label>().Text);
                 f.Click(LevelMenuControls.SavedPlaceCardName, "goToSavedPlace");
                 Assert.Equal(Texts.NoSavedPlace, Status(f));
                 f.Click(LevelMenuControls.SavedPlaceCardName, "savePlace");
