@@ -19,10 +19,11 @@ public static class ContentCheck
     {
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
-            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records));
+            var shapes = MinigamePanels.Shapes(def.Number);
+            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null));
             if (def.MinigamesFile is { } games)
             {
-                yield return new Item(games, () => ContentLoader.LoadMinigames(games));
+                yield return new Item(games, () => ContentLoader.LoadMinigames(games, shapes));
             }
 
             for (var i = 0; i < def.MapFiles.Length; i++)

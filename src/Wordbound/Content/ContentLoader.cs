@@ -17,24 +17,21 @@ public static class ContentLoader
     /// <summary>The largest content file read; the real ones are a few dozen kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    /// <summary>The most letters the typing keyboards hold.</summary>
-    private const int MaxTypedLetters = 30;
-
     private static readonly string[] MatchingLetters = ["A", "B", "C", "D", "E", "F", "G"];
 
     /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
-    public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
-        LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels);
+    public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
+        LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels, shapes);
 
     /// <summary>Loads a world's file from the source: the teacher's copy when there is one.</summary>
-    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2) =>
-        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels);
+    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
+        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels, shapes);
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
-    public static MinigameTexts LoadMinigames(string fileName) => LoadMinigames(ContentSource.Shipped, fileName);
+    public static MinigameTexts LoadMinigames(string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) => LoadMinigames(ContentSource.Shipped, fileName, shapes);
 
-    public static MinigameTexts LoadMinigames(ContentSource source, string fileName) =>
-        ParseMinigames(source.PathOf(fileName), source.Read(fileName));
+    public static MinigameTexts LoadMinigames(ContentSource source, string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
+        ParseMinigames(source.PathOf(fileName), source.Read(fileName), shapes);
 
     /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
     public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
@@ -65,16 +62,17 @@ public static class ContentLoader
         }
     }
 
-    public static MinigameTexts ParseMinigames(string source, byte[] bytes)
+    /// <summary>Reads a minigames file; with <paramref name="shapes"/>, every panel they name must be there and fit its game.</summary>
+    public static MinigameTexts ParseMinigames(string source, byte[] bytes, IReadOnlyDictionary<string, PanelShape>? shapes = null)
     {
         var file = Deserialize<MinigameFile>(source, bytes);
         var games = file.Minigames ?? throw new ContentException(source, "minigames", "is missing");
         games.Source = source;
-        ValidateMinigames(source, games);
+        ValidateMinigames(source, games, shapes);
         return games;
     }
 
-    public static WorldContent Parse(string source, byte[] bytes, IEnumerable<string> questionRecords, int levels = 2)
+    public static WorldContent Parse(string source, byte[] bytes, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null)
     {
         var content = Deserialize<WorldContent>(source, bytes);
         content.Source = source;
@@ -82,7 +80,7 @@ public static class ContentLoader
         if (content.Minigames is { } games)
         {
             games.Source = source;
-            ValidateMinigames(source, games);
+            ValidateMinigames(source, games, shapes);
         }
 
         return content;
@@ -205,7 +203,7 @@ public static class ContentLoader
         }
     }
 
-    private static void ValidateMinigames(string source, MinigameTexts m)
+    private static void ValidateMinigames(string source, MinigameTexts m, IReadOnlyDictionary<string, PanelShape>? shapes)
     {
         foreach (var (name, panel) in m.Panels)
         {
@@ -237,37 +235,39 @@ public static class ContentLoader
 
         ValidateWordEntry(source, m.WordEntryWords);
 
-        var l = m.Labels;
-        Require(source, "minigames.labels.check", l.Check);
-        Require(source, "minigames.labels.erase", l.Erase);
-        Require(source, "minigames.labels.close", l.Close);
-        Require(source, "minigames.labels.right", l.Right);
-        Require(source, "minigames.labels.hints", l.Hints);
-        Require(source, "minigames.labels.across", l.Across);
-        Require(source, "minigames.labels.down", l.Down);
-        Require(source, "minigames.labels.find_these", l.FindThese);
-        Require(source, "minigames.labels.start", l.Start);
+        if (shapes is not null)
+        {
+            foreach (var (name, shape) in shapes)
+            {
+                if (!m.Panels.TryGetValue(name, out var panel) || panel is null)
+                {
+                    throw new ContentException(source, $"minigames.panels.{name}", "is missing");
+                }
+
+                MinigameTableCheck.Check(source, name, panel, shape);
+            }
+        }
+
+        // Every caption and feedback line the panels show must be there.
+        foreach (var p in typeof(MinigameLabels).GetProperties())
+        {
+            Require(source, "minigames.labels." + UnderscoredNamingConvention.Instance.Apply(p.Name), (string?)p.GetValue(m.Labels));
+        }
     }
 
-    /// <summary>Every word must be typeable on the capital-letter keyboard, or a pupil could never get past it.</summary>
+    /// <summary>The word train gives its hint for this many words typed right, and a wrong word is typed again, so a list needs at least this many.</summary>
+    public const int WordTrainHintWords = 5;
+
     private static void ValidateWordEntry(string source, List<string> words)
     {
+        if (words.Count is > 0 and < WordTrainHintWords)
+        {
+            throw new ContentException(source, "minigames.word_entry_words", $"has {words.Count} words; at least {WordTrainHintWords} are needed", $"The hint needs {WordTrainHintWords} words typed right, so a shorter list could never earn it.");
+        }
+
         for (var i = 0; i < words.Count; i++)
         {
-            var w = words[i];
-            var at = $"minigames.word_entry_words[{i + 1}]";
-            if (string.IsNullOrEmpty(w) || w.Length > MaxTypedLetters)
-            {
-                throw new ContentException(source, at, $"must have 1 to {MaxTypedLetters} letters");
-            }
-
-            foreach (var ch in w)
-            {
-                if (ch is < 'A' or > 'Z')
-                {
-                    throw new ContentException(source, at, $"\"{w}\" may use only the capital letters A to Z");
-                }
-            }
+            MinigameTableCheck.Capitals(source, $"minigames.word_entry_words[{i + 1}]", words[i]);
         }
     }
 

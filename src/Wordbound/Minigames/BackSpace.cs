@@ -13,9 +13,8 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     private protected override string Activity => "Word train";
 
     public const int MaxLetters = LetterEntry.MaxLetters;
-    public const int HintScore = 5;
+    public const int HintScore = Content.ContentLoader.WordTrainHintWords;
     public const float EndWait = 2f;
-    public const string GameOver = "Game Over";
 
     public Label statusText = null!;
     public Label star = null!;
@@ -85,7 +84,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     private IEnumerator<Wait> EndWord()
     {
         yield return Wait.For(EndWait);
-        statusText.Text = GameOver;
+        statusText.Text = Labels.GameOver;
         wordBox.Hide();
         keybr.Hide();
         star.Owner.Hide();

@@ -21,7 +21,10 @@ public abstract class ChoiceMinigame : SequenceMinigame
     public Label? optSixText;
     public Label? optSevenText;
 
-    private protected abstract ChoiceTable Table { get; }
+    private ChoiceTable? table;
+
+    /// <summary>The items of the panel's content, read into a table the first time a round needs them.</summary>
+    private protected ChoiceTable Table => table ??= ChoiceTable.From(Texts);
 
     private protected override string ItemWord => rightAnswer;
 

@@ -1,3 +1,5 @@
+using Wordbound.Content;
+
 namespace Wordbound.Minigames;
 
 /// <summary>The constant content of a choice minigame: each item's text, its choices in button order, and its right choice.</summary>
@@ -18,30 +20,25 @@ public sealed class ChoiceTable
 
     public int Choices => Options.GetLength(1);
 
-    /// <summary>A table whose right answers are given by choice column (0 for the first button).</summary>
-    public static ChoiceTable ByColumn(string[] questions, string[,] options, int[] rightColumns)
+    /// <summary>The table of a panel's items, each with its own or the shared choices; the loader has checked their counts.</summary>
+    public static ChoiceTable From(MinigamePanelText texts)
     {
-        var answers = new string[rightColumns.Length];
-        for (var i = 0; i < answers.Length; i++)
+        var n = texts.Items.Count;
+        var choices = n == 0 ? 0 : texts.ChoicesOf(0).Count;
+        var questions = new string[n];
+        var options = new string[n, choices];
+        var answers = new string[n];
+        for (var i = 0; i < n; i++)
         {
-            answers[i] = options[i, rightColumns[i]];
-        }
-
-        return new ChoiceTable(questions, options, answers);
-    }
-
-    /// <summary>Choices that are the same for every item (the buttons always read the same).</summary>
-    public static string[,] SameRow(int items, params string[] row)
-    {
-        var t = new string[items, row.Length];
-        for (var i = 0; i < items; i++)
-        {
-            for (var c = 0; c < row.Length; c++)
+            questions[i] = texts.Items[i].Shown;
+            answers[i] = texts.Items[i].Right;
+            var row = texts.ChoicesOf(i);
+            for (var c = 0; c < choices; c++)
             {
-                t[i, c] = row[c];
+                options[i, c] = row[c];
             }
         }
 
-        return t;
+        return new ChoiceTable(questions, options, answers);
     }
 }

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -8,40 +9,10 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class CrossWordScript : ChoiceMinigame
 {
-    private static readonly ChoiceTable Content = new(
-        [
-            "gave something in return",
-            "to make clear",
-            "how something's organized or built",
-            "something that happens when you don’t expect it",
-            "disagreement",
-            "an activity",
-            "important part; the _____ of the matter",
-            "friends; age group",
-            "a neutral person to help solve a dispute",
-            "to direct attention towards",
-            "mad",
-        ],
-        new[,]
-        {
-            { "EXCHANGED", "SURRENDER" },
-            { "COMMUNICATION", "CLARIFICATION" },
-            { "ATTACHERS", "STRUCTURE" },
-            { "ACCIDENT", "ACTIVITY" },
-            { "DISPUTE", "DISCERN" },
-            { "EVENT", "ALERT" },
-            { "PEARL", "HEART" },
-            { "BOARD", "PEERS" },
-            { "MEDIATOR", "LEGALIST" },
-            { "ACCLAIM", "ADDRESS" },
-            { "ANGRY", "FIERY" },
-        },
-        ["EXCHANGED", "CLARIFICATION", "STRUCTURE", "ACCIDENT", "DISPUTE", "EVENT", "HEART", "PEERS", "MEDIATOR", "ADDRESS", "ANGRY"]);
+    /// <summary>What the panel's texts must hold for this game.</summary>
+    public static readonly PanelShape Shape = PanelShape.Choice(11, 2) with { AfterWrongText = true, CapitalAnswers = true };
 
-    private static readonly SequenceRules Parameters = new(11, 1f, 1f, "You got 1 hint!", "You didn't earn a hint!", "score: ")
-    {
-        NoAwardAfterWrongText = "You didn't earn a hint.",
-    };
+    private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 1f, "score: ");
 
     // The answer words as the grid shows them, one group of letter cells each, in clue order.
     public DisplayObject exchanged = null!;
@@ -77,8 +48,6 @@ public sealed class CrossWordScript : ChoiceMinigame
         get => CountText;
         set => CountText = value;
     }
-
-    private protected override ChoiceTable Table => Content;
 
     private protected override SequenceRules Rules => Parameters;
 

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 namespace Wordbound.Minigames;
 
 /// <summary>
@@ -6,22 +7,10 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class MatchingGameManager : MatchingGame
 {
-    private static readonly ChoiceTable Content = new(
-        [
-            "to guess what will happen",
-            "a written record of a scientist",
-            "to do over and over again",
-            "your life’s profession",
-            "the reason to justify taking the crabs in the story",
-            "a step in an experiment to what is going to happen and why",
-            "having deep wisdom and understanding of something",
-        ],
-        ChoiceTable.SameRow(7, "A", "B", "C", "D", "E", "F", "G"),
-        ["B", "E", "G", "A", "F", "C", "D"]);
+    /// <summary>What the panel's texts must hold for this game.</summary>
+    public static readonly PanelShape Shape = PanelShape.Choice(7, 7);
 
-    private static readonly SequenceRules Parameters = new(7, 1f, 2f, "You got 1 hint!", "You didn't earn a hint!");
-
-    private protected override ChoiceTable Table => Content;
+    private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 2f);
 
     private protected override SequenceRules Rules => Parameters;
 }

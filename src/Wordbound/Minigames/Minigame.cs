@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Pupils;
@@ -21,6 +22,12 @@ public abstract class Minigame : Behaviour
     public DisplayObject fill = null!;
 
     public Stat hintStat = null!;
+
+    /// <summary>The panel's texts from the content file: its items and end texts.</summary>
+    public MinigamePanelText Texts = null!;
+
+    /// <summary>The captions and feedback lines every panel of the world shares.</summary>
+    public MinigameLabels Labels = null!;
 
     /// <summary>What each family of star game is called in the record and the skill its items test.</summary>
     private static readonly (Type Family, string Activity, string Skill)[] Families =

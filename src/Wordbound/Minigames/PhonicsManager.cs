@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -8,21 +9,10 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class PhonicsManager : ChoiceMinigame
 {
-    private static readonly ChoiceTable Content = new(
-        [
-            "Choose the word that does not have long “i” sound that follow the pattern like the word “life”.",
-            "Choose the word that does not have the long “i” sound spelled with a “y” as in the word “cycle”.",
-        ],
-        new[,]
-        {
-            { "tidal", "fiber", "fixer", "libel" },
-            // Every word of the original row (try, fry, why, sky) has the long "i" spelled with a
-            // "y", so no answer was right; "gym", whose "y" is a short "i", takes the answer's place.
-            { "try", "gym", "why", "sky" },
-        },
-        ["fixer", "gym"]);
+    /// <summary>What the panel's texts must hold for this game.</summary>
+    public static readonly PanelShape Shape = PanelShape.Choice(2, 4);
 
-    private static readonly SequenceRules Parameters = new(2, 1f, 2f, "You earn 1 hint.", "You didn't earn a hint.");
+    private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 2f);
 
     /// <summary>The instruction overlay; only <see cref="Close"/> hides it.</summary>
     public DisplayObject instruction = null!;
@@ -39,8 +29,6 @@ public sealed class PhonicsManager : ChoiceMinigame
         get => CountText;
         set => CountText = value;
     }
-
-    private protected override ChoiceTable Table => Content;
 
     private protected override SequenceRules Rules => Parameters;
 

@@ -18,8 +18,11 @@ public abstract class PickMinigame : Minigame
 
     private protected abstract int Picks { get; }
 
+    /// <summary>Whether the word of button <paramref name="index"/>, in the content's button order, is a right one.</summary>
+    private protected bool IsRight(int index) => Texts.Picks[index].Right;
+
     /// <summary>The text after a wrong pick that is not the last.</summary>
-    private protected virtual string WrongPickText => "Wrong. Choose another one";
+    private protected virtual string WrongPickText => Labels.PickWrong;
 
     private protected override int PerfectScore => Picks;
 
@@ -54,14 +57,14 @@ public abstract class PickMinigame : Minigame
         button.Tint = right ? foundTint : triedTint;
         if (answer == Picks)
         {
-            statusText.Text = !right ? "Wrong. You didn't earn a hint."
-                : score == Picks ? "Correct. You got 1 hint!"
-                : "Correct. But you didn't earn a hint!";
+            statusText.Text = !right ? Labels.PickWrongEnd
+                : score == Picks ? Labels.PickAward
+                : Labels.PickNoAward;
             EndRound();
         }
         else
         {
-            statusText.Text = right ? "Correct. Choose another one" : WrongPickText;
+            statusText.Text = right ? Labels.PickRight : WrongPickText;
             button.Interactable = false;
             if (right)
             {

@@ -72,7 +72,7 @@ public abstract class SequenceMinigame : Minigame
 
     private IEnumerator<Wait> RightGuessProcess()
     {
-        statusText.Text = "Correct";
+        statusText.Text = Labels.Correct;
         CountRight();
         statusText.Owner.Show();
         yield return Pause(Rules.FeedbackWait);
@@ -83,7 +83,7 @@ public abstract class SequenceMinigame : Minigame
         }
         else
         {
-            statusText.Text = score == Rules.Items ? Rules.AwardText : Rules.NoAwardText;
+            statusText.Text = score == Rules.Items ? Texts.Award : Texts.NoAward;
             EndRound();
         }
 
@@ -92,12 +92,12 @@ public abstract class SequenceMinigame : Minigame
 
     private IEnumerator<Wait> WrongGuessProcess()
     {
-        ShowStatus("Wrong Answer");
+        ShowStatus(Labels.WrongAnswer);
         yield return Pause(Rules.FeedbackWait);
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {
-            statusText.Text = Rules.AfterWrong;
+            statusText.Text = Texts.NoAwardAfterWrong.Length > 0 ? Texts.NoAwardAfterWrong : Texts.NoAward;
             EndRound();
         }
         else

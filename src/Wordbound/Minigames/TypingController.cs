@@ -1,13 +1,13 @@
+using Wordbound.Content;
 namespace Wordbound.Minigames;
 
 /// <summary>World one's first typing game: five words of level one.</summary>
 public sealed class TypingController : TypingGame
 {
-    private static readonly string[] Content = ["CAREER", "SWITCHED", "SPRINKLED", "SQUEEZED", "SCRAMBLED"];
+    /// <summary>What the panel's texts must hold for this game.</summary>
+    public static readonly PanelShape Shape = PanelShape.Typing(5);
 
-    private static readonly SequenceRules Parameters = new(5, 1f, 1f, "You got 1 hint!", "You didn't earn a hint!");
-
-    private protected override string[] Words => Content;
+    private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 1f);
 
     private protected override SequenceRules Rules => Parameters;
 }

@@ -54,11 +54,9 @@ public abstract class TypingGame : SequenceMinigame, ILetterKeys
         set => CountText = value;
     }
 
-    private protected abstract string[] Words { get; }
-
     public override void GenerateQuestion(int queNum)
     {
-        var words = Words;
+        var words = Texts.Words;
         for (var i = 0; i < Question.Length; i++)
         {
             Question[i] = words[i];

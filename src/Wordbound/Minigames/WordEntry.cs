@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Pupils;
 
@@ -10,9 +11,8 @@ namespace Wordbound.Minigames;
 /// </summary>
 public abstract class WordEntry : Behaviour
 {
-    public const string TypeTheWord = "TYPE THE WORD";
-    public const string Awesome = "AWESOME!";
-    public const string WrongWord = "WRONG WORD. TYPE AGAIN!";
+    /// <summary>The world's captions and feedback lines, from its content file.</summary>
+    public MinigameLabels Labels = null!;
 
     public Queue<string> words = new();
     public DisplayObject testButton = null!;
@@ -85,7 +85,7 @@ public abstract class WordEntry : Behaviour
     protected override void OnFirstShown()
     {
         input.Text = "";
-        text.Text = TypeTheWord;
+        text.Text = Labels.TypeTheWord;
     }
 
     protected override void OnSceneStart()
@@ -113,12 +113,12 @@ public abstract class WordEntry : Behaviour
         if (!right)
         {
             missedThisWord = true;
-            text.Text = WrongWord;
+            text.Text = Labels.WrongWord;
             return;
         }
 
         CountRight();
-        text.Text = Awesome;
+        text.Text = Labels.Awesome;
         Log.Write(theWord.Text);
         DisplayNextWord();
         testButton.Hide();

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -8,6 +9,9 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class WordSearchManager : PickMinigame
 {
+    /// <summary>What the panel's texts must hold for this game: its words in button order and how many are right.</summary>
+    public static readonly PanelShape Shape = PanelShape.Search(12, 7);
+
     // The list of target words beside the grid.
     public Label career = null!;
     public Label switch1 = null!;
@@ -44,33 +48,42 @@ public sealed class WordSearchManager : PickMinigame
         set => CountText = value;
     }
 
-    private protected override int Picks => 7;
+    private protected override int Picks => Shape.RightPicks;
 
-    private protected override string WrongPickText => "Wrong. Find another word";
+    private protected override string WrongPickText => Labels.SearchWrong;
 
     private protected override string LogBeforeScore => ", score: ";
 
-    public void ButtonCarefullyClick() => Pick(carefully1, true, carefully);
+    /// <summary>The grid's buttons in the content's word order; the panel names its objects after these fields.</summary>
+    public static readonly string[] ButtonOrder =
+        ["switch2", "career1", "carefully1", "directing1", "carrier", "switched", "controller", "careful", "director", "squeezed1", "controlled1", "sprinkled1"];
 
-    public void ButtonSprinkledClick() => Pick(sprinkled1, true, sprinkled);
+    /// <summary>The list label of each grid word that is to be found, by button order; null for the others.</summary>
+    public Label?[] listLabels = [];
 
-    public void ButtonSwitchClick() => Pick(switch2, true, switch1);
+    public void ButtonSwitchClick() => Pick(switch2, 0);
 
-    public void ButtonSqueezedClick() => Pick(squeezed1, true, squeezed);
+    public void ButtonCareerClick() => Pick(career1, 1);
 
-    public void ButtonCareerClick() => Pick(career1, true, career);
+    public void ButtonCarefullyClick() => Pick(carefully1, 2);
 
-    public void ButtonControlledClick() => Pick(controlled1, true, controlled);
+    public void ButtonDirectingClick() => Pick(directing1, 3);
 
-    public void ButtonDirectingClick() => Pick(directing1, true, directing);
+    public void ButtonCarrierClick() => Pick(carrier, 4);
 
-    public void ButtonDirectorClick() => Pick(director, false);
+    public void ButtonSwitchedClick() => Pick(switched, 5);
 
-    public void ButtonCarrierClick() => Pick(carrier, false);
+    public void ButtonControllerClick() => Pick(controller, 6);
 
-    public void ButtonControllerClick() => Pick(controller, false);
+    public void ButtonCarefullClick() => Pick(careful, 7);
 
-    public void ButtonCarefullClick() => Pick(careful, false);
+    public void ButtonDirectorClick() => Pick(director, 8);
 
-    public void ButtonSwitchedClick() => Pick(switched, false);
+    public void ButtonSqueezedClick() => Pick(squeezed1, 9);
+
+    public void ButtonControlledClick() => Pick(controlled1, 10);
+
+    public void ButtonSprinkledClick() => Pick(sprinkled1, 11);
+
+    private void Pick(Button button, int index) => Pick(button, IsRight(index), listLabels[index]);
 }

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
 
@@ -44,7 +45,7 @@ public static class CrosswordPanel
         game.clueNumber = MinigamePanelFrame.Text(card, "clueNumber", UiRect.Centered(290, 150, 540, 50), "", 32, bold: true);
         frame.MoveStatus(UiRect.Centered(290, -262, 540, 90));
 
-        var letters = LetterGrid();
+        var letters = LetterGrid(game.Texts);
         var cells = scene.Create("cells", card);
         for (var r = 0; r < Rows; r++)
         {
@@ -109,19 +110,33 @@ public static class CrosswordPanel
         return frame.Finish();
     }
 
-    /// <summary>The solved grid; '\0' marks a cell no word uses. Crossing words must agree on their shared letter.</summary>
-    public static char[,] LetterGrid()
+    /// <summary>The solved grid of the shipped answers; '\0' marks a cell no word uses.</summary>
+    public static char[,] LetterGrid() => Fill(Words.Select(w => w.Word).ToArray(), "the crossword", _ => "");
+
+    /// <summary>The solved grid of the content's answers, which must fit their places and agree where they cross.</summary>
+    public static char[,] LetterGrid(MinigamePanelText texts) => Fill(texts.Items.Select(i => i.Right).ToArray(), "", i => $"minigames.panels.crossWord2.items[{i + 1}].right");
+
+    /// <summary>Refuses answers that do not fit the grid, naming the item, for the content check at load.</summary>
+    public static void CheckAnswers(string source, MinigamePanelText texts) =>
+        Fill(texts.Items.Select(i => i.Right).ToArray(), source, i => $"minigames.panels.crossWord2.items[{i + 1}].right");
+
+    private static char[,] Fill(string[] answers, string source, Func<int, string> entry)
     {
         var grid = new char[Rows, Columns];
         for (var i = 0; i < Words.Length; i++)
         {
+            if (answers[i].Length != Words[i].Word.Length)
+            {
+                throw new ContentException(source, entry(i), $"\"{answers[i]}\" has {answers[i].Length} letters; its place in the grid has {Words[i].Word.Length}", "The grid has fixed places: the answer must have as many letters as the word it replaces.");
+            }
+
             var k = 0;
             foreach (var (r, c) in CellsOf(i))
             {
-                var letter = Words[i].Word[k++];
+                var letter = answers[i][k++];
                 if (grid[r, c] != '\0' && grid[r, c] != letter)
                 {
-                    throw new InvalidOperationException($"The crossword's {Words[i].Word} disagrees with a crossing word at row {r + 1}, column {c + 1}.");
+                    throw new ContentException(source, entry(i), $"\"{answers[i]}\" disagrees with a crossing word at row {r + 1}, column {c + 1}", "Crossing answers must share the letter where they cross.");
                 }
 
                 grid[r, c] = letter;

@@ -93,6 +93,8 @@ public sealed class MinigamePanelFrame
         game.statValueHint = Hints;
         game.hintStat = setup.HintCounter;
         game.hintInit = setup.HintInit;
+        game.Texts = setup.Texts.Panel(Panel.Name);
+        game.Labels = setup.Texts.Labels;
     }
 
     /// <summary>Shows the instruction large in the middle of the card, for games where it is the question.</summary>

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
 
@@ -42,6 +43,39 @@ public static class MinigamePanels
         ("phonicsGame", PhonicsGameS1),
         ("factsandopinionGame", FactsAndOpinionGame),
     ];
+
+    /// <summary>What each panel's texts must hold in world 1, 2 or 3, by panel name.</summary>
+    public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => world switch
+    {
+        1 => new Dictionary<string, PanelShape>
+        {
+            ["typeGame"] = TypingController.Shape,
+            ["typeGame2"] = Minigames.TypeGame2.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlankManager.Shape,
+            ["fillInTheBlankGame2"] = FillInTheBlanksScript.Shape,
+            ["matchingGame"] = MatchingGameManager.Shape,
+            ["matchingGame2"] = MatchingGameManager2.Shape,
+            ["phonicsGame"] = PhonicsScript.Shape,
+            ["phonicsGame2"] = PhonicsManagerQ2.Shape,
+            ["wordSearch"] = WordSearchManager.Shape,
+            ["crossWord2"] = CrossWordScript.Shape with { Check = CrosswordPanel.CheckAnswers },
+            ["wordEntry"] = PanelShape.Plain,
+        },
+        2 => new Dictionary<string, PanelShape>
+        {
+            ["typingGame"] = TypingGameManager.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlanksManagerR2.Shape,
+            ["phonicsGame2"] = PhonicsManager.Shape,
+        },
+        3 => new Dictionary<string, PanelShape>
+        {
+            ["typingGame"] = Minigames.TypingGameS1.Shape,
+            ["fillInTheBlankGame"] = FillInTheBlankManagerS1.Shape,
+            ["phonicsGame"] = PhonicsManagerS1.Shape,
+            ["factsandopinionGame"] = FactAndOpinionManager.Shape,
+        },
+        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
+    };
 
     /// <summary>The panels of world 1, 2 or 3.</summary>
     public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) => world switch
@@ -111,7 +145,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsScript>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"]);
+        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"], game.Texts);
         game.youth = b[0].OnPress(game.ButtonYouthClick);
         game.group = b[1].OnPress(game.ButtonGroupClick);
         game.soup = b[2].OnPress(game.ButtonSoupClick);
@@ -127,7 +161,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerQ2>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"]);
+        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"], game.Texts);
         game.survive = b[0].OnPress(game.ButtonSurviveClick);
         game.drive = b[1].OnPress(game.ButtonDriveClick);
         game.dictate = b[2].OnPress(game.ButtonDictateClick);
@@ -180,7 +214,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerS1>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], 250, 34);
+        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], game.Texts, 250, 34);
         game.geometry = b[0].OnPress(game.ButtonGeometryClick);
         game.courageous = b[1].OnPress(game.ButtonCourageousClick);
         game.geography = b[2].OnPress(game.ButtonGeographyClick);
@@ -272,15 +306,15 @@ public static class MinigamePanels
         return game;
     }
 
-    /// <summary>One button per word in a row, named and labelled with the word.</summary>
-    private static Button[] WordButtons(DisplayObject card, string[] words, float width = 200, int size = 40)
+    /// <summary>One button per word in a row, named after the minigame's field and labelled with the content's word.</summary>
+    private static Button[] WordButtons(DisplayObject card, string[] names, MinigamePanelText texts, float width = 200, int size = 40)
     {
-        var buttons = new Button[words.Length];
+        var buttons = new Button[names.Length];
         var step = width + 24;
-        var first = -(words.Length - 1) * step / 2;
-        for (var i = 0; i < words.Length; i++)
+        var first = -(names.Length - 1) * step / 2;
+        for (var i = 0; i < names.Length; i++)
         {
-            buttons[i] = MinigamePanelFrame.Button(card, words[i], UiRect.Centered(first + (i * step), -60, width, 110), words[i], size).Button;
+            buttons[i] = MinigamePanelFrame.Button(card, names[i], UiRect.Centered(first + (i * step), -60, width, 110), texts.Picks[i].Word, size).Button;
         }
 
         return buttons;

@@ -43,6 +43,7 @@ public sealed class WordEntryPanel
 
         var scene = parent.Scene;
         var game = scene.Create("wordEntryGame", parent).Add<BackSpace>();
+        game.Labels = texts.Labels;
         var frame = MinigamePanelFrame.Build(parent, PanelName, new MinigameSetup(texts, hintCounter), () => { });
         var card = frame.Card;
         var panel = frame.Panel;

@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
 
@@ -11,51 +12,9 @@ public static class WordSearchPanel
 {
     public const float Cell = 40;
 
-    /// <summary>The grid, row by row; the letters outside the twelve words spell none of them.</summary>
-    public static readonly string[] Grid =
-    [
-        "PVPSWITCHDCLC",
-        "NECAREERAIJNN",
-        "DBUUBMYTKRSCS",
-        "CAREFULLYEQOS",
-        "DIRECTINGCUNP",
-        "CARRIERIRTETR",
-        "SWITCHEDHOERI",
-        "BJACDUSBGRZON",
-        "NJUIEYBKKLELK",
-        "EMMORMVUWSDLL",
-        "DCONTROLLEREE",
-        "CAREFULLURIDD",
-    ];
-
-    /// <summary>Where each word's button lies: its object name (the minigame's field), its first cell and its direction.</summary>
-    public static readonly (string Button, string Word, int Row, int Col, bool Across)[] Words =
-    [
-        ("switch2", "SWITCH", 0, 3, true),
-        ("career1", "CAREER", 1, 2, true),
-        ("carefully1", "CAREFULLY", 3, 0, true),
-        ("directing1", "DIRECTING", 4, 0, true),
-        ("carrier", "CARRIER", 5, 0, true),
-        ("switched", "SWITCHED", 6, 0, true),
-        ("controller", "CONTROLLER", 10, 1, true),
-        ("careful", "CAREFULL", 11, 0, true),
-        ("director", "DIRECTOR", 0, 9, false),
-        ("squeezed1", "SQUEEZED", 2, 10, false),
-        ("controlled1", "CONTROLLED", 2, 11, false),
-        ("sprinkled1", "SPRINKLED", 3, 12, false),
-    ];
-
-    /// <summary>The words to find, as the list beside the grid shows them, by their label field.</summary>
-    private static readonly (string Label, string Word)[] Targets =
-    [
-        ("career", "career"),
-        ("switch1", "switch"),
-        ("sprinkled", "sprinkled"),
-        ("squeezed", "squeezed"),
-        ("directing", "directing"),
-        ("carefully", "carefully"),
-        ("controlled", "controlled"),
-    ];
+    /// <summary>The object name of the list line for each grid word, by the minigame's button order, should it be one to find.</summary>
+    private static readonly string[] ListNames =
+        ["switch1", "career", "carefully", "directing", "carrierLine", "switch1", "controllerLine", "carefulLine", "directorLine", "squeezed", "controlled", "sprinkled"];
 
     private const float Left = -566;
     private const float Top = 176;
@@ -71,15 +30,19 @@ public static class WordSearchPanel
         game.foundTint = MinigameLook.Found;
         game.triedTint = MinigameLook.Tried;
 
-        var cols = Grid[0].Length;
+        var texts = game.Texts;
+        var grid = texts.Grid;
+        var cols = grid[0].Length;
         var board = scene.Create("grid", card);
-        board.Rect = UiRect.Centered(Left + (cols * Cell / 2), Top - (Grid.Length * Cell / 2), (cols * Cell) + 24, (Grid.Length * Cell) + 24);
+        board.Rect = UiRect.Centered(Left + (cols * Cell / 2), Top - (grid.Count * Cell / 2), (cols * Cell) + 24, (grid.Count * Cell) + 24);
         board.Add<Picture>().Image = MinigameLook.GridBack;
 
         // The buttons lie under the letters and are drawn unseen until a pick marks them.
         var buttons = new Dictionary<string, Button>();
-        foreach (var (name, word, row, col, across) in Words)
+        for (var i = 0; i < WordSearchManager.ButtonOrder.Length; i++)
         {
+            var name = WordSearchManager.ButtonOrder[i];
+            var (word, row, col, across) = (texts.Picks[i].Word, texts.Picks[i].Row - 1, texts.Picks[i].Col - 1, texts.Picks[i].Across);
             var o = scene.Create(name, card);
             var w = across ? word.Length * Cell : Cell;
             var h = across ? Cell : word.Length * Cell;
@@ -90,32 +53,39 @@ public static class WordSearchPanel
             buttons[name] = b;
         }
 
-        for (var r = 0; r < Grid.Length; r++)
+        for (var r = 0; r < grid.Count; r++)
         {
             for (var c = 0; c < cols; c++)
             {
                 var at = UiRect.Centered(Left + (c * Cell) + (Cell / 2), Top - (r * Cell) - (Cell / 2), Cell, Cell);
-                MinigamePanelFrame.Text(card, "letter", at, Grid[r][c].ToString(), 30, bold: true);
+                MinigamePanelFrame.Text(card, "letter", at, grid[r][c].ToString(), 30, bold: true);
             }
         }
 
         MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
-        var labels = new Dictionary<string, Label>();
-        for (var i = 0; i < Targets.Length; i++)
+        // The list shows the words to find in the content's order; each grid word to find is tied to its line.
+        game.listLabels = new Label?[texts.Picks.Count];
+        var lines = new Dictionary<string, Label>();
+        var n = 0;
+        for (var i = 0; i < texts.Picks.Count; i++)
         {
-            labels[Targets[i].Label] = MinigamePanelFrame.Text(card, Targets[i].Label, UiRect.Centered(290, 100 - (i * 44), 400, 44), Targets[i].Word, 32);
+            if (texts.Picks[i].Right)
+            {
+                var name = ListNames[i];
+                var line = MinigamePanelFrame.Text(card, name, UiRect.Centered(290, 100 - (n++ * 44), 400, 44), texts.Picks[i].Word.ToLowerInvariant(), 32);
+                game.listLabels[i] = line;
+                lines.TryAdd(name, line);
+            }
         }
 
         frame.MoveStatus(UiRect.Centered(290, -250, 540, 110));
-
-        game.career = labels["career"];
-        game.switch1 = labels["switch1"];
-        game.sprinkled = labels["sprinkled"];
-        game.squeezed = labels["squeezed"];
-        game.directing = labels["directing"];
-        game.carefully = labels["carefully"];
-        game.controlled = labels["controlled"];
-
+        game.career = lines.GetValueOrDefault("career")!;
+        game.switch1 = lines.GetValueOrDefault("switch1")!;
+        game.sprinkled = lines.GetValueOrDefault("sprinkled")!;
+        game.squeezed = lines.GetValueOrDefault("squeezed")!;
+        game.directing = lines.GetValueOrDefault("directing")!;
+        game.carefully = lines.GetValueOrDefault("carefully")!;
+        game.controlled = lines.GetValueOrDefault("controlled")!;
         game.carefully1 = buttons["carefully1"].OnPress(game.ButtonCarefullyClick);
         game.sprinkled1 = buttons["sprinkled1"].OnPress(game.ButtonSprinkledClick);
         game.switch2 = buttons["switch2"].OnPress(game.ButtonSwitchClick);

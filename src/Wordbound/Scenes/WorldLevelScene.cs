@@ -20,8 +20,9 @@ public static class WorldLevelScene
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
         var source = ContentSource.For(scene);
-        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile);
+        var shapes = MinigamePanels.Shapes(def.Number);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null);
+        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile, shapes);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);

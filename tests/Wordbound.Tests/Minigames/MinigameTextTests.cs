@@ -27,10 +27,10 @@ public class MinigameTextTests
     [Fact]
     public void A_panel_without_texts_is_named_when_its_panel_is_built()
     {
-        var texts = Parse(Regex.Replace(World1, @"    wordSearch: .*\n", "")).MinigameTexts;
+        var texts = Parse(Regex.Replace(World1, @"    wordEntry: .*\n", "")).MinigameTexts;
 
-        var e = Assert.Throws<ContentException>(() => texts.Panel("wordSearch"));
-        Assert.Equal("world1.yaml: minigames.panels.wordSearch is missing", e.Message);
+        var e = Assert.Throws<ContentException>(() => texts.Panel("wordEntry"));
+        Assert.Equal("world1.yaml: minigames.panels.wordEntry is missing", e.Message);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class MinigameTextTests
 
     [Theory]
     [InlineData(@"    start: .*\n", "", "minigames.labels.start is missing")]
-    [InlineData(@"    factsandopinionGame: \{ title: ""[^""]*""", @"    factsandopinionGame: { title: """"", "minigames.panels.factsandopinionGame.title is missing")]
+    [InlineData(@"    factsandopinionGame:\n      title: ""[^""]*""", "    factsandopinionGame:\n      title: \"\"", "minigames.panels.factsandopinionGame.title is missing")]
     [InlineData(@"(?s)minigames:.*", "minigames:\n", "minigames is missing")]
     [InlineData(@"labels:\n", "labels: [\n", "line ")]
     public void A_broken_minigames_file_names_its_entry(string pattern, string replacement, string message)
@@ -59,5 +59,47 @@ public class MinigameTextTests
 
         var e = Assert.Throws<ContentException>(() => ContentLoader.ParseMinigames("world3-minigames.yaml", Encoding.UTF8.GetBytes(broken)));
         Assert.StartsWith("world3-minigames.yaml: " + message, e.Message);
+    }
+
+    /// <summary>Damaged item tables, each refused with the file and the entry, when the loader knows what each game needs.</summary>
+    [Theory]
+    [InlineData("world1.yaml", "      words: [CAREER, SWITCHED, SPRINKLED, SQUEEZED, SCRAMBLED]", "      words: [CAREER, SWITCHED, SPRINKLED, SQUEEZED]", "minigames.panels.typeGame.words has 4 entries; 5 are needed")]
+    [InlineData("world1.yaml", "      words: [CAREER, SWITCHED, SPRINKLED, SQUEEZED, SCRAMBLED]", "      words: [Career, SWITCHED, SPRINKLED, SQUEEZED, SCRAMBLED]", "minigames.panels.typeGame.words[1] \"Career\" may use only the capital letters")]
+    [InlineData("world1.yaml", "          right: \"The snack in the cinemas is _______.\"", "          right: \"The snack in the cinema is _______.\"", "minigames.panels.fillInTheBlankGame.items[1].right \"The snack in the cinema is _______.\" is not one of its choices")]
+    [InlineData("world1.yaml", "          choices: [\"mediator\", \"driver\"]", "          choices: [\"mediator\", \"mediator\"]", "minigames.panels.fillInTheBlankGame2.items[1].choices has the same choice twice")]
+    [InlineData("world1.yaml", "      choices: [\"A\", \"B\", \"C\", \"D\", \"E\", \"F\", \"G\"]", "      choices: [\"A\", \"B\", \"C\", \"D\", \"E\", \"F\"]", "minigames.panels.matchingGame.items[1].choices has 6 entries; 7 are needed")]
+    [InlineData("world1.yaml", "        - { word: soup, right: false }", "        - { word: soup, right: true }", "minigames.panels.phonicsGame.picks has 3 words marked right: true; 2 are needed")]
+    [InlineData("world1.yaml", "        - { word: SWITCHED, right: true, row: 7, col: 1, across: true }\n", "        - { word: SWITCHED, right: false, row: 7, col: 1, across: true }\n", "minigames.panels.wordSearch.picks has 6 words marked right: true")]
+    [InlineData("world1.yaml", "        - { word: SWITCH, right: false, row: 1, col: 4, across: true }", "        - { word: SWITCH, right: true, row: 1, col: 4, across: true }", "minigames.panels.wordSearch.picks[1] \"SWITCH\" lies in the grid 2 times", "{ word: SWITCHED, right: true", "{ word: SWITCHED, right: false")]
+    [InlineData("world1.yaml", "        - { word: CARRIER, right: false, row: 6, col: 1, across: true }", "        - { word: CARRIER, right: false, row: 6, col: 2, across: true }", "minigames.panels.wordSearch.picks[5] \"CARRIER\" is not in the grid at row 6, column 2")]
+    [InlineData("world1.yaml", "          right: \"ANGRY\"", "          right: \"FIERY\"", "minigames.panels.crossWord2.items[11].right \"FIERY\" disagrees with a crossing word")]
+    [InlineData("world1.yaml", "          right: \"PEERS\"", "          right: \"BOARD\"", "minigames.panels.crossWord2.items[8].right \"BOARD\" disagrees")]
+    [InlineData("world1.yaml", "  word_entry_words: [KITCHEN, APRON, BREAKFAST, JUICE, CHEESE, CUSTOMERS]", "  word_entry_words: [KITCHEN, APRON, BREAKFAST, JUICE]", "minigames.word_entry_words has 4 words; at least 5 are needed")]
+    [InlineData("world3-minigames.yaml", "      no_award: \"You didn't earn a hint!\"\n    fillInTheBlankGame:", "    fillInTheBlankGame:", "minigames.panels.typingGame.no_award is missing")]
+    [InlineData("world3-minigames.yaml", "    phonicsGame:", "    phonicsGameX:", "minigames.panels.phonicsGame is missing")]
+    public void A_damaged_item_table_is_refused_with_file_and_entry(string file, string find, string replace, string message, string? find2 = null, string? replace2 = null)
+    {
+        var text = File.ReadAllText(Path.Combine(ContentLoader.Folder, file));
+        Assert.Contains(find, text);
+        text = text.Replace(find, replace);
+        if (find2 is not null)
+        {
+            text = text.Replace(find2, replace2);
+        }
+
+        var broken = Encoding.UTF8.GetBytes(text);
+
+        var e = Assert.Throws<ContentException>(() =>
+        {
+            if (file == "world1.yaml")
+            {
+                ContentLoader.Parse(file, broken, [], shapes: Wordbound.Scenes.MinigamePanels.Shapes(1));
+            }
+            else
+            {
+                ContentLoader.ParseMinigames(file, broken, Wordbound.Scenes.MinigamePanels.Shapes(3));
+            }
+        });
+        Assert.StartsWith(file + ": " + message, e.Message);
     }
 }

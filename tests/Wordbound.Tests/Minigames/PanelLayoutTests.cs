@@ -1,4 +1,5 @@
 using Wordbound.Engine;
+using Wordbound.Minigames;
 using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Minigames;
@@ -33,28 +34,21 @@ public class PanelLayoutTests
     }
 
     [Fact]
-    public void Every_word_search_word_is_spelled_by_the_letters_under_its_button_and_only_there()
+    public void Every_word_search_word_is_spelled_by_the_letters_under_its_button()
     {
         using var h = MinigameHost.Start();
         h.Open("wordSearch");
+        var texts = MinigameGallery.Texts(1).Panel("wordSearch");
         var letters = Components<Label>(h.Panel("wordSearch")).Where(l => l.Owner.Name == "letter").ToList();
-        Assert.Equal(WordSearchPanel.Grid.Length * WordSearchPanel.Grid[0].Length, letters.Count);
+        Assert.Equal(texts.Grid.Count * texts.Grid[0].Length, letters.Count);
 
-        foreach (var (button, word, _, _, across) in WordSearchPanel.Words)
+        for (var i = 0; i < WordSearchManager.ButtonOrder.Length; i++)
         {
-            var area = UiLayout.RectOf(h.Part("wordSearch", button));
+            var (word, across) = (texts.Picks[i].Word, texts.Picks[i].Across);
+            var area = UiLayout.RectOf(h.Part("wordSearch", WordSearchManager.ButtonOrder[i]));
             var under = letters.Select(l => (l, c: UiLayout.RectOf(l.Owner).Center)).Where(x => area.Contains(x.c))
                 .OrderBy(x => across ? x.c.X : x.c.Y).Select(x => x.l.Text);
             Assert.Equal(word, string.Concat(under));
-        }
-
-        // Outside its own place a word turns up only inside a longer decoy or target (SWITCH in SWITCHED).
-        var lines = WordSearchPanel.Grid.Concat(Enumerable.Range(0, WordSearchPanel.Grid[0].Length)
-            .Select(c => string.Concat(WordSearchPanel.Grid.Select(row => row[c])))).ToList();
-        foreach (var (_, word, _, _, _) in WordSearchPanel.Words)
-        {
-            var containing = WordSearchPanel.Words.Count(w => w.Word.Contains(word));
-            Assert.Equal(containing, lines.Sum(l => Count(l, word)));
         }
     }
 
@@ -102,17 +96,6 @@ public class PanelLayoutTests
 
         Assert.Equal(10, CrosswordPanel.Numbers().Distinct().Count());
         Assert.Equal('\0', grid[1, 0]);
-    }
-
-    private static int Count(string line, string word)
-    {
-        var n = 0;
-        for (var i = line.IndexOf(word, StringComparison.Ordinal); i >= 0; i = line.IndexOf(word, i + 1, StringComparison.Ordinal))
-        {
-            n++;
-        }
-
-        return n;
     }
 
     private static IEnumerable<T> Components<T>(DisplayObject o)

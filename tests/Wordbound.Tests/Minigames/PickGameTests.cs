@@ -10,8 +10,9 @@ public class PickGameTests
         ["phonicsGame"] = new(["youth", "group"], ["soup", "found", "loud"], "Wrong. Choose another one", "score: "),
         ["phonicsGame2"] = new(["survive", "dictate"], ["drive", "console"], "Wrong. Choose another one", "score: "),
         ["wordSearch"] = new(
-            ["carefully1", "sprinkled1", "switch2", "squeezed1", "career1", "controlled1", "directing1"],
-            ["director", "carrier", "controller", "careful", "switched"],
+            // SWITCHED is the word to find and SWITCH the look-alike: SWITCH also lay inside SWITCHED.
+            ["carefully1", "sprinkled1", "switched", "squeezed1", "career1", "controlled1", "directing1"],
+            ["director", "carrier", "controller", "careful", "switch2"],
             "Wrong. Find another word",
             ", score: ",
             ["carefully", "sprinkled", "switch1", "squeezed", "career", "controlled", "directing"]),

@@ -193,7 +193,7 @@ public class SequenceGameTests
     }
 
     [Theory]
-    [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "The girl  _______ the photo with the card.", "You're at the _______ of a restricted area, by the way.")]
+    [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "The girl will _______ the photo with the card.", "You're at the _______ of a restricted area, by the way.")]
     [InlineData("world2 phonicsGame2", 0, "Choose the word that does not have long “i” sound that follow the pattern like the word “life”.", "tidal", "fiber")]
     [InlineData("world2 phonicsGame2", 1, "Choose the word that does not have the long “i” sound spelled with a “y” as in the word “cycle”.", "try", "gym")]
     [InlineData("world3 fillInTheBlankGame", 5, "TOPOGRAPHY", "As a result the _______ is characterized by low, rounded hills, but is nowhere mountainous.", "My father works in the _______ and takes care of the sheep.")]
@@ -216,14 +216,14 @@ public class SequenceGameTests
     }
 
     [Fact]
-    public void A_label_with_one_space_where_the_answer_has_two_does_not_match()
+    public void A_label_one_space_away_from_the_answer_does_not_match()
     {
         using var h = MinigameHost.Start(world: 2);
         h.Open("fillInTheBlankGame");
         Answer(h, "world2 fillInTheBlankGame", 0, right: true);
         h.Wait(1);
         var label = h.Part("fillInTheBlankGame", "optOne").Descendant("label")!.Require<Label>();
-        label.Text = "The girl _______ the photo with the card.";
+        label.Text = "The girl will  _______ the photo with the card.";
 
         Assert.True(h.Press("fillInTheBlankGame", "optOne"));
         Assert.Equal("Wrong Answer", h.Status("fillInTheBlankGame"));
@@ -319,7 +319,7 @@ public class SequenceGameTests
         h.Wait(1);
 
         Assert.True(h.Shown("crossWord2", "exchanged"));
-        Assert.Equal("to make clear", h.Text("crossWord2", "question"));
+        Assert.Equal("an explanation that makes something clear", h.Text("crossWord2", "question"));
         Assert.Equal("6 Across", h.Text("crossWord2", "clueNumber"));
         Assert.True(h.Shown("crossWord2", "slot clarification"));
         Assert.False(h.Shown("crossWord2", "slot exchanged"));

@@ -55,7 +55,7 @@ public class WordEntryTests
         Assert.True(f.Shown(Panel));
         Assert.False(start.Owner.ShownSelf);
         Assert.False(f.Shown("playControls"));
-        Assert.Equal(WordEntry.TypeTheWord, Feedback(f));
+        Assert.Equal("TYPE THE WORD", Feedback(f));
 
         // One more letter of the word each frame, up to the whole word.
         var typedOut = new List<string>();
@@ -77,7 +77,7 @@ public class WordEntryTests
         for (var i = 0; i < words.Count; i++)
         {
             TypeAndCheck(f, words[i]);
-            Assert.Equal(WordEntry.Awesome, Feedback(f));
+            Assert.Equal("AWESOME!", Feedback(f));
             Assert.Equal(" " + (i + 1), Game(f).star.Text);
             Assert.Contains(words[i], f.Host.Log.Lines().Select(l => l.Split(' ')[^1]));
         }
@@ -87,7 +87,7 @@ public class WordEntryTests
         Assert.True(f.Shown("wordBox"));
         Assert.Equal("", Game(f).statusText.Text);
         f.RunTo(ended + BackSpace.EndWait + 0.05);
-        Assert.Equal(BackSpace.GameOver, Game(f).statusText.Text);
+        Assert.Equal("Game Over", Game(f).statusText.Text);
         Assert.False(f.Shown("wordBox"));
         Assert.False(f.Shown("keybr"));
         Assert.False(Game(f).star.Owner.ShownSelf);
@@ -120,7 +120,7 @@ public class WordEntryTests
         Assert.Equal(Enumerable.Range(1, words.Length).Select(n => " " + n), stars);
         f.RunGame(BackSpace.EndWait + 0.1);
 
-        Assert.Equal(BackSpace.GameOver, Game(f).statusText.Text);
+        Assert.Equal("Game Over", Game(f).statusText.Text);
         Assert.Equal(hint ? hints + 1 : hints, Hints(f));
         Assert.Equal(hint ? 1 : 0, f.Host.Log.Lines().Count(l => l.Contains("Hints gained: ", StringComparison.Ordinal)));
     }
@@ -132,7 +132,7 @@ public class WordEntryTests
         StartList(f, "CAT", "DOG");
         TypeAndCheck(f, "CUT");
 
-        Assert.Equal(WordEntry.WrongWord, Feedback(f));
+        Assert.Equal("WRONG WORD. TYPE AGAIN!", Feedback(f));
         Assert.Equal("", Field(f));
         Assert.Equal(-1, Game(f).wordIndex);
         Assert.Equal(0, Game(f).score);
@@ -140,7 +140,7 @@ public class WordEntryTests
         Assert.Equal("D", Field(f));
         Press(f, "erase");
         TypeAndCheck(f, "CAT");
-        Assert.Equal(WordEntry.Awesome, Feedback(f));
+        Assert.Equal("AWESOME!", Feedback(f));
         f.Frames(5);
         Assert.Equal("DOG", Game(f).wordText.Text);
     }
@@ -194,7 +194,7 @@ public class WordEntryTests
         f.Keys.Tap(Key.Enter);
         f.Frames(1);
 
-        Assert.Equal(WordEntry.Awesome, Feedback(f));
+        Assert.Equal("AWESOME!", Feedback(f));
         Assert.Equal(1, Game(f).score);
     }
 
@@ -206,7 +206,7 @@ public class WordEntryTests
         Press(f, "C");
         Game(f).GetInput(Game(f).input);
         Assert.Equal("C", Field(f));
-        Assert.Equal(WordEntry.TypeTheWord, Feedback(f));
+        Assert.Equal("TYPE THE WORD", Feedback(f));
 
         Press(f, "erase");
         TypeAndCheck(f, "CAT");
@@ -240,7 +240,7 @@ public class WordEntryTests
         f.RunGame(BackSpace.EndWait - 0.1);
         Assert.Equal("", Game(f).statusText.Text);
         f.RunGame(0.2);
-        Assert.Equal(BackSpace.GameOver, Game(f).statusText.Text);
+        Assert.Equal("Game Over", Game(f).statusText.Text);
         Assert.False(f.Shown("keybr"));
         Assert.Equal(hints, Hints(f));
     }

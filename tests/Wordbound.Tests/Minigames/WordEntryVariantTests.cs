@@ -1,5 +1,6 @@
 using Wordbound.Engine;
 using Wordbound.Minigames;
+using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Minigames;
 
@@ -25,23 +26,24 @@ public class WordEntryVariantTests
             k.theWord = k.wordText;
             k.text = Text(scene, "text");
             k.input = scene.Create("input").Add<InputField>();
+            k.Labels = MinigameGallery.Texts(1).Labels;
         });
         var host = f.Host;
         var game = f.Part;
         Assert.True(game.testButton.ShownSelf);
         Assert.False(game.wordBox.ShownSelf);
-        Assert.Equal(WordEntry.TypeTheWord, game.text.Text);
+        Assert.Equal("TYPE THE WORD", game.text.Text);
 
         game.StartWord(new Word { words = ["CAT", "DOG"] });
         host.RunFrames(5);
         game.input.Text = "cat";
         game.GetInput(game.input);
-        Assert.Equal(WordEntry.WrongWord, game.text.Text);
+        Assert.Equal("WRONG WORD. TYPE AGAIN!", game.text.Text);
         Assert.Equal("", game.input.Text);
 
         game.input.Text = "CAT";
         game.GetInput(game.input);
-        Assert.Equal(WordEntry.Awesome, game.text.Text);
+        Assert.Equal("AWESOME!", game.text.Text);
         host.RunFrames(5);
         Assert.Equal("DOG", game.wordText.Text);
 
