@@ -30,11 +30,7 @@ public abstract class EnemyBase : Behaviour
 
     protected void Attack(SlotId id)
     {
-        var manager = FindManager();
-        if (manager is not null)
-        {
-            manager.Slots.Of(id).Wrong(manager);
-        }
+        FindManager()?.WrongAnswer(id);
 
         anim.SetBool("isAttacking", true);
         SoundManagerScript.PlaySound("wrong");

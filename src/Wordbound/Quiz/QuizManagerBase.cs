@@ -113,7 +113,8 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         hintObject.Hide();
     }
 
-    protected void Open(SlotId id, Question question)
+    /// <summary>Opens the slot's question panel with the question's text.</summary>
+    public void Open(SlotId id, Question question)
     {
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
@@ -139,7 +140,8 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         StartSequence(MawalaSya());
     }
 
-    protected void WrongAnswer(SlotId id)
+    /// <summary>Closes the slot's panel; it opens again after the slot's reopen wait unless the enemy is beaten by then.</summary>
+    public void WrongAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
@@ -198,7 +200,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     private IEnumerator<Wait> Defeat(QuizSlot slot)
     {
         yield return Wait.For(1f);
-        Scene.Remove(enemies[slot.Index], slot.RemovalDelay);
+        Scene.Remove(enemies[slot.Index], slot.Removal);
         if (slot.Finale != SlotFinale.None)
         {
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
@@ -219,7 +221,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     private IEnumerator<Wait> Reopen(QuizSlot slot)
     {
-        yield return Wait.For(slot.ReopenWait);
+        yield return Wait.For(slot.Reopen);
         if (!beaten[slot.Index] && !closedForGood)
         {
             panels[slot.Index].Show();
