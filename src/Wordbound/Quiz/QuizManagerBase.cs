@@ -98,7 +98,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -121,6 +121,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         panels[i].Show();
         openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
+        ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
 
@@ -134,7 +135,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
