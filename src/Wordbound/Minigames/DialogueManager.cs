@@ -81,10 +81,10 @@ public sealed class DialogueManager : Behaviour
 
     private IEnumerator<Wait> TypeSentence(string sentence)
     {
-        dialogueText.Text = "";
+        dialogueText.Text = sentence;
         for (var i = 1; i <= sentence.Length; i++)
         {
-            dialogueText.Text = sentence[..i];
+            dialogueText.VisibleLength = i;
             yield return Wait.NextFrame;
         }
     }
