@@ -98,7 +98,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -113,13 +113,15 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         hintObject.Hide();
     }
 
-    protected void Open(SlotId id, Question question)
+    /// <summary>Opens the slot's question panel with the question's text.</summary>
+    public void Open(SlotId id, Question question)
     {
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
         panels[i].Show();
         openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
+        ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
 
@@ -133,13 +135,14 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
     }
 
-    protected void WrongAnswer(SlotId id)
+    /// <summary>Closes the slot's panel; it opens again after the slot's reopen wait unless the enemy is beaten by then.</summary>
+    public void WrongAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
@@ -198,7 +201,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     private IEnumerator<Wait> Defeat(QuizSlot slot)
     {
         yield return Wait.For(1f);
-        Scene.Remove(enemies[slot.Index], slot.RemovalDelay);
+        Scene.Remove(enemies[slot.Index], slot.Removal);
         if (slot.Finale != SlotFinale.None)
         {
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
@@ -219,7 +222,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     private IEnumerator<Wait> Reopen(QuizSlot slot)
     {
-        yield return Wait.For(slot.ReopenWait);
+        yield return Wait.For(slot.Reopen);
         if (!beaten[slot.Index] && !closedForGood)
         {
             panels[slot.Index].Show();

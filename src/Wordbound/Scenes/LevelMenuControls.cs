@@ -28,7 +28,7 @@ public static class LevelMenuControls
     }
 
     /// <summary>
-    /// The pause button's panel: Resume, Restart level (asked first), World map and Main menu.
+    /// The pause button's panel: Resume, Restart level (asked first), World map, Main menu and Settings.
     /// It is built after every other panel of the level, so it lies over all of them; the back
     /// key opens it when nothing else takes the key.
     /// </summary>
@@ -50,6 +50,10 @@ public static class LevelMenuControls
         panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
         menu.panel = panel.Overlay;
         menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+
+        // The settings open over the pause panel, and closing them goes back to it.
+        var settings = SettingsPanel.Build(ui);
+        panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
         loader.onBack = menu.Open;
         return panel;
     }
@@ -105,7 +109,7 @@ public static class LevelMenuControls
     /// </summary>
     public static void AddBarValues(PausePanel panel, PauseCardBars bars)
     {
-        var row = panel.AddTopRow("barValues");
+        var row = panel.AddTopRow("barValues", 40);
         bars.Health.statValue4 = BarValue(row, "health", bars.HealthCaption, -110);
         bars.Xp.statValue4 = BarValue(row, "xp", bars.XpCaption, 110);
         panel.Menu.Opened += () =>
@@ -118,8 +122,8 @@ public static class LevelMenuControls
     /// <summary>A caption and the value a bar writes, side by side.</summary>
     private static Label BarValue(DisplayObject row, string name, string caption, float x)
     {
-        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 52)), 30, bold: true);
-        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 52)), 36, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 40)), 28, bold: true);
+        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 40)), 32, bold: true, color: MenuKit.TitleInk);
     }
 }
 
