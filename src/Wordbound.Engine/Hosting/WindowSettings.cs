@@ -5,7 +5,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// The small settings file in the data folder, apart from the progress store (so erasing progress
 /// keeps it): the window's fullscreen, the effects and speech volumes, the text size, and the
-/// game's own options by name. A damaged file gives one log line and the defaults.
+/// game's own options by name. The data folder's file keeps the computer's choices and each
+/// player's folder their own. A damaged file gives one log line and the defaults.
 /// </summary>
 public sealed class WindowSettings
 {
@@ -45,6 +46,21 @@ public sealed class WindowSettings
 
     public void SetOption(string name, int value) => options[name] = value;
 
+    /// <summary>
+    /// Takes a player's own choices from their settings (the speech volume, the text size and the
+    /// game's options), keeping the computer's (fullscreen, the effects volume).
+    /// </summary>
+    public void TakePlayerChoices(WindowSettings player)
+    {
+        SpeechVolume = player.SpeechVolume;
+        TextScale = player.TextScale;
+        options.Clear();
+        foreach (var (name, value) in player.options)
+        {
+            options[name] = value;
+        }
+    }
+
     /// <summary>The settings file in a folder; the one place that says where settings live.</summary>
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -59,6 +75,12 @@ public sealed class WindowSettings
 
         try
         {
+            if (new FileInfo(path).Length is var length and > MaxFileBytes)
+            {
+                SetAside(path, log, $"is {length} bytes, far more than settings ever take (at most {MaxFileBytes})");
+                return settings;
+            }
+
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
             if (root.TryGetProperty("fullscreen", out var f))
@@ -98,6 +120,23 @@ public sealed class WindowSettings
         return settings;
     }
 
+    /// <summary>Real settings are a few hundred bytes; a file above this is refused before it is read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static void SetAside(string path, GameLog log, string why)
+    {
+        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log.Write($"The settings file {path} {why}; it was moved to {aside} and the defaults are used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The settings file {path} {why} and could not be moved aside ({e.Message}); the defaults are used.");
+        }
+    }
+
     public void Save(string folder, GameLog log)
     {
         var path = PathIn(folder);
@@ -123,8 +162,9 @@ public sealed class WindowSettings
 
             AtomicFile.Write(path, buffer.ToArray());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Saving settings must never stop the game; the previous file stays as it was.
             log.Write($"The settings cannot be saved to {path} ({e.Message})");
         }
     }
