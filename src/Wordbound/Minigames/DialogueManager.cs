@@ -83,10 +83,10 @@ public sealed class DialogueManager : Behaviour
         testbutton.Hide();
 
         // A line still typing out is finished first, so a quick press never skips words unread.
-        if (typing.Length > 0 && dialogueText.Text != typing)
+        if (typing.Length > 0 && dialogueText.VisibleText != typing)
         {
             StopAllSequences();
-            dialogueText.Text = typing;
+            dialogueText.VisibleLength = -1;
             return;
         }
 
@@ -122,11 +122,11 @@ public sealed class DialogueManager : Behaviour
     {
         typing = sentence;
         dialogueText.FitText = sentence;
-        dialogueText.Text = "";
+        dialogueText.Text = sentence;
         var (framesPerLetter, lettersPerFrame) = GameOptions.TypingSpeeds[GameOptions.TypingSpeedIndex(Host)];
         for (var i = Math.Min(lettersPerFrame, sentence.Length); ; i = Math.Min(i + lettersPerFrame, sentence.Length))
         {
-            dialogueText.Text = sentence[..i];
+            dialogueText.VisibleLength = i;
             for (var f = 0; f < framesPerLetter; f++)
             {
                 yield return Wait.NextFrame;
