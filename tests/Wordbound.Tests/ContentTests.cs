@@ -59,6 +59,7 @@ public class ContentTests
     [InlineData("world: W\nstory: { speaker: S, sentences: [] }\nlevels: []\n", "story.sentences")]
     [InlineData("world: [unclosed\n", "line")]
     [InlineData("", "the file")]
+    [InlineData("...\nworld: W\n", "the file cannot be read")]
     [InlineData("world: W\nstory: ~\nlevels: []\n", "story is empty")]
     [InlineData("world: W\nstory:\n  speaker: S\n  sentences:\nlevels: []\n", "story.sentences is empty")]
     [InlineData("world: W\nstory: { speaker: S, sentences: [Hi, ~] }\n", "story.sentences[2] is empty")]
@@ -77,6 +78,8 @@ public class ContentTests
     public void The_content_check_passes_every_shipped_file()
     {
         Assert.Empty(ContentCheck.Run());
+        var shipped = Directory.GetFiles(ContentLoader.Folder).Select(Path.GetFileName).Where(f => f!.EndsWith(".yaml") || f.EndsWith(".map"));
+        Assert.Empty(shipped.Except(ContentCheck.Items().Select(i => i.File)));
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Command(output));
         Assert.Contains("content files", output.ToString());
