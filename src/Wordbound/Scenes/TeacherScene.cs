@@ -60,15 +60,16 @@ public static class TeacherScene
         desk.codePanel = panel;
         desk.codeTitle = MenuKit.Text(panel, "codeTitle", "", UiRect.Centered(0, 170, 840, 64), 44, bold: true, color: MenuKit.TitleInk);
         desk.codeHelp = MenuKit.Text(panel, "codeHelp", "", UiRect.Centered(0, 100, 840, 70), 28);
-        MenuKit.Text(panel, "codeLabel", texts.CodeLabel, UiRect.Centered(-300, 20, 240, 60), 30, bold: true, align: TextAlign.Right);
-        desk.codeField = Field(panel, "codeField", UiRect.Centered(50, 20, 400, 72));
-        MenuKit.MenuButton(panel, "okButton", texts.Ok, UiRect.Centered(355, 20, 150, 80), ButtonKind.Go, desk.SubmitCode);
+        MenuKit.Text(panel, "codeLabel", texts.CodeLabel, UiRect.Centered(-230, 40, 240, 60), 30, bold: true, align: TextAlign.Right);
+        desk.codeField = Field(panel, "codeField", UiRect.Centered(120, 40, 400, 72));
+        // OK comes after both fields, so Tab goes from the code to its repeat before it reaches OK.
+        MenuKit.MenuButton(panel, "okButton", texts.Ok, UiRect.Centered(120, -128, 240, 74), ButtonKind.Go, desk.SubmitCode);
         var again = panel.Scene.Create("againRow", panel);
-        again.Rect = UiRect.Centered(0, -70, 860, 80);
-        MenuKit.Text(again, "againLabel", texts.CodeAgain, UiRect.Centered(-300, 0, 240, 60), 30, bold: true, align: TextAlign.Right);
+        again.Rect = UiRect.Centered(0, -44, 860, 80);
+        MenuKit.Text(again, "againLabel", texts.CodeAgain, UiRect.Centered(-230, 0, 240, 60), 30, bold: true, align: TextAlign.Right);
         desk.againRow = again;
-        desk.againField = Field(again, "againField", UiRect.Centered(50, 0, 400, 72));
-        desk.codeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -160, 840, 50), 30, bold: true, color: MenuKit.TitleInk);
+        desk.againField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
+        desk.codeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
     }
 
     private static void BuildDesk(DisplayObject ui, TeacherDesk desk, MenuTexts texts)

@@ -54,6 +54,22 @@ public class TeacherTests
         }
     }
 
+    [Fact]
+    public void The_code_is_set_and_given_with_the_keyboard_alone()
+    {
+        using var m = new MenuHost();
+        m.Start(GameScenes.Teacher);
+        m.Frames();
+        m.Host.Scripted!.Type(Code);
+        m.Frames();
+        m.Tap(Key.Tab);
+        m.Host.Scripted.Type(Code);
+        m.Frames();
+        m.Tap(Key.Enter);
+        Assert.True(Until(m, () => Desk(m).DeskOpen), "Enter in the second field sets the code");
+        Assert.Equal("makeReportButton", m.Host.Input.Focus.Focused?.Owner.Name);
+    }
+
     [Theory]
     [InlineData(new[] { 0.0, 10, 20 }, 30.0, 30.0)]
     [InlineData(new[] { 0.0, 10, 20 }, 60.0, 0.0)]
