@@ -34,7 +34,7 @@ public abstract class EnemyBase : Behaviour
 
         anim.SetBool("isAttacking", true);
         SoundManagerScript.PlaySound("wrong");
-        Time.Scale = QuizManagerBase.LevelTimeScale;
+        Time.Scale = LevelTime.Scale;
         StartSequence(TestAgain());
         health.MyCurrentValue -= Damage;
         healthenemy.Show();

@@ -11,9 +11,6 @@ namespace Wordbound.Quiz;
 /// </summary>
 public abstract class QuizManagerBase : Behaviour, IHintReceiver
 {
-    /// <summary>Game time runs twice as fast as real time in a level.</summary>
-    public const float LevelTimeScale = 2f;
-
     public DisplayObject hintObject = null!;
     public DisplayObject hintNotice = null!;
     public Stat cHint = null!;
@@ -98,7 +95,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTimeScale;
+        Time.Scale = LevelTime.Scale;
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -134,7 +131,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
+        Time.Scale = LevelTime.Scale;
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
