@@ -144,9 +144,13 @@ public abstract class LevelPlayer : PlayerBase
     internal void TouchSpikes(bool givesJumpsBack = true)
     {
         SoundManagerScript.PlaySound("spikeDamage");
-        health.MyCurrentValue = health.MyCurrentValue - 5;
-        healthspike.Show();
-        StartSequence(MawalaSya());
+        if (!GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        {
+            health.MyCurrentValue = health.MyCurrentValue - 5;
+            healthspike.Show();
+            StartSequence(MawalaSya());
+        }
+
         if (givesJumpsBack)
         {
             jumpTimes = 0;

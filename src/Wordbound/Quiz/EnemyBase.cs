@@ -34,8 +34,13 @@ public abstract class EnemyBase : Behaviour
 
         anim.SetBool("isAttacking", true);
         SoundManagerScript.PlaySound("wrong");
-        Time.Scale = LevelTime.Scale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
+        if (GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        {
+            return;
+        }
+
         health.MyCurrentValue -= Damage;
         healthenemy.Show();
         StartSequence(MawalaSya());

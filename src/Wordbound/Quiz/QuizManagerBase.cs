@@ -95,7 +95,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTime.Scale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -118,6 +118,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         panels[i].Show();
         openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
+        ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
 
@@ -131,7 +132,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTime.Scale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());

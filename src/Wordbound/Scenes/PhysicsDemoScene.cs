@@ -20,7 +20,7 @@ public static class PhysicsDemoScene
     public static void Build(Scene scene)
     {
         const float t = LevelTuning.TileSize;
-        scene.Host.Clock.Scale = LevelTime.Scale;
+        scene.Host.Clock.Scale = GameOptions.NormalLevelScale;
         scene.Camera.PixelsPerUnit = LevelTuning.PixelsPerUnit;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
 
