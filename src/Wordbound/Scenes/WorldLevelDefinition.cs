@@ -28,6 +28,9 @@ public sealed record WorldLevelDefinition(
     /// <summary>Adds panels that only this world has to the star games' panels, after them.</summary>
     public Action<DisplayObject, MinigameSetup, Dictionary<string, DisplayObject>>? AddPanels { get; init; }
 
+    /// <summary>Whether the level's word panels carry a "Spell it" button that opens a spelling board.</summary>
+    public bool SpellingBoards { get; init; }
+
     /// <summary>Adds the world's own buttons to the game buttons group, after the passage buttons and their notices.</summary>
     public Action<DisplayObject, WorldContent>? AddGameButtons { get; init; }
 
