@@ -62,6 +62,7 @@ public static class LevelQScene
     {
         Number = 1,
         AddPanels = AddWordTrain,
+        PracticeQuestion = true,
         AddGameButtons = static (gameButtons, content) =>
             QuizUi.Button(gameButtons, WordTrainButton, UiRect.Pinned(Vector2.One, new Vector2(-504, -24), new Vector2(200, 96)), content.Notice("word_button"), () => { }, 32),
     };

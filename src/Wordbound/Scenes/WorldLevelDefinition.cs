@@ -28,6 +28,9 @@ public sealed record WorldLevelDefinition(
     /// <summary>Adds panels that only this world has to the star games' panels, after them.</summary>
     public Action<DisplayObject, MinigameSetup, Dictionary<string, DisplayObject>>? AddPanels { get; init; }
 
+    /// <summary>Whether level one's mission panel offers a practice question on the first enemy's panel.</summary>
+    public bool PracticeQuestion { get; init; }
+
     /// <summary>Whether the level's word panels carry a "Spell it" button that opens a spelling board.</summary>
     public bool SpellingBoards { get; init; }
 
