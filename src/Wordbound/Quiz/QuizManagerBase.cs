@@ -229,7 +229,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         }
 
         SoundManagerScript.PlaySound("spikeDamage");
-        FindBehaviour<IPlayerScript>()?.GainXP(10);
+        XpReward.Give(Scene);
         SoundManagerScript.PlaySound("xpUp");
         if (slot.Finale == SlotFinale.LevelOne)
         {
