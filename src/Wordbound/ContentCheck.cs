@@ -18,6 +18,7 @@ public static class ContentCheck
     public static IEnumerable<Item> Items()
     {
         yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(SettingsTexts.FileName, ContentLoader.Read(SettingsTexts.FileName)));
+        yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(MenuTexts.FileName, ContentLoader.Read(MenuTexts.FileName)));
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
             var shapes = MinigamePanels.Shapes(def.Number);

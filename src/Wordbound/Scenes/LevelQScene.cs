@@ -18,7 +18,7 @@ public static class LevelQScene
 
     public static readonly string[] MapFiles = ["levelq-1.map", "levelq-2.map"];
 
-    private const string WordTrainButton = "wordTrainButton";
+    public const string WordTrainButton = "wordTrainButton";
 
     /// <summary>The word train's panel joins the star games, so the play controls hide while it is open too.</summary>
     private const string WordEntry = "wordEntry";
