@@ -60,9 +60,9 @@ public sealed class DialogueManager : Behaviour
         StopAllSequences();
         sentences.Clear();
         animator.SetBool("isOpen", false);
-        SetAll(story, false);
-        SetAll(buttons, true);
-        SetAll(ntc, true);
+        ObjectList.SetShown(story, false);
+        ObjectList.SetShown(buttons, true);
+        ObjectList.SetShown(ntc, true);
     }
 
     public void StartDialogue(Dialogue dialogue)
