@@ -16,8 +16,8 @@ public sealed class PausePanel
     public const string RestartQuestionName = "confirmRestart";
 
     private const float ButtonWidth = 440;
-    private const float ButtonHeight = 68;
-    private const float Gap = 10;
+    private const float ButtonHeight = 60;
+    private const float Gap = 8;
     private const float Top = 104;
     private const float Bottom = 36;
 
