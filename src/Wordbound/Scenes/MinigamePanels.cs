@@ -12,37 +12,9 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class MinigamePanels
 {
-    /// <summary>Every panel by its name, in star order, for scenes that build them all.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] All =
-    [
-        ("typeGame", TypeGame),
-        ("fillInTheBlankGame", FillInTheBlankGame),
-        ("matchingGame", MatchingGame),
-        ("phonicsGame", PhonicsGame),
-        ("wordSearch", WordSearch),
-        ("typeGame2", TypeGame2),
-        ("fillInTheBlankGame2", FillInTheBlankGame2),
-        ("matchingGame2", MatchingGame2),
-        ("phonicsGame2", PhonicsGame2),
-        ("crossWord2", CrossWord2),
-    ];
-
-    /// <summary>World two's panels by name, in star order.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World2 =
-    [
-        ("typingGame", TypingGameR2),
-        ("phonicsGame2", PhonicsGameR2),
-        ("fillInTheBlankGame", FillInTheBlankGameR2),
-    ];
-
-    /// <summary>World three's panels by name, in star order.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World3 =
-    [
-        ("typingGame", TypingGameS1),
-        ("fillInTheBlankGame", FillInTheBlankGameS1),
-        ("phonicsGame", PhonicsGameS1),
-        ("factsandopinionGame", FactsAndOpinionGame),
-    ];
+    /// <summary>The star games of world 1, 2 or 3 by panel name, in star order, as its definition lists them.</summary>
+    public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) =>
+        [.. Worlds.Number(world).StarGames.Select(static g => (g.Name, g.Build))];
 
     /// <summary>What each panel's texts must hold in world 1, 2 or 3, by panel name.</summary>
     public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => world switch
@@ -77,15 +49,6 @@ public static class MinigamePanels
         _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
     };
 
-    /// <summary>The panels of world 1, 2 or 3.</summary>
-    public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) => world switch
-    {
-        1 => All,
-        2 => World2,
-        3 => World3,
-        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
-    };
-
     /// <summary>Typing with level one's words (<see cref="TypingController"/>).</summary>
     public static DisplayObject TypeGame(DisplayObject parent, MinigameSetup setup, Action? close = null) =>
         TypingPanel.Build<TypingController>(parent, "typeGame", setup, close);
@@ -116,16 +79,19 @@ public static class MinigamePanels
         game.matchingText = frame.Count;
         var words = setup.Texts.MatchingWords;
         var rects = new UiRect[words.Count];
+        var wordLabels = new Label[words.Count];
         for (var i = 0; i < words.Count; i++)
         {
             var x = (i - 3) * 160f;
             rects[i] = UiRect.Centered(x, -36, 124, 100);
             var word = MinigamePanelFrame.Text(frame.Card, "word" + words[i].Letter, UiRect.Centered(x, -120, 158, 56), words[i].Word, MinigameLook.SmallSize);
             word.Color = MinigameLook.SoftInk;
+            wordLabels[i] = word;
         }
 
+        // A letter's speaker reads the word the letter stands for.
         var keys = frame.Panel.Add<LetterChoiceKeys>();
-        keys.choices = Choices(frame.Card, game, rects, 48);
+        keys.choices = Choices(frame.Card, game, rects, 48, wordLabels);
         return frame.Finish();
     }
 
@@ -245,7 +211,8 @@ public static class MinigamePanels
     }
 
     /// <summary>The choice buttons "optOne" … in column order, each bound to its check and labelled through the minigame.</summary>
-    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size)
+    /// <remarks>Each choice gets a corner speaker reading its label, or the text given for it in <paramref name="readInstead"/>.</remarks>
+    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size, Label[]? readInstead = null)
     {
         var made = new List<(Button Button, Label Label)>();
         Action[] checks =
@@ -261,7 +228,14 @@ public static class MinigamePanels
             button.OnPress(checks[i]);
             labels[i] = label;
             made.Add((button, label));
-            Speaker.OnCorner(button.Owner, label);
+            if (readInstead is null)
+            {
+                Speaker.OnCorner(button.Owner, label);
+            }
+            else
+            {
+                Speaker.Add(button.Owner, Speaker.Corner(), readInstead[i]);
+            }
         }
 
         game.optOneText = labels[0];
