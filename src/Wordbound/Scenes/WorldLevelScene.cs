@@ -170,6 +170,8 @@ public static class WorldLevelScene
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
+        var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();
+        groundView.groundTops = GroundTops(def.MapFiles);
         var follow = body.Camera.Add<CameraFollow>();
         follow.player = body.Character;
         follow.player1 = body.Character;
@@ -198,6 +200,50 @@ public static class WorldLevelScene
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
         LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
+    }
+
+    /// <summary>
+    /// The top of the ground ('#') in every tile column of the world's maps side by side; a pit's
+    /// columns take the ground beside it, since that is where the pupil lands.
+    /// </summary>
+    private static float[] GroundTops(string[] mapFiles)
+    {
+        var tops = new List<float>();
+        foreach (var file in mapFiles)
+        {
+            var map = LevelMap.Load(file);
+            var column = new float?[map.Width];
+            foreach (var r in map.Rects)
+            {
+                if (r.Symbol != LevelMap.Ground)
+                {
+                    continue;
+                }
+
+                var top = MapBottom + ((map.Height - r.Row) * LevelTuning.TileSize);
+                for (var c = r.Column; c < r.Column + r.Width; c++)
+                {
+                    // The lowest ground of a column is the floor; walls rise from it.
+                    column[c] = column[c] is { } t ? Math.Min(t, top) : top;
+                }
+            }
+
+            for (var c = 0; c < map.Width; c++)
+            {
+                tops.Add(column[c] ?? MapBottom);
+            }
+        }
+
+        var result = tops.ToArray();
+        for (var c = 0; c < result.Length; c++)
+        {
+            if (result[c] <= MapBottom)
+            {
+                result[c] = c > 0 ? result[c - 1] : 0f;
+            }
+        }
+
+        return result;
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>
