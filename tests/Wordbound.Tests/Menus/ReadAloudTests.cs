@@ -57,10 +57,7 @@ public class ReadAloudTests
         Assert.Equal(sentence.FitText, f.Host.Speech.LastRequest);
         Assert.True(f.Host.Speech.IsSpeaking);
 
-        while (f.Shown("storyScreen"))
-        {
-            f.Click("dialogueBox", "nextSentence");
-        }
+        f.ReadStoryToEnd();
 
         var vocab = f.Object("vocab");
         var word = vocab.Child("word1")!.Require<Label>().Text;
