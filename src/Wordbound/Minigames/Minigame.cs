@@ -148,8 +148,6 @@ public abstract class Minigame : Behaviour
         ItemShownAt = Time.RealNow;
     }
 
-    private protected void GiveXP() => XpReward.Give(Scene);
-
     /// <summary>Ends the round: no answer counts any more, and the panel closes after the end wait.</summary>
     private protected void EndRound()
     {

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -75,7 +76,7 @@ public abstract class PickMinigame : Minigame
 
         if (right)
         {
-            GiveXP();
+            XpReward.Give(Scene);
         }
     }
 }

@@ -90,7 +90,7 @@ public abstract class SequenceMinigame : Minigame
             EndRound();
         }
 
-        GiveXP();
+        XpReward.Give(Scene);
     }
 
     private IEnumerator<Wait> WrongGuessProcess()

@@ -59,7 +59,7 @@ public class WordEntryTests
 
         // One more letter of the word each frame, up to the whole word.
         var typedOut = new List<string>();
-        while (typedOut.Count == 0 || typedOut[^1] != words[0])
+        for (var frame = 0; frame < 600 && (typedOut.Count == 0 || typedOut[^1] != words[0]); frame++)
         {
             typedOut.Add(Game(f).wordText.VisibleText);
             f.Frames(1);
