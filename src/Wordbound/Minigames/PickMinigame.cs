@@ -55,6 +55,7 @@ public abstract class PickMinigame : Minigame
         }
 
         statusText.Owner.Show();
+        Mark(right);
         button.Tint = right ? foundTint : triedTint;
         if (answer == Picks)
         {
