@@ -6,6 +6,25 @@ namespace Wordbound.Engine;
 /// <summary>Draws frames of the atlas: stretched, mirrored, or sliced so only the middle stretches.</summary>
 internal static class ArtDraw
 {
+    /// <summary>Quads drawn since the renderer last reset the count (once a frame).</summary>
+    public static int QuadsDrawn;
+
+    /// <summary>Screen pixels those quads covered (inside the screen), for a fair bare-loop comparison.</summary>
+    public static float QuadPixels;
+
+    public static void Count(float x, float y, float w, float h)
+    {
+        QuadsDrawn++;
+        var x0 = MathF.Max(0, MathF.Min(x, x + w));
+        var x1 = MathF.Min(ScreenRect.VirtualScreen.Width, MathF.Max(x, x + w));
+        var y0 = MathF.Max(0, MathF.Min(y, y + h));
+        var y1 = MathF.Min(ScreenRect.VirtualScreen.Height, MathF.Max(y, y + h));
+        if (x1 > x0 && y1 > y0)
+        {
+            QuadPixels += (x1 - x0) * (y1 - y0);
+        }
+    }
+
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
     public static Raylib_cs.Color Multiply(Color a, Color b) =>
@@ -19,6 +38,7 @@ internal static class ArtDraw
             src.Width = -src.Width;
         }
 
+        Count(dest.X, dest.Y, dest.Width, dest.Height);
         Raylib.DrawTexturePro(atlas.Texture, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0, tint);
     }
 
@@ -77,6 +97,7 @@ internal static class ArtDraw
             return;
         }
 
+        Count(dx, dy, dw, dh);
         Raylib.DrawTexturePro(atlas.Texture, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0, tint);
     }
 }

@@ -6,6 +6,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Draws a frame into the 1280 × 720 virtual screen: the camera's background, the world's sprite
 /// views in depth order, then the user interface on top. The window scales the result into itself.
+/// While a modal backdrop covers the screen, the level and the interface under it are drawn once
+/// into a snapshot when the backdrop appears, and each frame starts from that snapshot.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -16,6 +18,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPainter ui;
     private readonly List<DebugLine> debugLines = new();
     private Scene? last;
+    private RenderTexture2D snapshot;
+    private DisplayObject? snapshotOf;
+    private Color snapshotTint;
+    private string snapshotImage = "";
+    private TextureFilter presentFilter = TextureFilter.Bilinear;
 
     internal RaylibRenderer(ArtLibrary art, FontBook fonts)
     {
@@ -30,6 +37,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RenderTexture2D Target { get; }
 
+    internal SpriteAtlas Atlas => atlas;
+
+    internal FontBook Fonts => fonts;
+
+    /// <summary>What the last frame drew: quads of art, lines and glyphs of text.</summary>
+    public FrameDrawCounts LastFrameCounts { get; private set; }
+
     public void Render(Scene scene)
     {
         if (!ReferenceEquals(scene, last))
@@ -38,18 +52,77 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             world.Bind(scene);
             text.Prepare(scene);
             ui.Forget();
+            snapshotOf = null;
         }
 
-        Raylib.BeginTextureMode(Target);
-        Raylib.ClearBackground(ArtDraw.ToRaylib(scene.Camera.Background));
-        world.Draw(scene);
+        ArtDraw.QuadsDrawn = 0;
+        ArtDraw.QuadPixels = 0;
+        text.LinesDrawn = 0;
+        text.GlyphsDrawn = 0;
+        var cover = ui.FindCover(scene);
+        if (cover is null)
+        {
+            snapshotOf = null;
+            Raylib.BeginTextureMode(Target);
+            DrawWorld(scene);
+            ui.Draw(scene);
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            if (!SnapshotIsCurrent(cover))
+            {
+                TakeSnapshot(scene, cover);
+            }
+
+            Raylib.BeginTextureMode(Target);
+            CopySnapshot();
+            ui.Draw(scene, cover, DrawPart.AboveCover);
+            Raylib.EndTextureMode();
+        }
+
+        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn);
+    }
+
+    private void DrawWorld(Scene scene)
+    {
+        world.Draw(scene, ArtDraw.ToRaylib(scene.Camera.Background));
         if (scene.Host.PhysicsDebugView)
         {
             DrawColliders(scene);
         }
+    }
 
-        ui.Draw(scene);
+    private bool SnapshotIsCurrent(DisplayObject cover) =>
+        ReferenceEquals(cover, snapshotOf) && cover.Get<Picture>() is { } p && p.Tint == snapshotTint && ReferenceEquals(p.Image, snapshotImage);
+
+    /// <summary>Draws the level and the interface up to the cover's backdrop into the snapshot.</summary>
+    private void TakeSnapshot(Scene scene, DisplayObject cover)
+    {
+        if (snapshot.Id == 0)
+        {
+            snapshot = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
+        }
+
+        Raylib.BeginTextureMode(snapshot);
+        DrawWorld(scene);
+        ui.Draw(scene, cover, DrawPart.UpToCover);
         Raylib.EndTextureMode();
+        var backdrop = cover.Get<Picture>()!;
+        snapshotOf = cover;
+        snapshotTint = backdrop.Tint;
+        snapshotImage = backdrop.Image;
+    }
+
+    /// <summary>Copies the snapshot over the whole target as it is, without blending.</summary>
+    private void CopySnapshot()
+    {
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var size = new Rectangle(0, 0, snapshot.Texture.Width, -snapshot.Texture.Height);
+        Raylib.DrawTextureRec(snapshot.Texture, size, Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        ArtDraw.Count(0, 0, snapshot.Texture.Width, snapshot.Texture.Height);
     }
 
     /// <summary>Outlines every collider over the level (the F3 debug view).</summary>
@@ -94,6 +167,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Scales the virtual screen into the window with black bars, keeping its shape.</summary>
     internal void Present(in Letterbox box)
     {
+        // At a whole-number scale every virtual pixel maps to whole window pixels: no smoothing needed.
+        var whole = box.Width % ScreenRect.VirtualScreen.Width == 0 && box.Height % ScreenRect.VirtualScreen.Height == 0;
+        var filter = whole ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != presentFilter)
+        {
+            presentFilter = filter;
+            Raylib.SetTextureFilter(Target.Texture, filter);
+        }
+
         var src = new Rectangle(0, 0, Target.Texture.Width, -Target.Texture.Height);
         Raylib.DrawTexturePro(Target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
     }
@@ -101,7 +183,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(Target);
+        if (snapshot.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(snapshot);
+        }
+
         atlas.Dispose();
         fonts.Dispose();
     }
 }
+
+/// <summary>How much one frame drew, for comparing the renderer with a bare drawing loop.</summary>
+public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs);

@@ -5,7 +5,10 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// Draws labels and input-field texts from layouts cached per widget: a label is measured and
-/// wrapped again only when its text (version), size, weight or width changes.
+/// wrapped again only when its text (version), size, weight or width changes. Labels are queued
+/// rather than drawn at once and go out font by font, so their glyphs come from one texture after
+/// another instead of alternating with the pictures; the painter flushes the queue before it draws
+/// anything over a queued label, so what overlaps keeps its order.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -17,10 +20,18 @@ internal sealed class TextPainter
     private readonly Dictionary<Label, TextLayout> labels = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<InputField, (TextLayout Text, TextLayout Placeholder)> fields = new(ReferenceEqualityComparer.Instance);
 
+    private readonly List<Pending> pending = new();
+    private ScreenRect pendingBounds;
+
     public TextPainter(FontBook fonts)
     {
         this.fonts = fonts;
     }
+
+    /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
+    public int LinesDrawn { get; set; }
+
+    public int GlyphsDrawn { get; set; }
 
     /// <summary>Drops the layouts of the old scene and loads the fonts and characters the new one uses.</summary>
     public void Prepare(Scene scene)
@@ -46,7 +57,42 @@ internal sealed class TextPainter
         }
     }
 
-    public void DrawLabel(Label label, in ScreenRect rect, TextFitter fit)
+    /// <summary>Draws every queued label now if any of them lies under the rectangle about to be drawn.</summary>
+    public void FlushUnder(in ScreenRect rect)
+    {
+        if (pending.Count > 0 && Overlaps(pendingBounds, rect))
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Draws the queued labels, grouped by font (a stable sort keeps their order within a font).</summary>
+    public void Flush()
+    {
+        var n = pending.Count;
+        for (var i = 1; i < n; i++)
+        {
+            var e = pending[i];
+            var j = i - 1;
+            while (j >= 0 && pending[j].FontKey > e.FontKey)
+            {
+                pending[j + 1] = pending[j];
+                j--;
+            }
+
+            pending[j + 1] = e;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var e = pending[i];
+            Draw(e.Layout, e.Font, e.Rect, e.Top, e.Align, e.Color);
+        }
+
+        pending.Clear();
+    }
+
+    public void QueueLabel(Label label, in ScreenRect rect, TextFitter fit)
     {
         var size = fit.SizeOf(label, rect.Width, rect.Height);
         var font = fonts.Get(size, label.Bold);
@@ -70,14 +116,32 @@ internal sealed class TextPainter
         if (label.Overflow == TextOverflow.Scroll && layout.Height > rect.Height)
         {
             // A passage longer than its panel scrolls inside it, clipped to its rectangle.
+            Flush();
             Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
             Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color));
             Raylib.EndScissorMode();
             return;
         }
 
+        if (layout.LineCount == 0 || label.Color.A == 0)
+        {
+            return;
+        }
+
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);
-        Draw(layout, font, rect, top, label.Align, ArtDraw.ToRaylib(label.Color));
+        var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
+        pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
+        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color)));
+    }
+
+    private static bool Overlaps(in ScreenRect a, in ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static ScreenRect Union(in ScreenRect a, in ScreenRect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new ScreenRect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
     }
 
     public void DrawField(InputField field, in ScreenRect rect)
@@ -136,7 +200,7 @@ internal sealed class TextPainter
         }
     }
 
-    private static unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color)
+    private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color)
     {
         var cps = layout.Codepoints;
         fixed (int* p = cps)
@@ -156,8 +220,12 @@ internal sealed class TextPainter
                     _ => rect.X + ((rect.Width - line.Width) / 2),
                 };
                 var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * font.LineHeight)));
+                LinesDrawn++;
+                GlyphsDrawn += line.Count;
                 Raylib.DrawTextCodepoints(font.Font, p + line.Start, line.Count, at, font.Size, font.Spacing, color);
             }
         }
     }
+
+    private readonly record struct Pending(TextLayout Layout, LoadedFont Font, int FontKey, ScreenRect Rect, float Top, TextAlign Align, Raylib_cs.Color Color);
 }

@@ -21,6 +21,10 @@ internal sealed class UiPainter
     private readonly ArtSprite? ring;
     private Component? focused;
     private double now;
+    private DisplayObject? cover;
+    private bool drawing;
+    private bool stopAtCover;
+    private bool stopped;
     private TextFitter? fit;
 
     public UiPainter(SpriteAtlas atlas, TextPainter text)
@@ -41,20 +45,50 @@ internal sealed class UiPainter
 
     public void Forget() => looks.Clear();
 
-    public void Draw(Scene scene)
+    /// <summary>
+    /// The topmost shown screen cover: a pointer-blocking object whose first picture fills the
+    /// whole screen (a modal's dimmed backdrop). Everything under it can be drawn once into a
+    /// snapshot instead of every frame. Null when nothing covers the screen.
+    /// </summary>
+    public DisplayObject? FindCover(Scene scene)
+    {
+        DisplayObject? cover = null;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            FindCover(roots[i], ScreenRect.VirtualScreen, ref cover);
+        }
+
+        return cover;
+    }
+
+    /// <summary>Draws the whole interface.</summary>
+    public void Draw(Scene scene) => Draw(scene, null, DrawPart.All);
+
+    /// <summary>
+    /// Draws the part of the interface up to and including the cover's backdrop (for the
+    /// snapshot), or the part after it (over the snapshot).
+    /// </summary>
+    public void Draw(Scene scene, DisplayObject? cover, DrawPart part)
     {
         now = scene.Host.Clock.Now;
         var focus = scene.Host.Input.Focus;
         focused = focus.RingShown ? focus.Focused : null;
         fit = scene.Host.TextFit;
+        this.cover = cover;
+        drawing = part != DrawPart.AboveCover;
+        stopAtCover = part == DrawPart.UpToCover;
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        for (var i = 0; i < roots.Count && !stopped; i++)
         {
             Visit(roots[i], ScreenRect.VirtualScreen, 0);
         }
+
+        stopped = false;
+        text.Flush();
     }
 
-    private void Visit(DisplayObject o, in ScreenRect parent, float shift)
+    private void FindCover(DisplayObject o, in ScreenRect parent, ref DisplayObject? found)
     {
         if (!o.ShownInHierarchy)
         {
@@ -62,40 +96,86 @@ internal sealed class UiPainter
         }
 
         var rect = o.Rect is null ? parent : o.Rect.Resolve(parent);
-        var drawn = shift == 0 ? rect : rect with { Y = rect.Y + shift };
-        var childShift = shift;
+        if (Covers(o, rect))
+        {
+            found = o;
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindCover(children[i], rect, ref found);
+        }
+    }
+
+    private static bool Covers(DisplayObject o, in ScreenRect rect)
+    {
+        if (rect.X > 0 || rect.Y > 0 || rect.X + rect.Width < ScreenRect.VirtualScreen.Width || rect.Y + rect.Height < ScreenRect.VirtualScreen.Height)
+        {
+            return false;
+        }
+
         var cs = o.Components;
+        var blocks = false;
+        Picture? picture = null;
         for (var i = 0; i < cs.Count; i++)
         {
             switch (cs[i])
             {
-                case Picture p:
-                    DrawPicture(p, drawn);
+                case PointerBlocker:
+                    blocks = true;
                     break;
-                case Button b:
-                    if (DrawButton(b, drawn))
-                    {
-                        childShift += PressedShift;
-                    }
+                case Picture p when picture is null:
+                    picture = p;
+                    break;
+                case Label or Button or InputField or Slider or FillImage when picture is null:
+                    // Something drawn before the backdrop would land in the snapshot: not a cover.
+                    return false;
+            }
+        }
 
-                    break;
-                case FillImage f:
-                    DrawBar(drawn, f.FillAmount, f.BackColor, f.FillColor);
-                    break;
-                case Slider s:
-                    DrawSlider(s, drawn);
-                    break;
-                case InputField f:
-                    if (field is not null)
-                    {
-                        ArtDraw.Sliced(atlas, field, 0, drawn, Raylib_cs.Color.White);
-                    }
+        return blocks && picture is not null && picture.Tint.A > 0 && !picture.KeepAspect;
+    }
 
-                    text.DrawField(f, drawn);
-                    break;
-                case Label l:
-                    text.DrawLabel(l, drawn, fit!);
-                    break;
+    private void Visit(DisplayObject o, in ScreenRect parent, float shift)
+    {
+        if (!o.ShownInHierarchy || stopped)
+        {
+            return;
+        }
+
+        var rect = o.Rect is null ? parent : o.Rect.Resolve(parent);
+        var drawn = shift == 0 ? rect : rect with { Y = rect.Y + shift };
+        var childShift = shift;
+        var isCover = ReferenceEquals(o, cover);
+        var cs = o.Components;
+        var backdropSeen = false;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (isCover && !backdropSeen && c is Picture)
+            {
+                // The cover's backdrop belongs to the snapshot; what follows it is drawn over it.
+                backdropSeen = true;
+                if (!drawing)
+                {
+                    drawing = true;
+                    continue;
+                }
+
+                DrawComponent(c, drawn, ref childShift);
+                if (stopAtCover)
+                {
+                    stopped = true;
+                    return;
+                }
+
+                continue;
+            }
+
+            if (drawing)
+            {
+                DrawComponent(c, drawn, ref childShift);
             }
         }
 
@@ -106,10 +186,50 @@ internal sealed class UiPainter
         }
 
         // Drawn after the control's own label, so the ring lies over its edge.
-        if (focused is not null && ring is not null && ReferenceEquals(focused.Owner, o))
+        if (drawing && !stopped && focused is not null && ring is not null && ReferenceEquals(focused.Owner, o))
         {
             var around = new ScreenRect(drawn.X - RingMargin, drawn.Y - RingMargin, drawn.Width + (2 * RingMargin), drawn.Height + (2 * RingMargin));
+            text.FlushUnder(around);
             ArtDraw.Sliced(atlas, ring, 0, around, Raylib_cs.Color.White);
+        }
+    }
+
+    private void DrawComponent(Component c, in ScreenRect drawn, ref float childShift)
+    {
+        switch (c)
+        {
+            case Picture p:
+                text.FlushUnder(drawn);
+                DrawPicture(p, drawn);
+                break;
+            case Button b:
+                text.FlushUnder(drawn);
+                if (DrawButton(b, drawn))
+                {
+                    childShift += PressedShift;
+                }
+
+                break;
+            case FillImage f:
+                text.FlushUnder(drawn);
+                DrawBar(drawn, f.FillAmount, f.BackColor, f.FillColor);
+                break;
+            case Slider s:
+                text.FlushUnder(drawn);
+                DrawSlider(s, drawn);
+                break;
+            case InputField f:
+                text.FlushUnder(drawn);
+                if (field is not null)
+                {
+                    ArtDraw.Sliced(atlas, field, 0, drawn, Raylib_cs.Color.White);
+                }
+
+                text.DrawField(f, drawn);
+                break;
+            case Label l:
+                text.QueueLabel(l, drawn, fit!);
+                break;
         }
     }
 
@@ -202,4 +322,12 @@ internal sealed class UiPainter
     }
 
     private sealed record ButtonLook(string Name, ArtSprite? Normal, ArtSprite? Pressed, ArtSprite? Disabled);
+}
+
+/// <summary>Which part of the interface a draw covers, around a screen cover.</summary>
+internal enum DrawPart
+{
+    All,
+    UpToCover,
+    AboveCover,
 }

@@ -5,12 +5,14 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Draws the scene's sprite views through its camera, lowest depth first (far layers scroll
 /// with their parallax), in creation order among equal depths. Keeps its own sorted list so a
-/// frame neither sorts from scratch nor allocates.
+/// frame neither sorts from scratch nor allocates. The background colour is cleared only when
+/// the backmost picture does not cover the screen with opaque pixels (a sky usually does).
 /// </summary>
 internal sealed class WorldPainter
 {
     private readonly SpriteAtlas atlas;
     private readonly List<Entry> entries = new();
+    private readonly Dictionary<ArtSprite, bool> opaque = new(ReferenceEqualityComparer.Instance);
     private Scene? scene;
     private int added;
 
@@ -38,8 +40,9 @@ internal sealed class WorldPainter
         next.ComponentAttached += OnAttached;
     }
 
-    public void Draw(Scene s)
+    public void Draw(Scene s, Raylib_cs.Color background)
     {
+        var cleared = false;
         var camera = s.Camera;
         var now = s.Host.Clock.Now;
         Compact();
@@ -83,6 +86,16 @@ internal sealed class WorldPainter
             }
 
             var tint = ArtDraw.ToRaylib(view.Tint);
+            if (!cleared)
+            {
+                cleared = true;
+                if (view.Tiled || tint.A < 255 || !IsOpaque(sprite) || rect.X > 0 || rect.Y > 0 ||
+                    rect.X + rect.Width < ScreenRect.VirtualScreen.Width || rect.Y + rect.Height < ScreenRect.VirtualScreen.Height)
+                {
+                    Raylib.ClearBackground(background);
+                }
+            }
+
             if (view.Tiled)
             {
                 DrawTiled(sprite, frame, rect, tint, scale.X < 0);
@@ -92,6 +105,30 @@ internal sealed class WorldPainter
                 ArtDraw.Stretched(atlas, sprite, frame, rect, tint, scale.X < 0);
             }
         }
+
+        if (!cleared)
+        {
+            Raylib.ClearBackground(background);
+        }
+    }
+
+    private bool IsOpaque(ArtSprite sprite)
+    {
+        if (!opaque.TryGetValue(sprite, out var all))
+        {
+            all = true;
+            foreach (var f in sprite.Frames)
+            {
+                foreach (var px in f.Pixels)
+                {
+                    all &= px.A == 255;
+                }
+            }
+
+            opaque[sprite] = all;
+        }
+
+        return all;
     }
 
     /// <summary>Repeats the picture across the rectangle at the rectangle's height, drawing only what shows.</summary>
@@ -128,6 +165,7 @@ internal sealed class WorldPainter
                 s.Width = -s.Width;
             }
 
+            ArtDraw.Count(x0, rect.Y, x1 - x0, rect.Height);
             Raylib.DrawTexturePro(atlas.Texture, s, new Rectangle(x0, rect.Y, x1 - x0, rect.Height), System.Numerics.Vector2.Zero, 0, tint);
         }
     }

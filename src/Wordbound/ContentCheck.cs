@@ -17,6 +17,7 @@ public static class ContentCheck
     /// <summary>Every content file with its check, world by world.</summary>
     public static IEnumerable<Item> Items()
     {
+        yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(SettingsTexts.FileName, ContentLoader.Read(SettingsTexts.FileName)));
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
             var shapes = MinigamePanels.Shapes(def.Number);

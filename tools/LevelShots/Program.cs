@@ -6,7 +6,8 @@ using Wordbound.Scenes;
 
 // Plays world one in a real window with scripted input and saves a screenshot at each moment worth
 // looking at, for checking the look by eye. Run under a display, e.g. with xvfb-run; the PNGs go
-// to the folder given (default "shots"); a second argument picks the character (0 or 1).
+// to the folder given (default "shots"); a second argument picks the character (0 or 1), a third the
+// text size (1, 1.25 or 1.5).
 var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "shots");
 var character = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
 Directory.CreateDirectory(outDir);
@@ -14,6 +15,12 @@ var data = Path.Combine(Path.GetTempPath(), "wordbound-shots-" + Guid.NewGuid().
 var input = new ScriptedInput();
 using var window = new GameWindow();
 using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+if (args.Length > 2)
+{
+    host.Settings.TextScale = float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+    host.ApplySettings();
+}
+
 window.Attach(host);
 host.Store.SetInt("CharacterSelected", character);
 host.Start(LevelQScene.Name);
@@ -227,15 +234,21 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         Click(Button("worldCard", "continueButton"));
         Click(Button("storyCard", "startStory"));
         Frames(40);
+        Shot("01a-story");
         while (Shown("storyScreen"))
         {
             Click(Button("dialogueBox", "nextSentence"));
             Frames(4);
         }
 
+        Frames(10);
+        Shot("01b-vocabulary");
         Click(Button("vocab", "close"));
+        Shot("01c-mission");
         Click(Button("missionIns", "close"));
         Click(Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+        Frames(10);
+        Shot("01d-passage");
         Click(Button("scroll", "close"));
     }
 

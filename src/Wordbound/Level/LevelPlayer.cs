@@ -144,9 +144,13 @@ public abstract class LevelPlayer : PlayerBase
     internal void TouchSpikes(bool givesJumpsBack = true)
     {
         SoundManagerScript.PlaySound("spikeDamage");
-        health.MyCurrentValue = health.MyCurrentValue - 5;
-        healthspike.Show();
-        StartSequence(MawalaSya());
+        if (!GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        {
+            health.MyCurrentValue = health.MyCurrentValue - 5;
+            healthspike.Show();
+            StartSequence(MawalaSya());
+        }
+
         if (givesJumpsBack)
         {
             jumpTimes = 0;
@@ -154,23 +158,34 @@ public abstract class LevelPlayer : PlayerBase
         }
     }
 
-    /// <summary>The first enemy logs after opening and leaves "isRunning" as it is.</summary>
-    internal void MeetFirstEnemy()
+    /// <summary>
+    /// Touching a slot's enemy: the hint control shows, the level counts the contact, the slot's log
+    /// line is written and its question opens; then the character stops, as its row says.
+    /// </summary>
+    internal void MeetEnemy(SlotId id)
     {
-        OpenQuestion(SlotId.One, null);
-        Log.Write("collided with enemy 1");
-        animator.SetBool("isIdle", true);
-    }
+        var slot = Slots.Of(id);
+        hintObject.Show();
+        Count(slot.Level);
+        if (slot.ContactLog is not null)
+        {
+            Log.Write(slot.ContactLog);
+        }
 
-    internal void MeetEnemy(SlotId id, string? log = null, bool hidePassages = false)
-    {
-        OpenQuestion(id, log);
-        if (hidePassages)
+        FindQuizManager()?.Open(id, QuestionOf(id));
+        if (slot.HidesPassages)
         {
             HideAll(pass);
         }
 
-        StopCharacter();
+        if (slot.KeepsRunning)
+        {
+            animator.SetBool("isIdle", true);
+        }
+        else
+        {
+            StopCharacter();
+        }
     }
 
     protected override void CloseForDeath()
@@ -273,24 +288,6 @@ public abstract class LevelPlayer : PlayerBase
         // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
         Store.Flush();
         Classroom.Of(Host).LevelCompleted(levelNumber);
-    }
-
-    /// <summary>Shows the hint control, counts the contact for the slot's level, then opens the slot's question.</summary>
-    private void OpenQuestion(SlotId id, string? log)
-    {
-        var slot = Slots.Of(id);
-        hintObject.Show();
-        Count(slot.Level);
-        if (log is not null)
-        {
-            Log.Write(log);
-        }
-
-        var manager = FindQuizManager();
-        if (manager is not null)
-        {
-            slot.Open(manager, QuestionOf(id));
-        }
     }
 
     /// <summary>True when every passage button is spent: a passage opens once, and its button stays off.</summary>

@@ -4,7 +4,7 @@ namespace Wordbound.Level;
 
 /// <summary>
 /// World two's contact table: every row whose name or tag matches the touched object runs, in
-/// this order. Its second plain enemy is "enemy6"; spikes here leave the jump count alone.
+/// this order; its enemies' rows come from its slot table. Spikes here leave the jump count alone.
 /// </summary>
 public static class RLevelContacts
 {
@@ -18,19 +18,6 @@ public static class RLevelContacts
         new(ContactMatch.Tag, "starQ_4", static p => p.TouchStar(2, p.phonicsGame2, p.starQ_4)),
         new(ContactMatch.Tag, "starQ_5", static p => p.TouchStar(2, p.fillInTheBlankGame, p.starQ_5)),
         new(ContactMatch.Tag, "spikey", static p => p.TouchSpikes(givesJumpsBack: false)),
-        new(ContactMatch.Name, "enemy1", static p => p.MeetFirstEnemy()),
-        new(ContactMatch.Name, "enemy6", static p => p.MeetEnemy(SlotId.Two)),
-        new(ContactMatch.Name, "enemy3", static p => p.MeetEnemy(SlotId.Three)),
-        new(ContactMatch.Name, "enemy4", static p => p.MeetEnemy(SlotId.Four)),
-        new(ContactMatch.Name, "enemy5", static p => p.MeetEnemy(SlotId.Five)),
-        new(ContactMatch.Name, "boss1", static p => p.MeetEnemy(SlotId.Boss1, "Collided with boss enemy", hidePassages: true)),
-        new(ContactMatch.Name, "boss2", static p => p.MeetEnemy(SlotId.Boss2, "Collided with boss enemy2")),
-        new(ContactMatch.Name, "boss3", static p => p.MeetEnemy(SlotId.Boss3, "Collided with final enemy")),
-        new(ContactMatch.Name, "enemyQ_1", static p => p.MeetEnemy(SlotId.Q1)),
-        new(ContactMatch.Name, "enemyQ_2", static p => p.MeetEnemy(SlotId.Q2)),
-        new(ContactMatch.Name, "enemyQ_3", static p => p.MeetEnemy(SlotId.Q3)),
-        new(ContactMatch.Name, "enemyQ_4", static p => p.MeetEnemy(SlotId.Q4)),
-        new(ContactMatch.Name, "bossQ_1", static p => p.MeetEnemy(SlotId.BossQ1, "Collided with boss enemy2")),
-        new(ContactMatch.Name, "bossQ_2", static p => p.MeetEnemy(SlotId.BossQ2, "Collided with final enemy")),
+        .. EnemyContacts.For<PlayerControl2>(QuizSlotsTwo.Table),
     ];
 }

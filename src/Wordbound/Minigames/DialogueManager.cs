@@ -79,13 +79,24 @@ public sealed class DialogueManager : Behaviour
 
     public void CloseMissionIns2() => missionIns2.Hide();
 
+    // The pupil's reading speed sets how many letters appear a frame, or how many frames each letter waits.
     private IEnumerator<Wait> TypeSentence(string sentence)
     {
+        dialogueText.FitText = sentence;
         dialogueText.Text = "";
-        for (var i = 1; i <= sentence.Length; i++)
+        var (framesPerLetter, lettersPerFrame) = GameOptions.TypingSpeeds[GameOptions.TypingSpeedIndex(Host)];
+        for (var i = Math.Min(lettersPerFrame, sentence.Length); ; i = Math.Min(i + lettersPerFrame, sentence.Length))
         {
             dialogueText.Text = sentence[..i];
-            yield return Wait.NextFrame;
+            for (var f = 0; f < framesPerLetter; f++)
+            {
+                yield return Wait.NextFrame;
+            }
+
+            if (i == sentence.Length)
+            {
+                yield break;
+            }
         }
     }
 

@@ -118,7 +118,7 @@ public abstract class Minigame : Behaviour
 
     private protected IEnumerator<Wait> MahumanNaSya()
     {
-        yield return Pause(EndWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, EndWait));
         fill.Hide();
         if (score != PerfectScore || hintGiven)
         {

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -54,9 +55,15 @@ public sealed class PassageScript : Behaviour
         SetAll(buttons, true);
     }
 
-    // The passage button opens a passage once per run of the level: closing does not re-enable it.
+    // The passage button opens a passage once per run of the level: closing does not re-enable it,
+    // unless the pupil's assist lets passages be read again at any time.
     private void DisablePassageButton()
     {
+        if (GameOptions.IsOn(Host, GameOptions.PassagesAnyTime))
+        {
+            return;
+        }
+
         var found = Find("PassageButton")?.Get<Button>();
         if (found is null)
         {

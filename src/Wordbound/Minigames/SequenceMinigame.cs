@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -75,7 +76,7 @@ public abstract class SequenceMinigame : Minigame
         statusText.Text = Labels.Correct;
         CountRight();
         statusText.Owner.Show();
-        yield return Pause(Rules.FeedbackWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum < Rules.Items - 1)
         {
@@ -93,7 +94,7 @@ public abstract class SequenceMinigame : Minigame
     private IEnumerator<Wait> WrongGuessProcess()
     {
         ShowStatus(Labels.WrongAnswer);
-        yield return Pause(Rules.FeedbackWait);
+        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {

@@ -30,16 +30,17 @@ public abstract class EnemyBase : Behaviour
 
     protected void Attack(SlotId id)
     {
-        var manager = FindManager();
-        if (manager is not null)
-        {
-            manager.Slots.Of(id).Wrong(manager);
-        }
+        FindManager()?.WrongAnswer(id);
 
         anim.SetBool("isAttacking", true);
         SoundManagerScript.PlaySound("wrong");
-        Time.Scale = QuizManagerBase.LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
+        if (GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        {
+            return;
+        }
+
         health.MyCurrentValue -= Damage;
         healthenemy.Show();
         StartSequence(MawalaSya());

@@ -109,7 +109,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -125,7 +125,8 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         whyPanel?.Hide();
     }
 
-    protected void Open(SlotId id, Question question)
+    /// <summary>Opens the slot's question panel with the question's text.</summary>
+    public void Open(SlotId id, Question question)
     {
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
@@ -133,6 +134,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         panels[i].Show();
         openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
+        ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
 
@@ -146,7 +148,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SetPlayerAttacking(true);
         SoundManagerScript.PlaySound("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = LevelTimeScale;
+        Time.Scale = GameOptions.LevelTimeScale(Host);
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
@@ -175,7 +177,8 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         }
     }
 
-    protected void WrongAnswer(SlotId id)
+    /// <summary>Closes the slot's panel; it opens again after the slot's reopen wait unless the enemy is beaten by then.</summary>
+    public void WrongAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
@@ -234,7 +237,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     private IEnumerator<Wait> Defeat(QuizSlot slot)
     {
         yield return Wait.For(1f);
-        Scene.Remove(enemies[slot.Index], slot.RemovalDelay);
+        Scene.Remove(enemies[slot.Index], slot.Removal);
         if (slot.Finale != SlotFinale.None)
         {
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
@@ -255,7 +258,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     private IEnumerator<Wait> Reopen(QuizSlot slot)
     {
-        yield return Wait.For(slot.ReopenWait);
+        yield return Wait.For(slot.Reopen);
         if (!beaten[slot.Index] && !closedForGood)
         {
             panels[slot.Index].Show();

@@ -26,6 +26,12 @@ public sealed class QuizTable
     public QuizSlot Of(SlotId id) =>
         byId[(int)id] ?? throw new InvalidOperationException($"This world has no question slot {id}.");
 
+    /// <summary>The names of a level's plain enemies, in the order the map places them.</summary>
+    public string[] Enemies(int level) => [.. All.Where(s => s.Level == level && !s.Boss).Select(s => s.Contact)];
+
+    /// <summary>The names of a level's bosses, in the order the map places them.</summary>
+    public string[] Bosses(int level) => [.. All.Where(s => s.Level == level && s.Boss).Select(s => s.Contact)];
+
     /// <summary>The slot whose enemy carries this name, or null.</summary>
     public QuizSlot? ByContact(string name)
     {

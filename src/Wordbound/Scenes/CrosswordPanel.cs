@@ -76,7 +76,7 @@ public static class CrosswordPanel
         for (var i = 0; i < Words.Length; i++)
         {
             var (_, _, row, col, _) = Words[i];
-            var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 16, Top - (row * Cell) - 11, 28, 22), numbers[i].ToString(), 24, bold: true);
+            var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 16, Top - (row * Cell) - 13, 28, 26), numbers[i].ToString(), 24, bold: true);
             n.Align = TextAlign.Left;
         }
 

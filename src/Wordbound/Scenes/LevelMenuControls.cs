@@ -28,7 +28,7 @@ public static class LevelMenuControls
     }
 
     /// <summary>
-    /// The pause button's panel: Resume, Restart level (asked first), World map and Main menu.
+    /// The pause button's panel: Resume, Restart level (asked first), World map, Main menu and Settings.
     /// It is built after every other panel of the level, so it lies over all of them; the back
     /// key opens it when nothing else takes the key.
     /// </summary>
@@ -50,6 +50,10 @@ public static class LevelMenuControls
         panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
         menu.panel = panel.Overlay;
         menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+
+        // The settings open over the pause panel, and closing them goes back to it.
+        var settings = SettingsPanel.Build(ui);
+        panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
         loader.onBack = menu.Open;
         return panel;
     }

@@ -30,9 +30,9 @@ public static class LevelQScene
 
     private static readonly LevelNames[] Names =
     [
-        new(["enemy1", "enemy2", "enemy3", "enemy4", "enemy5", "enemy6"], ["boss1", "boss2", "boss3"],
+        new(QuizSlots.Table.Enemies(1), QuizSlots.Table.Bosses(1),
             ["star1", "star2", "star3", "star4", "star5"], ["star", "star2", "star3", "star4", "star5"], "wpn1", "weapon1", "lvlq2sign"),
-        new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4", "enemyQ_5", "enemyQ_6"], ["bossQ_1", "bossQ_2", "bossQ_3"],
+        new(QuizSlots.Table.Enemies(2), QuizSlots.Table.Bosses(2),
             ["starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"], ["starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"], "wpn2", "weapon2", null),
     ];
 

@@ -4,7 +4,7 @@ using Wordbound.Menus;
 
 namespace Wordbound.Scenes;
 
-/// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, reset and quit.</summary>
+/// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, settings, reset and quit.</summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
@@ -43,6 +43,11 @@ public static class MainMenuScene
         MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
         MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
 
+
+        // The settings panel itself is built after everything else so it opens over it all.
+        SettingsControl? settings = null;
+        MenuKit.MenuButton(ui, "settingsButton", SettingsTexts.For(scene).OpenSettings, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, () => settings?.Open());
+
         BuildHowToPlay(ui, loader);
 
         // After erasing, the menu starts again so the score it shows is the erased one.
@@ -58,6 +63,7 @@ public static class MainMenuScene
         askQuit = MenuKit.Confirm(ui, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, quit.doQuit, () => askQuit!.Hide());
         askQuit.Hide();
         loader.onBack = askQuit.Show;
+        settings = SettingsPanel.Build(ui);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)

@@ -34,6 +34,9 @@ public sealed class MinigamePanelFrame
 
     public Label Status { get; private set; } = null!;
 
+    /// <summary>The speaker that reads the instruction; it moves with the instruction.</summary>
+    public Button InstructionSpeaker { get; private set; } = null!;
+
     public static MinigamePanelFrame Build(DisplayObject parent, string name, MinigameSetup setup, Action? close)
     {
         var scene = parent.Scene;
@@ -54,8 +57,9 @@ public sealed class MinigamePanelFrame
         var frame = new MinigamePanelFrame(panel, card);
         var right = close is null ? -28f : -200f;
         Text(card, "title", TopLeft(32, 22, 640, 56), words.Title, MinigameLook.TitleSize, bold: true, align: TextAlign.Left);
-        frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1136, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
+        frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1030, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
         frame.Instruction.Color = MinigameLook.SoftInk;
+        frame.InstructionSpeaker = Speaker.Add(card, TopLeft(1072, 86, Speaker.Size, Speaker.Size), frame.Instruction);
 
         Icon(card, "starIcon", TopRight(right - 376, 26, 48, 48), MinigameLook.StarPicture);
         frame.Star = Text(card, "star", TopRight(right - 306, 22, 70, 56), " 0", MinigameLook.TextSize, bold: true, align: TextAlign.Left);
@@ -100,7 +104,8 @@ public sealed class MinigamePanelFrame
     /// <summary>Shows the instruction large in the middle of the card, for games where it is the question.</summary>
     public void InstructionInBody()
     {
-        Instruction.Owner.Rect = UiRect.Centered(0, 120, 1080, 140);
+        Instruction.Owner.Rect = UiRect.Centered(-20, 120, 1000, 140);
+        InstructionSpeaker.Owner.Rect = UiRect.Centered(540, 120, Speaker.Size, Speaker.Size);
         Instruction.FontSize = 34;
         Instruction.Align = TextAlign.Center;
         Instruction.Color = MinigameLook.Ink;

@@ -239,6 +239,7 @@ public static class MinigamePanels
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
         game.queText = MinigamePanelFrame.Text(frame.Card, "question", question, "", size, bold);
+        ItemSpeaker(frame.Card, question, game.queText);
         return game;
     }
 
@@ -257,6 +258,7 @@ public static class MinigamePanels
             var (_, button, label) = MinigamePanelFrame.Button(card, names[i], rects[i], "", size);
             button.OnPress(checks[i]);
             labels[i] = label;
+            Speaker.OnCorner(button.Owner, label);
         }
 
         game.optOneText = labels[0];
@@ -288,12 +290,29 @@ public static class MinigamePanels
         overlay.Add<PointerBlocker>();
         overlay.Add<FocusLayer>();
         overlay.Add<Picture>().Image = MinigameLook.Card;
-        MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
-        MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);
+        var howTitle = MinigamePanelFrame.Text(overlay, "howTitle", UiRect.Centered(0, 170, 1000, 80), words.Title, MinigameLook.TitleSize, bold: true);
+        var howText = MinigamePanelFrame.Text(overlay, "howText", UiRect.Centered(0, 30, 1000, 180), words.Instruction, 38);
+        Speaker.Add(overlay, UiRect.Centered(540, 170, Speaker.Size, Speaker.Size), howTitle, howText);
         var (_, button, _) = MinigamePanelFrame.Button(overlay, "start", UiRect.Centered(0, -150, 300, 100), setup.Texts.Labels.Start, 40);
         button.Picture = "button-green";
         button.OnPress(start);
         return overlay;
+    }
+
+    /// <summary>A speaker just right of an item's text, inside the card; the item gives up room for it where the card ends.</summary>
+    internal static Button ItemSpeaker(DisplayObject card, UiRect item, params Label[] texts)
+    {
+        var limit = (MinigameLook.CardWidth / 2) - 8;
+        var right = item.AnchoredPosition.X + (item.Size.X / 2);
+        var over = right + 8 + Speaker.Size - limit;
+        if (over > 0)
+        {
+            item.Size = item.Size with { X = item.Size.X - over };
+            item.AnchoredPosition = item.AnchoredPosition with { X = item.AnchoredPosition.X - (over / 2) };
+            right -= over;
+        }
+
+        return Speaker.Add(card, UiRect.Centered(right + 8 + (Speaker.Size / 2), item.AnchoredPosition.Y, Speaker.Size, Speaker.Size), texts);
     }
 
     private static T PickPanel<T>(MinigamePanelFrame frame, MinigameSetup setup)
@@ -314,7 +333,9 @@ public static class MinigamePanels
         var first = -(names.Length - 1) * step / 2;
         for (var i = 0; i < names.Length; i++)
         {
-            buttons[i] = MinigamePanelFrame.Button(card, names[i], UiRect.Centered(first + (i * step), -60, width, 110), texts.Picks[i].Word, size).Button;
+            var (o, button, label) = MinigamePanelFrame.Button(card, names[i], UiRect.Centered(first + (i * step), -60, width, 110), texts.Picks[i].Word, size);
+            Speaker.OnCorner(o, label);
+            buttons[i] = button;
         }
 
         return buttons;

@@ -30,9 +30,13 @@ public static class QuestionPanelBuilder
         // The text is set when the question opens, from the record the player script passes.
         var text = QuizUi.Text(panel, slot.TextLabel, UiRect.Pinned(new(0, 1), new(170, -24), new(600, 220)), "", 32, TextAlign.Left);
 
+        Speaker.Add(panel, UiRect.Pinned(new(0, 1), new(56, -164), new(Speaker.Size, Speaker.Size)), text);
+
         var rightX = content.RightFirst ? -190f : 190f;
         var right = QuizUi.Button(panel, slot.RightButton, Answer(rightX), content.Right, () => slot.Right(manager));
         var wrong = QuizUi.Button(panel, slot.WrongButton, Answer(-rightX), content.Wrong, () => slot.Attack(enemy));
+        Speaker.OnCorner(right, right.Child("label")!.Require<Label>());
+        Speaker.OnCorner(wrong, wrong.Child("label")!.Require<Label>());
         return new QuestionPanel(panel, text, right, wrong);
     }
 

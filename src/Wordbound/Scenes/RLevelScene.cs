@@ -14,8 +14,8 @@ public static class RLevelScene
         "world2-minigames.yaml",
         ["levelr-1.map", "levelr-2.map"],
         [
-            new(["enemy1", "enemy6", "enemy3", "enemy4", "enemy5"], ["boss1", "boss2", "boss3"], [], [], "wpn3", "weapon3", "lvlq2sign", "grub", "toad"),
-            new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4"], ["bossQ_1", "bossQ_2"],
+            new(QuizSlotsTwo.Table.Enemies(1), QuizSlotsTwo.Table.Bosses(1), [], [], "wpn3", "weapon3", "lvlq2sign", "grub", "toad"),
+            new(QuizSlotsTwo.Table.Enemies(2), QuizSlotsTwo.Table.Bosses(2),
                 ["starQ_3", "starQ_4", "starQ_5"], ["starQ_3", "starQ_4", "starQ_5"], "wpn4", "weapon4", null, "grub", "toad"),
         ],
         BackdropLook.WorldTwo,

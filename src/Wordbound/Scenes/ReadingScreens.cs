@@ -27,20 +27,24 @@ public static class ReadingScreens
     {
         var screen = QuizUi.Group(canvas, "storyScreen", UiRect.Fill());
         screen.Tag = StoryTag;
-        screen.Add<FocusLayer>();
+        var layer = screen.Add<FocusLayer>();
 
         var card = QuizUi.Panel(screen, "storyCard", UiRect.Centered(0, -10, 860, 400));
         QuizUi.Icon(card, "icon", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(96, 96)), "hint");
-        QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(780, 60)), content.Notice("story_title"), 40, bold: true);
-        QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
+        var cardTitle = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(780, 60)), content.Notice("story_title"), 40, bold: true);
+        var cardIntro = QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
+        Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -28), new Vector2(Speaker.Size, Speaker.Size)), cardTitle, cardIntro);
         var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(360, 100)), content.Notice("story_start"), () => { }, 34));
+        layer.First = start;
 
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();
         box.Add<DialogueBoxMotion>();
         var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Gold);
-        var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(860, 150)), "", 32, TextAlign.Left);
+        var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(790, 150)), "", 32, TextAlign.Left);
         text.VerticalAlign = 0;
+        // Beside the next button and a little lower, so the next button stays the first to take the focus.
+        Speaker.Add(box, UiRect.Pinned(new Vector2(1, 0), new Vector2(-276, 40), new Vector2(Speaker.Size, Speaker.Size)), text);
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
         return new StoryParts(screen, card, start, box, name, text, next);
     }
@@ -73,9 +77,11 @@ public static class ReadingScreens
         {
             var w = words.Words[i];
             var y = -84 - (i * step);
-            QuizUi.Text(panel, "word" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(40, y), new Vector2(250, step - 6)), w.Word, 32, TextAlign.Left, bold: true, color: QuizUi.Red);
-            QuizUi.Text(panel, "meaning" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y), new Vector2(840, step / 2)), w.Meaning, 28, TextAlign.Left, bold: true);
-            QuizUi.Text(panel, "example" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y - (step / 2)), new Vector2(840, step / 2)), w.Example, 28, TextAlign.Left, color: SoftInk);
+            var side = Math.Min(Speaker.SmallSize, step - 12);
+            var word = QuizUi.Text(panel, "word" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(96, y), new Vector2(200, step - 6)), w.Word, 32, TextAlign.Left, bold: true, color: QuizUi.Red);
+            var meaning = QuizUi.Text(panel, "meaning" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y), new Vector2(840, step / 2)), w.Meaning, 28, TextAlign.Left, bold: true);
+            var example = QuizUi.Text(panel, "example" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y - (step / 2)), new Vector2(840, step / 2)), w.Example, 28, TextAlign.Left, color: SoftInk);
+            Speaker.Add(panel, UiRect.Pinned(new Vector2(0, 1), new Vector2(32, y - ((step - 6 - side) / 2)), new Vector2(side, side)), word, meaning, example);
         }
 
         return new Closable(panel, CloseButton(panel, close));
@@ -84,13 +90,16 @@ public static class ReadingScreens
     public static Closable Mission(DisplayObject canvas, string name, MissionPanel mission, string close)
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 980, 520));
-        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(900, 60)), mission.Title, 42, bold: true);
+        var labels = new Label[mission.Lines.Count + 1];
+        labels[0] = QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60)), mission.Title, 42, bold: true);
         for (var i = 0; i < mission.Lines.Count; i++)
         {
             var y = -110 - (i * 84);
             QuizUi.Icon(panel, "bullet" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(46, y - 14), new Vector2(44, 44)), "star");
-            QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 36, TextAlign.Left);
+            labels[i + 1] = QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 36, TextAlign.Left);
         }
+
+        Speaker.Add(panel, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -22), new Vector2(Speaker.Size, Speaker.Size)), labels);
 
         return new Closable(panel, CloseButton(panel, close));
     }
@@ -99,9 +108,12 @@ public static class ReadingScreens
     public static Closable Passage(DisplayObject canvas, string name, PassageText passage, string close)
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1200, 700));
-        QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), passage.Title, 40, bold: true, color: QuizUi.Red);
-        var text = QuizUi.Text(panel, "text", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(1060, 470)), passage.Text, 36, TextAlign.Left);
+        var title = QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(900, 56)), passage.Title, 40, bold: true, color: QuizUi.Red);
+        var text = QuizUi.Text(panel, "text", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(-30, -92), new Vector2(1040, 470)), passage.Text, 36, TextAlign.Left);
         text.VerticalAlign = 0;
+        text.Overflow = TextOverflow.Scroll;
+        Speaker.Add(panel, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -14), new Vector2(Speaker.Size, Speaker.Size)), title, text);
+        ScrollButtons.Add(panel, text, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -92), new Vector2(Speaker.Size, 470)));
         return new Closable(panel, CloseButton(panel, close));
     }
 
@@ -126,11 +138,13 @@ public static class ReadingScreens
         return notice;
     }
 
-    /// <summary>The panel's close button; the panel lies over the level, so only its button takes the focus.</summary>
+    /// <summary>The panel's close button, focused first; the panel lies over the level, so only its own controls take the focus.</summary>
     private static Button CloseButton(DisplayObject panel, string text)
     {
-        panel.Add<FocusLayer>();
-        return Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+        var layer = panel.Add<FocusLayer>();
+        var close = Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
+        layer.First = close;
+        return close;
     }
 
     private static Button Green(DisplayObject button)

@@ -14,9 +14,9 @@ public static class SLevelScene
         "world3-minigames.yaml",
         ["levels-1.map", "levels-2.map"],
         [
-            new(["enemy1", "enemy2", "enemy3", "enemy4", "enemy5", "enemy6"], ["boss1", "boss2", "boss3"],
+            new(QuizSlotsThree.Table.Enemies(1), QuizSlotsThree.Table.Bosses(1),
                 ["star1", "star2", "star3", "star4"], ["star", "star2", "star3", "star4"], "wpn1", "weapon5", "lvlq2sign", "shroom", "stone"),
-            new(["enemyQ_1", "enemyQ_2", "enemyQ_3", "enemyQ_4", "enemyQ_5", "enemyQ_6"], ["bossQ_1", "bossQ_2", "bossQ_3"], [], [], "wpn2", "weapon6", null, "shroom", "stone"),
+            new(QuizSlotsThree.Table.Enemies(2), QuizSlotsThree.Table.Bosses(2), [], [], "wpn2", "weapon6", null, "shroom", "stone"),
         ],
         BackdropLook.WorldThree,
         QuizWorld.Three,

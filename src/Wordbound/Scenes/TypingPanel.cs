@@ -19,6 +19,7 @@ internal static class TypingPanel
         frame.Bind(game, setup);
         game.typingText = frame.Count;
         game.queText = MinigamePanelFrame.Text(card, "word", UiRect.Centered(0, 130, 1000, 80), "", 60, bold: true);
+        MinigamePanels.ItemSpeaker(card, game.queText.Owner.Rect!, game.queText);
 
         game.input = LetterKeyboard.Build(card, 44, -50, setup.Texts.Labels, game);
 

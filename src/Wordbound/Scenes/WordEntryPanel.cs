@@ -74,6 +74,7 @@ public sealed class WordEntryPanel
         game.theWord = game.wordText;
 
         game.text = MinigamePanelFrame.Text(card, "text", UiRect.Centered(0, 36, 1000, 52), "", 34, bold: true);
+        MinigamePanels.ItemSpeaker(card, UiRect.Centered(0, 120, 760, 110), game.wordText);
 
         var keys = scene.Create("keybr", card);
         keys.Rect = UiRect.Fill();

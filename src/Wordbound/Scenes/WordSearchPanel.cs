@@ -62,7 +62,8 @@ public static class WordSearchPanel
             }
         }
 
-        MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
+        var findThese = MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
+        var read = new List<Label> { findThese };
         // The list shows the words to find in the content's order; each grid word to find is tied to its line.
         game.listLabels = new Label?[texts.Picks.Count];
         var lines = new Dictionary<string, Label>();
@@ -75,8 +76,11 @@ public static class WordSearchPanel
                 var line = MinigamePanelFrame.Text(card, name, UiRect.Centered(290, 100 - (n++ * 44), 400, 44), texts.Picks[i].Word.ToLowerInvariant(), 32);
                 game.listLabels[i] = line;
                 lines.TryAdd(name, line);
+                read.Add(line);
             }
         }
+
+        MinigamePanels.ItemSpeaker(card, findThese.Owner.Rect!, [.. read]);
 
         frame.MoveStatus(UiRect.Centered(290, -250, 540, 110));
         game.career = lines.GetValueOrDefault("career")!;

@@ -36,7 +36,7 @@ public class LevelEndingTests
         tryAgain.Hide();
         f.Frames(1);
         Assert.True(tryAgain.ShownSelf);
-        f.RunTo(at + slot.ReopenWait + 0.5);
+        f.RunTo(at + slot.Reopen + 0.5);
         Assert.False(f.Shown(slot.Panel), "the question came back over the death screen");
         Assert.False(f.Shown("hintObject"));
         Assert.True(f.Shown("DeathUI"));

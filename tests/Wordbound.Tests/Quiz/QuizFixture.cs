@@ -55,7 +55,7 @@ public sealed class QuizFixture : IDisposable
     /// <summary>Opens the slot's question as the player script does on contact.</summary>
     public void Open(SlotId id)
     {
-        QuizSlots.Of(id).Open(Manager, Quiz.QuestionOf(id));
+        Manager.Open(id, Quiz.QuestionOf(id));
         Frame();
     }
 

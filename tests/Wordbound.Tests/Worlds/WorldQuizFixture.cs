@@ -56,7 +56,7 @@ public sealed class WorldQuizFixture : IDisposable
     /// <summary>Opens the slot's question as the player script does on contact.</summary>
     public void Open(SlotId id)
     {
-        World.Slots.Of(id).Open(Manager, Quiz.QuestionOf(id));
+        Manager.Open(id, Quiz.QuestionOf(id));
         Frame();
     }
 

@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Menus;
+using Wordbound.Quiz;
+using Wordbound.Scenes;
+
+// The game's whole frame against a bare Raylib-cs loop drawing the same counts, in the real
+// window (run under xvfb-run), unpaced, interleaved in one run: for each scene and state it prints
+// the median frame times, their ratio, the worst game frame and the bytes allocated a frame; then
+// it goes from the world map into each world, printing the worst frame of the change and the
+// resident memory after 600 frames there.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS]
+var rounds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 12;
+const int FramesPerRound = 40;
+var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
+var input = new ScriptedInput();
+using var window = new GameWindow(paced: false);
+using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+window.Attach(host);
+using var bare = new ReferenceLoop(window);
+var play = new Play(window, host, input);
+
+Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+host.Start(MenuSceneNames.MainMenu);
+Measure("main menu", null);
+host.Scenes.Load(MinigameGallery.Name);
+Measure("minigame gallery", null);
+host.Scenes.Load(LevelQScene.Name);
+play.Frames(30);
+Measure("LevelQ story card", null);
+play.Click(play.Button("storyCard", "startStory"));
+Measure("LevelQ story typing", () =>
+{
+    if (play.Shown("storyScreen"))
+    {
+        play.Click(play.Button("dialogueBox", "nextSentence"));
+    }
+});
+play.Opening();
+var right = true;
+Measure("LevelQ running", () =>
+{
+    play.Place(new Vector2(196f, 0.5f));
+    input.Release(right ? Key.Left : Key.Right);
+    input.Hold(right ? Key.Right : Key.Left);
+    right = !right;
+});
+input.Release(Key.Right);
+input.Release(Key.Left);
+play.WalkInto(play.Object("enemy1"));
+Measure("LevelQ question open", null);
+play.Click(play.Button(QuizSlots.ByContact("enemy1")!.Panel, QuizSlots.ByContact("enemy1")!.RightButton));
+play.Frames(30);
+play.WalkInto(play.Object("level").Children.First(o => o.Tag == "star"));
+play.Frames(30);
+Measure("LevelQ star game open", null);
+
+Console.WriteLine();
+Console.WriteLine($"{"into world",-22} {"worst ms",9} {"frames",7} {"MiB after 600",14}");
+foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
+{
+    host.Scenes.Load(MenuSceneNames.WorldSelection);
+    play.Frames(30);
+    var load = host.Scenes.LoadInBackground(world);
+    var worst = 0.0;
+    var n = 0;
+    var clock = new Stopwatch();
+    while (!load.IsDone || n < 5)
+    {
+        clock.Restart();
+        window.Frame();
+        worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+        n++;
+    }
+
+    play.Frames(600);
+    Console.WriteLine($"{world,-22} {worst,9:0.0} {n,7} {ResidentMiB(),14:0}");
+}
+
+host.Shutdown();
+return 0;
+
+void Measure(string name, Action? betweenRounds)
+{
+    play.Frames(30);
+    var game = new List<double>();
+    var reference = new List<double>();
+    var worst = 0.0;
+    long bytes = 0;
+    var counts = window.Renderer.LastFrameCounts;
+    var clock = new Stopwatch();
+    for (var r = 0; r < rounds; r++)
+    {
+        betweenRounds?.Invoke();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if ((pass == 0) == (r % 2 == 0))
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var total = 0.0;
+                for (var i = 0; i < FramesPerRound; i++)
+                {
+                    clock.Restart();
+                    window.Frame();
+                    var ms = clock.Elapsed.TotalMilliseconds;
+                    total += ms;
+                    worst = Math.Max(worst, ms);
+                }
+
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                game.Add(total / FramesPerRound);
+                counts = window.Renderer.LastFrameCounts;
+            }
+            else
+            {
+                clock.Restart();
+                for (var i = 0; i < FramesPerRound; i++)
+                {
+                    bare.Frame(counts);
+                }
+
+                reference.Add(clock.Elapsed.TotalMilliseconds / FramesPerRound);
+            }
+        }
+    }
+
+    var g = Median(game);
+    var b = Median(reference);
+    Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
+}
+
+static double Median(List<double> xs)
+{
+    xs.Sort();
+    return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[(xs.Count / 2) - 1] + xs[xs.Count / 2]) / 2;
+}
+
+static double ResidentMiB()
+{
+    foreach (var line in File.ReadLines("/proc/self/status"))
+    {
+        if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+        {
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+    }
+
+    return 0;
+}
+
+/// <summary>Scripted steps through the level: clicks, placing the character, walking into things.</summary>
+internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input)
+{
+    private Scene Scene => host.Scene!;
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            window.Frame();
+        }
+    }
+
+    public DisplayObject Object(string name) =>
+        Scene.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).First(o => o is not null && !o.IsRemoved)!;
+
+    public bool Shown(string name) => Object(name).ShownInHierarchy;
+
+    public Button Button(string panel, string name) => Object(panel).Descendant(name)!.Require<Button>();
+
+    public void Click(Button button)
+    {
+        input.Click(UiLayout.RectOf(button.Owner).Center);
+        Frames(3);
+    }
+
+    public void Opening()
+    {
+        while (Shown("storyScreen"))
+        {
+            Click(Button("dialogueBox", "nextSentence"));
+            Frames(4);
+        }
+
+        Click(Button("vocab", "close"));
+        Click(Button("missionIns", "close"));
+        Click(Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+        Click(Button("scroll", "close"));
+    }
+
+    public void Place(Vector2 feet)
+    {
+        var player = Scene.FindBehaviour<PlayerControl>()!;
+        player.Owner.WorldPosition = new Vector3(feet.X, feet.Y + (LevelTuning.CharacterCollider.Y / 2), 0);
+        player.rb.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Stands the character just left of the target and walks it in.</summary>
+    public void WalkInto(DisplayObject target)
+    {
+        var half = target.Get<BoxShape>() is { } box ? box.Size / 2 : new Vector2(target.Require<CircleShape>().Radius);
+        var p = target.WorldPosition;
+        Place(new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f));
+        Frames(20);
+        input.Hold(Key.Right);
+        Frames(40);
+        input.Release(Key.Right);
+    }
+}

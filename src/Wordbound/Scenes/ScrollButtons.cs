@@ -1,0 +1,29 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>The up and down buttons of a long text, in a column beside it.</summary>
+public static class ScrollButtons
+{
+    public static TextScroller Add(DisplayObject parent, Label text, UiRect column)
+    {
+        var o = parent.Scene.Create("scroll", parent);
+        o.Rect = column;
+        var side = column.Size.X;
+        var scroller = o.Add<TextScroller>();
+        scroller.text = text;
+        scroller.up = Arrow(o, "scrollUp", "↑", new Vector2(0.5f, 1), scroller.ScrollUp, side);
+        scroller.down = Arrow(o, "scrollDown", "↓", new Vector2(0.5f, 0), scroller.ScrollDown, side);
+        return scroller;
+    }
+
+    private static Button Arrow(DisplayObject parent, string name, string arrow, Vector2 anchor, Action press, float side)
+    {
+        var o = QuizUi.Button(parent, name, UiRect.Pinned(anchor, Vector2.Zero, new Vector2(side, side * 1.4f)), arrow, press, 34);
+        var b = o.Require<Button>();
+        b.Picture = "button-blue";
+        return b;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Menus;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// Builds the settings panel over a dimmed screen: sound and screen on the left, reading on the
+/// right, the help with playing below, and Done. Every value is a button (or a − and + pair), so
+/// the whole panel works with the keyboard and the gamepad as well as the mouse.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string Tag = "settings";
+    public const string ObjectName = "settingsPanel";
+
+    private const float Width = 1240;
+    private const float Height = 700;
+    private const float RowHeight = 62;
+    private const float RowStep = 68;
+    private const float CaptionWidth = 330;
+    private const float ValueWidth = 240;
+    private const int CaptionSize = 30;
+    private const int HeadingSize = 34;
+
+    public static SettingsControl Build(DisplayObject ui)
+    {
+        var scene = ui.Scene;
+        var texts = SettingsTexts.For(scene);
+        var control = scene.Create("settingsControl").Add<SettingsControl>();
+        var overlay = MenuKit.Modal(ui, ObjectName, Tag, new Vector2(Width, Height), out var panel, control.Close);
+        control.panel = overlay;
+        control.onText = texts.On;
+        control.offText = texts.Off;
+        var h = scene.Host;
+
+        MenuKit.Text(panel, "title", texts.Settings, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);
+
+        Heading(panel, "soundHeading", texts.SoundAndScreen, 0);
+        Volume(panel, control, "effectsVolume", texts, texts.EffectsVolume, 0, 0, control.ChangeEffectsVolume, () => control.Percent(h.Settings.EffectsVolume));
+        var speech = Volume(panel, control, "speechVolume", texts, texts.SpeechVolume, 0, 1, control.ChangeSpeechVolume, () => control.Percent(h.Settings.SpeechVolume));
+        Value(panel, control, "fullscreen", texts.Fullscreen, 0, 2, control.ToggleFullscreen, () => control.OnOff(h.Settings.Fullscreen));
+        Value(panel, control, "textSize", texts.TextSize, 0, 3, control.NextTextSize, () => texts.TextSizes[Math.Max(0, Array.IndexOf(WindowSettings.TextScales, h.Settings.TextScale))]);
+
+        Heading(panel, "readingHeading", texts.Reading, 1);
+        var aloud = Value(panel, control, "readAloud", texts.ReadAloud, 1, 0, () => control.Toggle(GameOptions.ReadAloud), () => control.OnOff(GameOptions.IsOn(h, GameOptions.ReadAloud)));
+        var questions = Value(panel, control, "readQuestions", texts.ReadQuestions, 1, 1, () => control.Toggle(GameOptions.ReadQuestions), () => control.OnOff(GameOptions.IsOn(h, GameOptions.ReadQuestions)));
+        Value(panel, control, "typingSpeed", texts.TypingSpeed, 1, 2, control.NextTypingSpeed, () => texts.TypingSpeeds[GameOptions.TypingSpeedIndex(h)]);
+        if (!h.Speech.Available)
+        {
+            // Without a synthesiser the reading voice's controls stay visible but cannot be pressed, and a line says why.
+            foreach (var b in speech.Concat([aloud, questions]))
+            {
+                b.Interactable = false;
+            }
+
+            MenuKit.Text(panel, "noSpeech", texts.NoSpeech, Row(1, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
+        }
+
+        MenuKit.Text(panel, "helpHeading", texts.Help, Top(0, 16 + 64 + 6 + (4 * RowStep) + 56, 1100, 46), HeadingSize, bold: true, color: MenuKit.TitleInk);
+        Value(panel, control, "slowGame", texts.SlowGame, 0, 5, () => control.Toggle(GameOptions.SlowGame), () => control.OnOff(GameOptions.IsOn(h, GameOptions.SlowGame)));
+        Value(panel, control, "noHealthLoss", texts.NoHealthLoss, 1, 5, () => control.Toggle(GameOptions.NoHealthLoss), () => control.OnOff(GameOptions.IsOn(h, GameOptions.NoHealthLoss)));
+        Value(panel, control, "passagesAnyTime", texts.PassagesAnyTime, 0, 6, () => control.Toggle(GameOptions.PassagesAnyTime), () => control.OnOff(GameOptions.IsOn(h, GameOptions.PassagesAnyTime)));
+        Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Toggle(GameOptions.LongerFeedback), () => control.OnOff(GameOptions.IsOn(h, GameOptions.LongerFeedback)));
+
+        MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+        return control;
+    }
+
+    private static void Heading(DisplayObject panel, string name, string text, int column) =>
+        MenuKit.Text(panel, name, text, Top(ColumnX(column) + ((CaptionWidth + ValueWidth + 10) / 2) - (Width / 2), 16 + 64 + 6, CaptionWidth + ValueWidth, 46), HeadingSize, bold: true, color: MenuKit.TitleInk);
+
+    private static Button Value(DisplayObject panel, SettingsControl control, string name, string caption, int column, int row, Action press, Func<string> show)
+    {
+        Caption(panel, name + "Caption", caption, column, row);
+        var b = MenuKit.MenuButton(panel, name, "", Row(column, row, CaptionWidth + 10, ValueWidth), ButtonKind.Choice, press);
+        control.Bind(b.Owner.Child("label")!.Require<Label>(), show);
+        return b;
+    }
+
+    private static Button[] Volume(DisplayObject panel, SettingsControl control, string name, SettingsTexts texts, string caption, int column, int row, Action<int> change, Func<string> show)
+    {
+        Caption(panel, name + "Caption", caption, column, row);
+        var down = MenuKit.MenuButton(panel, name + "Down", texts.Quieter, Row(column, row, CaptionWidth + 10, RowHeight), ButtonKind.Choice, () => change(-1));
+        down.Owner.Child("label")!.Require<Label>().FontSize = 44;
+        var value = MenuKit.Text(panel, name + "Value", "", Row(column, row, CaptionWidth + 10 + RowHeight, ValueWidth - (2 * RowHeight)), CaptionSize, bold: true);
+        control.Bind(value, show);
+        var up = MenuKit.MenuButton(panel, name + "Up", texts.Louder, Row(column, row, CaptionWidth + 10 + ValueWidth - RowHeight, RowHeight), ButtonKind.Choice, () => change(1));
+        up.Owner.Child("label")!.Require<Label>().FontSize = 44;
+        return [down, up];
+    }
+
+    private static void Caption(DisplayObject panel, string name, string text, int column, int row) =>
+        MenuKit.Text(panel, name, text, Row(column, row, 0, CaptionWidth), CaptionSize, align: TextAlign.Left);
+
+    /// <summary>Rows 0 to 3 sit under the column headings; rows 5 and 6 under the help heading.</summary>
+    private static UiRect Row(int column, int row, float x, float width)
+    {
+        var y = 16 + 64 + 6 + 52 + (row * RowStep) + (row >= 5 ? 52 - RowStep : 0);
+        return UiRect.Pinned(new Vector2(0, 1), new Vector2(ColumnX(column) + x, -y), new Vector2(width, RowHeight));
+    }
+
+    private static float ColumnX(int column) => column == 0 ? 40 : 20 + (Width / 2);
+
+    private static UiRect Top(float x, float y, float w, float h) => UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(x, -y), new Vector2(w, h));
+}

@@ -1,0 +1,93 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Engine.Tests;
+
+/// <summary>The text size a label is drawn at, measured with the game's font as the window draws it.</summary>
+public class TextFitterTests
+{
+    private static readonly string Fonts = Path.Combine(FindRepo(), "src", "Wordbound", "Assets", "Fonts");
+
+    public enum Growth
+    {
+        Full,
+        Partly,
+        None,
+    }
+
+    [Theory]
+    // text, own size, width, height, scale, overflow -> how far it grows, whether it fits
+    [InlineData("Play", 40, 400, 120, 1.5f, TextOverflow.Shrink, Growth.Full, true)]
+    [InlineData("Play", 40, 400, 120, 1.25f, TextOverflow.Shrink, Growth.Full, true)]
+    [InlineData("The caterpillar climbs the stem", 32, 300, 90, 1.5f, TextOverflow.Shrink, Growth.Partly, true)]
+    [InlineData("The caterpillar climbs the stem and eats every leaf it finds on the way up", 32, 300, 90, 1.5f, TextOverflow.Shrink, Growth.None, false)]
+    [InlineData("Metamorphosis", 60, 200, 200, 1.5f, TextOverflow.Shrink, Growth.None, false)]
+    [InlineData("The caterpillar climbs the stem and eats every leaf it finds on the way up", 32, 300, 90, 1.5f, TextOverflow.Scroll, Growth.Full, true)]
+    public void A_label_grows_with_the_text_size_as_far_as_its_rectangle_allows(string text, int own, float w, float h, float scale, TextOverflow overflow, Growth growth, bool fits)
+    {
+        var fitter = new TextFitter(Fonts, null) { Scale = scale };
+        var label = new Label { Text = text, FontSize = own, Bold = true, Overflow = overflow };
+        var target = (int)MathF.Round(own * scale);
+
+        var size = fitter.SizeOf(label, w, h);
+
+        Assert.Equal(fits, label.FittedWithin);
+        switch (growth)
+        {
+            case Growth.Full:
+                Assert.Equal(target, size);
+                break;
+            case Growth.None:
+                Assert.Equal(own, size);
+                break;
+            default:
+                Assert.InRange(size, own + 1, target - 1);
+
+                // One step larger would not have fitted.
+                var bigger = new Label { Text = text, FontSize = size + Math.Max(1, own / 16), Bold = true };
+                new TextFitter(Fonts, null).SizeOf(bigger, w, h);
+                Assert.False(bigger.FittedWithin);
+                break;
+        }
+
+        var layout = fitter.LayOut(label, w, h);
+        Assert.Equal(fits, !layout.BrokeWord && (overflow == TextOverflow.Scroll || layout.InkHeight <= h + 0.5f));
+    }
+
+    [Fact]
+    public void A_sentence_being_typed_out_keeps_the_size_of_the_whole_sentence()
+    {
+        var fitter = new TextFitter(Fonts, null) { Scale = 1.5f };
+        const string sentence = "Once upon a time a small seed fell into the dark and quiet soil of the garden.";
+        var label = new Label { FontSize = 32, FitText = sentence };
+        var sizes = new HashSet<int>();
+        for (var i = 1; i <= sentence.Length; i += 7)
+        {
+            label.Text = sentence[..i];
+            sizes.Add(fitter.SizeOf(label, 860, 150));
+        }
+
+        Assert.Single(sizes);
+    }
+
+    [Fact]
+    public void The_font_file_gives_the_widths_of_its_letters()
+    {
+        var face = FontFace.Read(File.ReadAllBytes(Path.Combine(Fonts, "Andika-Regular.ttf")));
+
+        Assert.True(face.Has('“') && face.Has('’') && face.Has('é'));
+        Assert.True(face.Advance('m', 32) > face.Advance('i', 32));
+        Assert.Equal(face.Advance('a', 64), face.Advance('a', 32) * 2, 1f);
+        Assert.Throws<InvalidDataException>(() => FontFace.Read(new byte[40]));
+    }
+
+    private static string FindRepo()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Wordbound.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository");
+    }
+}
