@@ -172,6 +172,29 @@ var spikes = host.Scene.FindAllWithTag(LevelMapBuilder.SpikesTag)[0];
 play.Place(new Vector2(spikes.WorldPosition.X, spikes.WorldPosition.Y + 3));
 play.Frames(60);
 play.Shot("14-death-screen");
+
+// World two: its card, the spelling board its word panel opens, and the pause panel.
+host.Scenes.Load(RLevelScene.Name);
+play.Frames(3);
+play.Shot("15-world-two-card");
+play.Story();
+play.Click(play.Button("vocab", "spellIt"));
+play.Frames(30);
+play.Shot("16-spelling-board");
+foreach (var letter in "stages")
+{
+    play.Click(play.Button("spellBoard", letter.ToString()));
+}
+
+play.Shot("17-spelling-typed");
+play.Click(play.Button("spellBoard", "check"));
+play.Frames(30);
+play.Shot("18-spelling-right");
+play.Click(play.Button("spellBoard", "close"));
+play.Click(play.Button("vocab", "close"));
+play.Click(play.Button("ui", LevelMenuControls.PauseButtonName));
+play.Frames(5);
+play.Shot("19-pause-panel");
 host.Shutdown();
 Directory.Delete(data, true);
 Console.WriteLine($"Screenshots in {outDir}");
@@ -231,16 +254,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
 
     public void Opening()
     {
-        Click(Button("worldCard", "continueButton"));
-        Click(Button("storyCard", "startStory"));
-        Frames(40);
-        Shot("01a-story");
-        while (Shown("storyScreen"))
-        {
-            Click(Button("dialogueBox", "nextSentence"));
-            Frames(4);
-        }
-
+        Story();
         Frames(10);
         Shot("01b-vocabulary");
         Click(Button("vocab", "close"));
@@ -250,6 +264,20 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         Frames(10);
         Shot("01d-passage");
         Click(Button("scroll", "close"));
+    }
+
+    /// <summary>Continues from the world's card and reads the story to its end, which opens the word panel.</summary>
+    public void Story()
+    {
+        Click(Button("worldCard", "continueButton"));
+        Click(Button("storyCard", "startStory"));
+        Frames(40);
+        Shot("01a-story");
+        while (Shown("storyScreen"))
+        {
+            Click(Button("dialogueBox", "nextSentence"));
+            Frames(4);
+        }
     }
 
     public List<DisplayObject> Targets(bool levelTwo)

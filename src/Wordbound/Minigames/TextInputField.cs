@@ -8,9 +8,10 @@ public sealed class TextInputField : Component
     public string word = "";
     public InputField myInputField = null!;
 
+    /// <summary>Adds the letter to what the field shows, so letters typed into the field and pressed here make one word.</summary>
     public void keyboardFunction(string letter)
     {
-        word += letter;
+        word = myInputField.Text + letter;
         myInputField.Text = word;
     }
 

@@ -109,7 +109,7 @@ public static class LevelMenuControls
     /// </summary>
     public static void AddBarValues(PausePanel panel, PauseCardBars bars)
     {
-        var row = panel.AddTopRow("barValues");
+        var row = panel.AddTopRow("barValues", 40);
         bars.Health.statValue4 = BarValue(row, "health", bars.HealthCaption, -110);
         bars.Xp.statValue4 = BarValue(row, "xp", bars.XpCaption, 110);
         panel.Menu.Opened += () =>
@@ -122,8 +122,8 @@ public static class LevelMenuControls
     /// <summary>A caption and the value a bar writes, side by side.</summary>
     private static Label BarValue(DisplayObject row, string name, string caption, float x)
     {
-        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 52)), 30, bold: true);
-        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 52)), 36, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(row, name + "Caption", caption, UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x - 50, 0), new Vector2(120, 40)), 28, bold: true);
+        return MenuKit.Text(row, name + "Now", "", UiRect.Pinned(new Vector2(0.5f, 0.5f), new Vector2(x + 60, 0), new Vector2(100, 40)), 32, bold: true, color: MenuKit.TitleInk);
     }
 }
 

@@ -54,7 +54,8 @@ public sealed class PausePanel
     /// <summary>One more button at the bottom of the column (above the message line, if there is one).</summary>
     public Button Add(string name, string text, ButtonKind kind, Action onPress)
     {
-        var button = MenuKit.MenuButton(Card, name, text, new UiRect(), kind, onPress);
+        // The label's size comes from the rect the button is made with, so it is made at its final height.
+        var button = MenuKit.MenuButton(Card, name, text, UiRect.Pinned(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)), kind, onPress);
         buttons.Add(button);
         rows.Insert(line is null ? rows.Count : rows.Count - 1, (button.Owner, ButtonHeight));
         Layout();
@@ -62,11 +63,11 @@ public sealed class PausePanel
     }
 
     /// <summary>A row of the column's width above the buttons, for the panel's own labels.</summary>
-    public DisplayObject AddTopRow(string name)
+    public DisplayObject AddTopRow(string name, float height)
     {
         var row = Card.Scene.Create(name, Card);
         row.Rect = new UiRect();
-        rows.Insert(0, (row, LineHeight));
+        rows.Insert(0, (row, height));
         Layout();
         return row;
     }

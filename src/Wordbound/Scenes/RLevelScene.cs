@@ -40,6 +40,7 @@ public static class RLevelScene
             player.wpn4 = levels[1]["wpn4"];
         })
     {
+        SpellingBoards = true,
         Number = 2,
     };
 

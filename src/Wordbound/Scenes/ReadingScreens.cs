@@ -61,7 +61,8 @@ public static class ReadingScreens
         QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
         var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
         detail.Wrap = true;
-        LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
+        var go = LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
+        card.Add<FocusLayer>().First = go;
         return card;
     }
 

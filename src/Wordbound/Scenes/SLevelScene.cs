@@ -43,6 +43,7 @@ public static class SLevelScene
             player.wpn2 = levels[1]["wpn2"];
         })
     {
+        SpellingBoards = true,
         Number = 3,
     };
 

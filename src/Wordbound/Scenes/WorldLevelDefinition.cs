@@ -23,6 +23,9 @@ public sealed record WorldLevelDefinition(
     /// <summary>The world's number, 1 to 3: its death screen's try-again starts this world again.</summary>
     public required int Number { get; init; }
 
+    /// <summary>Whether the level's word panels carry a "Spell it" button that opens a spelling board.</summary>
+    public bool SpellingBoards { get; init; }
+
     /// <summary>Adds the world's own buttons to the game buttons group, after the passage buttons and their notices.</summary>
     public Action<DisplayObject, WorldContent>? AddGameButtons { get; init; }
 }

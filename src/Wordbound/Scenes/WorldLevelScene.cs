@@ -84,6 +84,14 @@ public static class WorldLevelScene
         var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
         var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
         var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
+        var labels = (texts ?? content.MinigameTexts).Labels;
+        DisplayObject[] boards = def.SpellingBoards
+            ?
+            [
+                SpellingBoard.Build(ui, "spellBoard", vocab.Panel, content.Levels[0].Vocabulary, content, labels),
+                SpellingBoard.Build(ui, "spellBoard2", vocab2.Panel, content.Levels[1].Vocabulary, content, labels),
+            ]
+            : [];
         var scroll = ReadingScreens.Passage(ui, "scroll", content.Levels[0].Passage, close);
         var scroll2 = ReadingScreens.Passage(ui, "scroll2", content.Levels[1].Passage, close);
         var missionInc = LevelEndPanels.MissionIncomplete(ui, content);
@@ -126,14 +134,14 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
-        player.otherPanels = [.. games.Values, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
+        player.otherPanels = [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
         quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
         gate.controls = controls.Group;
         // A level's end panel stops play too: walking on behind it would change what it shows.
-        gate.panels = [.. games.Values, congrats1.Panel, congrats2.Panel];
+        gate.panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;
