@@ -160,7 +160,7 @@ public class BackKeyAndPauseTests
         m.TapBack();
         Assert.Null(m.Scene.Find(PausePanel.Name));
         Assert.NotNull(m.Scene.Find("storyCard"));
-        Assert.Equal("startStory", m.Focused);
+        Assert.Equal("continueButton", m.Focused);
     }
 
     [Theory]

@@ -5,9 +5,11 @@ namespace Wordbound.Tests.Menus;
 /// <summary>A level's opening played with the keyboard (or the gamepad) alone, as a pupil without a mouse would.</summary>
 public static class LevelWalk
 {
-    /// <summary>Starts the story, reads it to the end, closes the words and the mission, opens and closes the passage.</summary>
+    /// <summary>Continues from the world's card, starts the story, reads it to the end, closes the words and the mission, opens and closes the passage.</summary>
     public static void ThroughOpening(MenuHost m, bool gamepad = false)
     {
+        m.Press("continueButton", gamepad);
+        Assert.Null(m.Scene.Find("worldCard"));
         m.Press("startStory", gamepad);
         for (var i = 0; i < 40 && m.Scene.Find("storyScreen") is not null; i++)
         {
