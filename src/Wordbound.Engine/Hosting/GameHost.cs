@@ -58,7 +58,7 @@ public sealed class GameHost : IDisposable
         Input = new VirtualInput(Device);
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
-        Settings = options.UsesDataFolder ? WindowSettings.Load(SettingsFolder, Log) : new WindowSettings();
+        Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
         TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
         Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         Scenes = new SceneDirector(this, catalog);
@@ -111,8 +111,12 @@ public sealed class GameHost : IDisposable
     /// <summary>The settings file's values (window, volumes, text size, the game's options).</summary>
     public WindowSettings Settings { get; }
 
-    /// <summary>The folder the settings file lives in.</summary>
-    public string SettingsFolder => DataFolder;
+    /// <summary>
+    /// The folder of the settings file that holds the player's own choices: the player's folder
+    /// (the data folder until one is chosen, which always keeps the computer's own choices too:
+    /// fullscreen and the effects volume).
+    /// </summary>
+    public string SettingsFolder => PlayerFolder;
 
     /// <summary>Chooses the size labels are drawn at for the pupil's text size.</summary>
     public TextFitter TextFit { get; }
@@ -129,7 +133,11 @@ public sealed class GameHost : IDisposable
         ApplySettings();
         if (Options.UsesDataFolder)
         {
-            Settings.Save(SettingsFolder, Log);
+            Settings.Save(DataFolder, Log);
+            if (PlayerFolder != DataFolder)
+            {
+                Settings.Save(PlayerFolder, Log);
+            }
         }
     }
 
@@ -166,6 +174,8 @@ public sealed class GameHost : IDisposable
 
         Directory.CreateDirectory(full);
         Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
+        Settings.TakePlayerChoices(WindowSettings.Load(full, Log));
+        ApplySettings();
     }
 
     /// <summary>The object of this type that the game keeps for the host's whole life, if it set one.</summary>

@@ -5,7 +5,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// The small settings file in the data folder, apart from the progress store (so erasing progress
 /// keeps it): the window's fullscreen, the effects and speech volumes, the text size, and the
-/// game's own options by name. A damaged file gives one log line and the defaults.
+/// game's own options by name. The data folder's file keeps the computer's choices and each
+/// player's folder their own. A damaged file gives one log line and the defaults.
 /// </summary>
 public sealed class WindowSettings
 {
@@ -44,6 +45,21 @@ public sealed class WindowSettings
     public int Option(string name, int fallback = 0) => options.GetValueOrDefault(name, fallback);
 
     public void SetOption(string name, int value) => options[name] = value;
+
+    /// <summary>
+    /// Takes a player's own choices from their settings (the speech volume, the text size and the
+    /// game's options), keeping the computer's (fullscreen, the effects volume).
+    /// </summary>
+    public void TakePlayerChoices(WindowSettings player)
+    {
+        SpeechVolume = player.SpeechVolume;
+        TextScale = player.TextScale;
+        options.Clear();
+        foreach (var (name, value) in player.options)
+        {
+            options[name] = value;
+        }
+    }
 
     /// <summary>The settings file in a folder; the one place that says where settings live.</summary>
     public static string PathIn(string folder) => Path.Combine(folder, FileName);

@@ -30,6 +30,9 @@ public sealed class AnswerDatabase : IDisposable
         CREATE INDEX answers_by_pupil ON answers (pupil, session);
         CREATE INDEX sessions_by_pupil ON sessions (pupil);
         """,
+        """
+        ALTER TABLE answers ADD COLUMN assists TEXT NOT NULL DEFAULT '';
+        """,
     ];
 
     public static int Version => Steps.Length;
@@ -133,6 +136,7 @@ public sealed class AnswerDatabase : IDisposable
             p["$hint"].Value = r.Hint ? 1 : 0;
             p["$seconds"].Value = Math.Round(r.Seconds, 3);
             p["$at"].Value = Stamp(r.At);
+            p["$assists"].Value = r.Assists;
             insertAnswer.ExecuteNonQuery();
         }
 
@@ -214,10 +218,10 @@ public sealed class AnswerDatabase : IDisposable
     private SqliteCommand PrepareInsert()
     {
         var cmd = Command("""
-            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at)
-            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at)
+            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists)
+            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at, $assists)
             """);
-        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at" })
+        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at", "$assists" })
         {
             cmd.Parameters.Add(new SqliteParameter { ParameterName = name });
         }

@@ -3,7 +3,7 @@ namespace Wordbound.Pupils;
 /// <summary>
 /// One answer as the record keeps it: who, where (world, level, activity and its item), what it
 /// tests (skill and word), what was answered, whether it was right, at the first try and with a
-/// hint, how long it took and when.
+/// hint, how long it took and when, and which assists were on (their names, comma-separated).
 /// </summary>
 public sealed record AnswerRow(
     string Pupil,
@@ -18,4 +18,5 @@ public sealed record AnswerRow(
     bool FirstTry,
     bool Hint,
     double Seconds,
-    DateTimeOffset At);
+    DateTimeOffset At,
+    string Assists = "");

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 
@@ -102,7 +103,7 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now));
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
     }
 
     public void LevelCompleted(int level)

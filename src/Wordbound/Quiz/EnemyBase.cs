@@ -30,7 +30,16 @@ public abstract class EnemyBase : Behaviour
 
     protected void Attack(SlotId id)
     {
-        FindManager()?.WrongAnswer(id);
+        var manager = FindManager();
+        if (manager is not null && manager.InPractice(id))
+        {
+            // A practice answer only closes the panel until it comes back: no attack, no lost health.
+            manager.WrongAnswer(id);
+            SoundManagerScript.PlaySound("wrong");
+            return;
+        }
+
+        manager?.WrongAnswer(id);
 
         anim.SetBool("isAttacking", true);
         SoundManagerScript.PlaySound("wrong");

@@ -51,6 +51,12 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     // Set when the character dies: no reopen wait may bring a question back over the death screen.
     private bool closedForGood;
 
+    // Set while the first slot's panel holds a practice question rather than its enemy's.
+    private bool practice;
+
+    /// <summary>Raised when a practice question is answered right and its panel closes.</summary>
+    public event Action? PracticeDone;
+
     /// <summary>The world's slots in slot order.</summary>
     public abstract QuizTable Slots { get; }
 
@@ -89,6 +95,15 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             hintRule.Apply(this);
         }
     }
+
+    /// <summary>
+    /// Marks the next opening of the first slot as a practice: its answers change nothing in the
+    /// level, so a pupil can try a question before meeting the first enemy.
+    /// </summary>
+    public void BeginPractice() => practice = true;
+
+    /// <summary>Whether the slot's panel holds a practice question, whose wrong answer costs no health.</summary>
+    public bool InPractice(SlotId id) => practice && id == SlotId.One;
 
     /// <summary>
     /// Closes every question panel, the hint control and its notice: at a death for good, so a
@@ -141,6 +156,15 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     protected void RightAnswer(SlotId id)
     {
         var slot = Slots.Of(id);
+        if (InPractice(id))
+        {
+            practice = false;
+            panels[slot.Index].Hide();
+            SoundManagerScript.PlaySound("correct");
+            PracticeDone?.Invoke();
+            return;
+        }
+
         RecordAnswer(slot.Index, slot.Level, true);
         panels[slot.Index].Hide();
         beaten[slot.Index] = true;

@@ -55,6 +55,7 @@ public static class LevelQScene
         LinkLevelThings)
     {
         Number = 1,
+        PracticeQuestion = true,
         AddGameButtons = static (gameButtons, content) =>
             QuizUi.Button(gameButtons, WordTrainButton, UiRect.Pinned(Vector2.One, new Vector2(-504, -24), new Vector2(200, 96)), content.Notice("word_button"), () => { }, 32),
     };

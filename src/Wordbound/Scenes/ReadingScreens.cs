@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Minigames;
+using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
 
@@ -58,9 +59,10 @@ public static class ReadingScreens
         // The card covers the story's card behind it; the pause button stays in reach.
         var card = QuizUi.Panel(canvas, "worldCard", UiRect.Centered(0, 0, 900, 420));
         card.Tag = "next_level";
-        QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
+        var title = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(680, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
         var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
         detail.Wrap = true;
+        Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -40), new Vector2(Speaker.Size, Speaker.Size)), title, detail);
         var go = LevelMenuControls.ContinueButton(card, script, content.Notice("continue"), UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(320, 100)));
         card.Add<FocusLayer>().First = go;
         return card;
@@ -103,6 +105,21 @@ public static class ReadingScreens
         Speaker.Add(panel, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -22), new Vector2(Speaker.Size, Speaker.Size)), labels);
 
         return new Closable(panel, CloseButton(panel, close));
+    }
+
+    /// <summary>
+    /// The mission panel's practice: the panel steps aside for a practice question on the first
+    /// enemy's panel and comes back once it is answered right.
+    /// </summary>
+    public static Button PracticeButton(DisplayObject missionPanel, WorldContent content, QuizManagerBase manager)
+    {
+        var button = QuizUi.Button(missionPanel, "practiceButton", UiRect.Pinned(Vector2.Zero, new Vector2(40, 22), new Vector2(300, 96)), content.Notice("practice_button"), () => { }, 30).Require<Button>();
+        button.Picture = "button-blue";
+        var trigger = button.Owner.Add<QuestionTrigger>();
+        trigger.question = new Question(content.Notice("practice_question"));
+        button.OnPress(missionPanel.Hide).OnPress(trigger.TriggerQuestion);
+        manager.PracticeDone += missionPanel.Show;
+        return button;
     }
 
     /// <summary>A reading passage on a scroll.</summary>

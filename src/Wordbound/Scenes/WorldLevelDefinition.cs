@@ -23,6 +23,9 @@ public sealed record WorldLevelDefinition(
     /// <summary>The world's number, 1 to 3: its death screen's try-again starts this world again.</summary>
     public required int Number { get; init; }
 
+    /// <summary>Whether level one's mission panel offers a practice question on the first enemy's panel.</summary>
+    public bool PracticeQuestion { get; init; }
+
     /// <summary>Whether the level's word panels carry a "Spell it" button that opens a spelling board.</summary>
     public bool SpellingBoards { get; init; }
 

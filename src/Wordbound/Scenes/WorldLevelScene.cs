@@ -163,6 +163,11 @@ public static class WorldLevelScene
         story.Next.OnPress(dialogue.DisplayNextSentence);
         vocab.Close.OnPress(dialogue.CloseVocab);
         mission.Close.OnPress(dialogue.CloseMissionIns);
+        if (def.PracticeQuestion)
+        {
+            ReadingScreens.PracticeButton(mission.Panel, content, quiz.QuizManager);
+        }
+
         vocab2.Close.OnPress(dialogue.CloseVocab2);
         mission2.Close.OnPress(player.CloseMissionIns2);
         read1.OnPress(passages.PassageClick).OnPress(passages.PassageClickTwo);

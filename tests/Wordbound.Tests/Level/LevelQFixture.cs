@@ -18,14 +18,14 @@ public sealed class LevelQFixture : IDisposable
 
     private readonly bool ownsFolder;
 
-    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null, string scene = LevelQScene.Name)
+    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null, string scene = LevelQScene.Name, string speechLibrary = FliteSynthesizer.DefaultLibrary)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "wordbound-levelq-" + Guid.NewGuid().ToString("N"));
 
         // Every clip "loads", so each sound asked for is recorded whatever sound files are built.
         Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
-        Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder, Audio = Audio });
+        Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder, Audio = Audio, SpeechLibrary = speechLibrary });
         before?.Invoke(Host.Store);
         Host.Start(scene);
         Host.RunFrame(Frame);

@@ -1,0 +1,88 @@
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Scenes;
+using Wordbound.Tests.Level;
+
+namespace Wordbound.Tests.Menus;
+
+/// <summary>The speaker controls of a level and the questions read aloud as they open.</summary>
+public class ReadAloudTests
+{
+    [Theory]
+    [InlineData(FliteSynthesizer.DefaultLibrary, true)]
+    [InlineData("libflite-not-installed.so.1", false)]
+    public void Speaker_controls_show_only_where_a_voice_can_be_heard(string library, bool heard)
+    {
+        using var f = new LevelQFixture(speechLibrary: library);
+        var speakers = f.Scene.Components.OfType<Button>().Where(b => b.Owner.Name == Speaker.ObjectName).ToList();
+
+        // The story card, the dialogue box, both word lists, missions and passages, every question and answer, and the minigames.
+        Assert.True(speakers.Count > 60, $"only {speakers.Count} speaker controls");
+        Assert.All(speakers, s => Assert.Equal(heard, s.Owner.ShownSelf));
+        Assert.Equal(heard, f.Object("storyCard").Child(Speaker.ObjectName)!.ShownInHierarchy);
+        Assert.Equal(heard ? 0 : 1, f.Host.Log.Lines().Count(l => l.Contains("Read-aloud is off", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Turning_read_aloud_off_in_the_settings_hides_the_speakers_at_once()
+    {
+        using var f = new LevelQFixture();
+        var card = f.Object("storyCard").Child(Speaker.ObjectName)!;
+        Assert.True(card.ShownInHierarchy);
+
+        GameOptions.Set(f.Host, GameOptions.ReadAloud, false);
+        f.Frames(1);
+        Assert.False(card.ShownInHierarchy);
+
+        GameOptions.Set(f.Host, GameOptions.ReadAloud, true);
+        f.Frames(1);
+        Assert.True(card.ShownInHierarchy);
+    }
+
+    [Fact]
+    public void A_speaker_reads_the_whole_sentence_even_while_it_is_typed_out_slowly_and_a_word_with_its_meaning()
+    {
+        using var f = new LevelQFixture();
+        f.Host.Settings.SetOption(GameOptions.TypingSpeed, 0);
+        f.Click("worldCard", "continueButton");
+        f.Click("storyCard", "startStory");
+        var sentence = f.Object("sentence").Require<Label>();
+
+        // The box has slid in; at the slowest story speed a letter shows every third frame.
+        f.Frames(60);
+        Assert.InRange(sentence.Text.Length, 19, 22);
+
+        f.Click(f.Object("dialogueBox").Child(Speaker.ObjectName)!.Require<Button>());
+        Assert.Equal(sentence.FitText, f.Host.Speech.LastRequest);
+        Assert.True(f.Host.Speech.IsSpeaking);
+
+        while (f.Shown("storyScreen"))
+        {
+            f.Click("dialogueBox", "nextSentence");
+        }
+
+        var vocab = f.Object("vocab");
+        var word = vocab.Child("word1")!.Require<Label>().Text;
+        var meaning = vocab.Child("meaning1")!.Require<Label>().Text;
+        f.Click(vocab.Children.First(c => c.Name == Speaker.ObjectName).Require<Button>());
+        Assert.StartsWith(word + "\n" + meaning + "\n", f.Host.Speech.LastRequest);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_question_is_read_as_its_panel_opens_only_with_read_questions_aloud(bool readQuestions)
+    {
+        using var f = new LevelQFixture();
+        GameOptions.Set(f.Host, GameOptions.ReadQuestions, readQuestions);
+        f.PlayThroughOpening();
+        var before = f.Host.Speech.LastRequest;
+
+        f.Touch("enemy1");
+        f.Frames(1);
+
+        var question = f.Object("qstnText1").Require<Label>().Text;
+        Assert.True(f.Shown("image"));
+        Assert.Equal(readQuestions ? question : before, f.Host.Speech.LastRequest);
+    }
+}
