@@ -86,6 +86,23 @@ public sealed class StoreSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_far_too_big_is_set_aside_unread_and_the_defaults_are_used()
+    {
+        var path = WindowSettings.PathIn(folder);
+        var big = "{\"fullscreen\": true, \"pad\": \"" + new string('x', WindowSettings.MaxFileBytes) + "\"}";
+        File.WriteAllText(path, big);
+        var log = new GameLog(null, null);
+
+        var settings = WindowSettings.Load(folder, log);
+
+        Assert.False(settings.Fullscreen);
+        Assert.False(File.Exists(path));
+        var aside = Assert.Single(Directory.GetFiles(folder, WindowSettings.FileName + ".damaged-*"));
+        Assert.Equal(big, File.ReadAllText(aside));
+        Assert.Single(log.Lines(), l => l.Contains("far more than settings ever take") && l.Contains(aside));
+    }
+
+    [Fact]
     public void A_progress_file_another_program_holds_is_never_set_aside_nor_overwritten()
     {
         File.WriteAllText(StorePath, File1("{\"key\":\"gotR\",\"int\":1}"));

@@ -59,6 +59,7 @@ public class ContentTests
     [InlineData("world: W\nstory: { speaker: S, sentences: [] }\nlevels: []\n", "story.sentences")]
     [InlineData("world: [unclosed\n", "line")]
     [InlineData("", "the file")]
+    [InlineData("...\nworld: W\n", "the file cannot be read")]
     [InlineData("world: W\nstory: ~\nlevels: []\n", "story is empty")]
     [InlineData("world: W\nstory:\n  speaker: S\n  sentences:\nlevels: []\n", "story.sentences is empty")]
     [InlineData("world: W\nstory: { speaker: S, sentences: [Hi, ~] }\n", "story.sentences[2] is empty")]

@@ -75,6 +75,12 @@ public sealed class WindowSettings
 
         try
         {
+            if (new FileInfo(path).Length is var length and > MaxFileBytes)
+            {
+                SetAside(path, log, $"is {length} bytes, far more than settings ever take (at most {MaxFileBytes})");
+                return settings;
+            }
+
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
             if (root.TryGetProperty("fullscreen", out var f))
@@ -114,6 +120,23 @@ public sealed class WindowSettings
         return settings;
     }
 
+    /// <summary>Real settings are a few hundred bytes; a file above this is refused before it is read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static void SetAside(string path, GameLog log, string why)
+    {
+        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log.Write($"The settings file {path} {why}; it was moved to {aside} and the defaults are used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The settings file {path} {why} and could not be moved aside ({e.Message}); the defaults are used.");
+        }
+    }
+
     public void Save(string folder, GameLog log)
     {
         var path = PathIn(folder);
@@ -139,8 +162,9 @@ public sealed class WindowSettings
 
             AtomicFile.Write(path, buffer.ToArray());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Saving settings must never stop the game; the previous file stays as it was.
             log.Write($"The settings cannot be saved to {path} ({e.Message})");
         }
     }

@@ -138,6 +138,11 @@ public static class ContentLoader
                 : $"Look at line {e.Start.Line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
             throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {why}", fix);
         }
+        catch (InvalidOperationException e)
+        {
+            // The reader says this, with no line, when the file holds a second document after "..." or "---".
+            throw new ContentException(source, "the file", $"cannot be read: {e.Message}", "Keep the file as one block of texts: take out any line that holds only \"---\" or \"...\".");
+        }
     }
 
     private static void Validate(WorldContent c, IEnumerable<string> questionRecords, int levels)
