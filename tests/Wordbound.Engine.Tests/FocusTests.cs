@@ -240,12 +240,38 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_focused_control_that_goes_away_hands_the_focus_on()
+    public void A_focused_control_that_goes_away_hands_the_focus_to_the_one_in_its_place()
     {
         using var b = new Board();
         b.Tap(Key.Tab);
         b.Host.Scene!.Find("b")!.Require<Button>().Interactable = false;
         b.Host.RunFrames(1);
+        Assert.Equal("c", b.Focused);
+
+        // The last one going, the focus steps back to the one before it.
+        b.Host.Scene.Find("d")!.Hide();
+        b.Host.Scene.Find("c")!.Hide();
+        b.Host.RunFrames(1);
         Assert.Equal("a", b.Focused);
+    }
+
+    [Fact]
+    public void A_helper_beside_a_control_comes_last_on_tab_is_never_first_and_the_arrows_pass_it_by()
+    {
+        using var b = new Board();
+        var ui = b.Host.Scene!.Find("ui")!;
+        var helper = b.Host.Scene.Create("speak", ui);
+        helper.Rect = UiRect.Centered(-300, 300, 60, 60);
+        helper.Add<Button>().Aside = true;
+        b.Panel.Show();
+        b.Host.RunFrames(1);
+        b.Panel.Hide();
+        b.Host.RunFrames(1);
+
+        Assert.Equal("a", b.Focused);
+        b.Tap(Key.Up);
+        Assert.NotEqual("speak", b.Focused);
+        var order = b.Host.Input.Focus.Candidates.Select(c => c.Owner.Name).ToList();
+        Assert.Equal(["a", "b", "c", "d", "speak"], order);
     }
 }

@@ -18,6 +18,12 @@ public sealed class Button : Component
 
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// A small helper beside another control (read aloud): the keyboard reaches it with Tab after
+    /// the main controls, the arrows pass it by, and it is never the one focused first.
+    /// </summary>
+    public bool Aside { get; set; }
+
     /// <summary>True while the pointer holds the button down (drawn with a pressed look).</summary>
     public bool IsHeldDown { get; internal set; }
 
@@ -49,7 +55,7 @@ public sealed class Button : Component
 
     protected override Component CloneUnbound()
     {
-        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint };
+        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside };
         copy.actions.AddRange(actions);
         return copy;
     }

@@ -19,6 +19,9 @@ public sealed class FocusLayer : Component
     /// </summary>
     public bool TakesTyping { get; set; }
 
+    /// <summary>Controls never focused first when nothing else is named (a close button in a corner).</summary>
+    public List<Component> NotFirst { get; } = new();
+
     /// <summary>Objects outside the layer whose controls belong to it while it is on top (a hint control beside a question).</summary>
     public List<DisplayObject> Companions { get; } = new();
 }

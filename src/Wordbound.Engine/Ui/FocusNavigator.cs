@@ -16,10 +16,15 @@ public sealed class FocusNavigator
 
     private readonly List<Component> order = new();
     private readonly List<ScreenRect> rects = new();
+    private readonly List<Component> asides = new();
+    private readonly List<ScreenRect> asideRects = new();
     private readonly List<(FocusLayer Layer, Component Focus)> covered = new();
     private FocusLayer? top;
     private bool started;
     private Component? baseFocus;
+
+    /// <summary>Where the focused control stood in reading order when last seen.</summary>
+    private int focusIndex;
 
     public Component? Focused { get; private set; }
 
@@ -108,12 +113,18 @@ public sealed class FocusNavigator
         }
         else if (Focused is not null && order.IndexOf(Focused) < 0)
         {
-            // The focused control went away (hidden, switched off): the first one left takes it.
+            // The focused control went away (a word picked, a button switched off): the one that
+            // now stands in its place in reading order takes it.
             Focused = null;
             if (order.Count > 0 && (top is not null || scene.HoldControls.Count == 0))
             {
-                Focus(order[0]);
+                Focus(Pick(Math.Min(focusIndex, order.Count - 1)));
             }
+        }
+
+        if (Focused is not null && order.IndexOf(Focused) is var at and >= 0)
+        {
+            focusIndex = at;
         }
     }
 
@@ -298,14 +309,31 @@ public sealed class FocusNavigator
         else if (order.Count > 0 && (next is not null || scene.HoldControls.Count == 0))
         {
             // Where the character runs on the arrows, nothing is focused until Tab asks for it.
-            Focus(order[0]);
+            Focus(Pick(0));
         }
+    }
+
+    /// <summary>The candidate at or after <paramref name="from"/> in reading order that the top layer allows to be focused first.</summary>
+    private Component Pick(int from)
+    {
+        for (var k = 0; k < order.Count; k++)
+        {
+            var c = order[(from + k) % order.Count];
+            if (c is not Button { Aside: true } && (top is null || !top.NotFirst.Contains(c)))
+            {
+                return c;
+            }
+        }
+
+        return order[from];
     }
 
     private void Collect(Scene scene, FocusLayer? layer)
     {
         order.Clear();
         rects.Clear();
+        asides.Clear();
+        asideRects.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -313,6 +341,13 @@ public sealed class FocusNavigator
         }
 
         SortReadingOrder();
+
+        // The helpers come after the main controls, in the order they were built.
+        for (var i = 0; i < asides.Count; i++)
+        {
+            order.Add(asides[i]);
+            rects.Add(asideRects[i]);
+        }
     }
 
     private void Collect(DisplayObject o, in ScreenRect parent, FocusLayer? layer, bool inScope)
@@ -335,8 +370,8 @@ public sealed class FocusNavigator
             {
                 if (cs[i] is Button { Interactable: true } b && o.Get<HoldControl>() is null)
                 {
-                    order.Add(b);
-                    rects.Add(rect);
+                    (b.Aside ? asides : order).Add(b);
+                    (b.Aside ? asideRects : rects).Add(rect);
                     break;
                 }
 
@@ -412,7 +447,7 @@ public sealed class FocusNavigator
         var bestScore = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
-            if (i == at)
+            if (i == at || order[i] is Button { Aside: true })
             {
                 continue;
             }

@@ -10,8 +10,9 @@ public sealed record Hud(DisplayObject Panel, Stat Health, Stat Xp);
 /// <summary>Builds a level's health and XP bars, each with its caption and its "value/maximum" label.</summary>
 public static class HudBuilder
 {
-    private static readonly Color HealthFill = new(107, 211, 92);
-    private static readonly Color XpFill = new(255, 181, 61);
+    // Deep enough that the white numbers on the bars read on the filled part as well as the empty one.
+    private static readonly Color HealthFill = new(30, 120, 55);
+    private static readonly Color XpFill = new(176, 82, 0);
     private static readonly Color BarBack = new(93, 83, 120);
 
     public static Hud Build(DisplayObject canvas, string healthCaption, string xpCaption)

@@ -64,6 +64,6 @@ public static class LevelEndPanels
         var row = QuizUi.Group(panel, name + "Row", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(380, 56)));
         QuizUi.Icon(row, "icon", UiRect.Pinned(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(48, 48)), icon);
         QuizUi.Text(row, "caption", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(160, 56)), caption, 32, TextAlign.Left, bold: true);
-        return QuizUi.Text(row, name + "Value", UiRect.Pinned(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(150, 56)), "", 44, TextAlign.Right, bold: true, color: QuizUi.Gold);
+        return QuizUi.Text(row, name + "Value", UiRect.Pinned(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(150, 56)), "", 44, TextAlign.Right, bold: true, color: QuizUi.Amber);
     }
 }

@@ -72,6 +72,7 @@ public sealed class MinigamePanelFrame
         {
             var (_, closeButton, _) = Button(card, "close", TopRight(-24, 20, 150, 60), texts.Labels.Close, MinigameLook.SmallSize);
             closeButton.OnPress(close);
+            panel.Require<FocusLayer>().NotFirst.Add(closeButton);
         }
 
         // The banner is attached before the label, so the text is drawn on it.

@@ -124,7 +124,8 @@ public static class MinigamePanels
             word.Color = MinigameLook.SoftInk;
         }
 
-        Choices(frame.Card, game, rects, 48);
+        var keys = frame.Panel.Add<LetterChoiceKeys>();
+        keys.choices = Choices(frame.Card, game, rects, 48);
         return frame.Finish();
     }
 
@@ -244,8 +245,9 @@ public static class MinigamePanels
     }
 
     /// <summary>The choice buttons "optOne" … in column order, each bound to its check and labelled through the minigame.</summary>
-    internal static void Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size)
+    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size)
     {
+        var made = new List<(Button Button, Label Label)>();
         Action[] checks =
         [
             game.ButtonOnePressCheck, game.ButtonTwoPressCheck, game.ButtonThreePressCheck, game.ButtonFourPressCheck,
@@ -258,6 +260,7 @@ public static class MinigamePanels
             var (_, button, label) = MinigamePanelFrame.Button(card, names[i], rects[i], "", size);
             button.OnPress(checks[i]);
             labels[i] = label;
+            made.Add((button, label));
             Speaker.OnCorner(button.Owner, label);
         }
 
@@ -268,6 +271,7 @@ public static class MinigamePanels
         game.optFiveText = labels.Length > 4 ? labels[4] : null;
         game.optSixText = labels.Length > 5 ? labels[5] : null;
         game.optSevenText = labels.Length > 6 ? labels[6] : null;
+        return made;
     }
 
     /// <summary>A word in capitals and two sentences, one above the other.</summary>

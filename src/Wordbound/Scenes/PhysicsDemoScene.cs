@@ -74,7 +74,10 @@ public static class PhysicsDemoScene
         Control(scene, "jump", "", 0f, "Jump", Key.Space, Key.Up, Key.W);
 
         var help = scene.Create("help");
-        help.Rect = UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1200, 50));
+        help.Rect = UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1220, 64));
+
+        // On a panel, so the line reads over sky and ground alike.
+        help.Add<Picture>().Image = "panel";
         var label = help.Add<Label>();
         label.Text = "Arrows or A and D: run.  Space: jump (hold it to jump higher).  F3: show the shapes.";
         label.Color = new Color(30, 40, 70);

@@ -35,7 +35,7 @@ public sealed class QuizBuilder
         this.playerHealth = playerHealth;
         Scene = scene;
 
-        XpUpdate = Indicator(canvas, "xpUpdate", new(0, -36), content.Notice("xp_gain"), "hint", QuizUi.Gold);
+        XpUpdate = Indicator(canvas, "xpUpdate", new(0, -36), content.Notice("xp_gain"), "hint", QuizUi.Amber);
         HealthEnemy = Indicator(canvas, "healthenemy", new(0, -120), content.Notice("enemy_hit"), "heart", QuizUi.Red);
         HealthSpike = Indicator(canvas, "healthspike", new(0, -204), content.Notice("spike_hit"), "heart", QuizUi.Red);
 

@@ -8,6 +8,9 @@ internal static class QuizUi
     public static readonly Color Ink = new(43, 33, 64);
     public static readonly Color Paper = new(255, 255, 255);
     public static readonly Color Gold = new(227, 168, 27);
+
+    /// <summary>The gold of the skin made dark enough to read as text on the cream panels.</summary>
+    public static readonly Color Amber = new(150, 88, 0);
     public static readonly Color Red = new(179, 45, 69);
 
     public static DisplayObject Panel(DisplayObject parent, string name, UiRect rect, string picture = "panel", bool blocksPointer = true)

@@ -41,7 +41,7 @@ public static class ReadingScreens
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();
         box.Add<DialogueBoxMotion>();
-        var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Gold);
+        var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Amber);
         var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(790, 150)), "", 32, TextAlign.Left);
         text.VerticalAlign = 0;
         // Beside the next button and a little lower, so the next button stays the first to take the focus.

@@ -23,6 +23,7 @@ public static class Speaker
         o.Rect = rect;
         var button = o.Add<Button>();
         button.Picture = "button-blue";
+        button.Aside = true;
         var icon = scene.Create("icon", o);
         icon.Rect = UiRect.Centered(0, 2, rect.Size.X * 0.62f, rect.Size.Y * 0.62f);
         var p = icon.Add<Picture>();
