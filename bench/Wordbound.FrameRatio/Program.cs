@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Wordbound;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -8,11 +9,13 @@ using Wordbound.Scenes;
 
 // The game's whole frame against a bare Raylib-cs loop drawing the same counts, in the real
 // window (run under xvfb-run), unpaced, interleaved in one run: for each scene and state it prints
-// the median frame times, their ratio, the worst game frame and the bytes allocated a frame; then
-// it goes from the world map into each world, printing the worst frame of the change and the
-// resident memory after 600 frames there.
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS]
-var rounds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 12;
+// the median frame times, their ratio, the worst game frame and the bytes allocated a frame.
+// With "worlds" it instead goes from the world map into each world in a fresh process (cold, as a
+// pupil's first visit), printing the worst frame of each change and the resident memory after
+// 600 frames there.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds]
+var worlds = args.Contains("worlds");
+var rounds = args.FirstOrDefault(a => a != "worlds") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 const int FramesPerRound = 40;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
@@ -22,6 +25,17 @@ window.Attach(host);
 using var bare = new ReferenceLoop(window);
 var play = new Play(window, host, input);
 
+// The game warms its content readers up at launch; a pupil takes seconds to reach the map.
+await GameLauncher.WarmUpInBackground();
+
+if (worlds)
+{
+    host.Start(MenuSceneNames.WorldSelection);
+    IntoWorlds();
+    host.Shutdown();
+    return 0;
+}
+
 Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
 host.Start(MenuSceneNames.MainMenu);
 Measure("main menu", null);
@@ -29,6 +43,7 @@ host.Scenes.Load(MinigameGallery.Name);
 Measure("minigame gallery", null);
 host.Scenes.Load(LevelQScene.Name);
 play.Frames(30);
+play.Click(play.Button("worldCard", "continueButton"));
 Measure("LevelQ story card", null);
 play.Click(play.Button("storyCard", "startStory"));
 Measure("LevelQ story typing", () =>
@@ -57,30 +72,32 @@ play.WalkInto(play.Object("level").Children.First(o => o.Tag == "star"));
 play.Frames(30);
 Measure("LevelQ star game open", null);
 
-Console.WriteLine();
-Console.WriteLine($"{"into world",-22} {"worst ms",9} {"frames",7} {"MiB after 600",14}");
-foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
-{
-    host.Scenes.Load(MenuSceneNames.WorldSelection);
-    play.Frames(30);
-    var load = host.Scenes.LoadInBackground(world);
-    var worst = 0.0;
-    var n = 0;
-    var clock = new Stopwatch();
-    while (!load.IsDone || n < 5)
-    {
-        clock.Restart();
-        window.Frame();
-        worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-        n++;
-    }
-
-    play.Frames(600);
-    Console.WriteLine($"{world,-22} {worst,9:0.0} {n,7} {ResidentMiB(),14:0}");
-}
-
 host.Shutdown();
 return 0;
+
+void IntoWorlds()
+{
+    Console.WriteLine($"{"into world",-22} {"worst ms",9} {"frames",7} {"MiB after 600",14}");
+    foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
+    {
+        host.Scenes.Load(MenuSceneNames.WorldSelection);
+        play.Frames(30);
+        var load = host.Scenes.LoadInBackground(world);
+        var worst = 0.0;
+        var n = 0;
+        var clock = new Stopwatch();
+        while (!load.IsDone || n < 5)
+        {
+            clock.Restart();
+            window.Frame();
+            worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+            n++;
+        }
+
+        play.Frames(600);
+        Console.WriteLine($"{world,-22} {worst,9:0.0} {n,7} {ResidentMiB(),14:0}");
+    }
+}
 
 void Measure(string name, Action? betweenRounds)
 {

@@ -4,8 +4,9 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// The game's typeface (regular and bold) rasterised at each size a label asks for, with every
-/// codepoint the texts need. Fonts load from bytes read here, so install paths with accented
-/// letters work. A text with a character not yet loaded adds it and reloads the fonts once.
+/// codepoint the texts need: ASCII and Latin-1 up front, anything else once a text uses it, so
+/// each size rasterises few glyphs. Fonts load from bytes read here, so install paths with
+/// accented letters work. A text with a character not yet loaded adds it and reloads the fonts once.
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed class FontBook : IDisposable
             codepoints.Add(c);
         }
 
-        for (var c = 160; c < 384; c++)
+        for (var c = 160; c < 256; c++)
         {
             codepoints.Add(c);
         }

@@ -14,6 +14,7 @@ public sealed class GameWindow : IDisposable
 
     private GameHost? host;
     private WindowSettings settings = new();
+    private Task<Preloaded>? preload;
     private RaylibRenderer? renderer;
     private RaylibAudio? audio;
     private bool fullscreen;
@@ -25,6 +26,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public GameWindow(bool paced = true)
     {
+        // Reading the art and the fonts overlaps opening the window, which takes the longest at start-up.
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        preload = Task.Run(() => Preload(assets));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)ScreenRect.VirtualScreen.Width, (int)ScreenRect.VirtualScreen.Height, Title);
@@ -51,8 +55,33 @@ public sealed class GameWindow : IDisposable
     {
         host = gameHost;
         settings = gameHost.Settings;
-        var art = ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log);
-        renderer = new RaylibRenderer(art, LoadFonts(gameHost));
+        var ready = preload?.Result;
+        preload = null;
+        if (ready is not null && ready.Folder == gameHost.AssetsFolder)
+        {
+            foreach (var e in ready.Art.Errors)
+            {
+                gameHost.Log.Write("Art: " + e);
+            }
+
+            if (ready.FontProblem is not null)
+            {
+                gameHost.Log.Write(ready.FontProblem);
+            }
+
+            renderer = new RaylibRenderer(ready.Art, ready.Fonts);
+        }
+        else
+        {
+            var (fonts, problem) = LoadFonts(gameHost.AssetsFolder);
+            if (problem is not null)
+            {
+                gameHost.Log.Write(problem);
+            }
+
+            renderer = new RaylibRenderer(ArtLibrary.Load(Path.Combine(gameHost.AssetsFolder, "Art"), gameHost.Log), fonts);
+        }
+
         audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
         gameHost.Renderer = renderer;
         gameHost.Audio = audio;
@@ -139,19 +168,26 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private static FontBook LoadFonts(GameHost h)
+    private static Preloaded Preload(string assets)
     {
-        var folder = Path.Combine(h.AssetsFolder, "Fonts");
+        var (fonts, problem) = LoadFonts(assets);
+        return new Preloaded(assets, ArtLibrary.Load(Path.Combine(assets, "Art")), fonts, problem);
+    }
+
+    private static (FontBook Fonts, string? Problem) LoadFonts(string assets)
+    {
+        var folder = Path.Combine(assets, "Fonts");
         try
         {
-            return FontBook.Load(folder);
+            return (FontBook.Load(folder), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            h.Log.Write($"The fonts in {folder} cannot be read ({e.Message}); using the built-in font");
-            return new FontBook(null, null);
+            return (new FontBook(null, null), $"The fonts in {folder} cannot be read ({e.Message}); using the built-in font");
         }
     }
+
+    private sealed record Preloaded(string Folder, ArtLibrary Art, FontBook Fonts, string? FontProblem);
 
     private static bool SaveScreenshot(GameHost h, RaylibRenderer r, string path)
     {

@@ -86,7 +86,7 @@ internal sealed class TextPainter
         for (var i = 0; i < n; i++)
         {
             var e = pending[i];
-            Draw(e.Layout, e.Font, e.Rect, e.Top, e.Align, e.Color);
+            Draw(e.Layout, e.Font, e.Rect, e.Top, e.Align, e.Color, e.Visible);
         }
 
         pending.Clear();
@@ -118,7 +118,7 @@ internal sealed class TextPainter
             // A passage longer than its panel scrolls inside it, clipped to its rectangle.
             Flush();
             Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color));
+            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength);
             Raylib.EndScissorMode();
             return;
         }
@@ -131,7 +131,7 @@ internal sealed class TextPainter
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
-        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color)));
+        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength));
     }
 
     private static bool Overlaps(in ScreenRect a, in ScreenRect b) =>
@@ -200,7 +200,8 @@ internal sealed class TextPainter
         }
     }
 
-    private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color)
+    /// <summary>Draws the layout's lines; with a visible length of 0 or more, only that many of its characters.</summary>
+    private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color, int visible = -1)
     {
         var cps = layout.Codepoints;
         fixed (int* p = cps)
@@ -208,7 +209,8 @@ internal sealed class TextPainter
             for (var i = 0; i < layout.LineCount; i++)
             {
                 ref readonly var line = ref layout[i];
-                if (line.Count == 0)
+                var count = visible < 0 ? line.Count : Math.Min(line.Count, visible - line.Start);
+                if (count <= 0)
                 {
                     continue;
                 }
@@ -221,11 +223,11 @@ internal sealed class TextPainter
                 };
                 var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * font.LineHeight)));
                 LinesDrawn++;
-                GlyphsDrawn += line.Count;
-                Raylib.DrawTextCodepoints(font.Font, p + line.Start, line.Count, at, font.Size, font.Spacing, color);
+                GlyphsDrawn += count;
+                Raylib.DrawTextCodepoints(font.Font, p + line.Start, count, at, font.Size, font.Spacing, color);
             }
         }
     }
 
-    private readonly record struct Pending(TextLayout Layout, LoadedFont Font, int FontKey, ScreenRect Rect, float Top, TextAlign Align, Raylib_cs.Color Color);
+    private readonly record struct Pending(TextLayout Layout, LoadedFont Font, int FontKey, ScreenRect Rect, float Top, TextAlign Align, Raylib_cs.Color Color, int Visible);
 }

@@ -13,6 +13,23 @@ public static class GameLauncher
 
     private const string HeadlessHint = "Run with --headless to play without a window.";
 
+    /// <summary>
+    /// Reads every content file once on a worker thread, so the text and map readers are compiled
+    /// and warm before the pupil first enters a world (that first build would otherwise stall a
+    /// frame for a tenth of a second or more). What it finds is reported again where it matters.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        try
+        {
+            ContentCheck.Run();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // A broken install shows its problem when the world loads; warming up is only a head start.
+        }
+    });
+
     public static int Run(LaunchOptions options)
     {
         var (folder, note) = DataFolder.Resolve(options.DataDir);
@@ -58,6 +75,8 @@ public static class GameLauncher
                 return 0;
             }
         }
+
+        _ = WarmUpInBackground();
 
         // The window library crashes the process when there is no display, so ask first.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)

@@ -122,6 +122,12 @@ public class SpeechTests
     }
 
     [Theory]
+    [InlineData("Maya’s café — “hot” soup…", "Maya's cafe, \"hot\" soup...")]
+    [InlineData("plain words", "plain words")]
+    public void The_voice_gets_plain_punctuation_and_unaccented_letters(string text, string expected) =>
+        Assert.Equal(expected, SpeechText.ForVoice(text));
+
+    [Theory]
     [InlineData("One. Two! Three?", new[] { "One.", "Two!", "Three?" })]
     [InlineData("“Look!” said Kit. Then she ran.", new[] { "“Look!”", "said Kit.", "Then she ran." })]
     [InlineData("pond\nfrog", new[] { "pond", "frog" })]

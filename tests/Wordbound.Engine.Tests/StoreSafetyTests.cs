@@ -151,6 +151,12 @@ public sealed class StoreSafetyTests : IDisposable
 
         Assert.Empty(Directory.GetFiles(folder, "*tmp*"));
         Assert.Contains(t.Host.Log.Lines(), l => l.StartsWith("Removed 3 temporary files", StringComparison.Ordinal));
+
+        var pupil = Path.Combine(folder, "pupils", "ann");
+        Directory.CreateDirectory(pupil);
+        File.WriteAllText(Path.Combine(pupil, ProgressStore.FileName + AtomicFile.TempMark + "99"), "{");
+        t.Host.UsePlayerFolder(pupil);
+        Assert.Empty(Directory.GetFiles(pupil, "*tmp*"));
     }
 
     public void Dispose() => Directory.Delete(folder, true);

@@ -78,6 +78,8 @@ public class ContentTests
     public void The_content_check_passes_every_shipped_file()
     {
         Assert.Empty(ContentCheck.Run());
+        var shipped = Directory.GetFiles(ContentLoader.Folder).Select(Path.GetFileName).Where(f => f!.EndsWith(".yaml") || f.EndsWith(".map"));
+        Assert.Empty(shipped.Except(ContentCheck.Items().Select(i => i.File)));
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Command(output));
         Assert.Contains("content files", output.ToString());

@@ -173,6 +173,12 @@ public sealed class GameHost : IDisposable
         }
 
         Directory.CreateDirectory(full);
+        // A player's folder lies in the locked data folder, so no one else writes there either.
+        if (folderLock is not null && full.StartsWith(folderLock.Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            AtomicFile.RemoveLeftovers(full);
+        }
+
         Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
         Settings.TakePlayerChoices(WindowSettings.Load(full, Log));
         ApplySettings();

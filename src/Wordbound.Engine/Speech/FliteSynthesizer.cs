@@ -78,7 +78,7 @@ public sealed class FliteSynthesizer : ISynthesizer
     {
         lock (NativeLock)
         {
-            var w = textToWave(text, voice);
+            var w = textToWave(SpeechText.ForVoice(text), voice);
             if (w == 0)
             {
                 return new SpeechPcm(text, [], 16000);

@@ -39,4 +39,41 @@ public static class SpeechText
             into.Add(piece);
         }
     }
+
+    // The game runs without culture data, so accents are taken off by this table, not by Unicode normalisation.
+    private const string Accented = "àáâãäåçèéêëìíîïñòóôõöùúûüýÿÀÁÂÃÄÅÇÈÉÊËÌÍÎÏÑÒÓÔÕÖÙÚÛÜÝ";
+    private const string Plain = "aaaaaaceeeeiiiinooooouuuuyyAAAAAACEEEEIIIINOOOOOUUUUY";
+
+    /// <summary>
+    /// The text as the voice reads it best: plain quotes and apostrophes, a dash as a pause, and
+    /// letters without accents (the voice knows English spellings only, so "café" is read as "cafe").
+    /// </summary>
+    public static string ForVoice(string text)
+    {
+        var b = new System.Text.StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '’' or '‘':
+                    b.Append('\'');
+                    break;
+                case '“' or '”':
+                    b.Append('"');
+                    break;
+                case '—' or '–':
+                    b.Append(", ");
+                    break;
+                case '…':
+                    b.Append("...");
+                    break;
+                default:
+                    var i = Accented.IndexOf(c, StringComparison.Ordinal);
+                    b.Append(i >= 0 ? Plain[i] : c);
+                    break;
+            }
+        }
+
+        return b.ToString().Replace(" ,  ", ", ", StringComparison.Ordinal);
+    }
 }

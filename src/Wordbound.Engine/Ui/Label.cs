@@ -32,8 +32,20 @@ public sealed class Label : Component
                 text = value;
                 Version++;
             }
+
+            VisibleLength = -1;
         }
     }
+
+    /// <summary>
+    /// How many characters of the text show, from the start (-1: all of it). Typing a text out
+    /// letter by letter sets this instead of the text, so the lines are laid out once for the
+    /// whole text (no word jumps to the next line half-typed) and no frame makes a new string.
+    /// </summary>
+    public int VisibleLength { get; set; } = -1;
+
+    /// <summary>The part of the text that shows (a new string while only part of it does).</summary>
+    public string VisibleText => VisibleLength < 0 || VisibleLength >= text.Length ? text : text[..VisibleLength];
 
     /// <summary>Bumped whenever the text changes, so the renderer re-measures only then.</summary>
     public int Version { get; private set; }

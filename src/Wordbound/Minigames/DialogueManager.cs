@@ -83,11 +83,11 @@ public sealed class DialogueManager : Behaviour
     private IEnumerator<Wait> TypeSentence(string sentence)
     {
         dialogueText.FitText = sentence;
-        dialogueText.Text = "";
+        dialogueText.Text = sentence;
         var (framesPerLetter, lettersPerFrame) = GameOptions.TypingSpeeds[GameOptions.TypingSpeedIndex(Host)];
         for (var i = Math.Min(lettersPerFrame, sentence.Length); ; i = Math.Min(i + lettersPerFrame, sentence.Length))
         {
-            dialogueText.Text = sentence[..i];
+            dialogueText.VisibleLength = i;
             for (var f = 0; f < framesPerLetter; f++)
             {
                 yield return Wait.NextFrame;

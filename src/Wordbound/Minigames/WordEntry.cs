@@ -127,10 +127,10 @@ public abstract class WordEntry : Behaviour
     private IEnumerator<Wait> TypeSentence(string word)
     {
         typingOut = true;
-        wordText.Text = "";
+        wordText.Text = word;
         for (var i = 0; i < word.Length; i++)
         {
-            wordText.Text = word[..(i + 1)];
+            wordText.VisibleLength = i + 1;
             typingOut = i < word.Length - 1;
             yield return Wait.NextFrame;
         }

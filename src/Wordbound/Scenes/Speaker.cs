@@ -35,7 +35,19 @@ public static class Speaker
         return button;
     }
 
-    /// <summary>A small speaker on a button's top-right corner, standing a little out of it, reading the button's label.</summary>
-    public static Button OnCorner(DisplayObject button, Label label) =>
-        Add(button, UiRect.Pinned(System.Numerics.Vector2.One, new(SmallSize * 0.3f, SmallSize * 0.3f), new(SmallSize, SmallSize)), label);
+    /// <summary>
+    /// A small speaker on a button's top-right corner, standing a little out of it, reading the
+    /// button's label; the label gives up the room on its right so the speaker never covers it.
+    /// </summary>
+    public static Button OnCorner(DisplayObject button, Label label)
+    {
+        if (label.Owner.Rect is { } r)
+        {
+            var room = SmallSize * 0.7f;
+            r.Size = r.Size with { X = r.Size.X - room };
+            r.AnchoredPosition = r.AnchoredPosition with { X = r.AnchoredPosition.X - (room / 2) };
+        }
+
+        return Add(button, UiRect.Pinned(System.Numerics.Vector2.One, new(SmallSize * 0.3f, SmallSize * 0.3f), new(SmallSize, SmallSize)), label);
+    }
 }

@@ -64,14 +64,14 @@ public class DialogueTests
         Assert.True(s.Manager.animator.GetBool("isOpen"));
         Assert.Equal("Professor Quill", s.Manager.nameText.Text);
         host.Host.RunFrames(20);
-        Assert.Equal("One two.", s.Manager.dialogueText.Text);
+        Assert.Equal("One two.", s.Manager.dialogueText.VisibleText);
 
         s.Manager.DisplayNextSentence();
         host.Host.RunFrames(20);
-        Assert.Equal("Three.", s.Manager.dialogueText.Text);
+        Assert.Equal("Three.", s.Manager.dialogueText.VisibleText);
         s.Manager.DisplayNextSentence();
         host.Host.RunFrames(20);
-        Assert.Equal("Four five six.", s.Manager.dialogueText.Text);
+        Assert.Equal("Four five six.", s.Manager.dialogueText.VisibleText);
         Assert.True(s.Manager.animator.GetBool("isOpen"));
 
         host.Audio.Clear();
@@ -94,14 +94,14 @@ public class DialogueTests
         var (host, s) = Build("Hello there.", "Next.");
         using var _ = host;
         s.Trigger.TriggerDialogue();
-        Assert.Equal("H", s.Manager.dialogueText.Text);
+        Assert.Equal("H", s.Manager.dialogueText.VisibleText);
         host.Host.RunFrames(3);
-        Assert.Equal("Hell", s.Manager.dialogueText.Text);
+        Assert.Equal("Hell", s.Manager.dialogueText.VisibleText);
 
         s.Manager.DisplayNextSentence();
-        Assert.Equal("N", s.Manager.dialogueText.Text);
+        Assert.Equal("N", s.Manager.dialogueText.VisibleText);
         host.Host.RunFrames(30);
-        Assert.Equal("Next.", s.Manager.dialogueText.Text);
+        Assert.Equal("Next.", s.Manager.dialogueText.VisibleText);
     }
 
     [Fact]

@@ -39,19 +39,19 @@ public class LevelOpeningTests
         Assert.False(f.Shown("storyCard"));
         Assert.True(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
         Assert.Equal("Professor Quill", f.Object("speaker").Require<Label>().Text);
-        Assert.StartsWith(text.Text, sentences[0]);
-        Assert.NotEqual(sentences[0], text.Text);
+        Assert.StartsWith(text.VisibleText, sentences[0]);
+        Assert.NotEqual(sentences[0], text.VisibleText);
         f.Frames(sentences[0].Length);
-        Assert.Equal(sentences[0], text.Text);
+        Assert.Equal(sentences[0], text.VisibleText);
 
         // Next while sentence 2 is still being typed cuts it off and starts sentence 3 from nothing.
         f.Click("dialogueBox", "nextSentence");
-        Assert.StartsWith(text.Text, sentences[1]);
+        Assert.StartsWith(text.VisibleText, sentences[1]);
         f.Click("dialogueBox", "nextSentence");
-        Assert.StartsWith(text.Text, sentences[2]);
-        Assert.True(text.Text.Length < 4);
+        Assert.StartsWith(text.VisibleText, sentences[2]);
+        Assert.True(text.VisibleText.Length < 4);
         f.Frames(sentences[1].Length + sentences[2].Length);
-        Assert.Equal(sentences[2], text.Text);
+        Assert.Equal(sentences[2], text.VisibleText);
 
         for (var i = 3; i < sentences.Count; i++)
         {

@@ -50,7 +50,7 @@ public class ReadAloudTests
 
         // The box has slid in; at the slowest story speed a letter shows every third frame.
         f.Frames(60);
-        Assert.InRange(sentence.Text.Length, 19, 22);
+        Assert.InRange(sentence.VisibleText.Length, 19, 22);
 
         f.Click(f.Object("dialogueBox").Child(Speaker.ObjectName)!.Require<Button>());
         Assert.Equal(sentence.FitText, f.Host.Speech.LastRequest);

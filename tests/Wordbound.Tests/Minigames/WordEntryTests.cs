@@ -61,7 +61,7 @@ public class WordEntryTests
         var typedOut = new List<string>();
         while (typedOut.Count == 0 || typedOut[^1] != words[0])
         {
-            typedOut.Add(Game(f).wordText.Text);
+            typedOut.Add(Game(f).wordText.VisibleText);
             f.Frames(1);
         }
 
@@ -142,7 +142,7 @@ public class WordEntryTests
         TypeAndCheck(f, "CAT");
         Assert.Equal("AWESOME!", Feedback(f));
         f.Frames(5);
-        Assert.Equal("DOG", Game(f).wordText.Text);
+        Assert.Equal("DOG", Game(f).wordText.VisibleText);
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public class WordEntryTests
         f.Frames(3);
         Game(f).StartWord(new Word { words = ["DOG"] });
         f.Frames(20);
-        Assert.Equal("DOG", Game(f).wordText.Text);
+        Assert.Equal("DOG", Game(f).wordText.VisibleText);
 
         var hints = Hints(f);
         Game(f).StartWord(new Word());

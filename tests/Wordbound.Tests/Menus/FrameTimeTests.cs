@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Wordbound.Engine;
+using Wordbound.Menus;
+using Wordbound.Scenes;
+
+namespace Wordbound.Tests.Menus;
+
+/// <summary>
+/// The time each frame's update takes on the way a pupil goes: the menu, the character, the map,
+/// then each world, scene changes included. Runs alone (no parallel tests beside it).
+/// </summary>
+[Collection(MeasureCollection.Name)]
+public class FrameTimeTests
+{
+    /// <summary>
+    /// A frame at 60 a second has 16.7 ms; the update gets 16 ms here. The route is run once
+    /// unmeasured first, because in the test process the first build of a world also compiles
+    /// its code (the published build is compiled ahead of time). A measured run that overshoots
+    /// is repeated once: on a shared test machine a frame can lose its core to another process for
+    /// several milliseconds, and a second run does not meet that in the same frame.
+    /// </summary>
+    private const double Budget = 16;
+
+    [Theory]
+    [InlineData("world1", MenuSceneNames.WorldOne)]
+    [InlineData("world2", MenuSceneNames.WorldTwo)]
+    [InlineData("world3", MenuSceneNames.WorldThree)]
+    public void No_frame_from_the_menu_into_a_world_takes_longer_than_a_frame(string mapButton, string world)
+    {
+        Run(mapButton, world);
+        var first = Run(mapButton, world);
+        var worst = first.Ms <= Budget ? first : Run(mapButton, world);
+
+        Assert.True(worst.Ms <= Budget, $"The slowest frame took {worst.Ms:0.0} ms (in \"{worst.Scene}\", frame {worst.Frame}); the first run's was {first.Ms:0.0} ms");
+    }
+
+    private static (double Ms, string Scene, long Frame) Run(string mapButton, string world)
+    {
+        using var m = new MenuHost();
+        m.Store.SetInt("gotR", 1);
+        m.Store.SetInt("gotS", 2);
+        var clock = new Stopwatch();
+        var worst = (Ms: 0.0, Scene: "", Frame: 0L);
+        m.Start(MenuSceneNames.MainMenu);
+
+        void Step(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                clock.Restart();
+                m.Host.RunFrame(m.Host.Options.FrameStep);
+                var ms = clock.Elapsed.TotalMilliseconds;
+                if (ms > worst.Ms)
+                {
+                    worst = (ms, m.Host.Scenes.ActiveName, m.Host.Clock.Frame);
+                }
+            }
+        }
+
+        void Click(string name)
+        {
+            m.Host.Scripted!.Click(UiLayout.RectOf(m.Shown(name)).Center);
+            Step(2);
+        }
+
+        void Until(string scene)
+        {
+            for (var i = 0; i < 60 && m.Host.Scenes.ActiveName != scene; i++)
+            {
+                Step(1);
+            }
+
+            Assert.Equal(scene, m.Host.Scenes.ActiveName);
+        }
+
+        Step(30);
+        Click("playButton");
+        Until(GameScenes.ChooseCharacter);
+        Step(10);
+        Click("confirmButton");
+        Until(MenuSceneNames.WorldSelection);
+        Step(10);
+        Click(mapButton);
+        Until(world);
+        Step(240);
+        return worst;
+    }
+}
