@@ -23,7 +23,7 @@ public static class LevelQScene
     /// <summary>The level maps' bottom edge; their ground's top is at 0.</summary>
     public const float MapBottom = -6f;
 
-    private const string WordTrainButton = "wordTrainButton";
+    public const string WordTrainButton = "wordTrainButton";
 
     /// <summary>The word train's panel joins the star games, so the play controls hide while it is open too.</summary>
     private const string WordEntry = "wordEntry";

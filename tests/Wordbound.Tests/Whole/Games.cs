@@ -1,0 +1,96 @@
+using Wordbound.Engine;
+
+namespace Wordbound.Tests.Whole;
+
+/// <summary>
+/// How the pupil plays the learning games: words shown are typed on the on-screen keys; the other
+/// star games are answered button by button in turn until the round is over.
+/// </summary>
+internal static class Games
+{
+    /// <summary>Spells the board's first word on the letter pad and checks it.</summary>
+    public static void Spell(Pupil p)
+    {
+        var board = p.Object("spellBoard");
+        var shown = board.Descendant("wordText")!.Require<Label>();
+        p.Frames(30);
+        foreach (var letter in shown.Text)
+        {
+            p.Press("spellBoard", letter.ToString());
+        }
+
+        p.Press("spellBoard", "check");
+        Assert.NotEqual(shown.Text, board.Descendant("input")!.Require<InputField>().Text);
+    }
+
+    /// <summary>Types every word of the word train as it is shown, then closes its panel once the round is over.</summary>
+    public static void WordTrain(Pupil p)
+    {
+        var panel = p.Object("wordEntry");
+        var hints = p.Scene.FindBehaviour<Wordbound.Quiz.QuizManagerBase>()!.cHint.MyCurrentValueHint;
+        var train = p.Scene.FindBehaviour<Wordbound.Minigames.BackSpace>()!;
+        for (var i = 0; i < 40 && train.ListRunning; i++)
+        {
+            p.Frames(20);
+            TypeShown(p, panel, panel.Descendant("wordText")!.Require<Label>().Text);
+        }
+
+        p.RunUntil(() => !panel.Descendant("wordBox")!.ShownInHierarchy, 300, "the word train's round ends");
+        p.Frames(180);
+        Assert.Equal(hints + 1, p.Scene.FindBehaviour<Wordbound.Quiz.QuizManagerBase>()!.cHint.MyCurrentValueHint);
+        p.Press("wordEntry", "close");
+    }
+
+    /// <summary>A star game played to the end of its round, which closes its panel.</summary>
+    public static void Play(Pupil p, DisplayObject panel)
+    {
+        if (panel.Descendant("word") is { } word && panel.Descendant("check") is not null && panel.Descendant("A") is not null)
+        {
+            for (var i = 0; i < 60 && panel.ShownInHierarchy; i++)
+            {
+                p.Frames(30);
+                if (panel.ShownInHierarchy)
+                {
+                    TypeShown(p, panel, word.Require<Label>().Text);
+                }
+            }
+        }
+
+        for (var turn = 0; panel.ShownInHierarchy && turn < 600; turn++)
+        {
+            var buttons = Buttons(panel).Where(b => b.Interactable && b.Owner.Name is not ("close" or "erase")).ToList();
+            if (buttons.Count > 0)
+            {
+                var b = buttons[turn % buttons.Count];
+                if (UiLayout.TopButtonAt(p.Scene, UiLayout.RectOf(b.Owner).Center) == b)
+                {
+                    p.Press(b);
+                }
+            }
+
+            p.Frames(2);
+        }
+
+        // A round with nothing left to press ends by its close button.
+        if (panel.ShownInHierarchy && panel.Descendant("close") is { ShownInHierarchy: true } close)
+        {
+            p.Press(close);
+        }
+    }
+
+    private static void TypeShown(Pupil p, DisplayObject panel, string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsLetter(c) && panel.Descendant(char.ToUpperInvariant(c).ToString()) is { ShownInHierarchy: true } key)
+            {
+                p.Press(key);
+            }
+        }
+
+        p.Press(panel.Descendant("check")!);
+    }
+
+    private static IEnumerable<Button> Buttons(DisplayObject o) =>
+        (o.ShownInHierarchy && o.Get<Button>() is { } b ? [b] : Enumerable.Empty<Button>()).Concat(o.Children.SelectMany(Buttons));
+}
