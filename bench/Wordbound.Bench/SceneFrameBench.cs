@@ -21,6 +21,11 @@ public abstract class SceneFrameBench
     /// <summary>Brings a freshly started host to the warm state that is measured.</summary>
     protected abstract void WarmUp(GameHost host, Func<bool> frame);
 
+    /// <summary>Sets up what goes on in the background of each measured run of frames.</summary>
+    protected virtual void BeforeIteration(GameHost host)
+    {
+    }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -40,6 +45,16 @@ public abstract class SceneFrameBench
             window.Attach(windowed);
             windowed.Start(SceneName);
             WarmUp(windowed, window.Frame);
+        }
+    }
+
+    [IterationSetup]
+    public void BeforeIteration()
+    {
+        BeforeIteration(headless);
+        if (windowed is not null)
+        {
+            BeforeIteration(windowed);
         }
     }
 

@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Menus;
 using Wordbound.Scenes;
 using Wordbound.Tests.Level;
 
@@ -84,5 +85,20 @@ public class ReadAloudTests
         var question = f.Object("qstnText1").Require<Label>().Text;
         Assert.True(f.Shown("image"));
         Assert.Equal(readQuestions ? question : before, f.Host.Speech.LastRequest);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speaker_is_reached_and_pressed_with_the_keyboard_or_gamepad_alone(bool gamepad)
+    {
+        using var m = new MenuHost();
+        m.Start(MenuSceneNames.WorldOne);
+        var card = m.Shown("worldCard");
+
+        m.Press(Speaker.ObjectName, gamepad);
+
+        Assert.Equal(card.Child("title")!.Require<Label>().Text + "\n" + card.Child("detail")!.Require<Label>().Text, m.Host.Speech.LastRequest);
+        Assert.True(m.Host.Speech.IsSpeaking);
     }
 }
