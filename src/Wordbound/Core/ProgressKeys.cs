@@ -38,6 +38,9 @@ public static class ProgressKeys
     /// <summary>Text: written by the highscore table, then the store is flushed.</summary>
     public const string HighscoreTable = "highscoreTable";
 
+    /// <summary>Integer: 1 once the pupil has entered the world, so later visits may skip its opening.</summary>
+    public static string OpeningSeen(string scene) => "openingSeen" + scene;
+
     /// <summary>The value under a weapon key once that weapon is collected.</summary>
     public const int WeaponCollected = 1;
 

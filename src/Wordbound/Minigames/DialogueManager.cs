@@ -23,6 +23,14 @@ public sealed class DialogueManager : Behaviour
     public DisplayObject missionIns2 = null!;
     public DisplayObject testbutton = null!;
 
+    /// <summary>The story card's skip control, shown from the second visit on; null where a scene has none.</summary>
+    public Button? skip;
+
+    /// <summary>The progress-store key that remembers the pupil has been here; empty keeps the opening full every time.</summary>
+    public string seenKey = "";
+
+    private string typing = "";
+
     protected override void OnSceneStart()
     {
         sentences = new Queue<string>();
@@ -34,6 +42,27 @@ public sealed class DialogueManager : Behaviour
         SetAll(story, true);
         SetAll(ntc, false);
         vocab.Hide();
+        if (skip is not null)
+        {
+            // The first visit shows the story, the words and the mission in full; after that they may be skipped.
+            skip.Owner.SetShown(seenKey.Length > 0 && Store.GetInt(seenKey) == 1);
+        }
+
+        if (seenKey.Length > 0)
+        {
+            Store.SetInt(seenKey, 1);
+        }
+    }
+
+    /// <summary>Leaves the opening at once for the reading passage's prompt: the story, the words and the mission stay closed.</summary>
+    public void SkipOpening()
+    {
+        StopAllSequences();
+        sentences.Clear();
+        animator.SetBool("isOpen", false);
+        SetAll(story, false);
+        SetAll(buttons, true);
+        SetAll(ntc, true);
     }
 
     public void StartDialogue(Dialogue dialogue)
@@ -52,6 +81,15 @@ public sealed class DialogueManager : Behaviour
     public void DisplayNextSentence()
     {
         testbutton.Hide();
+
+        // A line still typing out is finished first, so a quick press never skips words unread.
+        if (typing.Length > 0 && dialogueText.VisibleText != typing)
+        {
+            StopAllSequences();
+            dialogueText.VisibleLength = -1;
+            return;
+        }
+
         if (sentences.Count == 0)
         {
             EndDialogue();
@@ -82,6 +120,7 @@ public sealed class DialogueManager : Behaviour
     // The pupil's reading speed sets how many letters appear a frame, or how many frames each letter waits.
     private IEnumerator<Wait> TypeSentence(string sentence)
     {
+        typing = sentence;
         dialogueText.FitText = sentence;
         dialogueText.Text = sentence;
         var (framesPerLetter, lettersPerFrame) = GameOptions.TypingSpeeds[GameOptions.TypingSpeedIndex(Host)];

@@ -11,7 +11,7 @@ namespace Wordbound.Scenes;
 public sealed record Closable(DisplayObject Panel, Button Close);
 
 /// <summary>The story screen: its card with the start button, and the dialogue box with its labels and next button.</summary>
-public sealed record StoryParts(DisplayObject Screen, DisplayObject Card, Button Start, DisplayObject Box, Label Name, Label Text, Button Next);
+public sealed record StoryParts(DisplayObject Screen, DisplayObject Card, Button Start, Button Skip, DisplayObject Box, Label Name, Label Text, Button Next);
 
 /// <summary>
 /// Builds the screens a pupil reads in a level: the opening story with its dialogue box, the
@@ -37,6 +37,7 @@ public static class ReadingScreens
         Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -28), new Vector2(Speaker.Size, Speaker.Size)), cardTitle, cardIntro);
         var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(360, 100)), content.Notice("story_start"), () => { }, 34));
         layer.First = start;
+        var skip = QuizUi.Button(card, "skipStory", UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(190, 100)), content.Notice("story_skip"), () => { }, 34).Require<Button>();
 
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();
@@ -47,7 +48,7 @@ public static class ReadingScreens
         // Beside the next button and a little lower, so the next button stays the first to take the focus.
         Speaker.Add(box, UiRect.Pinned(new Vector2(1, 0), new Vector2(-276, 40), new Vector2(Speaker.Size, Speaker.Size)), text);
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));
-        return new StoryParts(screen, card, start, box, name, text, next);
+        return new StoryParts(screen, card, start, skip, box, name, text, next);
     }
 
     /// <summary>

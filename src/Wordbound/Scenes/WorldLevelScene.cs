@@ -152,6 +152,8 @@ public static class WorldLevelScene
         dialogue.missionIns = mission.Panel;
         dialogue.missionIns2 = mission2.Panel;
         dialogue.testbutton = story.Card;
+        dialogue.skip = story.Skip;
+        dialogue.seenKey = ProgressKeys.OpeningSeen(scene.Name);
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
@@ -161,6 +163,7 @@ public static class WorldLevelScene
 
         story.Start.OnPress(trigger.TriggerDialogue);
         story.Next.OnPress(dialogue.DisplayNextSentence);
+        story.Skip.OnPress(dialogue.SkipOpening);
         vocab.Close.OnPress(dialogue.CloseVocab);
         mission.Close.OnPress(dialogue.CloseMissionIns);
         if (def.PracticeQuestion)

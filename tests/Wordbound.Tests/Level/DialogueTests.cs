@@ -89,7 +89,7 @@ public class DialogueTests
     }
 
     [Fact]
-    public void A_sentence_types_one_letter_per_frame_and_a_press_cuts_it_off()
+    public void A_sentence_types_one_letter_per_frame_and_a_press_while_it_types_finishes_it_first()
     {
         var (host, s) = Build("Hello there.", "Next.");
         using var _ = host;
@@ -97,6 +97,11 @@ public class DialogueTests
         Assert.Equal("H", s.Manager.dialogueText.VisibleText);
         host.Host.RunFrames(3);
         Assert.Equal("Hell", s.Manager.dialogueText.VisibleText);
+
+        s.Manager.DisplayNextSentence();
+        Assert.Equal("Hello there.", s.Manager.dialogueText.VisibleText);
+        host.Host.RunFrames(5);
+        Assert.Equal("Hello there.", s.Manager.dialogueText.VisibleText);
 
         s.Manager.DisplayNextSentence();
         Assert.Equal("N", s.Manager.dialogueText.VisibleText);

@@ -44,18 +44,21 @@ public class LevelOpeningTests
         f.Frames(sentences[0].Length);
         Assert.Equal(sentences[0], text.VisibleText);
 
-        // Next while sentence 2 is still being typed cuts it off and starts sentence 3 from nothing.
+        // Next while sentence 2 is still being typed finishes it; the next press starts sentence 3 from nothing.
         f.Click("dialogueBox", "nextSentence");
         Assert.StartsWith(text.VisibleText, sentences[1]);
         f.Click("dialogueBox", "nextSentence");
+        Assert.Equal(sentences[1], text.VisibleText);
+        f.Click("dialogueBox", "nextSentence");
         Assert.StartsWith(text.VisibleText, sentences[2]);
         Assert.True(text.VisibleText.Length < 4);
-        f.Frames(sentences[1].Length + sentences[2].Length);
+        f.Frames(sentences[2].Length);
         Assert.Equal(sentences[2], text.VisibleText);
 
         for (var i = 3; i < sentences.Count; i++)
         {
             f.Click("dialogueBox", "nextSentence");
+            f.Frames(sentences[i].Length);
             Assert.True(f.Shown("storyScreen"));
         }
 
@@ -106,5 +109,46 @@ public class LevelOpeningTests
         f.Keys.Hold(Key.Right);
         f.Frames(30);
         Assert.True(f.Character.Position.X > x + 5);
+    }
+
+    [Fact]
+    public void The_opening_shows_in_full_the_first_time_and_a_later_visit_may_skip_straight_to_the_passage_prompt()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-opening-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new LevelQFixture(folder: folder))
+            {
+                Assert.False(first.Shown("skipStory"));
+            }
+
+            using var again = new LevelQFixture(folder: folder);
+            if (again.Exists("worldCard") && again.Shown("worldCard"))
+            {
+                again.Click("worldCard", "continueButton");
+            }
+
+            Assert.True(again.Shown("skipStory"));
+            again.Click("storyCard", "skipStory");
+
+            Assert.False(again.Shown("storyScreen"));
+            Assert.False(again.Shown("vocab"));
+            Assert.False(again.Shown("missionIns"));
+            Assert.True(again.Shown("passageNotice"));
+            Assert.True(again.Shown("gameButtons"));
+            Assert.False(again.Shown("playControls"));
+
+            // The passage itself is still read before play, and its close brings the controls.
+            again.Click(again.Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+            again.Click("scroll", "close");
+            Assert.True(again.Shown("playControls"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
     }
 }
