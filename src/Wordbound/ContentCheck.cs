@@ -98,7 +98,7 @@ public static class ContentCheck
                 return 1;
             }
 
-            var report = Content.Check.ContentReport.Build(work);
+            var report = TextCheck.ContentReport.Build(work);
             report.Write(output);
             output.WriteLine(report.Warnings.Count == 0 ? "No warnings." : $"{report.Warnings.Count} warnings.");
             return strict && report.Warnings.Count > 0 ? 1 : 0;

@@ -1,5 +1,5 @@
 using Wordbound.Content;
-using Wordbound.Content.Check;
+using Wordbound.TextCheck;
 
 namespace Wordbound.Tests;
 

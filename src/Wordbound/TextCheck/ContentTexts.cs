@@ -1,6 +1,7 @@
+using Wordbound.Content;
 using Wordbound.Scenes;
 
-namespace Wordbound.Content.Check;
+namespace Wordbound.TextCheck;
 
 /// <summary>One text a pupil reads, by its file and entry.</summary>
 public sealed record CheckedText(string File, string Entry, string Text);

@@ -1,4 +1,5 @@
-namespace Wordbound.Content.Check;
+using Wordbound.Content;
+namespace Wordbound.TextCheck;
 
 /// <summary>
 /// Counts the syllables of an English word by its vowel groups, with the usual corrections: a

@@ -1,7 +1,8 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
-namespace Wordbound.Content.Check;
+namespace Wordbound.TextCheck;
 
 /// <summary>
 /// Builds every scene of the game headless over the content being checked and lays out each text

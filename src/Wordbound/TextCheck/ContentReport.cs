@@ -1,8 +1,9 @@
 using System.Globalization;
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
-namespace Wordbound.Content.Check;
+namespace Wordbound.TextCheck;
 
 /// <summary>
 /// The reading side of the content check: a table of every text's words, sentences, longest

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Wordbound.Content;
 
-namespace Wordbound.Content.Check;
+namespace Wordbound.TextCheck;
 
 /// <summary>A text's counts and its Flesch–Kincaid grade and reading ease.</summary>
 public sealed record ReadingLevel(int Words, int Sentences, int Syllables, int LongestSentence)

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Wordbound.Content;
 
-namespace Wordbound.Content.Check;
+namespace Wordbound.TextCheck;
 
 /// <summary>A content check finding that does not stop the game but that a teacher should look at.</summary>
 public sealed record ContentWarning(string File, string Entry, string Problem)
