@@ -25,8 +25,9 @@ window.Attach(host);
 using var bare = new ReferenceLoop(window);
 var play = new Play(window, host, input);
 
-// The game warms its content readers up at launch; a pupil takes seconds to reach the map.
-await GameLauncher.WarmUpInBackground();
+// The game warms its content readers up at launch; a pupil takes seconds to reach the map. (Waited
+// for here, not awaited: the window belongs to this thread.)
+GameLauncher.WarmUpInBackground().Wait();
 
 if (worlds)
 {

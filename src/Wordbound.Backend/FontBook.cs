@@ -22,6 +22,7 @@ internal sealed class FontBook : IDisposable
     private readonly SortedSet<int> codepoints = new();
     private readonly Dictionary<int, LoadedFont> fonts = new();
     private int[] codepointArray;
+    private GlyphAtlas? atlas;
 
     /// <summary>Null bytes fall back to raylib's small built-in font (a damaged install still shows text).</summary>
     public FontBook(byte[]? regular, byte[]? bold)
@@ -57,7 +58,9 @@ internal sealed class FontBook : IDisposable
         var key = (size * 2) + (bold ? 1 : 0);
         if (!fonts.TryGetValue(key, out var f))
         {
-            f = new LoadedFont(bold ? boldBytes : regularBytes, size, codepointArray);
+            // The atlas is made on first use, on the thread that draws (the book itself may be read elsewhere).
+            atlas ??= regularBytes is null ? null : new GlyphAtlas();
+            f = new LoadedFont(bold ? boldBytes : regularBytes, size, codepointArray, atlas);
             fonts[key] = f;
         }
 
@@ -98,19 +101,27 @@ internal sealed class FontBook : IDisposable
         }
 
         fonts.Clear();
+        atlas?.Dispose();
+        atlas = null;
     }
 }
 
-/// <summary>One rasterised font and the advance of each of its characters, for measuring.</summary>
+/// <summary>
+/// One rasterised font and the advance of each of its characters, for measuring. Its glyphs live
+/// in the shared glyph atlas when they fit there, else in a texture of its own.
+/// </summary>
 internal sealed class LoadedFont : ITextMetrics, IDisposable
 {
     private readonly byte[]? bytes;
+    private readonly GlyphAtlas? atlas;
     private readonly Dictionary<int, float> advances = new();
     private float fallback;
+    private bool inAtlas;
 
-    public LoadedFont(byte[]? bytes, int size, int[] codepoints)
+    public LoadedFont(byte[]? bytes, int size, int[] codepoints, GlyphAtlas? atlas = null)
     {
         this.bytes = bytes;
+        this.atlas = atlas;
         Size = size;
         Reload(codepoints);
     }
@@ -130,14 +141,18 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
 
     public unsafe void Reload(int[] codepoints)
     {
-        if (Generation > 0 && bytes is not null)
+        if (Generation > 0)
         {
-            Raylib.UnloadFont(Font);
+            Release();
         }
 
-        Font = bytes is null ? Raylib.GetFontDefault() : Raylib.LoadFontFromMemory(".ttf", bytes, Size, codepoints, codepoints.Length);
-        if (bytes is not null)
+        if (bytes is null)
         {
+            Font = Raylib.GetFontDefault();
+        }
+        else if (!(inAtlas = atlas is not null && LoadIntoAtlas(atlas, codepoints)))
+        {
+            Font = Raylib.LoadFontFromMemory(".ttf", bytes, Size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
 
@@ -154,9 +169,56 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
         Generation++;
     }
 
-    public void Dispose()
+    public void Dispose() => Release();
+
+    private unsafe bool LoadIntoAtlas(GlyphAtlas into, int[] codepoints)
     {
-        if (bytes is not null)
+        GlyphInfo* glyphs;
+        fixed (byte* b = bytes)
+        fixed (int* cp = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(b, bytes!.Length, Size, cp, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return false;
+        }
+
+        var count = codepoints.Length;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        if (!into.TryAdd(glyphs, count, recs))
+        {
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            return false;
+        }
+
+        // The pictures are in the atlas now; drawing needs only each glyph's offsets and advance.
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        Font = new Font { BaseSize = Size, GlyphCount = count, GlyphPadding = 0, Texture = into.Texture, Recs = recs, Glyphs = glyphs };
+        return true;
+    }
+
+    private unsafe void Release()
+    {
+        if (bytes is null)
+        {
+            return;
+        }
+
+        if (inAtlas)
+        {
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+            inAtlas = false;
+        }
+        else
         {
             Raylib.UnloadFont(Font);
         }

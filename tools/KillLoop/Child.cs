@@ -8,12 +8,17 @@ public static class Child
     /// <summary>A text whose length and content follow the round, so a torn or mixed-up file shows.</summary>
     public static string Proof(int round) => string.Concat(Enumerable.Repeat($"round {round};", 1 + (round % 40)));
 
-    public static Process Start(string folder)
+    public static Process Start(string folder, bool unsafeWrites)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(Child).Assembly.Location);
         start.ArgumentList.Add("--child");
         start.ArgumentList.Add(folder);
+        if (unsafeWrites)
+        {
+            start.ArgumentList.Add("unsafe");
+        }
+
         return Process.Start(start)!;
     }
 
@@ -23,7 +28,7 @@ public static class Child
         return line.Wait(limit) && line.Result == "saving";
     }
 
-    public static int Run(string folder)
+    public static int Run(string folder, bool unsafeWrites)
     {
         var catalog = new SceneCatalog().Add("Saving", scene => scene.Create("hero").Add<Player>());
         using var host = new GameHost(catalog, new HostOptions { DataFolder = folder });
@@ -42,13 +47,34 @@ public static class Child
             SaveSystem.SavePlayer(player);
             host.Store.SetInt("round", round);
             host.Store.SetText("proof", Proof(round));
-            host.Store.Flush();
+            if (unsafeWrites)
+            {
+                WriteInPlace(Path.Combine(folder, ProgressStore.FileName), round);
+            }
+            else
+            {
+                host.Store.Flush();
+            }
+
             if (!said)
             {
                 Console.WriteLine("saving");
                 Console.Out.Flush();
                 said = true;
             }
+        }
+    }
+
+    /// <summary>The store's file written straight over the old one, a piece at a time, as a careless writer would.</summary>
+    private static void WriteInPlace(string path, int round)
+    {
+        var json = "{\"format\":1,\"values\":[{\"key\":\"proof\",\"text\":\"" + Proof(round) + "\"},{\"key\":\"round\",\"int\":" + round + "}]}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        for (var at = 0; at < bytes.Length; at += 64)
+        {
+            file.Write(bytes, at, Math.Min(64, bytes.Length - at));
+            file.Flush();
         }
     }
 }

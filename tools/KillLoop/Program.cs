@@ -3,18 +3,21 @@ using Wordbound.Core;
 using Wordbound.Engine;
 
 // Kills a saving game again and again and checks that nothing it saved is ever torn:
-//   dotnet run -c Release --project tools/KillLoop -- [--kills N] [--folder DIR]
+//   dotnet run -c Release --project tools/KillLoop -- [--kills N] [--folder DIR] [--unsafe-writes yes]
+// (--unsafe-writes yes makes the child write the progress file in place, without the atomic
+// write, to show that the checks do find torn files; it is expected to fail.)
 // Each round starts a copy of this tool as a game host on one data folder, which saves the
 // progress store and the save file over and over as fast as it can; once it is saving it is
 // killed outright (SIGKILL) at a random moment. Then the files are read the game's way: a
 // progress file set aside as damaged or a save that does not load is a torn file. Temporary
 // files the killed writer left are counted, and the next start must clear them.
-if (args.Length == 2 && args[0] == "--child")
+if (args.Length >= 2 && args[0] == "--child")
 {
-    return Child.Run(args[1]);
+    return Child.Run(args[1], unsafeWrites: args.Length > 2);
 }
 
 var kills = 1000;
+var unsafeWrites = false;
 var folder = Path.Combine(Path.GetTempPath(), "wordbound-killloop-" + Guid.NewGuid().ToString("N"));
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
@@ -22,6 +25,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     {
         case "--kills": kills = int.Parse(args[i + 1]); break;
         case "--folder": folder = Path.GetFullPath(args[i + 1]); break;
+        case "--unsafe-writes": unsafeWrites = args[i + 1] == "yes"; break;
         default: Console.Error.WriteLine($"Unknown option {args[i]}"); return 2;
     }
 }
@@ -33,7 +37,7 @@ long lastSeen = -1;
 var watch = Stopwatch.StartNew();
 for (var k = 0; k < kills; k++)
 {
-    using var child = Child.Start(folder);
+    using var child = Child.Start(folder, unsafeWrites);
     // The child says "saving" after its first complete save; the kill then lands anywhere in the writes that follow.
     if (!Child.WaitUntilSaving(child, TimeSpan.FromSeconds(30)))
     {

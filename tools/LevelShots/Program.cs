@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Menus;
 using Wordbound.Quiz;
 using Wordbound.Scenes;
 
@@ -195,6 +196,16 @@ play.Click(play.Button("vocab", "close"));
 play.Click(play.Button("ui", LevelMenuControls.PauseButtonName));
 play.Frames(5);
 play.Shot("19-pause-panel");
+
+// The main menu's settings with the reset of all progress, which asks first.
+host.Scenes.Load(MenuSceneNames.MainMenu);
+play.Frames(5);
+play.Click(play.Button("ui", "settingsButton"));
+play.Frames(5);
+play.Shot("20-settings-reset");
+play.Click(play.Button("settingsPanel", ResetProgressControl.ButtonName));
+play.Frames(5);
+play.Shot("21-reset-asks-first");
 host.Shutdown();
 Directory.Delete(data, true);
 Console.WriteLine($"Screenshots in {outDir}");

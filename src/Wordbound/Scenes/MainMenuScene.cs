@@ -64,6 +64,7 @@ public static class MainMenuScene
         askQuit.Hide();
         loader.onBack = askQuit.Show;
         settings = SettingsPanel.Build(ui);
+        ResetProgressControl.Add(ui, settings, loader);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)

@@ -115,6 +115,8 @@ public sealed class MenuTexts
 
     public string RestartNo { get; set; } = "";
 
+    public string ResetAll { get; set; } = "";
+
     public string SavePlace { get; set; } = "";
 
     public string GoToSavedPlace { get; set; } = "";
