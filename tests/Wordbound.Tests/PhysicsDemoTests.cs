@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Scenes;
@@ -28,7 +29,7 @@ public sealed class PhysicsDemoTests : IDisposable
         host.RunSeconds(1);
         Assert.True(runner.IsGrounded);
         Assert.Equal(StandingY, player.Position.Y, 1);
-        Assert.Equal(LevelTuning.TimeScale, host.Clock.Scale);
+        Assert.Equal(GameOptions.NormalLevelScale, host.Clock.Scale);
 
         var start = player.Position.X;
         host.Scripted!.Hold(Key.Left);

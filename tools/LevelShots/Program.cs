@@ -339,7 +339,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         }
         else if (StarTags.Contains(target.Tag))
         {
-            var game = Object("ui").Children.First(c => c.ShownInHierarchy && MinigamePanels.All.Any(p => p.Name == c.Name));
+            var game = Object("ui").Children.First(c => c.ShownInHierarchy && MinigamePanels.ForWorld(1).Any(p => p.Name == c.Name));
             PlayOrClose(game);
         }
     }

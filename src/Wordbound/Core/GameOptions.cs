@@ -17,7 +17,7 @@ public static class GameOptions
     public const string PassagesAnyTime = "passagesAnyTime";
     public const string LongerFeedback = "longerFeedback";
 
-    /// <summary>The game-time scale the levels run at, and the slower one of the assist.</summary>
+    /// <summary>The game-time scale the levels of every world run at (twice real time), and the slower one of the assist.</summary>
     public const float NormalLevelScale = 2f;
     public const float SlowLevelScale = 1f;
 

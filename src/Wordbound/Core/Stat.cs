@@ -173,7 +173,7 @@ public sealed class Stat : Behaviour
         if (currentValue != shownValue)
         {
             shownValue = currentValue;
-            shownText = Number(currentValue);
+            shownText = NumberText.Of(currentValue);
         }
 
         return shownText;
@@ -185,13 +185,11 @@ public sealed class Stat : Behaviour
         {
             barValue = currentValue;
             barMax = maxValue;
-            barText = Number(currentValue) + "/" + Number(maxValue);
+            barText = NumberText.Of(currentValue) + "/" + NumberText.Of(maxValue);
         }
 
         return barText;
     }
-
-    private static string Number(float v) => v.ToString("0.#######", CultureInfo.InvariantCulture);
 
     private Label Required(Label? label, string field) =>
         label ?? throw new InvalidOperationException($"The Stat on '{Owner.Name}' has no {field} label.");

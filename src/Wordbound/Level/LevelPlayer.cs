@@ -273,8 +273,8 @@ public abstract class LevelPlayer : PlayerBase
         panel.Show();
         missionInc.Hide();
         weapon.Hide();
-        xpLabel.Text = Number(xpStat.MyCurrentValue);
-        healthLabel.Text = Number(health.MyCurrentValue);
+        xpLabel.Text = NumberText.Of(xpStat.MyCurrentValue);
+        healthLabel.Text = NumberText.Of(health.MyCurrentValue);
         BestXp.Record(Store, xpStat.MyCurrentValue);
         Store.SetInt(levelNumber == 1 ? WhichWeaponGot : WhichWeaponGot2, ProgressKeys.WeaponCollected);
         if (levelNumber == 2 && WhichLevel.Length > 0)
@@ -303,6 +303,4 @@ public abstract class LevelPlayer : PlayerBase
 
         return passageButtons.Count > 0;
     }
-
-    private static string Number(float v) => v.ToString("0.#######", CultureInfo.InvariantCulture);
 }

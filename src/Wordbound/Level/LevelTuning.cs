@@ -11,9 +11,6 @@ public static class LevelTuning
     /// <summary>The physics layer the level's ground sits on; the map builds every collider there unless told otherwise.</summary>
     public const int GroundLayer = 0;
 
-    /// <summary>Game seconds per real second in a level.</summary>
-    public const float TimeScale = 2f;
-
     /// <summary>Speed at full deflection of the "Horizontal" axis: 30 units a real second, ten character widths.</summary>
     public const float RunSpeed = 15f;
 

@@ -98,29 +98,11 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         xpStat.Reset();
     }
 
-    protected static void ShowAll(List<DisplayObject> objects)
-    {
-        foreach (var o in objects)
-        {
-            o.Show();
-        }
-    }
+    protected static void ShowAll(List<DisplayObject> objects) => ObjectList.SetShown(objects, true);
 
-    protected static void HideAll(List<DisplayObject> objects)
-    {
-        foreach (var o in objects)
-        {
-            o.Hide();
-        }
-    }
+    protected static void HideAll(List<DisplayObject> objects) => ObjectList.SetShown(objects, false);
 
-    protected static void HideAll(params DisplayObject[] objects)
-    {
-        foreach (var o in objects)
-        {
-            o.Hide();
-        }
-    }
+    protected static void HideAll(params DisplayObject[] objects) => ObjectList.SetShown(objects, false);
 
     /// <summary>The stored character choice picks the look: 0 the first, anything else the second.</summary>
     protected void ChooseLook()

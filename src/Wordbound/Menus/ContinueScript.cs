@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -14,17 +15,8 @@ public sealed class ContinueScript : Behaviour
     protected override void OnSceneStart()
     {
         cont = FindAllWithTag("next_level").ToArray();
-        foreach (var o in cont)
-        {
-            o.Show();
-        }
+        ObjectList.SetShown(cont, true);
     }
 
-    private void HideAll()
-    {
-        foreach (var o in cont)
-        {
-            o.Hide();
-        }
-    }
+    private void HideAll() => ObjectList.SetShown(cont, false);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wordbound.Core;
 using Wordbound.Engine;
 
@@ -69,7 +68,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     private protected override void CountRight()
     {
         score++;
-        star.Text = " " + Number(score);
+        star.Text = " " + NumberText.Of(score);
     }
 
     /// <summary>The next attempt starts from nothing.</summary>
@@ -94,8 +93,6 @@ public sealed class BackSpace : WordEntry, ILetterKeys
         }
 
         FindBehaviour<IHintReceiver>()?.GainHint(1);
-        Log.Write("Hints gained: " + Number(hintStat.MyCurrentValueHint) + ", score: " + Number(score));
+        Log.Write("Hints gained: " + NumberText.Of(hintStat.MyCurrentValueHint) + ", score: " + NumberText.Of(score));
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

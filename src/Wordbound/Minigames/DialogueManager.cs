@@ -38,9 +38,9 @@ public sealed class DialogueManager : Behaviour
         story = FindAllWithTag("story");
         ntc = FindAllWithTag("noticemsg");
         missionIns.Hide();
-        SetAll(buttons, false);
-        SetAll(story, true);
-        SetAll(ntc, false);
+        ObjectList.SetShown(buttons, false);
+        ObjectList.SetShown(story, true);
+        ObjectList.SetShown(ntc, false);
         vocab.Hide();
         if (skip is not null)
         {
@@ -60,9 +60,9 @@ public sealed class DialogueManager : Behaviour
         StopAllSequences();
         sentences.Clear();
         animator.SetBool("isOpen", false);
-        SetAll(story, false);
-        SetAll(buttons, true);
-        SetAll(ntc, true);
+        ObjectList.SetShown(story, false);
+        ObjectList.SetShown(buttons, true);
+        ObjectList.SetShown(ntc, true);
     }
 
     public void StartDialogue(Dialogue dialogue)
@@ -142,18 +142,10 @@ public sealed class DialogueManager : Behaviour
     private void EndDialogue()
     {
         animator.SetBool("isOpen", false);
-        SetAll(story, false);
-        SetAll(buttons, true);
-        SetAll(ntc, true);
+        ObjectList.SetShown(story, false);
+        ObjectList.SetShown(buttons, true);
+        ObjectList.SetShown(ntc, true);
         vocab.Show();
         SoundManagerScript.PlaySound("sight");
-    }
-
-    private static void SetAll(List<DisplayObject> objects, bool shown)
-    {
-        foreach (var o in objects)
-        {
-            o.SetShown(shown);
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
@@ -74,15 +73,15 @@ public abstract class Minigame : Behaviour
             hintStat.InitializeHint(hintInit);
         }
 
-        statValueHint.Text = Number(hintStat.MyCurrentValueHint);
+        statValueHint.Text = NumberText.Of(hintStat.MyCurrentValueHint);
     }
 
     private protected void CountRight()
     {
         Count++;
-        CountText.Text = Number(Count);
+        CountText.Text = NumberText.Of(Count);
         score++;
-        star.Text = " " + Number(score);
+        star.Text = " " + NumberText.Of(score);
     }
 
     private protected void ShowStatus(string text)
@@ -107,7 +106,7 @@ public abstract class Minigame : Behaviour
         ItemShownAt = Time.RealNow;
     }
 
-    private protected void GiveXP() => FindBehaviour<IPlayerScript>()?.GainXP(10);
+    private protected void GiveXP() => XpReward.Give(Scene);
 
     /// <summary>Ends the round: no answer counts any more, and the panel closes after the end wait.</summary>
     private protected void EndRound()
@@ -128,12 +127,10 @@ public abstract class Minigame : Behaviour
         hintGiven = true;
         FindBehaviour<IHintReceiver>()?.GainHint(1);
         var hints = hintStat.MyCurrentValueHint;
-        Log.Write("Hints gained: " + Number(hints) + LogBeforeScore + Number(score));
-        statValueHint.Text = Number(hints);
+        Log.Write("Hints gained: " + NumberText.Of(hints) + LogBeforeScore + NumberText.Of(score));
+        statValueHint.Text = NumberText.Of(hints);
     }
 
     /// <summary>A wait of no time still lasts until the next frame, so the text set before it is drawn once.</summary>
     private protected static Wait Pause(float seconds) => seconds > 0 ? Wait.For(seconds) : Wait.NextFrame;
-
-    private protected static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -23,13 +23,13 @@ public sealed class PassageScript : Behaviour
         ntc2 = FindAllWithTag("noticemsg2");
         scroll.Hide();
         scroll2.Hide();
-        SetAll(ntc, true);
-        SetAll(ntc2, true);
+        ObjectList.SetShown(ntc, true);
+        ObjectList.SetShown(ntc2, true);
     }
 
-    public void PassageClick() => SetAll(ntc, false);
+    public void PassageClick() => ObjectList.SetShown(ntc, false);
 
-    public void PassageClick2() => SetAll(ntc2, false);
+    public void PassageClick2() => ObjectList.SetShown(ntc2, false);
 
     public void PassageClickTwo()
     {
@@ -46,13 +46,13 @@ public sealed class PassageScript : Behaviour
     public void Close()
     {
         scroll.Hide();
-        SetAll(buttons, true);
+        ObjectList.SetShown(buttons, true);
     }
 
     public void Close2()
     {
         scroll2.Hide();
-        SetAll(buttons, true);
+        ObjectList.SetShown(buttons, true);
     }
 
     // The passage button opens a passage once per run of the level: closing does not re-enable it,
@@ -73,13 +73,5 @@ public sealed class PassageScript : Behaviour
 
         button = found;
         button.Interactable = false;
-    }
-
-    private static void SetAll(List<DisplayObject> objects, bool shown)
-    {
-        foreach (var o in objects)
-        {
-            o.SetShown(shown);
-        }
     }
 }

@@ -11,9 +11,6 @@ namespace Wordbound.Quiz;
 /// </summary>
 public abstract class QuizManagerBase : Behaviour, IHintReceiver
 {
-    /// <summary>Game time runs twice as fast as real time in a level.</summary>
-    public const float LevelTimeScale = 2f;
-
     public DisplayObject hintObject = null!;
     public DisplayObject hintNotice = null!;
     public Stat cHint = null!;
@@ -268,7 +265,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         }
 
         SoundManagerScript.PlaySound("spikeDamage");
-        FindBehaviour<IPlayerScript>()?.GainXP(10);
+        XpReward.Give(Scene);
         SoundManagerScript.PlaySound("xpUp");
         if (slot.Finale == SlotFinale.LevelOne)
         {

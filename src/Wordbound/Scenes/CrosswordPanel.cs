@@ -34,6 +34,8 @@ public static class CrosswordPanel
     private const float Left = -566;
     private const float Top = 178;
 
+    private static readonly LetterGrid Grid = new(Left, Top, Cell);
+
     public static DisplayObject Build(DisplayObject parent, MinigameSetup setup, Action? close)
     {
         var frame = MinigamePanelFrame.Build(parent, "crossWord2", setup, close);
@@ -88,7 +90,7 @@ public static class CrosswordPanel
             var k = 0;
             foreach (var (r, c) in CellsOf(i))
             {
-                MinigamePanelFrame.Text(groups[i], "letter", At(r, c), Words[i].Word[k++].ToString(), 30, bold: true);
+                Grid.Letter(groups[i], r, c, Words[i].Word[k++]);
             }
 
             names[i] = numbers[i] + " " + (Words[i].Across ? setup.Texts.Labels.Across : setup.Texts.Labels.Down);
@@ -174,6 +176,5 @@ public static class CrosswordPanel
         }
     }
 
-    private static UiRect At(int row, int col) =>
-        UiRect.Centered(Left + (col * Cell) + (Cell / 2), Top - (row * Cell) - (Cell / 2), Cell, Cell);
+    private static UiRect At(int row, int col) => Grid.CellAt(row, col);
 }

@@ -15,13 +15,8 @@ public static class LevelQScene
 {
     public const string Name = "LevelQ";
     public const string ContentFile = "world1.yaml";
-    public const string Look1 = "hero1";
-    public const string Look2 = "hero2";
 
     public static readonly string[] MapFiles = ["levelq-1.map", "levelq-2.map"];
-
-    /// <summary>The level maps' bottom edge; their ground's top is at 0.</summary>
-    public const float MapBottom = -6f;
 
     public const string WordTrainButton = "wordTrainButton";
 
@@ -43,7 +38,18 @@ public static class LevelQScene
         Names,
         BackdropLook.WorldOne,
         QuizWorld.One,
-        BuildGames,
+        [
+            new("typeGame", MinigamePanels.TypeGame),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGame, static p => ((PlayerControl)p).CloseFillGame()),
+            new("matchingGame", MinigamePanels.MatchingGame, static p => ((PlayerControl)p).CloseMatchingGame()),
+            new("phonicsGame", MinigamePanels.PhonicsGame, static p => ((PlayerControl)p).ClosePhonicsGame()),
+            new("wordSearch", MinigamePanels.WordSearch, static p => ((PlayerControl)p).CloseWordSearchGame()),
+            new("typeGame2", MinigamePanels.TypeGame2),
+            new("fillInTheBlankGame2", MinigamePanels.FillInTheBlankGame2),
+            new("matchingGame2", MinigamePanels.MatchingGame2),
+            new("phonicsGame2", MinigamePanels.PhonicsGame2),
+            new("crossWord2", MinigamePanels.CrossWord2),
+        ],
         static (o, controls) =>
         {
             var player = o.Add<PlayerControl>();
@@ -55,6 +61,7 @@ public static class LevelQScene
         LinkLevelThings)
     {
         Number = 1,
+        AddPanels = AddWordTrain,
         PracticeQuestion = true,
         AddGameButtons = static (gameButtons, content) =>
             QuizUi.Button(gameButtons, WordTrainButton, UiRect.Pinned(Vector2.One, new Vector2(-504, -24), new Vector2(200, 96)), content.Notice("word_button"), () => { }, 32),
@@ -62,25 +69,11 @@ public static class LevelQScene
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
 
-    private static Dictionary<string, DisplayObject> BuildGames(DisplayObject ui, MinigameSetup setup, Func<LevelPlayer> player)
+    private static void AddWordTrain(DisplayObject ui, MinigameSetup setup, Dictionary<string, DisplayObject> games)
     {
-        var games = new Dictionary<string, DisplayObject>
-        {
-            ["typeGame"] = MinigamePanels.TypeGame(ui, setup),
-            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGame(ui, setup, () => ((PlayerControl)player()).CloseFillGame()),
-            ["matchingGame"] = MinigamePanels.MatchingGame(ui, setup, () => ((PlayerControl)player()).CloseMatchingGame()),
-            ["phonicsGame"] = MinigamePanels.PhonicsGame(ui, setup, () => ((PlayerControl)player()).ClosePhonicsGame()),
-            ["wordSearch"] = MinigamePanels.WordSearch(ui, setup, () => ((PlayerControl)player()).CloseWordSearchGame()),
-            ["typeGame2"] = MinigamePanels.TypeGame2(ui, setup),
-            ["fillInTheBlankGame2"] = MinigamePanels.FillInTheBlankGame2(ui, setup),
-            ["matchingGame2"] = MinigamePanels.MatchingGame2(ui, setup),
-            ["phonicsGame2"] = MinigamePanels.PhonicsGame2(ui, setup),
-            ["crossWord2"] = MinigamePanels.CrossWord2(ui, setup),
-        };
         var wordTrain = ui.Child("gameButtons")?.Child(WordTrainButton)?.Require<Button>()
             ?? throw new InvalidOperationException("The word train button must be built before the star games.");
         games[WordEntry] = WordEntryPanel.Build(ui, setup.Texts, setup.HintCounter, wordTrain).Panel;
-        return games;
     }
 
     private static void LinkLevelThings(LevelPlayer p, BuiltLevel[] levels, Dictionary<string, DisplayObject> games)

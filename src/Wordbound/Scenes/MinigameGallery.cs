@@ -44,7 +44,5 @@ public static class MinigameGallery
     }
 
     /// <summary>The panel texts of a world: world one's live in its world file, the others' in files of their own.</summary>
-    public static MinigameTexts Texts(int world) => world == 1
-        ? ContentLoader.LoadWorld("world1.yaml", [], shapes: MinigamePanels.Shapes(1)).MinigameTexts
-        : ContentLoader.LoadMinigames($"world{world}-minigames.yaml", MinigamePanels.Shapes(world));
+    public static MinigameTexts Texts(int world) => Worlds.Number(world).LoadMinigameTexts();
 }

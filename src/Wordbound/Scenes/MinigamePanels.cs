@@ -12,37 +12,9 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class MinigamePanels
 {
-    /// <summary>Every panel by its name, in star order, for scenes that build them all.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] All =
-    [
-        ("typeGame", TypeGame),
-        ("fillInTheBlankGame", FillInTheBlankGame),
-        ("matchingGame", MatchingGame),
-        ("phonicsGame", PhonicsGame),
-        ("wordSearch", WordSearch),
-        ("typeGame2", TypeGame2),
-        ("fillInTheBlankGame2", FillInTheBlankGame2),
-        ("matchingGame2", MatchingGame2),
-        ("phonicsGame2", PhonicsGame2),
-        ("crossWord2", CrossWord2),
-    ];
-
-    /// <summary>World two's panels by name, in star order.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World2 =
-    [
-        ("typingGame", TypingGameR2),
-        ("phonicsGame2", PhonicsGameR2),
-        ("fillInTheBlankGame", FillInTheBlankGameR2),
-    ];
-
-    /// <summary>World three's panels by name, in star order.</summary>
-    public static readonly (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] World3 =
-    [
-        ("typingGame", TypingGameS1),
-        ("fillInTheBlankGame", FillInTheBlankGameS1),
-        ("phonicsGame", PhonicsGameS1),
-        ("factsandopinionGame", FactsAndOpinionGame),
-    ];
+    /// <summary>The star games of world 1, 2 or 3 by panel name, in star order, as its definition lists them.</summary>
+    public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) =>
+        [.. Worlds.Number(world).StarGames.Select(static g => (g.Name, g.Build))];
 
     /// <summary>What each panel's texts must hold in world 1, 2 or 3, by panel name.</summary>
     public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => world switch
@@ -74,15 +46,6 @@ public static class MinigamePanels
             ["phonicsGame"] = PhonicsManagerS1.Shape,
             ["factsandopinionGame"] = FactAndOpinionManager.Shape,
         },
-        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
-    };
-
-    /// <summary>The panels of world 1, 2 or 3.</summary>
-    public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) => world switch
-    {
-        1 => All,
-        2 => World2,
-        3 => World3,
         _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
     };
 

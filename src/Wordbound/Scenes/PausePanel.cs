@@ -5,8 +5,10 @@ using Wordbound.Menus;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// The pause panel's card: a title and a column of big buttons. Each <see cref="Add"/> puts one
-/// more button at the bottom and resizes the card, so a new choice is one line in the builder.
+/// The pause panel's card: a title and big buttons, in one column while they are few and, past
+/// <see cref="OneColumn"/>, the first across the card and the rest in pairs, so the card always
+/// fits the screen. Each <see cref="Add"/> puts one more button at the end and lays the card out
+/// again, so a new choice is one line in the builder.
 /// </summary>
 public sealed class PausePanel
 {
@@ -14,12 +16,17 @@ public sealed class PausePanel
     public const string RestartQuestionName = "confirmRestart";
 
     private const float ButtonWidth = 440;
-    private const float ButtonHeight = 68;
-    private const float Gap = 10;
+    private const float ButtonHeight = 60;
+    private const float Gap = 8;
     private const float Top = 104;
     private const float Bottom = 36;
 
     private const float LineHeight = 56;
+
+    /// <summary>Up to this many buttons stand in one column.</summary>
+    private const int OneColumn = 4;
+
+    private const float PairWidth = 330;
 
     private readonly List<Button> buttons = new();
     private readonly List<(DisplayObject Row, float Height)> rows = new();
@@ -87,13 +94,41 @@ public sealed class PausePanel
 
     private void Layout()
     {
+        var paired = buttons.Count > OneColumn;
+        var width = paired ? (2 * PairWidth) + Gap : ButtonWidth;
         var y = Top;
+        var left = true;
         foreach (var (row, height) in rows)
         {
-            row.Rect = UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(ButtonWidth, height));
-            y += height + Gap;
+            var isPair = paired && row.Get<Button>() is { } b && !ReferenceEquals(b, buttons[0]);
+            if (!isPair)
+            {
+                if (!left)
+                {
+                    y += ButtonHeight + Gap;
+                    left = true;
+                }
+
+                row.Rect = UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(width, height));
+                y += height + Gap;
+                continue;
+            }
+
+            var x = left ? -(PairWidth + Gap) / 2 : (PairWidth + Gap) / 2;
+            row.Rect = UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(x, -y), new Vector2(PairWidth, height));
+            if (!left)
+            {
+                y += height + Gap;
+            }
+
+            left = !left;
         }
 
-        Card.Rect!.Size = new Vector2(Card.Rect.Size.X, y - Gap + Bottom);
+        if (!left)
+        {
+            y += ButtonHeight + Gap;
+        }
+
+        Card.Rect!.Size = new Vector2(width + 120, y - Gap + Bottom);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 
@@ -19,7 +20,7 @@ public static class PhysicsDemoScene
     public static void Build(Scene scene)
     {
         const float t = LevelTuning.TileSize;
-        scene.Host.Clock.Scale = LevelTuning.TimeScale;
+        scene.Host.Clock.Scale = GameOptions.NormalLevelScale;
         scene.Camera.PixelsPerUnit = LevelTuning.PixelsPerUnit;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
 

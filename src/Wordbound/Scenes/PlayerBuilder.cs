@@ -20,8 +20,11 @@ public static class PlayerBuilder
     private static readonly Vector2 LookSize = new(4.6f, 4.6f);
     private static readonly Vector3 LookOffset = new(0, 0.1f, 0);
 
-    /// <summary>The view looks this far above the character, so the pupil sees more sky than earth.</summary>
-    public const float ViewAbove = 7f;
+    /// <summary>How far above the character the view's centre is: none, the view is centred on it.</summary>
+    public const float ViewAbove = 0f;
+
+    /// <summary>The object the level is seen through, on the camera that follows the character.</summary>
+    public const string ViewName = "view";
 
     /// <summary>Builds the character standing at <paramref name="start"/>, before its script is added.</summary>
     public static PlayerParts Build(Scene scene, Vector2 start, string look1, string look2)
@@ -43,7 +46,7 @@ public static class PlayerBuilder
 
         var camera = scene.Create("camera");
         camera.Position = new Vector3(character.Position.X, character.Position.Y, -10);
-        var view = scene.Create("view", camera);
+        var view = scene.Create(ViewName, camera);
         view.Position = new Vector3(0, ViewAbove, 0);
         scene.Camera.Mount = view;
         scene.Camera.PixelsPerUnit = LevelTuning.PixelsPerUnit;

@@ -20,12 +20,11 @@ public static class RLevelScene
         ],
         BackdropLook.WorldTwo,
         QuizWorld.Two,
-        static (ui, setup, player) => new Dictionary<string, DisplayObject>
-        {
-            ["typingGame"] = MinigamePanels.TypingGameR2(ui, setup),
-            ["phonicsGame2"] = MinigamePanels.PhonicsGameR2(ui, setup),
-            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGameR2(ui, setup, () => ((PlayerControl2)player()).CloseFillGame()),
-        },
+        [
+            new("typingGame", MinigamePanels.TypingGameR2),
+            new("phonicsGame2", MinigamePanels.PhonicsGameR2),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameR2, static p => ((PlayerControl2)p).CloseFillGame()),
+        ],
         static (o, _) => o.Add<PlayerControl2>(),
         static (p, levels, games) =>
         {

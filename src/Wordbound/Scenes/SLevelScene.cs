@@ -20,13 +20,12 @@ public static class SLevelScene
         ],
         BackdropLook.WorldThree,
         QuizWorld.Three,
-        static (ui, setup, player) => new Dictionary<string, DisplayObject>
-        {
-            ["typingGame"] = MinigamePanels.TypingGameS1(ui, setup),
-            ["fillInTheBlankGame"] = MinigamePanels.FillInTheBlankGameS1(ui, setup, () => ((PlayerControl3)player()).CloseFillGame()),
-            ["phonicsGame"] = MinigamePanels.PhonicsGameS1(ui, setup, () => ((PlayerControl3)player()).ClosePhonicsGame()),
-            ["factsandopinionGame"] = MinigamePanels.FactsAndOpinionGame(ui, setup),
-        },
+        [
+            new("typingGame", MinigamePanels.TypingGameS1),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameS1, static p => ((PlayerControl3)p).CloseFillGame()),
+            new("phonicsGame", MinigamePanels.PhonicsGameS1, static p => ((PlayerControl3)p).ClosePhonicsGame()),
+            new("factsandopinionGame", MinigamePanels.FactsAndOpinionGame),
+        ],
         static (o, _) => o.Add<PlayerControl3>(),
         static (p, levels, games) =>
         {

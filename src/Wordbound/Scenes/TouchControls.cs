@@ -16,7 +16,7 @@ public static class TouchControls
 {
     public const string GroupTag = "buttonGroup";
 
-    private static readonly Vector2 Size = new(132, 132);
+    private static readonly Vector2 Size = new(112, 112);
 
     public static PlayControls Build(DisplayObject canvas)
     {
@@ -29,7 +29,7 @@ public static class TouchControls
             c.Keys = [Key.Left, Key.A];
             c.PadDirection = -1;
         });
-        var right = Control(group, "br", UiRect.Pinned(Vector2.Zero, new Vector2(180, 24), Size), "arrow-right", c =>
+        var right = Control(group, "br", UiRect.Pinned(Vector2.Zero, new Vector2(152, 24), Size), "arrow-right", c =>
         {
             c.Axis = "Horizontal";
             c.AxisValue = 1;
@@ -42,6 +42,8 @@ public static class TouchControls
             c.Keys = [Key.Space, Key.Up, Key.W];
             c.PadButtons = [PadButton.South];
         });
+        var look = group.Add<TouchArrowsLook>();
+        look.controls = [left.Require<HoldControl>(), right.Require<HoldControl>(), jump.Require<HoldControl>()];
         return new PlayControls(group, left, right, jump);
     }
 
@@ -50,7 +52,7 @@ public static class TouchControls
         var o = QuizUi.Group(group, name, rect);
         o.Add<Button>().Picture = "button-blue";
         setUp(o.Add<HoldControl>());
-        QuizUi.Icon(o, "icon", UiRect.Centered(0, 0, 84, 84), icon);
+        QuizUi.Icon(o, "icon", UiRect.Centered(0, 0, 72, 72), icon);
         return o;
     }
 }

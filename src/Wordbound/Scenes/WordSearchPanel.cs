@@ -19,6 +19,8 @@ public static class WordSearchPanel
     private const float Left = -566;
     private const float Top = 176;
 
+    private static readonly LetterGrid Grid = new(Left, Top, Cell);
+
     public static DisplayObject Build(DisplayObject parent, MinigameSetup setup, Action? close)
     {
         var frame = MinigamePanelFrame.Build(parent, "wordSearch", setup, close);
@@ -34,7 +36,7 @@ public static class WordSearchPanel
         var grid = texts.Grid;
         var cols = grid[0].Length;
         var board = scene.Create("grid", card);
-        board.Rect = UiRect.Centered(Left + (cols * Cell / 2), Top - (grid.Count * Cell / 2), (cols * Cell) + 24, (grid.Count * Cell) + 24);
+        board.Rect = Grid.Board(grid.Count, cols, 24);
         board.Add<Picture>().Image = MinigameLook.GridBack;
 
         // The buttons lie under the letters and are drawn unseen until a pick marks them.
@@ -44,9 +46,7 @@ public static class WordSearchPanel
             var name = WordSearchManager.ButtonOrder[i];
             var (word, row, col, across) = (texts.Picks[i].Word, texts.Picks[i].Row - 1, texts.Picks[i].Col - 1, texts.Picks[i].Across);
             var o = scene.Create(name, card);
-            var w = across ? word.Length * Cell : Cell;
-            var h = across ? Cell : word.Length * Cell;
-            o.Rect = UiRect.Centered(Left + (col * Cell) + (w / 2), Top - (row * Cell) - (h / 2), w, h);
+            o.Rect = Grid.Span(row, col, word.Length, across);
             var b = o.Add<Button>();
             b.Picture = MinigameLook.WordMark;
             b.Tint = MinigameLook.Hidden;
@@ -57,8 +57,7 @@ public static class WordSearchPanel
         {
             for (var c = 0; c < cols; c++)
             {
-                var at = UiRect.Centered(Left + (c * Cell) + (Cell / 2), Top - (r * Cell) - (Cell / 2), Cell, Cell);
-                MinigamePanelFrame.Text(card, "letter", at, grid[r][c].ToString(), 30, bold: true);
+                Grid.Letter(card, r, c, grid[r][c]);
             }
         }
 

@@ -15,7 +15,12 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class WorldLevelScene
 {
-    public const float MapBottom = LevelQScene.MapBottom;
+    /// <summary>The level maps' bottom edge; their ground's top is at 0.</summary>
+    public const float MapBottom = -6f;
+
+    /// <summary>The two characters a pupil can choose, the same in every world.</summary>
+    public const string Look1 = "hero1";
+    public const string Look2 = "hero2";
 
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
@@ -40,7 +45,7 @@ public static class WorldLevelScene
         }
 
         var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
-        var body = PlayerBuilder.Build(scene, start, LevelQScene.Look1, LevelQScene.Look2);
+        var body = PlayerBuilder.Build(scene, start, Look1, Look2);
         var saved = body.Character.Add<Player>();
         saved.health = (int)PlayerBase.FullHealth;
         saved.level = def.Number;
@@ -77,7 +82,15 @@ public static class WorldLevelScene
 
         // The star games' close buttons call the player script, which is added further down.
         LevelPlayer? closer = null;
-        var games = def.BuildGames(ui, new MinigameSetup(texts ?? content.MinigameTexts, quiz.HintCounter, HintInit: 0), () => closer!);
+        var setup = new MinigameSetup(texts ?? content.MinigameTexts, quiz.HintCounter, HintInit: 0);
+        var games = new Dictionary<string, DisplayObject>();
+        foreach (var game in def.StarGames)
+        {
+            var closeGame = game.Close;
+            games[game.Name] = game.Build(ui, setup, closeGame is null ? null : () => closeGame(closer!));
+        }
+
+        def.AddPanels?.Invoke(ui, setup, games);
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
@@ -98,7 +111,7 @@ public static class WorldLevelScene
         var congrats1 = LevelEndPanels.Congrats(ui, "congrats1", content.Notice("congrats1"), def.Names[0].WeaponImage, content);
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
         var story = ReadingScreens.Story(ui, content);
-        var death = LevelEndPanels.Death(ui, content, LevelQScene.Look1, LevelQScene.Look2);
+        var death = LevelEndPanels.Death(ui, content, Look1, Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
         ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
 
@@ -157,6 +170,8 @@ public static class WorldLevelScene
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
+        var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();
+        groundView.groundTops = GroundTops(def.MapFiles);
         var follow = body.Camera.Add<CameraFollow>();
         follow.player = body.Character;
         follow.player1 = body.Character;
@@ -185,6 +200,50 @@ public static class WorldLevelScene
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
         LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
+    }
+
+    /// <summary>
+    /// The top of the ground ('#') in every tile column of the world's maps side by side; a pit's
+    /// columns take the ground beside it, since that is where the pupil lands.
+    /// </summary>
+    private static float[] GroundTops(string[] mapFiles)
+    {
+        var tops = new List<float>();
+        foreach (var file in mapFiles)
+        {
+            var map = LevelMap.Load(file);
+            var column = new float?[map.Width];
+            foreach (var r in map.Rects)
+            {
+                if (r.Symbol != LevelMap.Ground)
+                {
+                    continue;
+                }
+
+                var top = MapBottom + ((map.Height - r.Row) * LevelTuning.TileSize);
+                for (var c = r.Column; c < r.Column + r.Width; c++)
+                {
+                    // The lowest ground of a column is the floor; walls rise from it.
+                    column[c] = column[c] is { } t ? Math.Min(t, top) : top;
+                }
+            }
+
+            for (var c = 0; c < map.Width; c++)
+            {
+                tops.Add(column[c] ?? MapBottom);
+            }
+        }
+
+        var result = tops.ToArray();
+        for (var c = 0; c < result.Length; c++)
+        {
+            if (result[c] <= MapBottom)
+            {
+                result[c] = c > 0 ? result[c - 1] : 0f;
+            }
+        }
+
+        return result;
     }
 
     /// <summary>The grave stands on the ground where the level's last boss stood.</summary>

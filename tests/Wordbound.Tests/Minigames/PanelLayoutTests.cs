@@ -6,9 +6,9 @@ namespace Wordbound.Tests.Minigames;
 
 public class PanelLayoutTests
 {
-    public static TheoryData<string> Panels() => new(MinigamePanels.All.Select(p => p.Name)
-        .Concat(MinigamePanels.World2.Select(p => "world2 " + p.Name))
-        .Concat(MinigamePanels.World3.Select(p => "world3 " + p.Name)));
+    public static TheoryData<string> Panels() => new(MinigamePanels.ForWorld(1).Select(p => p.Name)
+        .Concat(MinigamePanels.ForWorld(2).Select(p => "world2 " + p.Name))
+        .Concat(MinigamePanels.ForWorld(3).Select(p => "world3 " + p.Name)));
 
     [Theory]
     [MemberData(nameof(Panels))]

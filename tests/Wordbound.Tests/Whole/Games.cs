@@ -4,7 +4,7 @@ namespace Wordbound.Tests.Whole;
 
 /// <summary>
 /// How the pupil plays the learning games: words shown are typed on the on-screen keys; the other
-/// star games are answered button by button in turn until the round is over.
+/// star games are answered button by button in turn until the round is over and closes the panel.
 /// </summary>
 internal static class Games
 {
@@ -71,11 +71,7 @@ internal static class Games
             p.Frames(2);
         }
 
-        // A round with nothing left to press ends by its close button.
-        if (panel.ShownInHierarchy && panel.Descendant("close") is { ShownInHierarchy: true } close)
-        {
-            p.Press(close);
-        }
+        Assert.False(panel.ShownInHierarchy, panel.Name + "'s round came to its end");
     }
 
     private static void TypeShown(Pupil p, DisplayObject panel, string text)

@@ -73,7 +73,7 @@ public class WindowStateFrameTests
                 var open = state switch
                 {
                     "question open" => Object(Wordbound.Quiz.QuizSlots.ByContact("enemy1")!.Panel).ShownInHierarchy,
-                    "star game open" => MinigamePanels.All.Any(p => host.Scene.Roots.Any(r => r.Descendant(p.Name) is { ShownInHierarchy: true })),
+                    "star game open" => MinigamePanels.ForWorld(1).Any(p => host.Scene.Roots.Any(r => r.Descendant(p.Name) is { ShownInHierarchy: true })),
                     _ => host.Clock.Scale == 0,
                 };
                 Assert.True(open, $"the level is not in the state \"{state}\"");
