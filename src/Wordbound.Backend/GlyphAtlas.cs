@@ -20,8 +20,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public GlyphAtlas()
     {
-        image = Raylib.GenImageColor(Side, Side, new Raylib_cs.Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        // White with no coverage everywhere, so smoothing at a glyph's edge never pulls in a dark fringe.
+        var data = Raylib.MemAlloc(Side * Side * 2);
+        new Span<ushort>(data, Side * Side).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+        image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }

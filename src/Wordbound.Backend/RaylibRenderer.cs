@@ -86,7 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawWorld(Scene scene)
     {
-        world.Draw(scene, ArtDraw.ToRaylib(scene.Camera.Background));
+        world.Draw(scene, ArtDraw.ToRaylib(scene.Camera.Background), clearIfEmpty: !ui.StartsWithOpaqueBackdrop(scene));
         if (scene.Host.PhysicsDebugView)
         {
             DrawColliders(scene);

@@ -53,11 +53,33 @@ internal sealed class SpriteAtlas : IDisposable
         Texture = Upload(height);
     }
 
+    private readonly Dictionary<ArtSprite, bool> opaque = new(ReferenceEqualityComparer.Instance);
+
     public ArtLibrary Art { get; }
 
     public Texture2D Texture { get; }
 
     public Rectangle Frame(ArtSprite sprite, int index) => frames[sprite][index];
+
+    /// <summary>True when every pixel of every frame is fully opaque (what is under it never shows).</summary>
+    public bool IsOpaque(ArtSprite sprite)
+    {
+        if (!opaque.TryGetValue(sprite, out var all))
+        {
+            all = true;
+            foreach (var f in sprite.Frames)
+            {
+                foreach (var px in f.Pixels)
+                {
+                    all &= px.A == 255;
+                }
+            }
+
+            opaque[sprite] = all;
+        }
+
+        return all;
+    }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
 

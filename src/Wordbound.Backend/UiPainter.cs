@@ -62,6 +62,39 @@ internal sealed class UiPainter
         return cover;
     }
 
+    /// <summary>True when the first thing the interface draws is an opaque picture over the whole screen (a menu's sky).</summary>
+    public bool StartsWithOpaqueBackdrop(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var o = roots[i];
+            if (!o.ShownInHierarchy)
+            {
+                continue;
+            }
+
+            var rect = o.Rect is null ? ScreenRect.VirtualScreen : o.Rect.Resolve(ScreenRect.VirtualScreen);
+            var covers = rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= ScreenRect.VirtualScreen.Width && rect.Y + rect.Height >= ScreenRect.VirtualScreen.Height;
+            var cs = o.Components;
+            for (var j = 0; j < cs.Count; j++)
+            {
+                switch (cs[j])
+                {
+                    case Picture p:
+                        return covers && !p.KeepAspect && p.Tint.A == 255 && atlas.Art.Find(p.Image) is { } sprite && atlas.IsOpaque(sprite);
+                    case Label or Button or InputField or Slider or FillImage:
+                        return false;
+                }
+            }
+
+            // A root that draws nothing itself (its children come first) is not looked into.
+            return false;
+        }
+
+        return false;
+    }
+
     /// <summary>Draws the whole interface.</summary>
     public void Draw(Scene scene) => Draw(scene, null, DrawPart.All);
 

@@ -12,7 +12,6 @@ internal sealed class WorldPainter
 {
     private readonly SpriteAtlas atlas;
     private readonly List<Entry> entries = new();
-    private readonly Dictionary<ArtSprite, bool> opaque = new(ReferenceEqualityComparer.Instance);
     private Scene? scene;
     private int added;
 
@@ -40,7 +39,8 @@ internal sealed class WorldPainter
         next.ComponentAttached += OnAttached;
     }
 
-    public void Draw(Scene s, Raylib_cs.Color background)
+    /// <summary>Draws the world; with nothing to draw it clears to the background unless told the interface covers it.</summary>
+    public void Draw(Scene s, Raylib_cs.Color background, bool clearIfEmpty = true)
     {
         var cleared = false;
         var camera = s.Camera;
@@ -89,7 +89,7 @@ internal sealed class WorldPainter
             if (!cleared)
             {
                 cleared = true;
-                if (view.Tiled || tint.A < 255 || !IsOpaque(sprite) || rect.X > 0 || rect.Y > 0 ||
+                if (view.Tiled || tint.A < 255 || !atlas.IsOpaque(sprite) || rect.X > 0 || rect.Y > 0 ||
                     rect.X + rect.Width < ScreenRect.VirtualScreen.Width || rect.Y + rect.Height < ScreenRect.VirtualScreen.Height)
                 {
                     Raylib.ClearBackground(background);
@@ -106,30 +106,12 @@ internal sealed class WorldPainter
             }
         }
 
-        if (!cleared)
+        if (!cleared && clearIfEmpty)
         {
             Raylib.ClearBackground(background);
         }
     }
 
-    private bool IsOpaque(ArtSprite sprite)
-    {
-        if (!opaque.TryGetValue(sprite, out var all))
-        {
-            all = true;
-            foreach (var f in sprite.Frames)
-            {
-                foreach (var px in f.Pixels)
-                {
-                    all &= px.A == 255;
-                }
-            }
-
-            opaque[sprite] = all;
-        }
-
-        return all;
-    }
 
     /// <summary>Repeats the picture across the rectangle at the rectangle's height, drawing only what shows.</summary>
     private void DrawTiled(ArtSprite sprite, int frame, in ScreenRect rect, Raylib_cs.Color tint, bool flip)

@@ -284,6 +284,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         {
             panels[slot.Index].Show();
             openedAt[slot.Index] = Time.RealNow;
+            ReadAloudHub.QuestionOpened(Host, questionTexts[slot.Index].Text);
         }
     }
 

@@ -79,16 +79,19 @@ public static class MinigamePanels
         game.matchingText = frame.Count;
         var words = setup.Texts.MatchingWords;
         var rects = new UiRect[words.Count];
+        var wordLabels = new Label[words.Count];
         for (var i = 0; i < words.Count; i++)
         {
             var x = (i - 3) * 160f;
             rects[i] = UiRect.Centered(x, -36, 124, 100);
             var word = MinigamePanelFrame.Text(frame.Card, "word" + words[i].Letter, UiRect.Centered(x, -120, 158, 56), words[i].Word, MinigameLook.SmallSize);
             word.Color = MinigameLook.SoftInk;
+            wordLabels[i] = word;
         }
 
+        // A letter's speaker reads the word the letter stands for.
         var keys = frame.Panel.Add<LetterChoiceKeys>();
-        keys.choices = Choices(frame.Card, game, rects, 48);
+        keys.choices = Choices(frame.Card, game, rects, 48, wordLabels);
         return frame.Finish();
     }
 
@@ -208,7 +211,8 @@ public static class MinigamePanels
     }
 
     /// <summary>The choice buttons "optOne" … in column order, each bound to its check and labelled through the minigame.</summary>
-    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size)
+    /// <remarks>Each choice gets a corner speaker reading its label, or the text given for it in <paramref name="readInstead"/>.</remarks>
+    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size, Label[]? readInstead = null)
     {
         var made = new List<(Button Button, Label Label)>();
         Action[] checks =
@@ -224,7 +228,14 @@ public static class MinigamePanels
             button.OnPress(checks[i]);
             labels[i] = label;
             made.Add((button, label));
-            Speaker.OnCorner(button.Owner, label);
+            if (readInstead is null)
+            {
+                Speaker.OnCorner(button.Owner, label);
+            }
+            else
+            {
+                Speaker.Add(button.Owner, Speaker.Corner(), readInstead[i]);
+            }
         }
 
         game.optOneText = labels[0];

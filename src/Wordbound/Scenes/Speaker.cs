@@ -48,6 +48,9 @@ public static class Speaker
             r.AnchoredPosition = r.AnchoredPosition with { X = r.AnchoredPosition.X - (room / 2) };
         }
 
-        return Add(button, UiRect.Pinned(System.Numerics.Vector2.One, new(SmallSize * 0.3f, SmallSize * 0.3f), new(SmallSize, SmallSize)), label);
+        return Add(button, Corner(), label);
     }
+
+    /// <summary>The place of a small speaker on a button's top-right corner.</summary>
+    public static UiRect Corner() => UiRect.Pinned(System.Numerics.Vector2.One, new(SmallSize * 0.3f, SmallSize * 0.3f), new(SmallSize, SmallSize));
 }

@@ -20,6 +20,7 @@ public sealed class MinigameHost : IDisposable
         var texts = MinigameGallery.Texts(world);
         var catalog = new SceneCatalog().Add("Minigames", scene =>
         {
+            Wordbound.Core.SoundManagerScript.AddTo(scene);
             var counter = scene.Create("hintCounter");
             counter.Rect = UiRect.Centered(0, 0, 10, 10);
             counter.Add<FillImage>();
