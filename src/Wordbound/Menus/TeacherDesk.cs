@@ -45,6 +45,7 @@ public sealed class TeacherDesk : Behaviour
     private Task<string>? making;
     private Action? confirmed;
     private Pupil? renaming;
+    private bool focusCode;
 
     public bool DeskOpen => desk.ShownSelf;
 
@@ -230,6 +231,13 @@ public sealed class TeacherDesk : Behaviour
 
     protected override void OnFrame()
     {
+        // The code field takes the keys as soon as its panel shows, after the focus found the screen's controls.
+        if (focusCode)
+        {
+            focusCode = false;
+            Input.Focus.Focus(codeField);
+        }
+
         if (checking is { IsCompleted: true } done)
         {
             checking = null;
@@ -268,6 +276,7 @@ public sealed class TeacherDesk : Behaviour
                 againField.IsFocused = false;
                 codePanel.Hide();
                 desk.Show();
+                Input.Focus.Focus(desk.Descendant("makeReportButton")!.Require<Button>());
                 Refresh();
                 break;
             case CodeVerdict.Wait:
@@ -288,7 +297,7 @@ public sealed class TeacherDesk : Behaviour
         againRow.SetShown(setting);
         codeField.Text = "";
         againField.Text = "";
-        codeField.IsFocused = true;
+        focusCode = true;
         codeMessage.Owner.Hide();
         desk.Hide();
         codePanel.Show();

@@ -6,9 +6,13 @@ namespace Wordbound.Tests.Menus;
 /// <summary>The game's real scenes in a headless host over a fresh temporary data folder.</summary>
 public sealed class MenuHost : IDisposable
 {
-    public MenuHost()
+    private readonly bool ownsFolder;
+
+    /// <summary>A host over a folder of its own, or over <paramref name="folder"/>, which is then left in place (for a restart).</summary>
+    public MenuHost(string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "wordbound-menus-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "wordbound-menus-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder });
     }
 
@@ -127,7 +131,7 @@ public sealed class MenuHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(Folder))
+        if (ownsFolder && Directory.Exists(Folder))
         {
             Directory.Delete(Folder, true);
         }

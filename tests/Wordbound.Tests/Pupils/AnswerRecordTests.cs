@@ -47,6 +47,33 @@ public class AnswerRecordTests
     }
 
     [Fact]
+    public void Recording_an_answer_in_a_warm_level_frame_allocates_only_the_queued_row()
+    {
+        using var f = new LevelQFixture();
+        var classroom = Classroom.Of(f.Host);
+        classroom.Choose(classroom.Pupils.Create("Mia")!);
+        f.Frames(240);
+        for (var i = 0; i < 50; i++)
+        {
+            classroom.Answer("Quiz", "q2: a question", Skills.Vocabulary, "switched", "turned", true, true, false, 1.5);
+            f.Frames(1);
+        }
+
+        const int answers = 200;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < answers; i++)
+        {
+            classroom.Answer("Quiz", "q2: a question", Skills.Vocabulary, "switched", "turned", true, true, false, 1.5);
+            f.Frames(1);
+        }
+
+        var perAnswer = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)answers;
+        Assert.True(perAnswer <= 160, $"{perAnswer} bytes a frame with an answer");
+        Assert.True(classroom.Recorder!.Flush());
+        Assert.Equal(answers + 50, Rows(classroom.RecordPath).Count);
+    }
+
+    [Fact]
     public void A_damaged_record_is_moved_aside_with_a_log_line_and_a_new_one_takes_the_answers()
     {
         using var h = new Menus.MenuHost();
