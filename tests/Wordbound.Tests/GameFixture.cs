@@ -102,8 +102,33 @@ public class GameFixture : IDisposable
         (Object(panel).Descendant(button) ?? throw new InvalidOperationException($"No {button} in {panel}.")).Require<Button>();
 
     /// <summary>Clicks a button at its place on the screen, as a pupil would; returns the game time of the press.</summary>
+    /// <summary>How <see cref="Click(Button)"/> presses and <see cref="RunRight"/> runs: the pointer, or the keyboard or gamepad alone.</summary>
+    public Hand Hand { get; set; } = Hand.Pointer;
+
+    /// <summary>Holds (or lets go of) running right: the right arrow, or the gamepad's stick.</summary>
+    public void RunRight(bool on)
+    {
+        if (Hand == Hand.Gamepad)
+        {
+            Keys.PadHorizontal = on ? 1f : 0f;
+        }
+        else if (on)
+        {
+            Keys.Hold(Key.Right);
+        }
+        else
+        {
+            Keys.Release(Key.Right);
+        }
+    }
+
     public double Click(Button button)
     {
+        if (Hand != Hand.Pointer)
+        {
+            return PressWithFocus(button);
+        }
+
         var at = UiLayout.RectOf(button.Owner).Center;
         Assert.Same(button, UiLayout.TopButtonAt(Scene, at));
         Keys.Click(at);
@@ -113,6 +138,46 @@ public class GameFixture : IDisposable
     }
 
     public double Click(string panel, string button) => Click(ButtonIn(panel, button));
+
+    /// <summary>Steps the focus to the button with Tab (or the right shoulder), then presses it with Enter, Space in a typing game, or gamepad A.</summary>
+    private double PressWithFocus(Button button)
+    {
+        var focus = Host.Input.Focus;
+        for (var i = 0; i < 150 && !ReferenceEquals(focus.Focused, button); i++)
+        {
+            // A round that ends while the focus travels takes its buttons away, as it would from under a pointer.
+            if (!button.Owner.ShownInHierarchy || !button.Interactable)
+            {
+                return Now;
+            }
+
+            if (Hand == Hand.Gamepad)
+            {
+                Keys.TapPad(PadButton.RightShoulder);
+            }
+            else
+            {
+                Keys.Tap(Key.Tab);
+            }
+
+            Host.RunFrame(Frame);
+            Host.RunFrame(Frame);
+        }
+
+        Assert.True(ReferenceEquals(focus.Focused, button), $"The focus never came to '{button.Owner.Name}'; it is on '{focus.Focused?.Owner.Name}'.");
+        if (Hand == Hand.Gamepad)
+        {
+            Keys.TapPad(PadButton.South);
+        }
+        else
+        {
+            Keys.Tap(focus.TopLayer is { TakesTyping: true } ? Key.Space : Key.Enter);
+        }
+
+        Host.RunFrame(Frame);
+        Host.RunFrame(Frame);
+        return Now;
+    }
 
     public void Frames(int n = 1)
     {
@@ -153,4 +218,12 @@ public class GameFixture : IDisposable
 
         GC.SuppressFinalize(this);
     }
+}
+
+/// <summary>What a test pupil plays with.</summary>
+public enum Hand
+{
+    Pointer,
+    Keyboard,
+    Gamepad,
 }
