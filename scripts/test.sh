@@ -26,3 +26,7 @@ fi
 export WORDBOUND_REQUIRE_WINDOW=1
 rm -rf TestResults
 dotnet test Wordbound.slnx --logger "trx" --results-directory TestResults "$@"
+
+# The shipped texts must pass the content check with no warnings: every file read, every text
+# at its reading level and inside its panel.
+dotnet run --project src/Wordbound --no-build -- check-content --strict > TestResults/check-content.txt || { cat TestResults/check-content.txt; exit 1; }

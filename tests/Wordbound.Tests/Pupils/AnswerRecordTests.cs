@@ -37,7 +37,7 @@ public class AnswerRecordTests
         var rows = Rows(classroom.RecordPath);
         Assert.Equal(
             [
-                "1|1|Quiz|q2|vocabulary|switched|broke|0|1|0",
+                "1|1|Quiz|q2|vocabulary|switched|opened|0|1|0",
                 "1|1|Quiz|q2|vocabulary|switched|turned|1|0|1",
                 $"1|1|Fill in the blank|{game.Question[0]}|vocabulary|{game.rightAnswer}|{game.rightAnswer}|1|1|0",
             ],
