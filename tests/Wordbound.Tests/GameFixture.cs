@@ -18,14 +18,14 @@ public class GameFixture : IDisposable
     private readonly bool ownsFolder;
 
     /// <param name="catalog">The scenes the host knows; the game's own when null.</param>
-    /// <param name="scene">The scene to start in.</param>
+    /// <param name="scene">The scene to start in; none is started when null (the test starts one itself).</param>
     /// <param name="before">Runs on the progress store before the scene starts.</param>
     /// <param name="folder">A data folder to reuse (kept afterwards); a fresh one when null.</param>
     /// <param name="recordEveryClip">When set, every clip "loads", so each sound asked for is recorded whatever sound files are built.</param>
     /// <param name="firstFrame">Whether to run the first frame, in which the scene starts.</param>
     public GameFixture(
         SceneCatalog? catalog,
-        string scene,
+        string? scene,
         Action<ProgressStore>? before = null,
         string? folder = null,
         string? assetsFolder = null,
@@ -44,7 +44,7 @@ public class GameFixture : IDisposable
 
     private GameFixture(
         Func<GameFixture, SceneCatalog> catalogOf,
-        string scene,
+        string? scene,
         Action<ProgressStore>? before,
         string? folder,
         string? assetsFolder,
@@ -62,6 +62,11 @@ public class GameFixture : IDisposable
             SpeechLibrary = speechLibrary,
         });
         before?.Invoke(Host.Store);
+        if (scene is null)
+        {
+            return;
+        }
+
         Host.Start(scene);
         if (firstFrame)
         {

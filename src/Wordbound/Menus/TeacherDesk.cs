@@ -25,6 +25,9 @@ public sealed class TeacherDesk : Behaviour
     public Label codeMessage = null!;
     public DisplayObject desk = null!;
     public Label reportMessage = null!;
+
+    /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
+    public DisplayObject reportPanel = null!;
     public DisplayObject[] rows = [];
     public Label[] rowNames = [];
     public DisplayObject previousPage = null!;
@@ -225,7 +228,7 @@ public sealed class TeacherDesk : Behaviour
         desk.Hide();
         confirmPanel.Hide();
         renamePanel.Hide();
-        reportMessage.Owner.Hide();
+        reportPanel.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
@@ -339,9 +342,13 @@ public sealed class TeacherDesk : Behaviour
     private void SayWait(TimeSpan wait) =>
         Say(codeMessage, string.Format(CultureInfo.InvariantCulture, texts.CodeWait, (int)Math.Ceiling(wait.TotalSeconds)));
 
-    private static void Say(Label label, string text)
+    private void Say(Label label, string text)
     {
         label.Text = text;
         label.Owner.Show();
+        if (ReferenceEquals(label, reportMessage))
+        {
+            reportPanel.Show();
+        }
     }
 }

@@ -83,6 +83,7 @@ public static class TeacherScene
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
         desk.reportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
         desk.reportMessage.Owner.Name = "reportText";
+        desk.reportPanel = message;
 
         var list = MenuKit.Panel(room, "pupilList", UiRect.Centered(0, -70, 1100, 360));
         desk.rows = new DisplayObject[TeacherDesk.RowsPerPage];
