@@ -18,6 +18,8 @@ public class WalkWithoutPointerTests
         Arrive(m, GameScenes.Pupils);
         m.Frames();
 
+        // With no pupil yet, "New pupil" is in the ring, not Quit.
+        Assert.Equal("newPupilButton", m.Focused);
         m.Press("newPupilButton", gamepad);
         foreach (var key in new[] { "keyK", "keyI", "keyM" })
         {
