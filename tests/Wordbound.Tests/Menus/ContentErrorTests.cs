@@ -30,8 +30,8 @@ public sealed class ContentErrorTests : IDisposable
     public void Entering_a_world_with_broken_content_shows_the_error_panel_and_the_menu_and_other_worlds_still_work(string kind, string file, string entry)
     {
         var catalog = GameScenes.Catalog().Add("BrokenWorld", _ => Broken[kind]());
-        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder });
-        host.Start("MainMenu");
+        using var fixture = new GameFixture(catalog, "MainMenu", folder: folder, recordEveryClip: false, firstFrame: false);
+        var host = fixture.Host;
         host.Scenes.LoadInBackground("BrokenWorld");
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == ContentErrorScene.Name, 10));
         host.RunFrame(host.Options.FrameStep);
@@ -52,7 +52,8 @@ public sealed class ContentErrorTests : IDisposable
     public void An_error_that_is_no_content_problem_is_not_hidden_behind_the_panel()
     {
         var catalog = GameScenes.Catalog().Add("Faulty", _ => throw new InvalidOperationException("a fault"));
-        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder });
+        using var fixture = new GameFixture(catalog, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
+        var host = fixture.Host;
         Assert.Throws<InvalidOperationException>(() => host.Start("Faulty"));
     }
 

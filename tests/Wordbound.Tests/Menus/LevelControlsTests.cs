@@ -12,10 +12,8 @@ public class LevelControlsTests
     {
         var catalog = GameScenes.Catalog().Add("Fixture", scene => build(scene, MenuKit.Screen(scene)));
         // A data folder of its own: the menu host holds its folder's lock, as a running game does.
-        var host = new GameHost(catalog, new HostOptions { DataFolder = Path.Combine(m.Folder, "level") });
-        var level = host.Start("Fixture");
-        host.RunFrame(1f / 60f);
-        return (host, level);
+        var host = new GameFixture(catalog, "Fixture", folder: Path.Combine(m.Folder, "level"), recordEveryClip: false).Host;
+        return (host, host.Scene!);
     }
 
     private static void Click(GameHost host, string name)

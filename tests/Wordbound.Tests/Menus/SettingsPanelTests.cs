@@ -66,10 +66,9 @@ public class SettingsPanelTests
         var folder = Path.Combine(Path.GetTempPath(), "wordbound-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), "{ \"textScale\": 1.5, ");
-        using (var h = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder }))
+        using (var f = new GameFixture(catalog: null, MenuSceneNames.MainMenu, folder: folder, recordEveryClip: false))
         {
-            h.Start(MenuSceneNames.MainMenu);
-            h.RunFrames(1);
+            var h = f.Host;
 
             Assert.Equal(1f, h.TextFit.Scale);
             Assert.Equal(GameOptions.NormalLevelScale, GameOptions.LevelTimeScale(h));

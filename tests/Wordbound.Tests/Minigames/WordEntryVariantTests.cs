@@ -80,28 +80,20 @@ public class WordEntryVariantTests
     private sealed class Fixture<T> : IDisposable
         where T : Component, new()
     {
-        private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-entry-" + Guid.NewGuid().ToString("N"));
+        private readonly GameFixture fixture;
 
         public Fixture(Action<Scene, T> bind)
         {
             var catalog = new SceneCatalog().Add("Test", scene => bind(scene, scene.Create("part").Add<T>()));
-            Host = new GameHost(catalog, new HostOptions { DataFolder = folder });
-            Host.Start("Test");
+            fixture = new GameFixture(catalog, "Test", recordEveryClip: false, firstFrame: false);
             Host.RunFrame(Frame);
             Part = Host.Scene!.Find("part")!.Require<T>();
         }
 
-        public GameHost Host { get; }
+        public GameHost Host => fixture.Host;
 
         public T Part { get; }
 
-        public void Dispose()
-        {
-            Host.Dispose();
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, true);
-            }
-        }
+        public void Dispose() => fixture.Dispose();
     }
 }
