@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Installs what the tests need on a fresh machine (Xvfb, the libraries a real window needs and
-# the speech library),
+# Installs what the tests need on a fresh machine (Xvfb, the libraries a real window needs, the
+# speech library and a browser for the report),
 # then runs every test of the solution. Extra arguments go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -12,10 +12,12 @@ for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libX
 done
 # Read-aloud speaks through the system's flite library and its voice; the speech tests use them.
 ldconfig -p 2>/dev/null | grep -q libflite_cmu_us_slt.so.1 || packages+=(libflite1)
+# The teacher's report is opened in a real browser: Debian's headless Chromium.
+command -v chromium >/dev/null 2>&1 || packages+=(chromium)
 if [ ${#packages[@]} -gt 0 ]; then
     sudo=""
     [ "$(id -u)" -eq 0 ] || sudo="sudo"
-    echo "Installing ${packages[*]} for the window and speech tests"
+    echo "Installing ${packages[*]} for the window, speech and report tests"
     $sudo apt-get update -qq
     DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${packages[@]}" >/dev/null
 fi
@@ -24,3 +26,7 @@ fi
 export WORDBOUND_REQUIRE_WINDOW=1
 rm -rf TestResults
 dotnet test Wordbound.slnx --logger "trx" --results-directory TestResults "$@"
+
+# The shipped texts must pass the content check with no warnings: every file read, every text
+# at its reading level and inside its panel.
+dotnet run --project src/Wordbound --no-build -- check-content --strict > TestResults/check-content.txt || { cat TestResults/check-content.txt; exit 1; }

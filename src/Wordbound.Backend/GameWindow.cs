@@ -83,6 +83,7 @@ public sealed class GameWindow : IDisposable
         }
 
         audio = new RaylibAudio(Path.Combine(gameHost.AssetsFolder, "Sounds"), gameHost.Log) { EffectsVolume = settings.EffectsVolume };
+        ShowIcon(renderer.Atlas.Art);
         gameHost.Renderer = renderer;
         gameHost.Audio = audio;
         if (settings.Fullscreen)
@@ -166,6 +167,30 @@ public sealed class GameWindow : IDisposable
         renderer?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The window's icon is the "app-icon" sprite, the same picture the desktop entry shows.</summary>
+    private static unsafe void ShowIcon(ArtLibrary art)
+    {
+        if (art.Find("app-icon") is not { } sprite)
+        {
+            return;
+        }
+
+        var frame = sprite.Frames[0];
+        var icon = Raylib.GenImageColor(frame.Width, frame.Height, Raylib_cs.Color.Blank);
+        var pixels = (byte*)icon.Data;
+        for (var i = 0; i < frame.Pixels.Length; i++)
+        {
+            var c = frame.Pixels[i];
+            pixels[i * 4] = c.R;
+            pixels[(i * 4) + 1] = c.G;
+            pixels[(i * 4) + 2] = c.B;
+            pixels[(i * 4) + 3] = c.A;
+        }
+
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static Preloaded Preload(string assets)

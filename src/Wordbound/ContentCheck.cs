@@ -15,32 +15,33 @@ public static class ContentCheck
     public sealed record Item(string File, Action Check);
 
     /// <summary>Every content file with its check, world by world.</summary>
-    public static IEnumerable<Item> Items()
+    public static IEnumerable<Item> Items(ContentSource? from = null)
     {
-        yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(SettingsTexts.FileName, ContentLoader.Read(SettingsTexts.FileName)));
-        yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(MenuTexts.FileName, ContentLoader.Read(MenuTexts.FileName)));
+        var source = from ?? ContentSource.Shipped;
+        yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(source.PathOf(SettingsTexts.FileName), source.Read(SettingsTexts.FileName)));
+        yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(source.PathOf(MenuTexts.FileName), source.Read(MenuTexts.FileName)));
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
             var shapes = MinigamePanels.Shapes(def.Number);
-            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null));
+            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null));
             if (def.MinigamesFile is { } games)
             {
-                yield return new Item(games, () => ContentLoader.LoadMinigames(games, shapes));
+                yield return new Item(games, () => ContentLoader.LoadMinigames(source, games, shapes));
             }
 
             for (var i = 0; i < def.MapFiles.Length; i++)
             {
                 var (file, names, first) = (def.MapFiles[i], def.Names[i], i == 0);
-                yield return new Item(file, () => CheckMap(file, names, first));
+                yield return new Item(file, () => CheckMap(source, file, names, first));
             }
         }
     }
 
     /// <summary>The problems found, each with the file, the entry and how to fix it; empty when every file is fine.</summary>
-    public static List<ContentException> Run()
+    public static List<ContentException> Run(ContentSource? source = null)
     {
         var problems = new List<ContentException>();
-        foreach (var item in Items())
+        foreach (var item in Items(source))
         {
             try
             {
@@ -55,26 +56,69 @@ public static class ContentCheck
         return problems;
     }
 
-    /// <summary>The command: prints each problem and a summary; 0 when every file is fine, 1 otherwise.</summary>
-    public static int Command(TextWriter output)
+    /// <summary>
+    /// The command: prints each problem and a summary, then, when every file can be read, the
+    /// reading-level table and the warnings. 1 when a file needs fixing, or with
+    /// <paramref name="strict"/> when there is a warning; 0 otherwise. With <paramref name="dataDir"/>
+    /// the teacher's copies in its content folder are checked in place of the shipped files.
+    /// </summary>
+    public static int Command(TextWriter output, string? dataDir = null, bool strict = false)
     {
-        var count = Items().Count();
-        var problems = Run();
-        foreach (var p in problems)
+        // The check runs over a folder of its own, so a game open on the pupil's folder is not disturbed.
+        var work = Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            output.WriteLine(p.Message);
-            output.WriteLine("  How to fix it: " + p.Fix);
-        }
+            var copies = Path.Combine(work, ContentSource.OverrideFolderName);
+            Directory.CreateDirectory(copies);
+            var from = dataDir is null ? null : Path.Combine(dataDir, ContentSource.OverrideFolderName);
+            if (from is not null && Directory.Exists(from))
+            {
+                foreach (var f in Directory.GetFiles(from))
+                {
+                    File.Copy(f, Path.Combine(copies, Path.GetFileName(f)));
+                }
+            }
 
-        output.WriteLine(problems.Count == 0
-            ? $"All {count} content files in {ContentLoader.Folder} are fine."
-            : $"{problems.Count} of {count} content files in {ContentLoader.Folder} need fixing.");
-        return problems.Count == 0 ? 0 : 1;
+            var source = new ContentSource(work);
+            var items = Items(source).ToList();
+            var problems = Run(source);
+            foreach (var p in problems)
+            {
+                output.WriteLine(p.Message);
+                output.WriteLine("  How to fix it: " + p.Fix);
+            }
+
+            var copied = items.Count(i => source.IsOverridden(i.File));
+            var where = from is null ? ContentLoader.Folder : $"{ContentLoader.Folder}, with {copied} teacher’s copies from {from}";
+            output.WriteLine(problems.Count == 0
+                ? $"All {items.Count} content files in {where} are fine."
+                : $"{problems.Count} of {items.Count} content files in {where} need fixing.");
+            if (problems.Count > 0)
+            {
+                return 1;
+            }
+
+            var report = TextCheck.ContentReport.Build(work);
+            report.Write(output);
+            output.WriteLine(report.Warnings.Count == 0 ? "No warnings." : $"{report.Warnings.Count} warnings.");
+            return strict && report.Warnings.Count > 0 ? 1 : 0;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(work, true);
+            }
+            catch (IOException)
+            {
+                // A file still held open (a log being closed) leaves only an empty temporary folder.
+            }
+        }
     }
 
-    private static void CheckMap(string file, LevelNames names, bool first)
+    private static void CheckMap(ContentSource source, string file, LevelNames names, bool first)
     {
-        var map = LevelMap.Load(file);
+        var map = LevelMap.Load(source, file);
         LevelMapBuilder.CheckThings(file, map, names);
         if (first && !map.ThingsOf(LevelMap.Start).Any())
         {

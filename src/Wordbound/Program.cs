@@ -10,7 +10,11 @@ var headless = new Option<bool>("--headless") { Description = "Run without a win
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file, then quit (with --frames: after that many frames)." };
 var checkContent = new Option<bool>("--check-content") { Description = "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing." };
 var checkCommand = new Command("check-content", "Check every content file (texts and maps) without starting the game; exits with 1 when one needs fixing.");
-checkCommand.SetAction(_ => ContentCheck.Command(Console.Out));
+var checkDataDir = new Option<string?>("--data-dir") { Description = "Check the teacher's copies in this data folder's content folder, over the shipped files." };
+var checkStrict = new Option<bool>("--strict") { Description = "Also exit with 1 when there is a warning." };
+checkCommand.Options.Add(checkDataDir);
+checkCommand.Options.Add(checkStrict);
+checkCommand.SetAction(parse => ContentCheck.Command(Console.Out, parse.GetValue(checkDataDir), parse.GetValue(checkStrict)));
 
 const string Keys = """
     Wordbound: a platformer that teaches English reading and vocabulary.
@@ -44,7 +48,7 @@ var report = new Command("report", "Write report.html, answers.csv and statement
 report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
 root.Subcommands.Add(report);
 
-root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out) : GameLauncher.Run(new LaunchOptions(
+root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out, parse.GetValue(dataDir)) : GameLauncher.Run(new LaunchOptions(
     parse.GetValue(dataDir),
     parse.GetValue(sceneName),
     parse.GetValue(frames),

@@ -279,9 +279,16 @@ public sealed class FocusNavigator
         }
 
         top = next;
+        var chosen = Focused;
         Focused = null;
         Component? remembered = null;
-        if (next is null)
+        if (chosen is not null && order.IndexOf(chosen) >= 0)
+        {
+            // The scene already put the focus on a control of the new top (a screen that closed a
+            // panel at its start and chose its own first control): that choice stands.
+            remembered = chosen;
+        }
+        else if (next is null)
         {
             remembered = baseFocus;
         }

@@ -201,6 +201,7 @@ public static class ContentLoader
             Require(c, $"questions.{record}.question", q.Question);
             Require(c, $"questions.{record}.right", q.Right);
             Require(c, $"questions.{record}.wrong", q.Wrong);
+            Require(c, $"questions.{record}.why", q.Why);
             if (q.Right == q.Wrong)
             {
                 throw new ContentException(c.Source, $"questions.{record}", "has the same right and wrong answer");

@@ -139,4 +139,10 @@ public sealed class MinigameLabels
     public string WrongWord { get; set; } = "";
 
     public string GameOver { get; set; } = "";
+
+    /// <summary>The word train's end when enough words were typed right for a hint.</summary>
+    public string WordTrainDone { get; set; } = "";
+
+    /// <summary>Before the right answer, shown after a wrong one.</summary>
+    public string TheAnswerIs { get; set; } = "";
 }

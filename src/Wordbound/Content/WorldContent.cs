@@ -86,6 +86,9 @@ public sealed class QuizQuestion
 
     /// <summary>Whether the right answer stands on the left of the panel.</summary>
     public bool RightFirst { get; set; }
+
+    /// <summary>One line the pupil reads once the right answer is found: what the word means here, or where the passage says it.</summary>
+    public string Why { get; set; } = "";
 }
 
 /// <summary>

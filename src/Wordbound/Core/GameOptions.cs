@@ -47,5 +47,19 @@ public static class GameOptions
     public static bool Speaks(GameHost host) => host.Speech.Available && IsOn(host, ReadAloud);
 
     /// <summary>The assists switched on, by name, comma-separated ("" for none), for the record of answers.</summary>
-    public static string AssistsOn(GameHost host) => string.Join(",", Assists.Where(a => IsOn(host, a)));
+    public static string AssistsOn(GameHost host)
+    {
+        var mask = 0;
+        for (var i = 0; i < Assists.Length; i++)
+        {
+            mask |= IsOn(host, Assists[i]) ? 1 << i : 0;
+        }
+
+        return AssistNames[mask];
+    }
+
+    // Every answer notes its assists, so each combination's text is made once, not per answer.
+    private static readonly string[] AssistNames = Enumerable.Range(0, 1 << Assists.Length)
+        .Select(m => string.Join(",", Assists.Where((_, i) => (m & (1 << i)) != 0)))
+        .ToArray();
 }

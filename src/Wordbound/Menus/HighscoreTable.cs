@@ -2,18 +2,26 @@ using System.Globalization;
 using System.Numerics;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Menus;
 
 /// <summary>
-/// A ranked table of six fixed sample scores, sorted high to low and laid out by cloning a hidden
-/// row template, 30 units per row. It is not connected to the pupil's own progress.
+/// A ranked table of six fixed sample scores and the best XP of each pupil of this computer who
+/// has one, sorted high to low and laid out by cloning a hidden row template, 30 units per row.
+/// With more rows than fit, the pupil playing keeps a row of their own, with their real place.
 /// </summary>
 public sealed class HighscoreTable : Behaviour
 {
     public const string ContainerName = "highscoreEntryContainer";
     public const string TemplateName = "highscoreEntryTemplate";
     public const float RowSpacing = 30f;
+
+    /// <summary>The rows the panel has room for.</summary>
+    public const int MaxRows = 8;
+
+    /// <summary>How the playing pupil's row is told apart: a dark green, readable on the panel.</summary>
+    public static readonly Color OwnRow = new(0, 104, 56);
 
     public DisplayObject entryContainer = null!;
     public DisplayObject entryTemplate = null!;
@@ -35,6 +43,7 @@ public sealed class HighscoreTable : Behaviour
             new(87967, "TALVIN"),
             new(234, "WESTHOLM"),
         };
+        AddPupils();
 
         for (var i = 0; i < highscoreEntryList.Count; i++)
         {
@@ -48,9 +57,13 @@ public sealed class HighscoreTable : Behaviour
         }
 
         highscoreEntryTransformList = new List<DisplayObject>();
-        foreach (var entry in highscoreEntryList)
+        var own = highscoreEntryList.FindIndex(e => e.own);
+        for (var i = 0; i < highscoreEntryList.Count && highscoreEntryTransformList.Count < MaxRows; i++)
         {
-            CreateHighscoreEntryTransform(entry, entryContainer, highscoreEntryTransformList);
+            // The last row goes to the pupil playing when they rank below it.
+            var at = highscoreEntryTransformList.Count == MaxRows - 1 && own > i ? own : i;
+            highscoreEntryList[at].rank = at + 1;
+            CreateHighscoreEntryTransform(highscoreEntryList[at], entryContainer, highscoreEntryTransformList);
         }
 
         Store.SetText(ProgressKeys.HighscoreTable, "100");
@@ -74,10 +87,34 @@ public sealed class HighscoreTable : Behaviour
         var rect = row.Rect ?? throw new InvalidOperationException($"'{TemplateName}' has no rectangle.");
         rect.AnchoredPosition = new Vector2(0, -RowSpacing * n);
         row.Show();
-        LabelOf(row, "rankText").Text = RankLabel(n + 1);
+        LabelOf(row, "rankText").Text = RankLabel(highscoreEntry.rank);
         LabelOf(row, "scoreText").Text = highscoreEntry.score.ToString(CultureInfo.InvariantCulture);
         LabelOf(row, "nameText").Text = highscoreEntry.name;
+        if (highscoreEntry.own)
+        {
+            foreach (var cell in new[] { "rankText", "scoreText", "nameText" })
+            {
+                LabelOf(row, cell).Color = OwnRow;
+            }
+        }
+
         transformList.Add(row);
+    }
+
+    /// <summary>Every pupil of this computer with a best XP above 0, their name written like the sample names.</summary>
+    private void AddPupils()
+    {
+        var classroom = Classroom.Of(Host);
+        foreach (var pupil in classroom.Pupils.All())
+        {
+            var own = classroom.Current?.Id == pupil.Id;
+            var path = Path.Combine(classroom.Pupils.FolderOf(pupil.Id), ProgressStore.FileName);
+            var best = own ? BestXp.Of(Store) : File.Exists(path) ? BestXp.Of(new ProgressStore(path, Log)) : 0f;
+            if ((int)best > 0)
+            {
+                highscoreEntryList.Add(new HighscoreEntry((int)best, pupil.Name.ToUpperInvariant()) { own = own });
+            }
+        }
     }
 
     private static Label LabelOf(DisplayObject row, string name) =>
@@ -87,5 +124,7 @@ public sealed class HighscoreTable : Behaviour
     {
         public int score = score;
         public string name = name;
+        public bool own;
+        public int rank;
     }
 }

@@ -25,6 +25,9 @@ public sealed class TeacherDesk : Behaviour
     public Label codeMessage = null!;
     public DisplayObject desk = null!;
     public Label reportMessage = null!;
+
+    /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
+    public DisplayObject reportPanel = null!;
     public DisplayObject[] rows = [];
     public Label[] rowNames = [];
     public DisplayObject previousPage = null!;
@@ -45,6 +48,7 @@ public sealed class TeacherDesk : Behaviour
     private Task<string>? making;
     private Action? confirmed;
     private Pupil? renaming;
+    private bool focusCode;
 
     public bool DeskOpen => desk.ShownSelf;
 
@@ -224,12 +228,19 @@ public sealed class TeacherDesk : Behaviour
         desk.Hide();
         confirmPanel.Hide();
         renamePanel.Hide();
-        reportMessage.Owner.Hide();
+        reportPanel.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
     protected override void OnFrame()
     {
+        // The code field takes the keys as soon as its panel shows, after the focus found the screen's controls.
+        if (focusCode)
+        {
+            focusCode = false;
+            Input.Focus.Focus(codeField);
+        }
+
         if (checking is { IsCompleted: true } done)
         {
             checking = null;
@@ -268,6 +279,7 @@ public sealed class TeacherDesk : Behaviour
                 againField.IsFocused = false;
                 codePanel.Hide();
                 desk.Show();
+                Input.Focus.Focus(desk.Descendant("makeReportButton")!.Require<Button>());
                 Refresh();
                 break;
             case CodeVerdict.Wait:
@@ -288,7 +300,7 @@ public sealed class TeacherDesk : Behaviour
         againRow.SetShown(setting);
         codeField.Text = "";
         againField.Text = "";
-        codeField.IsFocused = true;
+        focusCode = true;
         codeMessage.Owner.Hide();
         desk.Hide();
         codePanel.Show();
@@ -330,9 +342,13 @@ public sealed class TeacherDesk : Behaviour
     private void SayWait(TimeSpan wait) =>
         Say(codeMessage, string.Format(CultureInfo.InvariantCulture, texts.CodeWait, (int)Math.Ceiling(wait.TotalSeconds)));
 
-    private static void Say(Label label, string text)
+    private void Say(Label label, string text)
     {
         label.Text = text;
         label.Owner.Show();
+        if (ReferenceEquals(label, reportMessage))
+        {
+            reportPanel.Show();
+        }
     }
 }

@@ -34,6 +34,7 @@ public sealed class WhoIsPlaying : Behaviour
     private List<Pupil> pupils = new();
     private int page;
     private int hero;
+    private bool focusPlaced;
 
     public int Page => page;
 
@@ -140,11 +141,28 @@ public sealed class WhoIsPlaying : Behaviour
         ShowPage(Math.Max(0, at) / CardsPerPage);
     }
 
+    /// <summary>On the first frame the keyboard and gamepad focus goes to the last pupil's card (or "New pupil"), so Enter plays on.</summary>
     protected override void OnFrame()
     {
-        if (newPupilPanel.ShownSelf && Input.Device.WasKeyPressed(Key.Escape))
+        if (focusPlaced)
         {
-            CloseNewPupil();
+            return;
+        }
+
+        focusPlaced = true;
+        var last = Classroom.Of(Host).Current?.Id ?? Classroom.Of(Host).Settings.LastPupil;
+        for (var c = 0; c < cards.Length; c++)
+        {
+            if (PupilOn(c)?.Id == last)
+            {
+                Input.Focus.Focus(cards[c].Require<Button>());
+                return;
+            }
+        }
+
+        if (newPupilButton.ShownSelf)
+        {
+            Input.Focus.Focus(newPupilButton.Require<Button>());
         }
     }
 

@@ -83,7 +83,9 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     private IEnumerator<Wait> EndWord()
     {
         yield return Wait.For(EndWait);
-        statusText.Text = Labels.GameOver;
+        // A list typed well ends on praise, not on "Game Over" under the last word's "AWESOME!".
+        text.Text = "";
+        statusText.Text = score >= HintScore ? Labels.WordTrainDone : Labels.GameOver;
         wordBox.Hide();
         keybr.Hide();
         star.Owner.Hide();

@@ -17,6 +17,18 @@ public abstract class Minigame : Behaviour
     public Label star = null!;
     public Label statusText = null!;
 
+    /// <summary>The feedback line's banner, mark and right-answer line; null where a scene gives none.</summary>
+    public Picture? statusBanner;
+    public Picture? statusMark;
+    public Label? answerLine;
+
+    /// <summary>The banner's colours and marks: neutral, right, wrong.</summary>
+    public Color neutralTint = new(200, 228, 255);
+    public Color rightTint = new(170, 235, 170);
+    public Color wrongTint = new(255, 190, 190);
+    public string rightMark = "mark-right";
+    public string wrongMark = "mark-wrong";
+
     /// <summary>The minigame's panel, hidden when the round ends.</summary>
     public DisplayObject fill = null!;
 
@@ -90,6 +102,36 @@ public abstract class Minigame : Behaviour
         statusText.Owner.Show();
     }
 
+    /// <summary>
+    /// Colours the feedback line for a right or a wrong answer (null: neither, as at the round's
+    /// end), with its mark and its sound; after a wrong one, <paramref name="rightAnswer"/> shows above it.
+    /// </summary>
+    private protected void Mark(bool? right, string rightAnswer = "")
+    {
+        if (statusBanner is not null)
+        {
+            statusBanner.Tint = right switch { true => rightTint, false => wrongTint, _ => neutralTint };
+        }
+
+        if (statusMark is not null)
+        {
+            statusMark.Image = right == false ? wrongMark : rightMark;
+            statusMark.Owner.SetShown(right is not null);
+        }
+
+        if (answerLine is not null)
+        {
+            var show = right == false && rightAnswer.Length > 0;
+            answerLine.Text = show ? Labels.TheAnswerIs + " " + rightAnswer : "";
+            answerLine.Owner.SetShown(show);
+        }
+
+        if (right is { } r)
+        {
+            SoundManagerScript.PlaySound(r ? "correct" : "wrong");
+        }
+    }
+
     /// <summary>Puts one answer of this round in the record of answers.</summary>
     private protected void RecordAnswer(string item, string word, string given, bool right)
     {
@@ -105,8 +147,6 @@ public abstract class Minigame : Behaviour
 
         ItemShownAt = Time.RealNow;
     }
-
-    private protected void GiveXP() => XpReward.Give(Scene);
 
     /// <summary>Ends the round: no answer counts any more, and the panel closes after the end wait.</summary>
     private protected void EndRound()

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Minigames;
@@ -54,6 +55,7 @@ public abstract class PickMinigame : Minigame
         }
 
         statusText.Owner.Show();
+        Mark(right);
         button.Tint = right ? foundTint : triedTint;
         if (answer == Picks)
         {
@@ -74,7 +76,7 @@ public abstract class PickMinigame : Minigame
 
         if (right)
         {
-            GiveXP();
+            XpReward.Give(Scene);
         }
     }
 }

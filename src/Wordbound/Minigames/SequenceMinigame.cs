@@ -75,6 +75,7 @@ public abstract class SequenceMinigame : Minigame
     {
         statusText.Text = Labels.Correct;
         CountRight();
+        Mark(true);
         statusText.Owner.Show();
         yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
@@ -85,20 +86,23 @@ public abstract class SequenceMinigame : Minigame
         else
         {
             statusText.Text = score == Rules.Items ? Texts.Award : Texts.NoAward;
+            Mark(null);
             EndRound();
         }
 
-        GiveXP();
+        XpReward.Give(Scene);
     }
 
     private IEnumerator<Wait> WrongGuessProcess()
     {
         ShowStatus(Labels.WrongAnswer);
+        Mark(false, ItemWord);
         yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {
             statusText.Text = Texts.NoAwardAfterWrong.Length > 0 ? Texts.NoAwardAfterWrong : Texts.NoAward;
+            Mark(null);
             EndRound();
         }
         else

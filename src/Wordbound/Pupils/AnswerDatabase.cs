@@ -186,9 +186,12 @@ public sealed class AnswerDatabase : IDisposable
     }
 
     /// <summary>Local time with its offset, so the report can tell the time of day where the pupil played.</summary>
-    public static string Stamp(DateTimeOffset t) => t.ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture);
+    public static string Stamp(DateTimeOffset t) => t.ToString(StampFormat, CultureInfo.InvariantCulture);
 
-    public static DateTimeOffset ParseStamp(string s) => DateTimeOffset.Parse(s, CultureInfo.InvariantCulture);
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
+
+    public static DateTimeOffset ParseStamp(string s) =>
+        DateTimeOffset.TryParseExact(s, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTimeOffset.Parse(s, CultureInfo.InvariantCulture);
 
     private void Migrate(int from)
     {

@@ -17,6 +17,9 @@ public sealed class AnswerRecorder : IDisposable
     /// <summary>How often the open session's end time moves on while nothing else is written, for the time played.</summary>
     public static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(10);
 
+    /// <summary>Answers waiting beyond this (a disk far too slow) are dropped, with one log line, rather than filling memory.</summary>
+    public const int MaxWaiting = 10_000;
+
     private readonly ConcurrentQueue<object> queue = new();
     private readonly AutoResetEvent wake = new(false);
     private readonly object progress = new();
@@ -27,6 +30,7 @@ public sealed class AnswerRecorder : IDisposable
     private long queued;
     private long done;
     private volatile bool stopping;
+    private bool dropping;
     private AnswerDatabase? db;
     private bool failed;
     private long session = -1;
@@ -50,7 +54,18 @@ public sealed class AnswerRecorder : IDisposable
     public void BeginSession(string pupil, string name) => Enqueue(new SessionStart(pupil, name, now()));
 
     /// <summary>Queues one answer; called on the game thread, it never waits.</summary>
-    public void Record(AnswerRow row) => Enqueue(row);
+    public void Record(AnswerRow row)
+    {
+        if (Interlocked.Read(ref queued) - Interlocked.Read(ref done) < MaxWaiting)
+        {
+            Enqueue(row);
+        }
+        else if (!dropping)
+        {
+            dropping = true;
+            log.Write($"The record of answers {FilePath} is not keeping up; answers are left out until it does");
+        }
+    }
 
     public void Completed(string pupil, int world, int level) => Enqueue(new Completion(pupil, world, level, now()));
 
@@ -166,7 +181,7 @@ public sealed class AnswerRecorder : IDisposable
 
         lock (progress)
         {
-            done += taken;
+            Interlocked.Add(ref done, taken);
             Monitor.PulseAll(progress);
         }
     }

@@ -18,6 +18,16 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public DisplayObject bossgrave2 = null!;
     public DisplayObject xpUpdate = null!;
 
+    /// <summary>The panel that shows why the answer was right, and its text; each slot's line by slot index.</summary>
+    public DisplayObject? whyPanel;
+    public Label? whyText;
+    public readonly string[] whys = new string[QuizTable.SlotCount];
+
+    /// <summary>How long the why line stays, in game seconds (two real seconds each at the levels' speed).</summary>
+    public const float WhyTime = 8f;
+
+    private int whyShown;
+
     /// <summary>The world's way of spending a plain hint, set by the scene from the world's quiz.</summary>
     public HintRule hintRule = null!;
 
@@ -106,6 +116,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
         hintObject.Hide();
         hintNotice.Hide();
+        whyPanel?.Hide();
     }
 
     protected override void OnSceneStart()
@@ -123,6 +134,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SecondWeapon.Hide();
         xpUpdate.Hide();
         hintObject.Hide();
+        whyPanel?.Hide();
     }
 
     /// <summary>Opens the slot's question panel with the question's text.</summary>
@@ -130,6 +142,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
+        whyPanel?.Hide();
         panels[i].Show();
         openedAt[i] = Time.RealNow;
         questionTexts[i].Text = question.theQuestion;
@@ -160,6 +173,29 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
+        ShowWhy(slot.Index);
+    }
+
+    /// <summary>Shows the slot's why line where its question was, until the next question or a few seconds on.</summary>
+    private void ShowWhy(int slot)
+    {
+        if (whyPanel is null || whyText is null || string.IsNullOrEmpty(whys[slot]))
+        {
+            return;
+        }
+
+        whyText.Text = whys[slot];
+        whyPanel.Show();
+        StartSequence(HideWhy(++whyShown));
+    }
+
+    private IEnumerator<Wait> HideWhy(int shown)
+    {
+        yield return Wait.For(WhyTime);
+        if (shown == whyShown)
+        {
+            whyPanel?.Hide();
+        }
     }
 
     /// <summary>Closes the slot's panel; it opens again after the slot's reopen wait unless the enemy is beaten by then.</summary>
@@ -248,6 +284,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         {
             panels[slot.Index].Show();
             openedAt[slot.Index] = Time.RealNow;
+            ReadAloudHub.QuestionOpened(Host, questionTexts[slot.Index].Text);
         }
     }
 

@@ -9,8 +9,10 @@ namespace Wordbound.Report;
 /// </summary>
 public static class AnswersCsv
 {
-    public const string Header = "folder,pupil,pupil_id,session,world,level,activity,item,skill,word,answer,correct,first_try,hint,seconds,time";
+    public const string Header = "folder,pupil,pupil_id,session,world,level,activity,item,skill,word,answer,correct,first_try,hint,seconds,time,assists";
 
+    // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Write(TextWriter w, ClassRecord record)
     {
         w.Write(Header);
@@ -34,7 +36,8 @@ public static class AnswersCsv
             line.Append(a.FirstTry ? '1' : '0').Append(',');
             line.Append(a.Hint ? '1' : '0').Append(',');
             line.Append(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)).Append(',');
-            line.Append(Pupils.AnswerDatabase.Stamp(a.At)).Append("\r\n");
+            line.Append(Pupils.AnswerDatabase.Stamp(a.At)).Append(',');
+            Cell(line, a.Assists).Append("\r\n");
             w.Write(line);
         }
     }

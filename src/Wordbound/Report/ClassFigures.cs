@@ -17,6 +17,8 @@ public sealed class ClassFigures
     /// Works out every figure in one pass over the answers. The same pupil on several computers is
     /// one pupil when the names match, whatever the case, since each computer gives its own ids.
     /// </summary>
+    // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static ClassFigures Of(ClassRecord record)
     {
         var figures = new ClassFigures { Folders = record.Folders.Count };

@@ -36,6 +36,69 @@ public sealed class ClassRecord
 
     public string NameOf(int folder, string pupil) => Names.TryGetValue((folder, pupil), out var n) ? n : pupil;
 
+    /// <summary>
+    /// Reads the answers in id ranges side by side, each on its own read-only connection (the
+    /// record is a WAL file, so readers do not wait for each other), then joins them in id order.
+    /// </summary>
+    private void ReadAnswers(AnswerDatabase db, string path, int folder)
+    {
+        long first, last;
+        using (var bounds = db.Command("SELECT coalesce(min(id), 0), coalesce(max(id), -1) FROM answers"))
+        using (var r = bounds.ExecuteReader())
+        {
+            r.Read();
+            (first, last) = (r.GetInt64(0), r.GetInt64(1));
+        }
+
+        var parts = (int)Math.Clamp((last - first + 1) / 20_000, 1, Math.Min(8, Environment.ProcessorCount));
+        var step = ((last - first) / parts) + 1;
+        var lists = new List<RecordedAnswer>[parts];
+        Parallel.For(0, parts, i =>
+        {
+            using var own = AnswerDatabase.Open(path, readOnly: true);
+            lists[i] = ReadRange(own, folder, first + (i * step), first + ((i + 1) * step) - 1);
+        });
+        foreach (var list in lists)
+        {
+            Answers.AddRange(list);
+        }
+    }
+
+    // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private List<RecordedAnswer> ReadRange(AnswerDatabase db, int f, long from, long to)
+    {
+        var list = new List<RecordedAnswer>();
+        using var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists FROM answers WHERE id BETWEEN $from AND $to ORDER BY id");
+        cmd.Parameters.AddWithValue("$from", from);
+        cmd.Parameters.AddWithValue("$to", to);
+        using var r = cmd.ExecuteReader();
+
+        // The same few texts come back on most rows, so each is kept once.
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        string Kept(int column)
+        {
+            var s = r.GetString(column);
+            if (!texts.TryGetValue(s, out var kept))
+            {
+                texts[s] = kept = s;
+            }
+
+            return kept;
+        }
+
+        while (r.Read())
+        {
+            var pupil = Kept(2);
+            list.Add(new RecordedAnswer(
+                f, r.GetInt64(0), r.GetInt64(1), pupil, NameOf(f, pupil), r.GetInt32(3), r.GetInt32(4),
+                Kept(5), Kept(6), Kept(7), Kept(8), Kept(9),
+                r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14)), Kept(15)));
+        }
+
+        return list;
+    }
+
     private void ReadFolder(string folder)
     {
         var f = Folders.Count;
@@ -77,18 +140,7 @@ public sealed class ClassRecord
                 }
             }
 
-            using (var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at FROM answers ORDER BY id"))
-            using (var r = cmd.ExecuteReader())
-            {
-                while (r.Read())
-                {
-                    var pupil = r.GetString(2);
-                    Answers.Add(new RecordedAnswer(
-                        f, r.GetInt64(0), r.GetInt64(1), pupil, NameOf(f, pupil), r.GetInt32(3), r.GetInt32(4),
-                        r.GetString(5), r.GetString(6), r.GetString(7), r.GetString(8), r.GetString(9),
-                        r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14))));
-                }
-            }
+            ReadAnswers(db, path, f);
         }
         catch (Exception e) when (e is SqliteException or NewerRecordException or FormatException or InvalidCastException)
         {

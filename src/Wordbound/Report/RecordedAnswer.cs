@@ -18,7 +18,8 @@ public sealed record RecordedAnswer(
     bool FirstTry,
     bool Hint,
     double Seconds,
-    DateTimeOffset At);
+    DateTimeOffset At,
+    string Assists);
 
 /// <summary>A session of play: who, from when to when.</summary>
 public sealed record RecordedSession(int Folder, long Id, string PupilId, DateTimeOffset Started, DateTimeOffset Ended);

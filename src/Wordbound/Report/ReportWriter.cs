@@ -14,18 +14,28 @@ public static class ReportWriter
     {
         var record = ClassRecord.Read(dataFolders);
         Directory.CreateDirectory(outFolder);
-        var figures = ClassFigures.Of(record);
         var page = Path.Combine(outFolder, PageName);
-        File.WriteAllText(page, ReportPage.Build(figures, record, DateTimeOffset.Now), new UTF8Encoding(false));
-        using (var csv = new StreamWriter(Path.Combine(outFolder, CsvName), false, new UTF8Encoding(true), 1 << 16))
+
+        // The three files need only the record, so they are written side by side.
+        var html = Task.Run(() => File.WriteAllText(page, ReportPage.Build(ClassFigures.Of(record), record, DateTimeOffset.Now), new UTF8Encoding(false)));
+        var csv = Task.Run(() =>
         {
             // The byte order mark makes spreadsheet programs read the names' letters right.
-            AnswersCsv.Write(csv, record);
-        }
-
-        using (var json = new FileStream(Path.Combine(outFolder, StatementsName), FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using var w = new StreamWriter(Path.Combine(outFolder, CsvName), false, new UTF8Encoding(true), 1 << 16);
+            AnswersCsv.Write(w, record);
+        });
+        var json = Task.Run(() =>
         {
-            XapiStatements.Write(json, record);
+            using var f = new FileStream(Path.Combine(outFolder, StatementsName), FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+            XapiStatements.Write(f, record);
+        });
+        try
+        {
+            Task.WaitAll(html, csv, json);
+        }
+        catch (AggregateException e) when (e.InnerException is { } inner)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
         }
 
         return page;

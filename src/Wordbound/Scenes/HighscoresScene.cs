@@ -19,19 +19,19 @@ public static class HighscoresScene
         MenuKit.Title(ui, texts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 
-        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 30, 760, 300));
+        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 20, 760, 350));
         Row(panel, "heads", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(700, 40)), texts.Rank, texts.Score, texts.Name, 30, MenuKit.TitleInk);
 
         var table = scene.Create("highscoreTable", panel);
         table.Rect = UiRect.Fill();
         var container = scene.Create(HighscoreTable.ContainerName, table);
-        container.Rect = UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(700, 6 * HighscoreTable.RowSpacing));
+        container.Rect = UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(700, HighscoreTable.MaxRows * HighscoreTable.RowSpacing));
 
         // The table clones this row and sets each clone's anchored position, so the template sits at (0, 0).
         Row(container, HighscoreTable.TemplateName, UiRect.Pinned(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700, HighscoreTable.RowSpacing)), "", "", "", 28, MenuKit.Ink);
         table.Add<HighscoreTable>();
 
-        MenuKit.Text(ui, "footer", texts.HighscoresFooter, UiRect.Centered(0, -170, 900, 50), 36, bold: true);
+        MenuKit.Text(ui, "footer", texts.HighscoresFooter, UiRect.Centered(0, -210, 900, 50), 36, bold: true);
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
     }
 

@@ -36,7 +36,10 @@ public static class MainMenuScene
             MenuKit.MenuButton(who, "changePupilButton", texts.ChangePupil, UiRect.Centered(0, -26, 260, 56), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Pupils));
         }
 
-        MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        var play = MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+
+        // Play is the one a pupil comes for, so it takes the focus first.
+        ui.Add<FocusLayer>().First = play;
         MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
         MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
         MenuKit.MenuButton(ui, "howToPlayButton", texts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);

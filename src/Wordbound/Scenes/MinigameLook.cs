@@ -24,6 +24,10 @@ public static class MinigameLook
 
     public static readonly Color Ink = new(43, 33, 64);
     public static readonly Color BannerTint = new(200, 228, 255);
+    public static readonly Color RightTint = new(170, 235, 170);
+    public static readonly Color WrongTint = new(255, 190, 190);
+    public const string RightMark = "mark-right";
+    public const string WrongMark = "mark-wrong";
     public static readonly Color SoftInk = new(70, 76, 110);
     public static readonly Color Dim = new(20, 24, 48, 150);
     public static readonly Color Found = new(120, 210, 130, 170);

@@ -34,6 +34,12 @@ public sealed class MinigamePanelFrame
 
     public Label Status { get; private set; } = null!;
 
+    public Picture Banner { get; private set; } = null!;
+
+    public Picture Mark { get; private set; } = null!;
+
+    public Label AnswerLine { get; private set; } = null!;
+
     /// <summary>The speaker that reads the instruction; it moves with the instruction.</summary>
     public Button InstructionSpeaker { get; private set; } = null!;
 
@@ -75,16 +81,27 @@ public sealed class MinigamePanelFrame
             panel.Require<FocusLayer>().NotFirst.Add(closeButton);
         }
 
-        // The banner is attached before the label, so the text is drawn on it.
+        // The banner is attached before the label, so the text is drawn on it. Large, coloured and
+        // marked, so a right or wrong answer is seen at once; the right answer shows above it after a wrong one.
         var status = scene.Create("status", card);
-        status.Rect = UiRect.Centered(0, -290, 760, 70);
+        status.Rect = UiRect.Centered(0, -290, 860, 80);
         var banner = status.Add<Picture>();
         banner.Image = MinigameLook.Banner;
         banner.Tint = MinigameLook.BannerTint;
         frame.Status = status.Add<Label>();
-        frame.Status.FontSize = 32;
+        frame.Status.FontSize = 40;
         frame.Status.Bold = true;
         frame.Status.Color = MinigameLook.Ink;
+        frame.Banner = banner;
+        frame.Mark = Icon(status, "mark", UiRect.Pinned(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(60, 60)), MinigameLook.RightMark);
+        var answer = scene.Create("answerLine", status);
+        answer.Rect = UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, 64), new Vector2(860, 56));
+        answer.Add<Picture>().Image = MinigameLook.Banner;
+        frame.AnswerLine = answer.Add<Label>();
+        frame.AnswerLine.FontSize = 32;
+        frame.AnswerLine.Bold = true;
+        frame.AnswerLine.Color = MinigameLook.Ink;
+        answer.Hide();
         status.Hide();
         return frame;
     }
@@ -95,6 +112,9 @@ public sealed class MinigamePanelFrame
         game.fill = Panel;
         game.star = Star;
         game.statusText = Status;
+        game.statusBanner = Banner;
+        game.statusMark = Mark;
+        game.answerLine = AnswerLine;
         game.statValueHint = Hints;
         game.hintStat = setup.HintCounter;
         game.hintInit = setup.HintInit;

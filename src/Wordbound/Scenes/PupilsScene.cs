@@ -57,7 +57,7 @@ public static class PupilsScene
 
     private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who, MenuTexts texts)
     {
-        var overlay = MenuKit.Modal(ui, "newPupil", "newPupil", new Vector2(1120, 650), out var panel);
+        var overlay = MenuKit.Modal(ui, "newPupil", "newPupil", new Vector2(1120, 650), out var panel, who.CloseNewPupil);
         who.newPupilPanel = overlay;
         MenuKit.Text(panel, "heading", texts.YourName, UiRect.Centered(0, 272, 900, 64), 48, bold: true, color: MenuKit.TitleInk);
 
@@ -66,6 +66,7 @@ public static class PupilsScene
         who.nameField = field.Add<InputField>();
         who.nameField.FontSize = 44;
         who.nameField.CharacterLimit = Pupils.PupilNames.MaxLength;
+        overlay.Require<FocusLayer>().First = who.nameField;
 
         for (var r = 0; r < Rows.Length; r++)
         {

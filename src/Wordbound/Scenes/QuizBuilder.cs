@@ -41,6 +41,7 @@ public sealed class QuizBuilder
 
         // Later children draw on top: the panels, then the hint control, the notice and the scrolls.
         panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
+        WhyPanel = Why(panelLayer, out var whyText);
         HintObject = HintControl(canvas, out var counter);
         HintNotice = Notice(canvas);
         var managerObject = scene.Create("questionManager");
@@ -49,6 +50,8 @@ public sealed class QuizBuilder
         QuizManager.hintNotice = HintNotice;
         QuizManager.cHint = counter;
         QuizManager.xpUpdate = XpUpdate;
+        QuizManager.whyPanel = WhyPanel;
+        QuizManager.whyText = whyText;
         QuizManager.hintRule = world.Hints;
         if (QuizManager is QuestionManager withScrolls)
         {
@@ -135,6 +138,7 @@ public sealed class QuizBuilder
         layer.First = left.Require<Button>();
         QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
         QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
+        QuizManager.whys[slot.Index] = content.Question(slot.Record).Why;
         return controller;
     }
 
@@ -220,6 +224,18 @@ public sealed class QuizBuilder
 
         QuizUi.Text(control, "help", UiRect.Pinned(new(0.5f, 0), new(0, 14), new(220, 90)), content.Notice("hint_help"), 22);
         return control;
+    }
+
+    /// <summary>The panel where a beaten enemy's question was, telling the pupil why the answer was right.</summary>
+    public DisplayObject WhyPanel { get; }
+
+    private static DisplayObject Why(DisplayObject layer, out Label text)
+    {
+        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 60, 800, 180), blocksPointer: false);
+        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 0.5f), new(28, 0), new(88, 88)), "star");
+        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 0.5f), new(136, 0), new(630, 150)), "", 32, TextAlign.Left, bold: true);
+        panel.Hide();
+        return panel;
     }
 
     private DisplayObject Notice(DisplayObject canvas)

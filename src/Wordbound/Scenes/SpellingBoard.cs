@@ -31,6 +31,7 @@ public static class SpellingBoard
         var box = QuizUi.Panel(board, "wordBox", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(700, 90)), "panel-dark", blocksPointer: false);
         game.wordText = QuizUi.Text(box, "wordText", UiRect.Fill(), "", 52, bold: true, color: QuizUi.Paper);
         game.theWord = game.wordText;
+        Speaker.Add(board, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(350 + 16 + (Speaker.Size / 2), -84 - ((90 - Speaker.Size) / 2)), new Vector2(Speaker.Size, Speaker.Size)), game.wordText);
         game.wordBox = box;
         game.text = QuizUi.Text(board, "feedback", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -184), new Vector2(1000, 50)), "", 34, bold: true, color: QuizUi.Red);
 

@@ -43,12 +43,13 @@ public static class TeacherScene
         BuildDesk(ui, desk, texts);
         BuildRename(ui, desk, texts);
 
-        var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel);
+        var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel, desk.ConfirmNo);
         desk.confirmPanel = confirm;
         desk.confirmQuestion = MenuKit.Text(panel, "question", "", UiRect.Centered(0, 110, 840, 70), 44, bold: true, color: MenuKit.TitleInk);
         desk.confirmDetail = MenuKit.Text(panel, "detail", "", UiRect.Centered(0, 20, 800, 100), MenuKit.PanelTextSize);
         MenuKit.MenuButton(panel, "yesButton", texts.AnswerYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, desk.ConfirmYes);
-        MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
+        // The safe answer is focused first, so a teacher pressing on by habit deletes nothing.
+        confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
 
         MenuKit.BackButton(ui, texts.Back, () => scene.Host.Scenes.Load(GameScenes.Pupils));
     }
@@ -59,15 +60,16 @@ public static class TeacherScene
         desk.codePanel = panel;
         desk.codeTitle = MenuKit.Text(panel, "codeTitle", "", UiRect.Centered(0, 170, 840, 64), 44, bold: true, color: MenuKit.TitleInk);
         desk.codeHelp = MenuKit.Text(panel, "codeHelp", "", UiRect.Centered(0, 100, 840, 70), 28);
-        MenuKit.Text(panel, "codeLabel", texts.CodeLabel, UiRect.Centered(-300, 20, 240, 60), 30, bold: true, align: TextAlign.Right);
-        desk.codeField = Field(panel, "codeField", UiRect.Centered(50, 20, 400, 72));
-        MenuKit.MenuButton(panel, "okButton", texts.Ok, UiRect.Centered(355, 20, 150, 80), ButtonKind.Go, desk.SubmitCode);
+        MenuKit.Text(panel, "codeLabel", texts.CodeLabel, UiRect.Centered(-230, 40, 240, 60), 30, bold: true, align: TextAlign.Right);
+        desk.codeField = Field(panel, "codeField", UiRect.Centered(120, 40, 400, 72));
+        // OK comes after both fields, so Tab goes from the code to its repeat before it reaches OK.
+        MenuKit.MenuButton(panel, "okButton", texts.Ok, UiRect.Centered(120, -128, 240, 74), ButtonKind.Go, desk.SubmitCode);
         var again = panel.Scene.Create("againRow", panel);
-        again.Rect = UiRect.Centered(0, -70, 860, 80);
-        MenuKit.Text(again, "againLabel", texts.CodeAgain, UiRect.Centered(-300, 0, 240, 60), 30, bold: true, align: TextAlign.Right);
+        again.Rect = UiRect.Centered(0, -44, 860, 80);
+        MenuKit.Text(again, "againLabel", texts.CodeAgain, UiRect.Centered(-230, 0, 240, 60), 30, bold: true, align: TextAlign.Right);
         desk.againRow = again;
-        desk.againField = Field(again, "againField", UiRect.Centered(50, 0, 400, 72));
-        desk.codeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -160, 840, 50), 30, bold: true, color: MenuKit.TitleInk);
+        desk.againField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
+        desk.codeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
     }
 
     private static void BuildDesk(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
@@ -81,6 +83,7 @@ public static class TeacherScene
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
         desk.reportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
         desk.reportMessage.Owner.Name = "reportText";
+        desk.reportPanel = message;
 
         var list = MenuKit.Panel(room, "pupilList", UiRect.Centered(0, -70, 1100, 360));
         desk.rows = new DisplayObject[TeacherDesk.RowsPerPage];
@@ -104,11 +107,12 @@ public static class TeacherScene
 
     private static void BuildRename(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
     {
-        var overlay = MenuKit.Modal(ui, "rename", "rename", new Vector2(900, 380), out var panel);
+        var overlay = MenuKit.Modal(ui, "rename", "rename", new Vector2(900, 380), out var panel, desk.CloseRename);
         desk.renamePanel = overlay;
         desk.renameTitle = MenuKit.Text(panel, "renameTitle", "", UiRect.Centered(0, 120, 840, 64), 40, bold: true, color: MenuKit.TitleInk);
         desk.renameField = Field(panel, "renameField", UiRect.Centered(0, 30, 620, 76));
         desk.renameField.CharacterLimit = Pupils.PupilNames.MaxLength;
+        overlay.Require<FocusLayer>().First = desk.renameField;
         desk.renameMessage = MenuKit.Text(panel, "renameMessage", "", UiRect.Centered(0, -50, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
         MenuKit.MenuButton(panel, "saveButton", texts.Save, UiRect.Centered(-150, -130, 260, 84), ButtonKind.Go, desk.SaveRename);
         MenuKit.MenuButton(panel, "cancelButton", texts.Cancel, UiRect.Centered(150, -130, 260, 84), ButtonKind.Quiet, desk.CloseRename);

@@ -3,12 +3,14 @@ using Wordbound.Engine;
 namespace Wordbound.Tests.Core;
 
 /// <summary>
-/// A headless host over fresh temporary data and asset folders, removed afterwards. The asset
+/// The one test host over fresh temporary data and asset folders, removed afterwards. The asset
 /// folder holds an empty WAV file for each sound name given, which is all the headless audio
-/// needs to load a clip.
+/// needs to load a clip, so only those sounds are recorded.
 /// </summary>
 public sealed class CoreHost : IDisposable
 {
+    private readonly GameFixture fixture;
+
     public CoreHost(SceneCatalog catalog, IEnumerable<string> sounds)
     {
         Root = Path.Combine(Path.GetTempPath(), "wordbound-core-" + Guid.NewGuid().ToString("N"));
@@ -20,7 +22,7 @@ public sealed class CoreHost : IDisposable
             File.WriteAllBytes(Path.Combine(assets, "Sounds", name + ".wav"), []);
         }
 
-        Host = new GameHost(catalog, new HostOptions { DataFolder = DataFolder, AssetsFolder = assets });
+        fixture = new GameFixture(catalog, scene: null, folder: DataFolder, assetsFolder: assets, recordEveryClip: false, firstFrame: false);
     }
 
     public static readonly string[] AllSounds =
@@ -30,7 +32,7 @@ public sealed class CoreHost : IDisposable
 
     public string DataFolder { get; }
 
-    public GameHost Host { get; }
+    public GameHost Host => fixture.Host;
 
     public Scene Scene => Host.Scene!;
 
@@ -46,7 +48,7 @@ public sealed class CoreHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        fixture.Dispose();
         Directory.Delete(Root, true);
     }
 }

@@ -94,11 +94,15 @@ public class LaterWorldSceneTests
     }
 
     [Theory]
-    [InlineData("RLevel", new[] { "starQ_3", "starQ_4", "starQ_5" }, "wpn3", "wpn4", "Wgot3", "Wgot4")]
-    [InlineData("SLevel", new[] { "star1", "star2", "star3", "star4" }, "wpn1", "wpn2", "Wgot5", "Wgot6")]
-    public void Meeting_everything_of_both_levels_completes_them_and_earns_both_weapons(string scene, string[] stars, string weapon1, string weapon2, string key1, string key2)
+    [InlineData("RLevel", new[] { "starQ_3", "starQ_4", "starQ_5" }, "wpn3", "wpn4", "Wgot3", "Wgot4", Hand.Pointer)]
+    [InlineData("SLevel", new[] { "star1", "star2", "star3", "star4" }, "wpn1", "wpn2", "Wgot5", "Wgot6", Hand.Pointer)]
+    [InlineData("RLevel", new[] { "starQ_3", "starQ_4", "starQ_5" }, "wpn3", "wpn4", "Wgot3", "Wgot4", Hand.Keyboard)]
+    [InlineData("SLevel", new[] { "star1", "star2", "star3", "star4" }, "wpn1", "wpn2", "Wgot5", "Wgot6", Hand.Keyboard)]
+    [InlineData("RLevel", new[] { "starQ_3", "starQ_4", "starQ_5" }, "wpn3", "wpn4", "Wgot3", "Wgot4", Hand.Gamepad)]
+    [InlineData("SLevel", new[] { "star1", "star2", "star3", "star4" }, "wpn1", "wpn2", "Wgot5", "Wgot6", Hand.Gamepad)]
+    public void Meeting_everything_of_both_levels_completes_them_and_earns_both_weapons(string scene, string[] stars, string weapon1, string weapon2, string key1, string key2, Hand hand)
     {
-        using var f = new LevelQFixture(scene: scene);
+        using var f = new LevelQFixture(scene: scene) { Hand = hand };
         var world = scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three;
         f.PlayThroughOpening();
 

@@ -9,13 +9,16 @@ public class WorldOneRunTests
 {
     private static readonly string[] Stars = ["star", "star2", "star3", "star4", "star5", "starQ_1", "starQ_2", "starQ_3", "starQ_4", "starQ_5"];
 
-    [Fact]
-    public void A_pupil_runs_through_both_levels_answers_every_question_and_keeps_both_weapons_and_world_two_after_a_restart()
+    [Theory]
+    [InlineData(Hand.Pointer)]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void A_pupil_runs_through_both_levels_answers_every_question_and_keeps_both_weapons_and_world_two_after_a_restart(Hand hand)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wordbound-run-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var f = new LevelQFixture(folder: folder))
+            using (var f = new LevelQFixture(folder: folder) { Hand = hand })
             {
                 f.PlayThroughOpening();
                 var levelTwoStart = f.Object("lvlq2sign").WorldPosition.X + 9;
@@ -82,9 +85,9 @@ public class WorldOneRunTests
             : star >= 0 ? () => !target.ShownSelf
             : target.Name == "lvlq2sign" ? () => f.Shown("missionIns2")
             : () => f.Plays("xpUp") > xpUps;
-        f.Keys.Hold(Key.Right);
+        f.RunRight(true);
         Assert.True(f.Host.RunUntil(touched, 120), "walked into " + target.Name);
-        f.Keys.Release(Key.Right);
+        f.RunRight(false);
 
         if (slot is not null)
         {

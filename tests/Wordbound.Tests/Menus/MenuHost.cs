@@ -3,18 +3,18 @@ using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Menus;
 
-/// <summary>The game's real scenes in a headless host over a fresh temporary data folder.</summary>
+/// <summary>The game's real scenes on the one test host, with no scene started until a test starts one.</summary>
 public sealed class MenuHost : IDisposable
 {
-    public MenuHost()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "wordbound-menus-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Folder });
-    }
+    private readonly GameFixture fixture;
 
-    public string Folder { get; }
+    /// <summary>A host over a folder of its own, or over <paramref name="folder"/>, which is then left in place (for a restart).</summary>
+    public MenuHost(string? folder = null) =>
+        fixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
 
-    public GameHost Host { get; }
+    public string Folder => fixture.Folder;
+
+    public GameHost Host => fixture.Host;
 
     public ProgressStore Store => Host.Store;
 
@@ -124,12 +124,5 @@ public sealed class MenuHost : IDisposable
         Assert.True(came, $"\"{name}\" did not load; the active scene is \"{Host.Scenes.ActiveName}\".");
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(Folder))
-        {
-            Directory.Delete(Folder, true);
-        }
-    }
+    public void Dispose() => fixture.Dispose();
 }

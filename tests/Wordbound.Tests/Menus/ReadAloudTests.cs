@@ -57,10 +57,7 @@ public class ReadAloudTests
         Assert.Equal(sentence.FitText, f.Host.Speech.LastRequest);
         Assert.True(f.Host.Speech.IsSpeaking);
 
-        while (f.Shown("storyScreen"))
-        {
-            f.Click("dialogueBox", "nextSentence");
-        }
+        f.ReadStoryToEnd();
 
         var vocab = f.Object("vocab");
         var word = vocab.Child("word1")!.Require<Label>().Text;
@@ -85,6 +82,13 @@ public class ReadAloudTests
         var question = f.Object("qstnText1").Require<Label>().Text;
         Assert.True(f.Shown("image"));
         Assert.Equal(readQuestions ? question : before, f.Host.Speech.LastRequest);
+
+        // After a wrong answer the question comes back, and is read again.
+        f.Host.Speak("Something else.");
+        f.Click("image", "wrongq1");
+        f.RunGame(2.5);
+        Assert.True(f.Shown("image"));
+        Assert.Equal(readQuestions ? question : "Something else.", f.Host.Speech.LastRequest);
     }
 
     [Theory]

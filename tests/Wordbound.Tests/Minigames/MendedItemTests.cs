@@ -6,6 +6,8 @@ namespace Wordbound.Tests.Minigames;
 public class MendedItemTests
 {
     [Theory]
+    // The wrong sentence was about children being hit by cars: not for a class of nine-year-olds.
+    [InlineData("world2 fillInTheBlankGame", 0, "INTENDED", "optOne", "He _______ to keep his relationship to their zookeeper a secret.", "I can cover up the girls who _______ get hit by cars.")]
     // No sentence took ENCLOSE: "The girl  _______ the photo" needs "encloses" or "will enclose".
     [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "optOne", "The girl will _______ the photo with the card.", "The girl  _______ the photo with the card.")]
     // "The cloud emerges at the sun" was odd English.

@@ -7,19 +7,20 @@ using Wordbound.Scenes;
 namespace Wordbound.Tests.Minigames;
 
 /// <summary>
-/// A headless host over a small scene holding one world's minigame panels, a hint counter and
+/// The one test host over a small scene holding one world's minigame panels, a hint counter and
 /// a stand-in for the level's player script and quiz manager that records what it receives.
 /// The scene runs at the levels' time scale of 2.
 /// </summary>
 public sealed class MinigameHost : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-minigames-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFixture fixture;
 
     private MinigameHost(int hintsBefore, int hintInit, int world)
     {
         var texts = MinigameGallery.Texts(world);
         var catalog = new SceneCatalog().Add("Minigames", scene =>
         {
+            Wordbound.Core.SoundManagerScript.AddTo(scene);
             var counter = scene.Create("hintCounter");
             counter.Rect = UiRect.Centered(0, 0, 10, 10);
             counter.Add<FillImage>();
@@ -44,13 +45,12 @@ public sealed class MinigameHost : IDisposable
                 });
             }
         });
-        Host = new GameHost(catalog, new HostOptions { DataFolder = folder });
-        Host.Start("Minigames");
+        fixture = new GameFixture(catalog, "Minigames", recordEveryClip: false, firstFrame: false);
         Host.Clock.Scale = 2;
         Host.RunFrames(1);
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => fixture.Host;
 
     public Scene Scene => Host.Scene!;
 
@@ -122,11 +122,7 @@ public sealed class MinigameHost : IDisposable
         Host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => fixture.Dispose();
 
     private static Label? FirstLabel(DisplayObject o) =>
         o.Get<Label>() ?? o.Children.Select(FirstLabel).FirstOrDefault(l => l is not null);

@@ -18,10 +18,7 @@ public class SpellingBoardTests
         var words = ContentLoader.LoadWorld(file, (scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three).Records).Levels[0].Vocabulary.Words.Select(w => w.Word).ToList();
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
-        while (f.Shown("storyScreen"))
-        {
-            f.Click("dialogueBox", "nextSentence");
-        }
+        f.ReadStoryToEnd();
 
         Assert.True(f.Shown("vocab"));
         Assert.False(f.Shown("spellBoard"));

@@ -59,7 +59,7 @@ public class WordEntryTests
 
         // One more letter of the word each frame, up to the whole word.
         var typedOut = new List<string>();
-        while (typedOut.Count == 0 || typedOut[^1] != words[0])
+        for (var frame = 0; frame < 600 && (typedOut.Count == 0 || typedOut[^1] != words[0]); frame++)
         {
             typedOut.Add(Game(f).wordText.VisibleText);
             f.Frames(1);
@@ -87,7 +87,7 @@ public class WordEntryTests
         Assert.True(f.Shown("wordBox"));
         Assert.Equal("", Game(f).statusText.Text);
         f.RunTo(ended + BackSpace.EndWait + 0.05);
-        Assert.Equal("Game Over", Game(f).statusText.Text);
+        Assert.Equal(Game(f).Labels.WordTrainDone, Game(f).statusText.Text);
         Assert.False(f.Shown("wordBox"));
         Assert.False(f.Shown("keybr"));
         Assert.False(Game(f).star.Owner.ShownSelf);
@@ -120,7 +120,9 @@ public class WordEntryTests
         Assert.Equal(Enumerable.Range(1, words.Length).Select(n => " " + n), stars);
         f.RunGame(BackSpace.EndWait + 0.1);
 
-        Assert.Equal("Game Over", Game(f).statusText.Text);
+        // A list typed well ends on praise; one that was not ends on "Game Over". Either way the last word's praise goes.
+        Assert.Equal(hint ? Game(f).Labels.WordTrainDone : "Game Over", Game(f).statusText.Text);
+        Assert.Equal("", Game(f).text.Text);
         Assert.Equal(hint ? hints + 1 : hints, Hints(f));
         Assert.Equal(hint ? 1 : 0, f.Host.Log.Lines().Count(l => l.Contains("Hints gained: ", StringComparison.Ordinal)));
     }

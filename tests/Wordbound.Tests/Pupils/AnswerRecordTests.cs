@@ -37,13 +37,40 @@ public class AnswerRecordTests
         var rows = Rows(classroom.RecordPath);
         Assert.Equal(
             [
-                "1|1|Quiz|q2|vocabulary|switched|broke|0|1|0",
+                "1|1|Quiz|q2|vocabulary|switched|opened|0|1|0",
                 "1|1|Quiz|q2|vocabulary|switched|turned|1|0|1",
                 $"1|1|Fill in the blank|{game.Question[0]}|vocabulary|{game.rightAnswer}|{game.rightAnswer}|1|1|0",
             ],
             rows.Select(r => r.Line));
         Assert.All(rows, r => Assert.Equal(classroom.Current!.Id, r.Pupil));
         Assert.All(rows, r => Assert.InRange(r.Seconds, 0, 60));
+    }
+
+    [Fact]
+    public void Recording_an_answer_in_a_warm_level_frame_allocates_only_the_queued_row()
+    {
+        using var f = new LevelQFixture();
+        var classroom = Classroom.Of(f.Host);
+        classroom.Choose(classroom.Pupils.Create("Mia")!);
+        f.Frames(240);
+        for (var i = 0; i < 50; i++)
+        {
+            classroom.Answer("Quiz", "q2: a question", Skills.Vocabulary, "switched", "turned", true, true, false, 1.5);
+            f.Frames(1);
+        }
+
+        const int answers = 200;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < answers; i++)
+        {
+            classroom.Answer("Quiz", "q2: a question", Skills.Vocabulary, "switched", "turned", true, true, false, 1.5);
+            f.Frames(1);
+        }
+
+        var perAnswer = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)answers;
+        Assert.True(perAnswer <= 160, $"{perAnswer} bytes a frame with an answer");
+        Assert.True(classroom.Recorder!.Flush());
+        Assert.Equal(answers + 50, Rows(classroom.RecordPath).Count);
     }
 
     [Fact]

@@ -15,10 +15,7 @@ public class PracticeQuestionTests
         var content = ContentLoader.LoadWorld("world1.yaml", QuizSlots.All.Select(s => s.Record));
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
-        while (f.Shown("storyScreen"))
-        {
-            f.Click("dialogueBox", "nextSentence");
-        }
+        f.ReadStoryToEnd();
 
         f.Click("vocab", "close");
         f.Click("missionIns", "practiceButton");

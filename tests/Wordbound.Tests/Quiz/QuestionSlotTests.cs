@@ -218,6 +218,31 @@ public class QuestionSlotTests
     }
 
     [Fact]
+    public void The_right_answer_shows_why_it_was_right_until_the_next_question()
+    {
+        using var f = new QuizFixture();
+        var why = f.Manager.whyPanel!;
+        f.Open(SlotId.Two);
+        Assert.False(why.ShownSelf);
+        f.Click(f.Panel(SlotId.Two).WrongButton);
+        Assert.False(why.ShownSelf);
+
+        f.Open(SlotId.Q2);
+        var at = f.Click(f.Panel(SlotId.Q2).RightButton);
+        Assert.True(why.ShownSelf);
+        Assert.Equal(f.Content.Question(QuizSlots.Of(SlotId.Q2).Record).Why, f.Manager.whyText!.Text);
+
+        // A new question takes its place at once; otherwise it stays for a few seconds.
+        f.Open(SlotId.Three);
+        Assert.False(why.ShownSelf);
+        at = f.Click(f.Panel(SlotId.Three).RightButton);
+        f.RunTo(at + QuizManagerBase.WhyTime - 0.5);
+        Assert.True(why.ShownSelf);
+        f.RunTo(at + QuizManagerBase.WhyTime + Margin);
+        Assert.False(why.ShownSelf);
+    }
+
+    [Fact]
     public void A_question_trigger_opens_the_first_panel_with_its_own_question()
     {
         using var f = new QuizFixture();

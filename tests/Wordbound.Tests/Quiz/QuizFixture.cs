@@ -11,25 +11,16 @@ namespace Wordbound.Tests.Quiz;
 /// A small scene made of the quiz builders: a canvas, the player's health bar, a stand-in player
 /// script, the 18 enemies in a row, both weapon pickups and graves, run in a headless host.
 /// </summary>
-public sealed class QuizFixture : IDisposable
+public sealed class QuizFixture : GameFixture
 {
     public static readonly string[] Records = QuizSlots.All.Select(s => s.Record).ToArray();
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-quiz-" + Guid.NewGuid().ToString("N"));
-
     public QuizFixture()
+        : base(static f => ((QuizFixture)f).Build)
     {
-        Content = ContentLoader.LoadWorld("world1.yaml", Records);
-        // Every clip "loads", so the sounds asked for are recorded whatever sound files are built.
-        Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
-        Host = new GameHost(new SceneCatalog().Add("QuizFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });
-        Host.Start("QuizFixture");
-        Host.RunFrame(Host.Options.FrameStep);
     }
 
-    public GameHost Host { get; }
-
-    public WorldContent Content { get; }
+    public WorldContent Content { get; private set; } = null!;
 
     public QuizBuilder Quiz { get; private set; } = null!;
 
@@ -39,16 +30,10 @@ public sealed class QuizFixture : IDisposable
 
     public QuestionManager Manager => Quiz.Manager;
 
-    public double Now => Host.Clock.Now;
-
-    public RecordingAudio Audio { get; }
-
-    public DisplayObject Object(string name) =>
+    // Removed objects too: a beaten enemy is still found until it is gone.
+    public new DisplayObject Object(string name) =>
         Host.Scene!.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).FirstOrDefault(o => o is not null)
         ?? throw new InvalidOperationException($"No object named {name}.");
-
-    public bool Exists(string name) =>
-        Host.Scene!.Roots.Any(r => (r.Name == name && !r.IsRemoved) || r.Descendant(name) is not null);
 
     public QuestionPanel Panel(SlotId id) => Quiz.PanelOf(id);
 
@@ -70,27 +55,11 @@ public sealed class QuizFixture : IDisposable
         return Now;
     }
 
-    public void Frame() => Host.RunFrame(Host.Options.FrameStep);
-
-    /// <summary>Runs frames until the game clock reaches the time.</summary>
-    public void RunTo(double gameTime)
-    {
-        Assert.True(Host.RunUntil(() => Host.Clock.Now >= gameTime, 100_000));
-    }
-
-    public int Plays(string clip) => Audio.Plays.Count(p => p.Clip == clip);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
+    public new void Frame() => Host.RunFrame(Host.Options.FrameStep);
 
     private void Build(Scene scene)
     {
+        Content = ContentLoader.LoadWorld("world1.yaml", Records);
         SoundManagerScript.AddTo(scene);
         var canvas = scene.Create("canvas");
         canvas.Rect = UiRect.Fill();

@@ -46,7 +46,7 @@ public class WindowStateFrameTests
             }
             else
             {
-                while (Object("storyScreen").ShownInHierarchy)
+                for (var i = 0; i < 100 && Object("storyScreen").ShownInHierarchy; i++)
                 {
                     Click(Object("dialogueBox").Descendant("nextSentence")!);
                 }

@@ -14,10 +14,8 @@ namespace Wordbound.Tests.Worlds;
 /// the world's quiz with its enemies, and a plain object for every other panel and pickup the script
 /// links, named after its field (stars also tagged so).
 /// </summary>
-public sealed class WorldPlayerFixture : IDisposable
+public sealed class WorldPlayerFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>The layer of the raised block, outside world two's ground mask.</summary>
     public const int OtherLayer = 3;
 
@@ -26,52 +24,18 @@ public sealed class WorldPlayerFixture : IDisposable
     /// <summary>The top of the raised block.</summary>
     public static readonly Vector2 BlockTop = new(40f, 2f);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-worldplayer-" + Guid.NewGuid().ToString("N"));
-
     public WorldPlayerFixture(int worldNumber)
+        : base(f => scene => ((WorldPlayerFixture)f).Build(scene, worldNumber == 2 ? QuizWorld.Two : QuizWorld.Three))
     {
-        World = worldNumber == 2 ? QuizWorld.Two : QuizWorld.Three;
-        Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
-        Host = new GameHost(new SceneCatalog().Add("WorldPlayerFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });
-        Host.Start("WorldPlayerFixture");
-        Host.RunFrame(Frame);
     }
 
-    public QuizWorld World { get; }
-
-    public GameHost Host { get; }
-
-    public RecordingAudio Audio { get; }
-
-    public Scene Scene => Host.Scene!;
-
-    public ScriptedInput Keys => Host.Scripted!;
+    public QuizWorld World { get; private set; } = null!;
 
     public QuizBuilder Quiz { get; private set; } = null!;
 
     public LevelPlayer Player { get; private set; } = null!;
 
     public DisplayObject Character => Player.Owner;
-
-    public double Now => Host.Clock.Now;
-
-    public DisplayObject Object(string name) =>
-        Scene.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).FirstOrDefault(o => o is not null && !o.IsRemoved)
-        ?? throw new InvalidOperationException($"No object named {name}.");
-
-    public bool Exists(string name) => Scene.Roots.Any(r => (r.Name == name && !r.IsRemoved) || r.Descendant(name) is not null);
-
-    public bool Shown(string name) => Object(name).ShownInHierarchy;
-
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Host.RunFrame(Frame);
-        }
-    }
-
-    public void RunTo(double gameTime) => Assert.True(Host.RunUntil(() => Now >= gameTime, 100_000));
 
     /// <summary>Moves the character so its feet are at the point, at rest, and lets it settle.</summary>
     public void StandAt(Vector2 floor)
@@ -83,15 +47,6 @@ public sealed class WorldPlayerFixture : IDisposable
 
     public void Touch(DisplayObject other) => Scene.DispatchContact(Character, other);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
     private static void Solid(Scene scene, string name, Vector2 centre, Vector2 size, int layer)
     {
         var o = scene.Create(name);
@@ -101,8 +56,9 @@ public sealed class WorldPlayerFixture : IDisposable
         box.Layer = layer;
     }
 
-    private void Build(Scene scene)
+    private void Build(Scene scene, QuizWorld world)
     {
+        World = world;
         var content = WorldFixtureContent.For(World);
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);

@@ -12,29 +12,18 @@ namespace Wordbound.Tests.Worlds;
 /// A small scene made of the quiz builders for one world (mostly two or three): a canvas, the player's health
 /// bar, a stand-in player script, the world's enemies in a row, its two weapon pickups and graves.
 /// </summary>
-public sealed class WorldQuizFixture : IDisposable
+public sealed class WorldQuizFixture : GameFixture
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-worldquiz-" + Guid.NewGuid().ToString("N"));
-
     public WorldQuizFixture(int worldNumber)
+        : base(f => scene => ((WorldQuizFixture)f).Build(scene, worldNumber switch { 1 => QuizWorld.One, 2 => QuizWorld.Two, _ => QuizWorld.Three }))
     {
-        World = worldNumber switch { 1 => QuizWorld.One, 2 => QuizWorld.Two, _ => QuizWorld.Three };
-        Content = WorldFixtureContent.For(World);
-        Audio = new RecordingAudio(null, () => Host?.Clock.Frame ?? 0);
-        Host = new GameHost(new SceneCatalog().Add("WorldQuizFixture", Build), new HostOptions { DataFolder = folder, Audio = Audio });
-        Host.Start("WorldQuizFixture");
-        Host.RunFrame(Host.Options.FrameStep);
     }
 
     public static string[] Weapons(int worldNumber) => worldNumber == 2 ? ["wpn3", "wpn4"] : ["wpn1", "wpn2"];
 
-    public QuizWorld World { get; }
+    public QuizWorld World { get; private set; } = null!;
 
-    public GameHost Host { get; }
-
-    public WorldContent Content { get; }
-
-    public RecordingAudio Audio { get; }
+    public WorldContent Content { get; private set; } = null!;
 
     public QuizBuilder Quiz { get; private set; } = null!;
 
@@ -44,14 +33,10 @@ public sealed class WorldQuizFixture : IDisposable
 
     public QuizManagerBase Manager => Quiz.QuizManager;
 
-    public double Now => Host.Clock.Now;
-
-    public DisplayObject Object(string name) =>
+    // Removed objects too: a beaten enemy is still found until it is gone.
+    public new DisplayObject Object(string name) =>
         Host.Scene!.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).FirstOrDefault(o => o is not null)
         ?? throw new InvalidOperationException($"No object named {name}.");
-
-    public bool Exists(string name) =>
-        Host.Scene!.Roots.Any(r => (r.Name == name && !r.IsRemoved) || r.Descendant(name) is not null);
 
     /// <summary>Opens the slot's question as the player script does on contact.</summary>
     public void Open(SlotId id)
@@ -71,23 +56,12 @@ public sealed class WorldQuizFixture : IDisposable
         return Now;
     }
 
-    public void Frame() => Host.RunFrame(Host.Options.FrameStep);
+    public new void Frame() => Host.RunFrame(Host.Options.FrameStep);
 
-    public void RunTo(double gameTime) => Assert.True(Host.RunUntil(() => Host.Clock.Now >= gameTime, 100_000));
-
-    public int Plays(string clip) => Audio.Plays.Count(p => p.Clip == clip);
-
-    public void Dispose()
+    private void Build(Scene scene, QuizWorld world)
     {
-        Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
-    private void Build(Scene scene)
-    {
+        World = world;
+        Content = WorldFixtureContent.For(World);
         SoundManagerScript.AddTo(scene);
         var canvas = scene.Create("canvas");
         canvas.Rect = UiRect.Fill();

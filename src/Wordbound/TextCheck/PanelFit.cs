@@ -1,0 +1,252 @@
+using Wordbound.Content;
+using Wordbound.Engine;
+using Wordbound.Scenes;
+
+namespace Wordbound.TextCheck;
+
+/// <summary>
+/// Builds every scene of the game headless over the content being checked and lays out each text
+/// a pupil reads in the label that shows it, with the real font at the label's size: the fixed
+/// labels as they are built, and the labels that show one text after another (story sentences,
+/// questions, why lines, minigame items and feedback) with each of their texts in turn.
+/// </summary>
+public static class PanelFit
+{
+    /// <summary>The scenes a pupil reaches that show content texts.</summary>
+    public static readonly string[] Scenes =
+        [GameScenes.StartUp, Menus.MenuSceneNames.MainMenu, GameScenes.ChooseCharacter, Menus.MenuSceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name];
+
+    /// <summary>Checks every scene; <paramref name="entries"/> names the content entry of a text where one holds it.</summary>
+    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _);
+
+    /// <summary>As <see cref="Check(string, IReadOnlyDictionary{string, CheckedText})"/>, also giving how many texts were laid out.</summary>
+    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries, out int measured)
+    {
+        var warnings = new List<ContentWarning>();
+        measured = 0;
+        foreach (var name in Scenes)
+        {
+            using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = dataFolder });
+            host.TextFit.Scale = 1f;
+            var scene = host.Start(name);
+            if (host.Scenes.ActiveName != name)
+            {
+                warnings.Add(new ContentWarning(name, "the scene", "could not be built, so its texts were not measured (see the problems above)"));
+                continue;
+            }
+
+            var seen = new HashSet<(Label, string)>();
+            foreach (var (label, text) in Dynamic(scene, name))
+            {
+                Measure(host, name, label, text, entries, warnings, seen);
+            }
+
+            foreach (var label in Labels(scene.Roots))
+            {
+                Measure(host, name, label, label.Text, entries, warnings, seen);
+            }
+
+            measured += seen.Count;
+        }
+
+        return warnings;
+    }
+
+    /// <summary>Whether the text fits the label's rectangle at the label's own size, with no word broken.</summary>
+    public static bool Fits(GameHost host, Label label, string text, out string detail)
+    {
+        var rect = UiLayout.RectOf(label.Owner);
+        var (oldText, oldFit) = (label.Text, label.FitText);
+        label.Text = text;
+        label.FitText = null;
+        var layout = host.TextFit.LayOut(label, rect.Width, rect.Height);
+        var fits = !layout.BrokeWord && layout.Widest <= rect.Width + 0.5f && (label.Overflow == TextOverflow.Scroll || layout.InkHeight <= rect.Height + 0.5f);
+        detail = layout.BrokeWord ? $"breaks a word to fit {rect.Width:0} px"
+            : layout.Widest > rect.Width + 0.5f ? $"is {layout.Widest:0} px wide in a box of {rect.Width:0} px"
+            : $"needs {layout.InkHeight:0} px of height ({layout.LineCount} lines) in a box of {rect.Height:0} px";
+        label.Text = oldText;
+        label.FitText = oldFit;
+        return fits;
+    }
+
+    private static void Measure(GameHost host, string scene, Label label, string text, IReadOnlyDictionary<string, CheckedText> entries, List<ContentWarning> warnings, HashSet<(Label, string)> seen)
+    {
+        if (string.IsNullOrWhiteSpace(text) || UiLayout.RectOf(label.Owner).Width <= 0 || !seen.Add((label, text)) || Fits(host, label, text, out var detail))
+        {
+            return;
+        }
+
+        var where = entries.TryGetValue(text, out var e) ? (e.File, e.Entry) : (scene, PathOf(label.Owner));
+        warnings.Add(new ContentWarning(where.Item1, where.Item2, $"does not fit its panel at {label.FontSize} px: “{Short(text)}” {detail} ({scene}: {PathOf(label.Owner)})"));
+    }
+
+    /// <summary>The labels that show texts one after another, each with every text it will show.</summary>
+    private static IEnumerable<(Label, string)> Dynamic(Scene scene, string name)
+    {
+        var def = name switch
+        {
+            LevelQScene.Name => LevelQScene.Definition,
+            RLevelScene.Name => RLevelScene.Definition,
+            SLevelScene.Name => SLevelScene.Definition,
+            _ => null,
+        };
+        if (def is null)
+        {
+            yield break;
+        }
+
+        var source = ContentSource.For(scene);
+        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
+        var games = def.MinigamesFile is null ? content.MinigameTexts : ContentLoader.LoadMinigames(source, def.MinigamesFile);
+        if (LabelAt(scene, "dialogueBox", "sentence") is { } sentence)
+        {
+            foreach (var s in content.Story.Sentences)
+            {
+                yield return (sentence, s);
+            }
+        }
+
+        foreach (var slot in def.Quiz.Slots.All)
+        {
+            if (LabelAt(scene, slot.Panel, slot.TextLabel) is { } q)
+            {
+                yield return (q, content.Question(slot.Record).Question);
+            }
+        }
+
+        if (LabelAt(scene, "whyPanel", "text") is { } why)
+        {
+            foreach (var r in def.Quiz.Records)
+            {
+                yield return (why, content.Question(r).Why);
+            }
+        }
+
+        foreach (var (panelName, p) in games.Panels)
+        {
+            var panel = Find(scene, panelName);
+            if (panel is null)
+            {
+                continue;
+            }
+
+            var shown = FirstLabel(panel.Descendant("question")) ?? FirstLabel(panel.Descendant("word"));
+            for (var i = 0; i < p.Items.Count; i++)
+            {
+                if (shown is not null)
+                {
+                    yield return (shown, p.Items[i].Shown);
+                }
+
+                var choices = p.ChoicesOf(i);
+                for (var c = 0; c < choices.Count && c < Choice.Length; c++)
+                {
+                    if (FirstLabel(panel.Descendant(Choice[c])) is { } label)
+                    {
+                        yield return (label, choices[c]);
+                    }
+                }
+            }
+
+            foreach (var w in p.Words)
+            {
+                if (shown is not null)
+                {
+                    yield return (shown, w);
+                }
+            }
+
+            if (FirstLabel(panel.Descendant("status")) is { } status)
+            {
+                foreach (var t in new[] { p.Award, p.NoAward, p.NoAwardAfterWrong, games.Labels.Correct, games.Labels.WrongAnswer, games.Labels.PickRight, games.Labels.PickWrong, games.Labels.SearchWrong, games.Labels.PickAward, games.Labels.PickNoAward, games.Labels.PickWrongEnd })
+                {
+                    yield return (status, t);
+                }
+            }
+        }
+
+        if (Find(scene, "wordEntry") is { } train)
+        {
+            foreach (var (label, texts) in new[]
+            {
+                ("wordText", games.WordEntryWords.ToArray()),
+                ("text", new[] { games.Labels.TypeTheWord, games.Labels.Awesome, games.Labels.WrongWord }),
+                ("statusText", new[] { games.Labels.GameOver }),
+            })
+            {
+                if (FirstLabel(train.Descendant(label)) is { } l)
+                {
+                    foreach (var t in texts)
+                    {
+                        yield return (l, t);
+                    }
+                }
+            }
+        }
+    }
+
+    private static readonly string[] Choice = ["optOne", "optTwo", "optThree", "optFour", "optFive", "optSix", "optSeven"];
+
+    private static Label? LabelAt(Scene scene, string parent, string child) => FirstLabel(Find(scene, parent)?.Descendant(child));
+
+    private static DisplayObject? Find(Scene scene, string name)
+    {
+        foreach (var r in scene.Roots)
+        {
+            if (r.Name == name)
+            {
+                return r;
+            }
+
+            if (r.Descendant(name) is { } d)
+            {
+                return d;
+            }
+        }
+
+        return null;
+    }
+
+    private static Label? FirstLabel(DisplayObject? o)
+    {
+        if (o is null)
+        {
+            return null;
+        }
+
+        if (o.Get<Label>() is { } own)
+        {
+            return own;
+        }
+
+        foreach (var c in o.Children)
+        {
+            if (FirstLabel(c) is { } l)
+            {
+                return l;
+            }
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<Label> Labels(IEnumerable<DisplayObject> objects)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Get<Label>() is { } l)
+            {
+                yield return l;
+            }
+
+            foreach (var inner in Labels(o.Children))
+            {
+                yield return inner;
+            }
+        }
+    }
+
+    private static string PathOf(DisplayObject o) => o.Parent is null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
+
+    private static string Short(string text) => text.Length <= 48 ? text : text[..45] + "…";
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Wordbound.Report;
+
+namespace Wordbound.Tests.Pupils;
+
+/// <summary>
+/// The report over <see cref="ReportFixture"/>'s two computers. Worked out by hand: Mia has 30 + 15
+/// minutes on computer A and 45 on B (1 h 30 min), finished worlds 1 and 2, and 7 first tries of
+/// which 4 are right (57 %): world 1 is 2 of 5, world 2 is 2 of 2; vocabulary 0 of 2, spelling 2 of
+/// 2, phonics 0 of 1, fact or opinion 1 of 1, reading 1 of 1; she missed career twice and youth
+/// once; her sessions were 1 of 3, 1 of 2 and 2 of 2 at first try. Leo has 20 minutes, no world
+/// finished (level 1 only), 1 of 2. The class: vocabulary 1 of 4, career missed 3 times.
+/// </summary>
+public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
+{
+    [Theory]
+    [InlineData("Mia", "time", "1 h 30 min")]
+    [InlineData("Mia", "worlds", "1 2")]
+    [InlineData("Mia", "answers", "8")]
+    [InlineData("Mia", "overall", "57 %")]
+    [InlineData("Mia", "world 1", "40 %")]
+    [InlineData("Mia", "world 2", "100 %")]
+    [InlineData("Mia", "world 3", "–")]
+    [InlineData("Mia", "vocabulary", "0 %")]
+    [InlineData("Mia", "spelling", "100 %")]
+    [InlineData("Mia", "phonics", "0 %")]
+    [InlineData("Mia", "fact-or-opinion", "100 %")]
+    [InlineData("Mia", "reading", "100 %")]
+    [InlineData("Mia", "missed", "career 2, youth 1")]
+    [InlineData("Mia", "sessions", "33 % 50 % 100 %")]
+    [InlineData("Leo", "time", "0 h 20 min")]
+    [InlineData("Leo", "worlds", "")]
+    [InlineData("Leo", "overall", "50 %")]
+    [InlineData("Leo", "missed", "career 1")]
+    [InlineData("class", "vocabulary", "25 %")]
+    [InlineData("class", "spelling", "100 %")]
+    [InlineData("class", "missed", "career 3, youth 1")]
+    public void The_figures_are_the_ones_worked_out_by_hand(string who, string figure, string expected)
+    {
+        Assert.Equal(["Leo", "Mia"], f.Figures.Pupils.Select(p => p.Name));
+        if (who == "class")
+        {
+            Assert.Equal(expected, figure == "missed" ? Missed(f.Figures.MostMissed) : f.Figures.PerSkill[figure].Percent);
+            return;
+        }
+
+        var p = f.Figures.Pupils.Single(p => p.Name == who);
+        var actual = figure switch
+        {
+            "time" => ReportPage.Duration(p.TimePlayed),
+            "worlds" => string.Join(' ', p.WorldsFinished),
+            "answers" => p.Answers.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "overall" => p.Overall.Percent,
+            "missed" => Missed(p.MostMissed),
+            "sessions" => string.Join(' ', p.BySession.Select(s => s.Accuracy.Percent)),
+            _ when figure.StartsWith("world ", StringComparison.Ordinal) => p.PerWorld[figure[^1] - '0'].Percent,
+            _ => p.PerSkill[figure].Percent,
+        };
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void The_page_stands_alone_with_a_class_part_and_every_recorded_text_encoded()
+    {
+        var html = File.ReadAllText(f.Page);
+        Assert.DoesNotContain("<script", html, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("http", html, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("src=", html, StringComparison.OrdinalIgnoreCase);
+        Assert.All(System.Text.RegularExpressions.Regex.Matches(html, "href=\"([^\"]*)\"").Select(m => m.Groups[1].Value), h => Assert.StartsWith("#", h, StringComparison.Ordinal));
+        Assert.Contains("<h2 id=\"class\">", html, StringComparison.Ordinal);
+        Assert.Equal(2, System.Text.RegularExpressions.Regex.Matches(html, "<h2 id=\"pupil").Count);
+        Assert.Equal(1 + 2 + 2, System.Text.RegularExpressions.Regex.Matches(html, "<svg ").Count);
+    }
+
+    [Fact]
+    public void The_csv_holds_every_row_quoted_where_needed_and_no_formula()
+    {
+        var lines = File.ReadAllLines(Path.Combine(f.Out, ReportWriter.CsvName));
+        Assert.Equal(AnswersCsv.Header, lines[0].TrimStart('\uFEFF'));
+        Assert.Equal(f.Record.Answers.Count + 1, lines.Length);
+        Assert.Contains(lines, l => l.Contains(",'=1+1,", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(",\"a, \"\"quoted\"\" item\",", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(",=1+1", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.EndsWith(",\"slowGame,longerFeedback\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_statements_are_xapi_answered_statements_with_ids_that_stay_the_same()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(f.Out, ReportWriter.StatementsName)));
+        var statements = doc.RootElement.EnumerateArray().ToList();
+        Assert.Equal(f.Record.Answers.Count, statements.Count);
+        Assert.All(statements, s =>
+        {
+            Assert.Equal(XapiStatements.Answered, s.GetProperty("verb").GetProperty("id").GetString());
+            Assert.True(Guid.TryParse(s.GetProperty("id").GetString(), out _));
+            Assert.StartsWith("PT", s.GetProperty("result").GetProperty("duration").GetString(), StringComparison.Ordinal);
+            Assert.Equal("Agent", s.GetProperty("actor").GetProperty("objectType").GetString());
+        });
+        Assert.Equal(statements.Count, statements.Select(s => s.GetProperty("id").GetString()).Distinct().Count());
+        var first = f.Record.Answers[0];
+        Assert.Equal(statements[0].GetProperty("id").GetString(), XapiStatements.IdOf(f.Record.Folders[first.Folder], first.PupilId, first.Id));
+        Assert.Equal(4, statements.Count(s => !s.GetProperty("result").GetProperty("success").GetBoolean()));
+    }
+
+    /// <summary>Opens the page in Debian's headless Chromium: it renders (a screenshot with the report's colours), logs no script error and fetches nothing.</summary>
+    [Fact]
+    public async Task The_page_opens_in_a_real_browser_without_errors()
+    {
+        var browser = new[] { "/usr/bin/chromium", "/usr/bin/chromium-browser" }.FirstOrDefault(File.Exists);
+        if (browser is null)
+        {
+            Assert.True(Environment.GetEnvironmentVariable("WORDBOUND_REQUIRE_WINDOW") is null, "Chromium is not installed; scripts/test.sh installs it");
+            return;
+        }
+
+        var shot = Path.Combine(f.Root, "report.png");
+        var start = new ProcessStartInfo(browser) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--headless", "--no-sandbox", "--disable-gpu", "--no-first-run", "--enable-logging=stderr", "--v=0", "--host-resolver-rules=MAP * ~NOTFOUND", "--window-size=1100,2400", "--screenshot=" + shot, new Uri(f.Page).AbsoluteUri })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["HOME"] = f.Root;
+        using var p = Process.Start(start)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        await p.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await p.WaitForExitAsync(limit.Token);
+        var log = await errors;
+        Assert.True(File.Exists(shot), "no screenshot: " + log);
+        Assert.DoesNotContain("Uncaught", log, StringComparison.Ordinal);
+        Assert.DoesNotContain(":CONSOLE(", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERR_NAME_NOT_RESOLVED", log, StringComparison.Ordinal);
+
+        var png = PngImage.Read(File.ReadAllBytes(shot));
+        var bar = 0;
+        for (var i = 0; i + 2 < png.Pixels.Length; i += png.Channels)
+        {
+            bar += Math.Abs(png.Pixels[i] - 0x3f) + Math.Abs(png.Pixels[i + 1] - 0x6f) + Math.Abs(png.Pixels[i + 2] - 0xd8) < 24 ? 1 : 0;
+        }
+
+        Assert.True(bar > 500, $"the bar charts are drawn ({bar} pixels of their colour)");
+    }
+
+    private static string Missed(List<(string Word, int Misses)> missed) => string.Join(", ", missed.Select(m => $"{m.Word} {m.Misses}"));
+}
