@@ -28,7 +28,10 @@ public static class CharacterSelectionScene
         var selection = selector.Add<CharacterSelection>();
         MenuKit.IconButton(ui, "leftButton", MenuArt.ArrowLeft, UiRect.Centered(-340, -10, 130, 130), selection.ToggleLeft);
         MenuKit.IconButton(ui, "rightButton", MenuArt.ArrowRight, UiRect.Centered(340, -10, 130, 130), selection.ToggleRight);
-        MenuKit.MenuButton(ui, "confirmButton", texts.Choose, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 96)), ButtonKind.Go, selection.ConfirmButton);
+        var choose = MenuKit.MenuButton(ui, "confirmButton", texts.Choose, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 96)), ButtonKind.Go, selection.ConfirmButton);
+
+        // Choose takes the focus first, so Enter keeps the hero shown; the arrows still browse.
+        ui.Add<FocusLayer>().First = choose;
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
     }
 }

@@ -36,6 +36,7 @@ public class WalkWithoutPointerTests
         m.Press("playButton", gamepad);
         Arrive(m, GameScenes.ChooseCharacter);
         m.Frames();
+        Assert.Equal("confirmButton", m.Focused);
         m.Press("confirmButton", gamepad);
         Arrive(m, MenuSceneNames.WorldSelection);
         m.Frames();
