@@ -16,7 +16,7 @@ public class HintRuleTests
     [InlineData(3, false, true, false, "wrongqq1")]
     public void Each_world_spends_a_hint_by_its_own_rule(int world, bool earlierComesBack, bool closedPanelHidesControl, bool emptyRefreshes, string hiddenOfTwo)
     {
-        using (var f = new WorldQuizFixture(world))
+        using (var f = new QuizFixture(world))
         {
             f.Manager.GainHint(2);
             f.Open(SlotId.Five);
@@ -31,7 +31,7 @@ public class HintRuleTests
             Assert.Equal("0", Count(f));
         }
 
-        using (var f = new WorldQuizFixture(world))
+        using (var f = new QuizFixture(world))
         {
             // The hint is spent even with the question closed by a wrong answer.
             f.Manager.GainHint(1);
@@ -46,7 +46,7 @@ public class HintRuleTests
             Assert.All(f.World.Slots.All, s => Assert.True(f.Quiz.PanelOf(s.Id).WrongButton.ShownSelf, s.WrongButton));
         }
 
-        using (var f = new WorldQuizFixture(world))
+        using (var f = new QuizFixture(world))
         {
             // The count text still says 1 while the count itself is 0.
             f.Manager.GainHint(1);
@@ -61,7 +61,7 @@ public class HintRuleTests
             Assert.False(f.Object("hintNotice").ShownSelf);
         }
 
-        using (var f = new WorldQuizFixture(world))
+        using (var f = new QuizFixture(world))
         {
             f.Manager.GainHint(1);
             f.Open(SlotId.Q1);
@@ -79,7 +79,7 @@ public class HintRuleTests
     [Fact]
     public void World_two_checks_its_q_set_from_q2_so_its_last_boss_question_loses_the_boss_button()
     {
-        using var f = new WorldQuizFixture(2);
+        using var f = new QuizFixture(2);
         f.Manager.GainHint(1);
         f.Open(SlotId.BossQ2);
         Hint(f);
@@ -89,12 +89,12 @@ public class HintRuleTests
         Assert.All(f.World.Slots.All.Where(s => s.Id != SlotId.BossQ2), s => Assert.True(f.Quiz.PanelOf(s.Id).WrongButton.ShownSelf, s.WrongButton));
     }
 
-    private static void Hint(WorldQuizFixture f)
+    private static void Hint(QuizFixture f)
     {
         f.Object("hintObject").Show();
         f.Frame();
         f.Click(f.Object("hintButton"));
     }
 
-    private static string Count(WorldQuizFixture f) => f.Object("cHint").Descendant("count")!.Require<Label>().Text;
+    private static string Count(QuizFixture f) => f.Object("cHint").Descendant("count")!.Require<Label>().Text;
 }

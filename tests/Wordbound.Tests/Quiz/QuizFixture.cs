@@ -4,21 +4,38 @@ using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Quiz;
 using Wordbound.Scenes;
+using Wordbound.Tests.Worlds;
 
 namespace Wordbound.Tests.Quiz;
 
 /// <summary>
-/// A small scene made of the quiz builders: a canvas, the player's health bar, a stand-in player
-/// script, the 18 enemies in a row, both weapon pickups and graves, run in a headless host.
+/// A small scene made of the quiz builders for one world: a canvas, the player's health bar, a
+/// stand-in player script, the world's enemies in a row, its two weapon pickups and graves.
 /// </summary>
 public sealed class QuizFixture : GameFixture
 {
     public static readonly string[] Records = QuizSlots.All.Select(s => s.Record).ToArray();
 
+    /// <summary>World one with its own questions.</summary>
     public QuizFixture()
-        : base(static f => ((QuizFixture)f).Build)
+        : this(Wordbound.Scenes.Worlds.Number(1), marked: false)
     {
     }
+
+    /// <summary>A world with world one's questions handed to its records, each marked with its record.</summary>
+    public QuizFixture(int worldNumber)
+        : this(Wordbound.Scenes.Worlds.Number(worldNumber), marked: true)
+    {
+    }
+
+    private QuizFixture(WorldLevelDefinition world, bool marked)
+        : base(f => scene => ((QuizFixture)f).Build(scene, world, marked))
+    {
+    }
+
+    public static string[] Weapons(int worldNumber) => worldNumber == 2 ? ["wpn3", "wpn4"] : ["wpn1", "wpn2"];
+
+    public QuizWorld World { get; private set; } = null!;
 
     public WorldContent Content { get; private set; } = null!;
 
@@ -28,7 +45,7 @@ public sealed class QuizFixture : GameFixture
 
     public RecordingPlayer Player { get; private set; } = null!;
 
-    public QuestionManager Manager => Quiz.Manager;
+    public QuizManagerBase Manager => Quiz.QuizManager;
 
     // Removed objects too: a beaten enemy is still found until it is gone.
     public new DisplayObject Object(string name) =>
@@ -50,16 +67,17 @@ public sealed class QuizFixture : GameFixture
         var at = UiLayout.RectOf(button).Center;
         Assert.Same(button.Require<Button>(), UiLayout.TopButtonAt(Host.Scene!, at));
         Host.Scripted!.Click(at);
-        Host.RunFrame(Host.Options.FrameStep);
-        Host.RunFrame(Host.Options.FrameStep);
+        Frame();
+        Frame();
         return Now;
     }
 
     public new void Frame() => Host.RunFrame(Host.Options.FrameStep);
 
-    private void Build(Scene scene)
+    private void Build(Scene scene, WorldLevelDefinition world, bool marked)
     {
-        Content = ContentLoader.LoadWorld("world1.yaml", Records);
+        World = world.Quiz;
+        Content = marked ? WorldFixtureContent.For(World) : ContentLoader.LoadWorld(world.ContentFile, Records);
         SoundManagerScript.AddTo(scene);
         var canvas = scene.Create("canvas");
         canvas.Rect = UiRect.Fill();
@@ -73,15 +91,18 @@ public sealed class QuizFixture : GameFixture
         player.Add<Animator>();
         Player = player.Add<RecordingPlayer>();
 
-        Quiz = new QuizBuilder(scene, canvas, Content, Health);
-        foreach (var slot in QuizSlots.All)
+        Quiz = new QuizBuilder(scene, canvas, Content, Health, World);
+        var x = 4f;
+        foreach (var slot in World.Slots.All)
         {
             var enemy = scene.Create(slot.Contact);
-            enemy.Position = new Vector3(4 + (slot.Index * 3), 0, 0);
+            enemy.Position = new Vector3(x, 0, 0);
+            x += 3;
             Quiz.AddSlot(slot.Id, enemy);
         }
 
-        Quiz.SetWeapons(scene.Create("wpn1"), scene.Create("wpn2"));
+        var weapons = Weapons(world.Number);
+        Quiz.SetWeapons(scene.Create(weapons[0]), scene.Create(weapons[1]));
         Quiz.AddGrave(SlotFinale.LevelOne, null, new Vector3(28, 0, 0));
         Quiz.AddGrave(SlotFinale.LevelTwo, null, new Vector3(55, 0, 0));
         Quiz.Verify();

@@ -5,6 +5,7 @@ using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
 using Wordbound.Scenes;
+using Wordbound.Tests.Quiz;
 
 namespace Wordbound.Tests.Worlds;
 
@@ -83,7 +84,7 @@ public sealed class WorldPlayerFixture : GameFixture
             Quiz.AddSlot(slot.Id, enemy);
         }
 
-        var weapons = WorldQuizFixture.Weapons(World == QuizWorld.Two ? 2 : 3);
+        var weapons = QuizFixture.Weapons(World == QuizWorld.Two ? 2 : 3);
         var first = scene.Create(weapons[0]);
         var second = scene.Create(weapons[1]);
         Quiz.SetWeapons(first, second);

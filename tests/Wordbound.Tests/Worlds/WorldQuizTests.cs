@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Quiz;
+using Wordbound.Tests.Quiz;
 
 namespace Wordbound.Tests.Worlds;
 
@@ -47,7 +48,7 @@ public class WorldQuizTests
         int world, SlotId id, string contact, string record, string panelName, string textName, string wrongName, double goneAfter, double reopenAfter,
         string open, string right, string wrong, string attack)
     {
-        using var f = new WorldQuizFixture(world);
+        using var f = new QuizFixture(world);
         var slot = f.World.Slots.Of(id);
         var parts = f.Quiz.PanelOf(id);
         Assert.Equal((contact, record, panelName, textName, wrongName), (slot.Contact, slot.Record, parts.Panel.Name, parts.Text.Owner.Name, parts.WrongButton.Name));
@@ -99,8 +100,8 @@ public class WorldQuizTests
     [InlineData(3, SlotId.BossQ3, "wpn2", "bossgrave2")]
     public void A_last_boss_reveals_its_levels_weapon_then_its_grave(int world, SlotId id, string weapon, string grave)
     {
-        using var f = new WorldQuizFixture(world);
-        var weapons = WorldQuizFixture.Weapons(world);
+        using var f = new QuizFixture(world);
+        var weapons = QuizFixture.Weapons(world);
         f.Open(id);
         var at = f.Click(f.Quiz.PanelOf(id).RightButton);
 
@@ -121,10 +122,10 @@ public class WorldQuizTests
     [InlineData(3)]
     public void A_level_starts_with_the_quiz_hidden_and_a_won_hint_hides_the_open_questions_wrong_answer(int world)
     {
-        using var f = new WorldQuizFixture(world);
+        using var f = new QuizFixture(world);
         Assert.Equal(2f, f.Host.Clock.Scale);
         Assert.All(f.World.Slots.All, s => Assert.False(f.Quiz.PanelOf(s.Id).Panel.ShownSelf, s.Panel));
-        foreach (var name in WorldQuizFixture.Weapons(world).Concat(["hintObject", "hintNotice", "xpUpdate", "bossgrave", "bossgrave2"]))
+        foreach (var name in QuizFixture.Weapons(world).Concat(["hintObject", "hintNotice", "xpUpdate", "bossgrave", "bossgrave2"]))
         {
             Assert.False(f.Object(name).ShownSelf, name);
         }
