@@ -74,7 +74,9 @@ public sealed class WordEntryPanel
         game.theWord = game.wordText;
 
         game.text = MinigamePanelFrame.Text(card, "text", UiRect.Centered(0, 36, 1000, 52), "", 34, bold: true);
-        MinigamePanels.ItemSpeaker(card, UiRect.Centered(0, 120, 760, 110), game.wordText);
+        // The word's speaker belongs to the word box, so it goes with the box when the list ends
+        // and never stands over the end message.
+        MinigamePanels.ItemSpeaker(box, UiRect.Centered(0, 0, 760, 110), game.wordText);
 
         var keys = scene.Create("keybr", card);
         keys.Rect = UiRect.Fill();
