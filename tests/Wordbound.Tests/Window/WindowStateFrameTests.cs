@@ -79,11 +79,20 @@ public class WindowStateFrameTests
                 Assert.True(open, $"the level is not in the state \"{state}\"");
             }
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(window, state == "story typing" ? 30 : 120);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Counted frame by frame, so a rare allocation names the frame and the step it came with.
+            var count = state == "story typing" ? 30 : 120;
+            var bytes = new long[count];
+            var steps = new float[count];
+            for (var i = 0; i < count; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Assert.True(window.Frame());
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+                steps[i] = host.Clock.RealDelta;
+            }
 
-            Assert.Equal(0, allocated);
+            var allocated = bytes.Sum();
+            Assert.True(allocated == 0, $"{allocated} bytes allocated: " + string.Join(", ", Enumerable.Range(0, count).Where(i => bytes[i] != 0).Select(i => $"frame {i} ({steps[i] * 1000:0.#} ms) {bytes[i]} bytes")));
         }
         finally
         {
