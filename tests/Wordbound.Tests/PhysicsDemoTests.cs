@@ -10,15 +10,15 @@ public sealed class PhysicsDemoTests : IDisposable
     private const float Frame = 1f / 60f;
     private static readonly float StandingY = LevelTuning.CharacterCollider.Y / 2;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFixture fixture;
     private readonly GameHost host;
     private readonly DisplayObject player;
     private readonly PhysicsDemoRunner runner;
 
     public PhysicsDemoTests()
     {
-        host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
-        host.Start(PhysicsDemoScene.Name);
+        fixture = new GameFixture(catalog: null, PhysicsDemoScene.Name, recordEveryClip: false, firstFrame: false);
+        host = fixture.Host;
         player = host.Scene!.Find("player")!;
         runner = player.Require<PhysicsDemoRunner>();
     }
@@ -103,11 +103,7 @@ public sealed class PhysicsDemoTests : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
+        fixture.Dispose();
     }
 
     /// <summary>Jumps from standing, holding the key for some frames; returns the peak, the real seconds in the air and the fastest vertical speed.</summary>

@@ -16,8 +16,9 @@ public class PupilProfileTests
         try
         {
             string mia, leo;
-            using (var first = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder }))
+            using (var firstFixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false))
             {
+                var first = firstFixture.Host;
                 var c = Classroom.Of(first);
                 mia = c.Pupils.Create("Mia")!.Id;
                 leo = c.Pupils.Create("Leo")!.Id;
@@ -32,7 +33,8 @@ public class PupilProfileTests
                 c.Recorder.Record(AnswerRecordTests.Row(leo));
             }
 
-            using var again = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
+            using var againFixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
+            var again = againFixture.Host;
             var classroom = Classroom.Of(again);
             Assert.Equal(leo, classroom.LastPupil()!.Id);
             classroom.Choose(classroom.Pupils.Find(mia)!);
