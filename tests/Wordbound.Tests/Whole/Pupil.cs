@@ -13,17 +13,19 @@ public sealed class Pupil : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    private readonly GameFixture fixture;
+
     public Pupil(string folder)
     {
         Folder = folder;
-        Host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
+        fixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
     }
 
     private Scene? lastScene;
 
     public string Folder { get; }
 
-    public GameHost Host { get; }
+    public GameHost Host => fixture.Host;
 
     public Scene Scene => Host.Scene!;
 
@@ -104,5 +106,5 @@ public sealed class Pupil : IDisposable
         Assert.True(reached, "walked into " + target.Name);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => fixture.Dispose();
 }
