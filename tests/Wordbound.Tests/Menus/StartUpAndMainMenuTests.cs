@@ -102,13 +102,24 @@ public class StartUpAndMainMenuTests
         Assert.Null(m.Scene.Find("howToPlay"));
     }
 
-    [Fact]
-    public void Quit_ends_the_game()
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(GameScenes.Pupils)]
+    public void Quit_asks_first_and_ends_the_game_only_on_yes(string scene)
     {
         using var m = new MenuHost();
-        m.Start(SceneNames.MainMenu);
+        m.Start(scene);
         m.Click("quitButton");
+        Assert.Equal(MenuTexts.For(m.Scene).QuitQuestion, m.Shown("confirmQuit").Descendant("question")!.Require<Label>().Text);
+        Assert.Equal("noButton", m.Focused);
+        Assert.False(m.Host.QuitRequested);
 
+        m.Click("noButton");
+        Assert.Null(m.Scene.Find("confirmQuit"));
+        Assert.False(m.Host.QuitRequested);
+
+        m.Click("quitButton");
+        m.Click("yesButton");
         Assert.True(m.Host.QuitRequested);
     }
 
