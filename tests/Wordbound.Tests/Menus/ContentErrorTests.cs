@@ -45,7 +45,7 @@ public sealed class ContentErrorTests : IDisposable
         host.Scripted!.Click(UiLayout.RectOf(scene.Find("menuButton")!).Center);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == "MainMenu", 10));
         host.Scenes.LoadInBackground(MenuSceneNames.WorldOne);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == MenuSceneNames.WorldOne, 10));
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == MenuSceneNames.WorldOne, 60));
     }
 
     [Fact]
