@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wordbound;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -31,14 +32,14 @@ GameLauncher.WarmUpInBackground().Wait();
 
 if (worlds)
 {
-    host.Start(MenuSceneNames.WorldSelection);
+    host.Start(SceneNames.WorldSelection);
     IntoWorlds();
     host.Shutdown();
     return 0;
 }
 
 Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
-host.Start(MenuSceneNames.MainMenu);
+host.Start(SceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
 Measure("minigame gallery", null);
@@ -79,9 +80,9 @@ return 0;
 void IntoWorlds()
 {
     Console.WriteLine($"{"into world",-22} {"worst ms",9} {"frames",7} {"MiB after 600",14}");
-    foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
+    foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
     {
-        host.Scenes.Load(MenuSceneNames.WorldSelection);
+        host.Scenes.Load(SceneNames.WorldSelection);
         play.Frames(30);
         var load = host.Scenes.LoadInBackground(world);
         var worst = 0.0;
