@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wordbound;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -31,14 +32,14 @@ GameLauncher.WarmUpInBackground().Wait();
 
 if (worlds)
 {
-    host.Start(MenuSceneNames.MainMenu);
+    host.Start(SceneNames.MainMenu);
     IntoWorlds();
     host.Shutdown();
     return 0;
 }
 
 Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
-host.Start(MenuSceneNames.MainMenu);
+host.Start(SceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
 Measure("minigame gallery", null);
@@ -86,14 +87,14 @@ void IntoWorlds()
     host.Store.SetInt("gotS", 2);
     play.Frames(30);
     Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), GameScenes.ChooseCharacter);
-    Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), MenuSceneNames.WorldSelection);
+    Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), SceneNames.WorldSelection);
     var n = 1;
-    foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
+    foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
     {
         var button = "world" + n++;
         Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), world);
         play.Frames(600);
-        Change($"{world} -> world map", () => host.Scenes.LoadInBackground(MenuSceneNames.WorldSelection), MenuSceneNames.WorldSelection);
+        Change($"{world} -> world map", () => host.Scenes.LoadInBackground(SceneNames.WorldSelection), SceneNames.WorldSelection);
     }
 }
 

@@ -40,7 +40,7 @@ public class SceneTests
         var seen = new List<float>();
         var framesInOld = 0;
 
-        while (!load.IsDone)
+        for (var frame = 0; frame < 600 && !load.IsDone; frame++)
         {
             seen.Add(load.Progress);
             Assert.Equal("One", t.Host.Scenes.ActiveName);

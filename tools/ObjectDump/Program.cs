@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -21,7 +22,7 @@ if (args.Length != 1)
 }
 
 Directory.CreateDirectory(args[0]);
-string[] scenes = [MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree];
+string[] scenes = [SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree];
 foreach (var name in scenes)
 {
     var folder = Path.Combine(Path.GetTempPath(), "wordbound-dump-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbound.Content;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
@@ -13,7 +14,7 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class LevelQScene
 {
-    public const string Name = "LevelQ";
+    public const string Name = SceneNames.WorldOne;
     public const string ContentFile = "world1.yaml";
 
     public static readonly string[] MapFiles = ["levelq-1.map", "levelq-2.map"];

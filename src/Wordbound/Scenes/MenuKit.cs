@@ -221,6 +221,19 @@ public static class MenuKit
     }
 
     /// <summary>
+    /// The "Quit Wordbound?" question, hidden until asked: yes ends the game, no (or the back key)
+    /// closes it. Built after a screen's other controls, so it opens over them.
+    /// </summary>
+    public static DisplayObject ConfirmQuit(DisplayObject parent, Action yes)
+    {
+        var texts = MenuTexts.For(parent.Scene);
+        DisplayObject? ask = null;
+        ask = Confirm(parent, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, yes, () => ask!.Hide());
+        ask.Hide();
+        return ask;
+    }
+
+    /// <summary>
     /// A question with a careful yes and a safe no. The no is focused first and the back key
     /// answers no, so a pupil who presses on by habit loses nothing.
     /// </summary>
