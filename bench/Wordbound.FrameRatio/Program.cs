@@ -15,7 +15,8 @@ using Wordbound.Scenes;
 // 600 frames there.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds]
 var worlds = args.Contains("worlds");
-var rounds = args.FirstOrDefault(a => a != "worlds") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
+var profile = args.Contains("profile");
+var rounds = args.FirstOrDefault(a => a is not "worlds" and not "profile") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 const int FramesPerRound = 40;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
@@ -23,6 +24,12 @@ using var window = new GameWindow(paced: false);
 using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
 using var bare = new ReferenceLoop(window);
+var timed = new TimedRenderer(window.Renderer);
+if (profile)
+{
+    host.Renderer = timed;
+}
+
 var play = new Play(window, host, input);
 
 // The game warms its content readers up at launch; a pupil takes seconds to reach the map. (Waited
@@ -37,7 +44,15 @@ if (worlds)
     return 0;
 }
 
+if (profile)
+{
+    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6}");
+}
+else
+{
 Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+}
+
 host.Start(MenuSceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
@@ -103,6 +118,12 @@ void IntoWorlds()
 void Measure(string name, Action? betweenRounds)
 {
     play.Frames(30);
+    if (profile)
+    {
+        Profile(name, betweenRounds);
+        return;
+    }
+
     var game = new List<double>();
     var reference = new List<double>();
     var worst = 0.0;
@@ -147,6 +168,35 @@ void Measure(string name, Action? betweenRounds)
     var g = Median(game);
     var b = Median(reference);
     Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
+}
+
+void Profile(string name, Action? betweenRounds)
+{
+    var clock = new Stopwatch();
+    double update = 0, render = 0, show = 0;
+    long bUpdate = 0, bDraw = 0;
+    var n = 0;
+    for (var r = 0; r < rounds; r++)
+    {
+        betweenRounds?.Invoke();
+        for (var i = 0; i < FramesPerRound; i++)
+        {
+            timed.Reset();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            window.Frame();
+            var total = clock.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            update += timed.Before;
+            render += timed.Drawing;
+            show += total - timed.Before - timed.Drawing;
+            bDraw += timed.Bytes;
+            bUpdate += bytes - timed.Bytes;
+            n++;
+        }
+    }
+
+    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6}");
 }
 
 static double Median(List<double> xs)
@@ -225,5 +275,36 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         input.Hold(Key.Right);
         Frames(40);
         input.Release(Key.Right);
+    }
+}
+
+/// <summary>Times the renderer's part of a frame and what it allocated.</summary>
+internal sealed class TimedRenderer(IRenderer inner) : IRenderer
+{
+    private readonly Stopwatch clock = new();
+    private long frameStart;
+
+    public double Drawing { get; private set; }
+
+    /// <summary>From the start of the frame to the start of drawing.</summary>
+    public double Before { get; private set; }
+
+    public long Bytes { get; private set; }
+
+    public void Reset()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        Drawing = 0;
+        Bytes = 0;
+    }
+
+    public void Render(Scene scene)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Before = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        clock.Restart();
+        inner.Render(scene);
+        Drawing += clock.Elapsed.TotalMilliseconds;
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
