@@ -12,8 +12,10 @@ using Wordbound.Scenes;
 // the median frame times, their ratio, the worst game frame and the bytes allocated a frame.
 // With "worlds" it instead goes from the world map into each world in a fresh process (cold, as a
 // pupil's first visit), printing the worst frame of each change and the resident memory after
-// 600 frames there.
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds]
+// 600 frames there. With "profile" it prints, for each state, the game's frame split into update,
+// drawing (the renderer's calls) and showing (the rasteriser finishing and the swap), and the
+// bytes the update and the drawing allocated.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds | profile]
 var worlds = args.Contains("worlds");
 var profile = args.Contains("profile");
 var rounds = args.FirstOrDefault(a => a is not "worlds" and not "profile") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
@@ -50,13 +52,25 @@ if (profile)
 }
 else
 {
-Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
 }
 
 host.Start(MenuSceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
+
+// The gallery's first round shows each panel for the first time (its texts laid out, its fonts
+// made, its answers pressed); measured from the second round on, with the first round's bytes apart.
+var galleryRound = GalleryShow.FramesPerPanel * 2 * Enumerable.Range(1, 3).Sum(w => MinigamePanels.ForWorld(w).Length);
+var firstRound = GC.GetAllocatedBytesForCurrentThread();
+play.Frames(galleryRound);
+firstRound = GC.GetAllocatedBytesForCurrentThread() - firstRound;
 Measure("minigame gallery", null);
+if (!profile)
+{
+    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",9} {firstRound / galleryRound,8}");
+}
+
 host.Scenes.Load(LevelQScene.Name);
 play.Frames(30);
 play.Click(play.Button("worldCard", "continueButton"));
@@ -70,16 +84,33 @@ Measure("LevelQ story typing", () =>
     }
 });
 play.Opening();
-var right = true;
-Measure("LevelQ running", () =>
+
+// Back and forth on the open ground between the fifth enemy and the second boss, turning at the
+// ends, so every measured frame is one of running (no question opens).
+var runner = host.Scene!.FindBehaviour<PlayerControl>()!.Owner;
+play.Place(new Vector2(207f, 0.5f));
+input.Hold(Key.Right);
+Measure("LevelQ running", null, () =>
 {
-    play.Place(new Vector2(196f, 0.5f));
-    input.Release(right ? Key.Left : Key.Right);
-    input.Hold(right ? Key.Right : Key.Left);
-    right = !right;
+    var x = runner.WorldPosition.X;
+    if (x > 216f)
+    {
+        input.Release(Key.Right);
+        input.Hold(Key.Left);
+    }
+    else if (x < 198f)
+    {
+        input.Release(Key.Left);
+        input.Hold(Key.Right);
+    }
 });
 input.Release(Key.Right);
 input.Release(Key.Left);
+if (QuizSlots.All.Any(q => play.Shown(q.Panel)))
+{
+    Console.WriteLine("warning: a question opened while running");
+}
+
 play.WalkInto(play.Object("enemy1"));
 Measure("LevelQ question open", null);
 play.Click(play.Button(QuizSlots.ByContact("enemy1")!.Panel, QuizSlots.ByContact("enemy1")!.RightButton));
@@ -115,12 +146,17 @@ void IntoWorlds()
     }
 }
 
-void Measure(string name, Action? betweenRounds)
+void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
 {
-    play.Frames(30);
+    for (var i = 0; i < 30; i++)
+    {
+        eachFrame?.Invoke();
+        window.Frame();
+    }
+
     if (profile)
     {
-        Profile(name, betweenRounds);
+        Profile(name, betweenRounds, eachFrame);
         return;
     }
 
@@ -141,6 +177,7 @@ void Measure(string name, Action? betweenRounds)
                 var total = 0.0;
                 for (var i = 0; i < FramesPerRound; i++)
                 {
+                    eachFrame?.Invoke();
                     clock.Restart();
                     window.Frame();
                     var ms = clock.Elapsed.TotalMilliseconds;
@@ -170,7 +207,7 @@ void Measure(string name, Action? betweenRounds)
     Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
 }
 
-void Profile(string name, Action? betweenRounds)
+void Profile(string name, Action? betweenRounds, Action? eachFrame)
 {
     var clock = new Stopwatch();
     double update = 0, render = 0, show = 0;
@@ -181,6 +218,7 @@ void Profile(string name, Action? betweenRounds)
         betweenRounds?.Invoke();
         for (var i = 0; i < FramesPerRound; i++)
         {
+            eachFrame?.Invoke();
             timed.Reset();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();

@@ -51,7 +51,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             last = scene;
             world.Bind(scene);
             text.Prepare(scene);
-            ui.Forget();
+            ui.Bind(scene);
             snapshotOf = null;
         }
 

@@ -33,7 +33,10 @@ internal sealed class TextPainter
 
     public int GlyphsDrawn { get; set; }
 
-    /// <summary>Drops the layouts of the old scene and loads the fonts and characters the new one uses.</summary>
+    /// <summary>
+    /// Drops the layouts of the old scene, makes one for each text of the new one (so a panel
+    /// shown later draws without allocating) and loads the fonts and characters they use.
+    /// </summary>
     public void Prepare(Scene scene)
     {
         labels.Clear();
@@ -47,11 +50,13 @@ internal sealed class TextPainter
                     fonts.Cover(l.Text);
                     fonts.Get(l.FontSize, l.Bold);
                     fonts.Get((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold);
+                    labels[l] = new TextLayout(l.Text.Length);
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);
                     fonts.Cover(f.Placeholder);
                     fonts.Get(f.FontSize, false);
+                    fields[f] = (new TextLayout(f.Text.Length), new TextLayout(f.Placeholder.Length));
                     break;
             }
         }
