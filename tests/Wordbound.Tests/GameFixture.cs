@@ -163,8 +163,9 @@ public class GameFixture : IDisposable
         var focus = Host.Input.Focus;
         for (var i = 0; i < 150 && !ReferenceEquals(focus.Focused, button); i++)
         {
-            // A round that ends while the focus travels takes its buttons away, as it would from under a pointer.
-            if (!button.Owner.ShownInHierarchy || !button.Interactable)
+            // A round that ends while the focus travels takes its buttons away, or covers them with
+            // its summary, as it would from under a pointer.
+            if (!button.Owner.ShownInHierarchy || !button.Interactable || !focus.InScope(button.Owner))
             {
                 return Now;
             }

@@ -70,6 +70,8 @@ public static class LevelQScene
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
 
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
+
     private static void AddWordTrain(DisplayObject ui, MinigameSetup setup, Dictionary<string, DisplayObject> games)
     {
         var wordTrain = ui.Child("gameButtons")?.Child(WordTrainButton)?.Require<Button>()

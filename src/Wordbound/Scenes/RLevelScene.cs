@@ -45,4 +45,6 @@ public static class RLevelScene
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
 }

@@ -48,4 +48,6 @@ public static class SLevelScene
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
 }

@@ -164,6 +164,11 @@ public static class PanelFit
                     yield return (status, t);
                 }
             }
+
+            foreach (var line in Summary(panel, games.Labels, games.Labels.SummaryScore, p.Items.Count + p.Words.Count + p.Picks.Count, games.Labels.SummaryHint))
+            {
+                yield return line;
+            }
         }
 
         if (Find(scene, "wordEntry") is { } train)
@@ -182,6 +187,30 @@ public static class PanelFit
                         yield return (l, t);
                     }
                 }
+            }
+
+            foreach (var line in Summary(train, games.Labels, games.Labels.SummaryFirstTry, games.WordEntryWords.Count, games.Labels.WordTrainDone))
+            {
+                yield return line;
+            }
+        }
+    }
+
+    /// <summary>The round summary's lines, with the largest numbers the round can have.</summary>
+    private static IEnumerable<(Label, string)> Summary(DisplayObject panel, MinigameLabels labels, string scoreLine, int total, string hintLine)
+    {
+        var most = Math.Max(total, 10);
+        foreach (var (part, text) in new[]
+        {
+            ("summaryScore", string.Format(System.Globalization.CultureInfo.InvariantCulture, scoreLine, most, most)),
+            ("summaryStars", string.Format(System.Globalization.CultureInfo.InvariantCulture, labels.SummaryStars, Minigames.RoundSummary.MostStars, Minigames.RoundSummary.MostStars)),
+            ("summaryHint", hintLine),
+            ("summaryHint", labels.SummaryNoHint),
+        })
+        {
+            if (FirstLabel(panel.Descendant(part)) is { } label)
+            {
+                yield return (label, text);
             }
         }
     }

@@ -46,7 +46,7 @@ public sealed class ContentErrorTests : IDisposable
         host.Scripted!.Click(UiLayout.RectOf(scene.Find("menuButton")!).Center);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == "MainMenu", 10));
         host.Scenes.LoadInBackground(SceneNames.WorldOne);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldOne, 10));
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldOne, 60));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Wordbound.Core;
+using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
 
@@ -76,8 +78,25 @@ public class WorldSelectionTests
 
         var mark = m.Host.Log.Count;
         m.Click(entry);
-        m.RunUntilScene(scene);
-        Assert.Equal(new[] { "0", "0.1", "0.9" }, m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')));
+        var bar = m.Shown("loadingScreen").Descendant("loadingBar")!.Require<Slider>();
+        var filled = new List<float>();
+        while (m.Host.Scenes.ActiveName != scene && filled.Count < 100)
+        {
+            filled.Add(bar.Value);
+            m.Frames();
+        }
+
+        // The world is built a step a frame behind the loading screen, whose bar fills as it goes.
+        var logged = m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')).Select(l => float.Parse(l, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(0f, logged[0]);
+        Assert.Equal(0.9f, logged[^1]);
+        Assert.True(logged.Count > 10, $"{logged.Count} loading frames");
+        Assert.Equal(logged.Order(), logged);
+        Assert.Equal(filled.Order(), filled);
+        Assert.True(filled[0] < 0.2f);
+
+        // The map's last frame, drawn as the world takes its place, shows the bar full.
+        Assert.Equal(1f, bar.Value);
         m.Frames();
 
         // Every world opens on its story.

@@ -5,8 +5,8 @@ namespace Wordbound.Tests;
 
 /// <summary>
 /// The level's frames in the real window while the story types itself out, a question or a star
-/// game is open, or the game is paused: the renderer's queues, snapshots and layouts are made
-/// once, so a warm frame allocates nothing.
+/// game is open, a star game's round summary shows, or the game is paused: the renderer's queues,
+/// snapshots and layouts are made once, so a warm frame allocates nothing.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class WindowStateFrameTests
@@ -15,6 +15,7 @@ public class WindowStateFrameTests
     [InlineData("story typing")]
     [InlineData("question open")]
     [InlineData("star game open")]
+    [InlineData("star game summary")]
     [InlineData("paused")]
     public void A_warm_frame_of_the_level_in_this_state_allocates_nothing(string state)
     {
@@ -47,6 +48,23 @@ public class WindowStateFrameTests
                 case "star game open":
                     f.Scene.DispatchContact(character, f.Object("level").Children.First(o => o.Tag == "star"));
                     break;
+                case "star game summary":
+                    // The first star's typing game, each word typed on the keys as it shows.
+                    f.Scene.DispatchContact(character, f.Object("level").Children.First(o => o.Tag == "star"));
+                    var game = f.Object("typeGame");
+                    for (var i = 0; i < 20_000 && !game.Child(RoundSummaryCard.ObjectName)!.ShownInHierarchy; i++)
+                    {
+                        if (!game.Descendant("status")!.ShownSelf)
+                        {
+                            f.Keys.Type(game.Descendant("word")!.Require<Label>().Text.ToLowerInvariant());
+                            f.Frames(1);
+                            f.Keys.Tap(Key.Enter);
+                        }
+
+                        f.Frames(1);
+                    }
+
+                    break;
                 default:
                     f.Click(f.Object(LevelMenuControls.PauseButtonName).Require<Button>());
                     break;
@@ -57,6 +75,7 @@ public class WindowStateFrameTests
             {
                 "question open" => f.Shown(Wordbound.Quiz.QuizSlots.ByContact("enemy1")!.Panel),
                 "star game open" => MinigamePanels.ForWorld(1).Any(p => f.Scene.Roots.Any(r => r.Descendant(p.Name) is { ShownInHierarchy: true })),
+                "star game summary" => f.Object("typeGame").Child(RoundSummaryCard.ObjectName)!.ShownInHierarchy,
                 _ => f.Host.Clock.Scale == 0,
             };
             Assert.True(open, $"the level is not in the state \"{state}\"");
