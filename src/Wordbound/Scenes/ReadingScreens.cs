@@ -157,12 +157,16 @@ public static class ReadingScreens
         return notice;
     }
 
-    /// <summary>The panel's close button, focused first; the panel lies over the level, so only its own controls take the focus.</summary>
+    /// <summary>
+    /// The panel's close button, focused first; the panel lies over the level, so only its own
+    /// controls take the focus, and the back key closes it as the button does rather than pausing.
+    /// </summary>
     private static Button CloseButton(DisplayObject panel, string text)
     {
         var layer = panel.Add<FocusLayer>();
         var close = Green(QuizUi.Button(panel, "close", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(280, 96)), text, () => { }, 34));
         layer.First = close;
+        layer.Back = () => close.Press();
         return close;
     }
 

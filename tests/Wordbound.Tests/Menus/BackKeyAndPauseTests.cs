@@ -164,6 +164,38 @@ public class BackKeyAndPauseTests
         Assert.Equal("continueButton", m.Focused);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_words_the_mission_and_the_passage_as_their_close_button_does()
+    {
+        using var m = new MenuHost();
+        m.Start(SceneNames.WorldOne);
+        m.Press("continueButton");
+        m.Press("startStory");
+        for (var i = 0; i < 40 && m.Scene.Find("storyScreen") is not null; i++)
+        {
+            m.Press("nextSentence");
+        }
+
+        foreach (var panel in new[] { "vocab", "missionIns" })
+        {
+            Assert.NotNull(m.Scene.Find(panel));
+            m.TapBack();
+            Assert.Null(m.Scene.Find(panel));
+            Assert.Null(m.Scene.Find(PausePanel.Name));
+        }
+
+        m.Press("PassageButton");
+        Assert.NotNull(m.Scene.Find("scroll"));
+        m.TapBack();
+        Assert.Null(m.Scene.Find("scroll"));
+        Assert.Null(m.Scene.Find(PausePanel.Name));
+        Assert.NotNull(m.Scene.Find("playControls"));
+
+        // With nothing left open, the same key pauses.
+        m.TapBack();
+        Assert.NotNull(m.Scene.Find(PausePanel.Name));
+    }
+
     [Theory]
     [InlineData("worldMapButton", SceneNames.WorldSelection)]
     [InlineData("mainMenuButton", SceneNames.MainMenu)]
