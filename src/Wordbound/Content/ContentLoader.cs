@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
@@ -9,7 +10,7 @@ public static class ContentLoader
 {
     public static readonly string Folder = ContentSource.ShippedFolder;
 
-    private static readonly IDeserializer Yaml = new DeserializerBuilder()
+    private static readonly IDeserializer Yaml = new StaticDeserializerBuilder(new ContentYamlContext())
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .WithDuplicateKeyChecking()
         .Build();
@@ -90,7 +91,7 @@ public static class ContentLoader
     /// Reads a file of named texts and lists straight into <typeparamref name="T"/>: every text must be
     /// there and not empty, every list must have entries (exactly as many as its count, when it has one).
     /// </summary>
-    public static T ParseFlat<T>(string source, byte[] bytes)
+    public static T ParseFlat<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(string source, byte[] bytes)
         where T : class
     {
         var value = Deserialize<T>(source, bytes);
@@ -285,11 +286,5 @@ public static class ContentLoader
         {
             throw new ContentException(source, entry, "is missing or empty");
         }
-    }
-
-    /// <summary>A file holding only a minigames section.</summary>
-    private sealed class MinigameFile
-    {
-        public MinigameTexts? Minigames { get; set; }
     }
 }
