@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wordbound;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -10,9 +11,9 @@ using Wordbound.Scenes;
 // The game's whole frame against a bare Raylib-cs loop drawing the same counts, in the real
 // window (run under xvfb-run), unpaced, interleaved in one run: for each scene and state it prints
 // the median frame times, their ratio, the worst game frame and the bytes allocated a frame.
-// With "worlds" it instead goes from the world map into each world in a fresh process (cold, as a
-// pupil's first visit), printing the worst frame of each change and the resident memory after
-// 600 frames there.
+// With "worlds" it instead goes, in this fresh process (cold, as on a pupil's first visit), from the
+// main menu through the character and the map into each world and back, printing the worst frame
+// of each scene change and the resident memory.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds]
 var worlds = args.Contains("worlds");
 var rounds = args.FirstOrDefault(a => a != "worlds") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
@@ -31,14 +32,14 @@ GameLauncher.WarmUpInBackground().Wait();
 
 if (worlds)
 {
-    host.Start(MenuSceneNames.WorldSelection);
+    host.Start(SceneNames.MainMenu);
     IntoWorlds();
     host.Shutdown();
     return 0;
 }
 
 Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
-host.Start(MenuSceneNames.MainMenu);
+host.Start(SceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
 Measure("minigame gallery", null);
@@ -78,26 +79,46 @@ return 0;
 
 void IntoWorlds()
 {
-    Console.WriteLine($"{"into world",-22} {"worst ms",9} {"frames",7} {"MiB after 600",14}");
-    foreach (var world in new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree })
+    // A pupil's way: the menu, the character, the map, then each world and back to the map, every
+    // change started as its button starts it. Each row is the worst frame from the press until the
+    // new scene has shown 30 frames, beside the median of those 30 (the machine's steady frame).
+    Console.WriteLine($"{"scene change",-34} {"worst ms",9} {"frames",7} {"steady ms",10} {"MiB",5}");
+    host.Store.SetInt("gotR", 1);
+    host.Store.SetInt("gotS", 2);
+    play.Frames(30);
+    Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), GameScenes.ChooseCharacter);
+    Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), SceneNames.WorldSelection);
+    var n = 1;
+    foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
     {
-        host.Scenes.Load(MenuSceneNames.WorldSelection);
-        play.Frames(30);
-        var load = host.Scenes.LoadInBackground(world);
-        var worst = 0.0;
-        var n = 0;
-        var clock = new Stopwatch();
-        while (!load.IsDone || n < 5)
-        {
-            clock.Restart();
-            window.Frame();
-            worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-            n++;
-        }
-
+        var button = "world" + n++;
+        Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), world);
         play.Frames(600);
-        Console.WriteLine($"{world,-22} {worst,9:0.0} {n,7} {ResidentMiB(),14:0}");
+        Change($"{world} -> world map", () => host.Scenes.LoadInBackground(SceneNames.WorldSelection), SceneNames.WorldSelection);
     }
+}
+
+void Change(string name, Action press, string target)
+{
+    var clock = new Stopwatch();
+    var worst = 0.0;
+    var frames = 0;
+    var after = new List<double>();
+    press();
+    while (after.Count < 30 && frames < 600)
+    {
+        clock.Restart();
+        window.Frame();
+        var ms = clock.Elapsed.TotalMilliseconds;
+        worst = Math.Max(worst, ms);
+        frames++;
+        if (host.Scenes.ActiveName == target)
+        {
+            after.Add(ms);
+        }
+    }
+
+    Console.WriteLine($"{name,-34} {worst,9:0.0} {frames - after.Count,7} {Median(after),10:0.0} {ResidentMiB(),5:0}");
 }
 
 void Measure(string name, Action? betweenRounds)

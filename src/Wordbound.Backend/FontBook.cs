@@ -51,11 +51,14 @@ internal sealed class FontBook : IDisposable
         File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Regular.ttf")),
         File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Bold.ttf")));
 
+    /// <summary>True when the font of this size and weight is rasterised already.</summary>
+    public bool Has(int size, bool bold) => fonts.ContainsKey(Key(size, bold));
+
     /// <summary>The font of this size and weight, loading it the first time it is asked for.</summary>
     public LoadedFont Get(int size, bool bold)
     {
+        var key = Key(size, bold);
         size = Math.Clamp(size, 6, 200);
-        var key = (size * 2) + (bold ? 1 : 0);
         if (!fonts.TryGetValue(key, out var f))
         {
             // The atlas is made on first use, on the thread that draws (the book itself may be read elsewhere).
@@ -92,6 +95,8 @@ internal sealed class FontBook : IDisposable
 
         return true;
     }
+
+    private static int Key(int size, bool bold) => (Math.Clamp(size, 6, 200) * 2) + (bold ? 1 : 0);
 
     public void Dispose()
     {

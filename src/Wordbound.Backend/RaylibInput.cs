@@ -30,6 +30,8 @@ public sealed class RaylibInput : IInputDevice
 
     public float PadHorizontal { get; private set; }
 
+    public Vector2 Stick { get; private set; }
+
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
 
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
@@ -78,6 +80,7 @@ public sealed class RaylibInput : IInputDevice
         {
             Array.Clear(padHeld);
             PadHorizontal = 0;
+            Stick = Vector2.Zero;
             return;
         }
 
@@ -94,6 +97,7 @@ public sealed class RaylibInput : IInputDevice
         padHeld[(int)PadButton.LeftShoulder] = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
         padHeld[(int)PadButton.RightShoulder] = Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
         var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        Stick = new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY), -1f, 1f));
         if (MathF.Abs(x) < StickDeadZone)
         {
             x = 0;

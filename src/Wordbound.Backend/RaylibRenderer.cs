@@ -24,6 +24,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private string snapshotImage = "";
     private TextureFilter presentFilter = TextureFilter.Bilinear;
 
+    /// <summary>
+    /// The time a loading frame gives the next scene's fonts: each frame rasterises one, then more
+    /// only while under this, so the frame keeps room for the loading scene's own drawing (one
+    /// font took 2–8 ms on the shared test machine, the large title sizes the longest).
+    /// </summary>
+    private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(3);
+
     internal RaylibRenderer(ArtLibrary art, FontBook fonts)
     {
         atlas = new SpriteAtlas(art);
@@ -43,6 +50,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>What the last frame drew: quads of art, lines and glyphs of text.</summary>
     public FrameDrawCounts LastFrameCounts { get; private set; }
+
+    /// <summary>Rasterises the next scene's fonts a few milliseconds a frame while the loading scene still shows.</summary>
+    public bool Prepare(Scene next) => text.PrepareAhead(next, PrepareBudget);
 
     public void Render(Scene scene)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -21,7 +22,10 @@ internal sealed class TextPainter
     private readonly Dictionary<InputField, (TextLayout Text, TextLayout Placeholder)> fields = new(ReferenceEqualityComparer.Instance);
 
     private readonly List<Pending> pending = new();
+    private readonly List<(int Size, bool Bold)> ahead = new();
     private ScreenRect pendingBounds;
+    private Scene? aheadOf;
+    private int aheadDone;
 
     public TextPainter(FontBook fonts)
     {
@@ -38,6 +42,56 @@ internal sealed class TextPainter
     {
         labels.Clear();
         fields.Clear();
+        if (!ReferenceEquals(aheadOf, scene))
+        {
+            CollectFonts(scene);
+        }
+
+        foreach (var (size, bold) in ahead)
+        {
+            fonts.Get(size, bold);
+        }
+
+        ahead.Clear();
+        aheadOf = null;
+    }
+
+    /// <summary>
+    /// Loads the fonts of a scene about to be shown a slice at a time, so its first frame
+    /// rasterises none: the first call finds them, each later one rasterises fonts until
+    /// <paramref name="budget"/> has passed. True once every one is loaded.
+    /// </summary>
+    public bool PrepareAhead(Scene next, TimeSpan budget)
+    {
+        if (!ReferenceEquals(aheadOf, next))
+        {
+            CollectFonts(next);
+            aheadOf = next;
+            return aheadDone == ahead.Count;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        while (aheadDone < ahead.Count)
+        {
+            var (size, bold) = ahead[aheadDone++];
+            if (!fonts.Has(size, bold))
+            {
+                fonts.Get(size, bold);
+                if (Stopwatch.GetElapsedTime(start) >= budget)
+                {
+                    break;
+                }
+            }
+        }
+
+        return aheadDone == ahead.Count;
+    }
+
+    /// <summary>Adds every character the scene's texts use and lists the fonts its labels and fields ask for.</summary>
+    private void CollectFonts(Scene scene)
+    {
+        ahead.Clear();
+        aheadDone = 0;
         var cs = scene.Components;
         for (var i = 0; i < cs.Count; i++)
         {
@@ -45,13 +99,13 @@ internal sealed class TextPainter
             {
                 case Label l:
                     fonts.Cover(l.Text);
-                    fonts.Get(l.FontSize, l.Bold);
-                    fonts.Get((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold);
+                    ahead.Add((l.FontSize, l.Bold));
+                    ahead.Add(((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold));
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);
                     fonts.Cover(f.Placeholder);
-                    fonts.Get(f.FontSize, false);
+                    ahead.Add((f.FontSize, false));
                     break;
             }
         }

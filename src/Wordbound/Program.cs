@@ -23,8 +23,8 @@ const string Keys = """
     keys move between buttons; Enter or Space presses the one in the ring. P pauses. Escape goes
     back: it closes the top panel first, pauses a level, and asks before leaving the main menu.
     F11 or Alt+Enter: fullscreen. F3: collider outlines.
-    Gamepad: the stick or the d-pad runs, the d-pad and the shoulder buttons move between
-    buttons; A jumps and presses, B or Back goes back, Start pauses.
+    Gamepad: the stick or the d-pad runs, the stick, the d-pad and the shoulder buttons move
+    between buttons; A jumps and presses, B or Back goes back, Start pauses.
     """;
 
 var root = new RootCommand(Keys)

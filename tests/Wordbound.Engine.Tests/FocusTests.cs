@@ -105,6 +105,78 @@ public class FocusTests
         Assert.Equal(from_b, b.Focused);
     }
 
+    [Fact]
+    public void The_left_stick_steps_the_focus_once_per_push_repeats_after_a_delay_and_drift_moves_nothing()
+    {
+        using var b = new Board();
+        var pad = b.Host.Scripted!;
+        var steps = 0;
+        void Hold(Vector2 stick, float seconds)
+        {
+            pad.Stick = stick;
+            var frames = (int)Math.Round(seconds * 60);
+            for (var i = 0; i < frames; i++)
+            {
+                var before = b.Focused;
+                b.Host.RunFrames(1);
+                steps += before == b.Focused ? 0 : 1;
+            }
+        }
+
+        // A resting thumb's drift, however long, is no push.
+        Hold(new Vector2(0.45f, -0.3f), 2f);
+        Assert.Equal(0, steps);
+
+        // One push is one step while it is held under the delay, even when the thumb wobbles back
+        // part of the way; the first step goes to the nearest control that way.
+        Hold(new Vector2(0.9f, 0.1f), 0.2f);
+        Assert.Equal("b", b.Focused);
+        Hold(new Vector2(0.4f, 0f), 0.05f);
+        Hold(new Vector2(0.9f, 0f), 0.1f);
+        Assert.Equal(1, steps);
+
+        // Back to the middle and down again is a new push.
+        Hold(Vector2.Zero, 0.05f);
+        Hold(new Vector2(0.1f, 0.8f), 0.1f);
+        Assert.Equal("d", b.Focused);
+        Assert.Equal(2, steps);
+
+        // Held, it steps again after the delay and then at a steady rate: 0.4 s, then every 0.12 s.
+        steps = 0;
+        Hold(Vector2.Zero, 0.05f);
+        Hold(new Vector2(1f, 0f), 0.95f);
+        Assert.Equal(6, steps);
+    }
+
+    [Fact]
+    public void Where_the_stick_runs_it_moves_no_focus_and_a_push_still_held_when_a_panel_opens_waits_for_the_middle()
+    {
+        using var b = new Board();
+        var run = b.Host.Scene!.Create("run", b.Host.Scene.Find("ui"));
+        run.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        var hold = run.Add<HoldControl>();
+        hold.Axis = "Horizontal";
+        hold.AxisValue = 1;
+        hold.PadDirection = 1;
+        var pad = b.Host.Scripted!;
+
+        pad.Stick = new Vector2(1f, 0.6f);
+        b.Host.RunSeconds(1f);
+        Assert.Equal(1f, b.Host.Input.GetAxis("Horizontal"));
+        Assert.Equal("a", b.Focused);
+
+        b.Panel.Show();
+        b.Host.RunSeconds(0.2f);
+        Assert.Equal(0f, b.Host.Input.GetAxis("Horizontal"));
+        Assert.Equal("yes", b.Focused);
+
+        pad.Stick = Vector2.Zero;
+        b.Host.RunFrames(1);
+        pad.Stick = new Vector2(1f, 0f);
+        b.Host.RunFrames(2);
+        Assert.Equal("no", b.Focused);
+    }
+
     [Theory]
     [InlineData(Key.Enter, PadButton.None)]
     [InlineData(Key.Space, PadButton.None)]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using NetArchTest.Rules;
 using Wordbound.Engine;
@@ -62,10 +63,11 @@ public sealed class ArchitectureTests
     public void The_game_folders_form_no_loop()
     {
         var folders = GameFolders();
+        var inSources = SourceUses(folders.Select(f => f.Namespace).ToList());
         var uses = folders.ToDictionary(f => f.Namespace, f => folders
             .Where(other => other.Namespace != f.Namespace)
-            .Where(other => Types.InAssembly(Game).That().ResideInNamespace(f.Namespace)
-                .And().HaveDependencyOnAny(other.Namespace).GetTypes().Any())
+            .Where(other => inSources[f.Namespace].Contains(other.Namespace)
+                || Types.InAssembly(Game).That().ResideInNamespace(f.Namespace).And().HaveDependencyOnAny(other.Namespace).GetTypes().Any())
             .Select(other => other.Namespace)
             .ToList());
 
@@ -117,6 +119,37 @@ public sealed class ArchitectureTests
 
         tree["Core"].Add("Scenes");
         Assert.Equal("Scenes -> Quiz -> Core -> Scenes", FindLoop(tree));
+    }
+
+    /// <summary>
+    /// The folders each folder's sources name, by a using directive or a type name: a constant is
+    /// compiled into its user, so the assembly alone shows no reference to the folder it came from.
+    /// </summary>
+    private static Dictionary<string, HashSet<string>> SourceUses(List<string> folders)
+    {
+        var typesOf = folders.ToDictionary(ns => ns, ns => Game.GetTypes().Where(t => t.Namespace == ns && !t.IsNested && !t.Name.Contains('<')).Select(t => t.Name.Split('`')[0]).ToHashSet());
+        var uses = folders.ToDictionary(ns => ns, _ => new HashSet<string>());
+        var sources = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", "Wordbound"), "*.cs", SearchOption.AllDirectories).Where(p => !IsBuildOutput(p));
+        foreach (var text in sources.Select(File.ReadAllText))
+        {
+            var declared = Regex.Match(text, @"^namespace (Wordbound\.\w+);", RegexOptions.Multiline);
+            if (!declared.Success || !uses.TryGetValue(declared.Groups[1].Value, out var used))
+            {
+                continue;
+            }
+
+            foreach (var other in folders.Where(o => o != declared.Groups[1].Value))
+            {
+                var folder = other["Wordbound.".Length..];
+                var named = Regex.Matches(text, $@"(?<![\w.])(?:Wordbound\.)?{folder}\.(\w+)").Any(m => typesOf[other].Contains(m.Groups[1].Value));
+                if (named || Regex.IsMatch(text, $@"^using (static )?{Regex.Escape(other)}(\.\w+)?;", RegexOptions.Multiline))
+                {
+                    used.Add(other);
+                }
+            }
+        }
+
+        return uses;
     }
 
     private static List<(string Namespace, int Types)> GameFolders() => Game.GetTypes()

@@ -37,19 +37,10 @@ public class ArtTests
         var missing = new List<string>();
         foreach (var entry in catalog.Entries)
         {
-            var folder = Path.Combine(Path.GetTempPath(), "wordbound-art-" + Guid.NewGuid().ToString("N"));
-            try
+            using var f = new GameFixture(catalog, entry.Name, firstFrame: false);
+            foreach (var name in NamesUsed(f.Scene, art))
             {
-                using var host = new GameHost(catalog, new HostOptions { DataFolder = folder });
-                var scene = host.Start(entry.Name);
-                foreach (var name in NamesUsed(scene, art))
-                {
-                    missing.Add($"{entry.Name}: {name}");
-                }
-            }
-            finally
-            {
-                Directory.Delete(folder, true);
+                missing.Add($"{entry.Name}: {name}");
             }
         }
 

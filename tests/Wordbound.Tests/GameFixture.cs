@@ -6,7 +6,8 @@ namespace Wordbound.Tests;
 /// <summary>
 /// The one test host of the game tests: a headless host over a fresh temporary data folder (removed
 /// afterwards) on a real scene of the game or on a fixture scene, with lookups by name, a click
-/// where a pupil sees the button, and runs of frames that always stop at a frame cap.
+/// where a pupil sees the button, and runs of frames that always stop at a frame cap. Given a real
+/// window, the same host draws in it and runs its frames through it.
 /// </summary>
 public class GameFixture : IDisposable
 {
@@ -17,12 +18,17 @@ public class GameFixture : IDisposable
 
     private readonly bool ownsFolder;
 
+    /// <summary>The real window the host draws in, when it has one; its frames are the fixture's frames.</summary>
+    private readonly GameWindow? window;
+
     /// <param name="catalog">The scenes the host knows; the game's own when null.</param>
     /// <param name="scene">The scene to start in; none is started when null (the test starts one itself).</param>
     /// <param name="before">Runs on the progress store before the scene starts.</param>
     /// <param name="folder">A data folder to reuse (kept afterwards); a fresh one when null.</param>
     /// <param name="recordEveryClip">When set, every clip "loads", so each sound asked for is recorded whatever sound files are built.</param>
     /// <param name="firstFrame">Whether to run the first frame, in which the scene starts.</param>
+    /// <param name="window">A real window to draw in: it is attached before the scene starts, and every frame the fixture runs is one of its frames.</param>
+    /// <param name="windowInput">With a window, whether the host reads the window's own keyboard, mouse and pads instead of scripted input.</param>
     public GameFixture(
         SceneCatalog? catalog,
         string? scene,
@@ -31,14 +37,16 @@ public class GameFixture : IDisposable
         string? assetsFolder = null,
         string speechLibrary = FliteSynthesizer.DefaultLibrary,
         bool recordEveryClip = true,
-        bool firstFrame = true)
-        : this(_ => catalog ?? GameScenes.Catalog(), scene, before, folder, assetsFolder, speechLibrary, recordEveryClip, firstFrame)
+        bool firstFrame = true,
+        GameWindow? window = null,
+        bool windowInput = false)
+        : this(_ => catalog ?? GameScenes.Catalog(), scene, before, folder, assetsFolder, speechLibrary, recordEveryClip, firstFrame, window, windowInput)
     {
     }
 
     /// <summary>A host on a fixture scene built by one of the fixture's own methods (given the fixture).</summary>
     protected GameFixture(Func<GameFixture, Action<Scene>> builderOf, bool recordEveryClip = true)
-        : this(f => new SceneCatalog().Add(FixtureScene, builderOf(f)), FixtureScene, null, null, null, FliteSynthesizer.DefaultLibrary, recordEveryClip, true)
+        : this(f => new SceneCatalog().Add(FixtureScene, builderOf(f)), FixtureScene, null, null, null, FliteSynthesizer.DefaultLibrary, recordEveryClip, true, null, false)
     {
     }
 
@@ -50,9 +58,12 @@ public class GameFixture : IDisposable
         string? assetsFolder,
         string speechLibrary,
         bool recordEveryClip,
-        bool firstFrame)
+        bool firstFrame,
+        GameWindow? window,
+        bool windowInput)
     {
         ownsFolder = folder is null;
+        this.window = window;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(catalogOf(this), new HostOptions
         {
@@ -60,7 +71,9 @@ public class GameFixture : IDisposable
             Audio = recordEveryClip ? new RecordingAudio(null, () => Host?.Clock.Frame ?? 0) : null,
             AssetsFolder = assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets"),
             SpeechLibrary = speechLibrary,
+            Input = windowInput ? window?.Input : null,
         });
+        window?.Attach(Host);
         before?.Invoke(Host.Store);
         if (scene is null)
         {
@@ -70,7 +83,7 @@ public class GameFixture : IDisposable
         Host.Start(scene);
         if (firstFrame)
         {
-            Host.RunFrame(Frame);
+            Step();
         }
     }
 
@@ -106,7 +119,6 @@ public class GameFixture : IDisposable
     public Button ButtonIn(string panel, string button) =>
         (Object(panel).Descendant(button) ?? throw new InvalidOperationException($"No {button} in {panel}.")).Require<Button>();
 
-    /// <summary>Clicks a button at its place on the screen, as a pupil would; returns the game time of the press.</summary>
     /// <summary>How <see cref="Click(Button)"/> presses and <see cref="RunRight"/> runs: the pointer, or the keyboard or gamepad alone.</summary>
     public Hand Hand { get; set; } = Hand.Pointer;
 
@@ -127,6 +139,7 @@ public class GameFixture : IDisposable
         }
     }
 
+    /// <summary>Clicks a button at its place on the screen, as a pupil would; returns the game time of the press.</summary>
     public double Click(Button button)
     {
         if (Hand != Hand.Pointer)
@@ -137,8 +150,8 @@ public class GameFixture : IDisposable
         var at = UiLayout.RectOf(button.Owner).Center;
         Assert.Same(button, UiLayout.TopButtonAt(Scene, at));
         Keys.Click(at);
-        Host.RunFrame(Frame);
-        Host.RunFrame(Frame);
+        Step();
+        Step();
         return Now;
     }
 
@@ -150,8 +163,9 @@ public class GameFixture : IDisposable
         var focus = Host.Input.Focus;
         for (var i = 0; i < 150 && !ReferenceEquals(focus.Focused, button); i++)
         {
-            // A round that ends while the focus travels takes its buttons away, as it would from under a pointer.
-            if (!button.Owner.ShownInHierarchy || !button.Interactable)
+            // A round that ends while the focus travels takes its buttons away, or covers them with
+            // its summary, as it would from under a pointer.
+            if (!button.Owner.ShownInHierarchy || !button.Interactable || !focus.InScope(button.Owner))
             {
                 return Now;
             }
@@ -165,8 +179,8 @@ public class GameFixture : IDisposable
                 Keys.Tap(Key.Tab);
             }
 
-            Host.RunFrame(Frame);
-            Host.RunFrame(Frame);
+            Step();
+            Step();
         }
 
         Assert.True(ReferenceEquals(focus.Focused, button), $"The focus never came to '{button.Owner.Name}'; it is on '{focus.Focused?.Owner.Name}'.");
@@ -179,8 +193,8 @@ public class GameFixture : IDisposable
             Keys.Tap(focus.TopLayer is { TakesTyping: true } ? Key.Space : Key.Enter);
         }
 
-        Host.RunFrame(Frame);
-        Host.RunFrame(Frame);
+        Step();
+        Step();
         return Now;
     }
 
@@ -188,13 +202,13 @@ public class GameFixture : IDisposable
     {
         for (var i = 0; i < n; i++)
         {
-            Host.RunFrame(Frame);
+            Step();
         }
     }
 
     /// <summary>Runs frames until the condition holds, failing the test when it has not within the cap.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 10_000) =>
-        Assert.True(Host.RunUntil(condition, maxFrames), $"{what} (not within {maxFrames} frames)");
+        Assert.True(window is null ? Host.RunUntil(condition, maxFrames) : WindowRunUntil(condition, maxFrames), $"{what} (not within {maxFrames} frames)");
 
     public void RunTo(double gameTime) => RunUntil(() => Now >= gameTime, $"game time {gameTime}", 100_000);
 
@@ -209,6 +223,29 @@ public class GameFixture : IDisposable
         }
 
         Assert.False(Shown("storyScreen"), $"the story ends within {maxPresses} presses");
+    }
+
+    /// <summary>One frame: of the headless host, or shown in the window (which must still be open).</summary>
+    private void Step()
+    {
+        if (window is null)
+        {
+            Host.RunFrame(Frame);
+        }
+        else
+        {
+            Assert.True(window.Frame(), "the window closed or the game quit");
+        }
+    }
+
+    private bool WindowRunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+
+        return condition();
     }
 
     public int Plays(string clip) => Audio.Plays.Count(p => p.Clip == clip);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -198,7 +199,7 @@ play.Frames(5);
 play.Shot("19-pause-panel");
 
 // The main menu's settings with the reset of all progress, which asks first.
-host.Scenes.Load(MenuSceneNames.MainMenu);
+host.Scenes.Load(SceneNames.MainMenu);
 play.Frames(5);
 play.Click(play.Button("ui", "settingsButton"));
 play.Frames(5);

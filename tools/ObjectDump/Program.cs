@@ -3,28 +3,52 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
 
 // Writes every object of the three world scenes (name, tag, shown, position, layout, depth and
 // each component with its plain values) right after the scene is built and again after 60 frames,
-// one file per scene and moment, so two builds of the game can be compared with diff.
+// one file per scene and moment, so two builds of the game can be compared with diff. With
+// --in-steps each world is built as the window builds it, by a background load a step a frame
+// from an empty scene, so its dumps show the stepped build ends the same as a build in one go.
+var inSteps = args.Contains("--in-steps");
+args = args.Where(a => a != "--in-steps").ToArray();
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: ObjectDump OUTPUT-FOLDER");
+    Console.Error.WriteLine("usage: ObjectDump [--in-steps] OUTPUT-FOLDER");
     return 2;
 }
 
 Directory.CreateDirectory(args[0]);
-string[] scenes = [MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree];
+string[] scenes = [SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree];
 foreach (var name in scenes)
 {
     var folder = Path.Combine(Path.GetTempPath(), "wordbound-dump-" + Guid.NewGuid().ToString("N"));
     try
     {
-        using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
-        var scene = host.Start(name);
+        using var host = new GameHost(GameScenes.Catalog().Add("empty", _ => { }), new HostOptions { DataFolder = folder });
+        Scene scene;
+        if (inSteps)
+        {
+            host.Start("empty");
+            var load = host.Scenes.LoadInBackground(name);
+            var frames = 0;
+            while (!load.IsDone)
+            {
+                host.RunFrame(host.Options.FrameStep);
+                frames++;
+            }
+
+            scene = host.Scene!;
+            Console.WriteLine($"{name}: built in {frames} frames");
+        }
+        else
+        {
+            scene = host.Start(name);
+        }
+
         File.WriteAllText(Path.Combine(args[0], name + ".built.txt"), SceneDump.Write(scene));
         host.RunFrames(60);
         File.WriteAllText(Path.Combine(args[0], name + ".frame60.txt"), SceneDump.Write(host.Scene!));

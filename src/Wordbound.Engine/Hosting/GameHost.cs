@@ -209,7 +209,7 @@ public sealed class GameHost : IDisposable
         current = this;
         var scene = Scenes.Active;
         Clock.BeginFrame(Suspended ? 0f : realStep);
-        Input.Update(Suspended ? null : scene);
+        Input.Update(Suspended ? null : scene, Clock.RealDelta);
         if (Device.WasKeyPressed(Key.F3))
         {
             PhysicsDebugView = !PhysicsDebugView;

@@ -27,6 +27,9 @@ public interface IInputDevice
     /// <summary>Left stick (or d-pad) horizontal deflection, −1 to 1; 0 without a gamepad.</summary>
     float PadHorizontal { get; }
 
+    /// <summary>The left stick alone (not the d-pad), each axis −1 to 1 with y down; zero without a gamepad.</summary>
+    Vector2 Stick { get; }
+
     bool IsPadHeld(PadButton button);
 
     /// <summary>Characters typed this frame, in order (for input fields).</summary>

@@ -10,7 +10,11 @@ internal sealed class KeyClaims
     {
         Array.Clear(keys);
         Array.Clear(pads);
+        StickTaken = false;
     }
+
+    /// <summary>A usable control steers by the stick (the run arrows), so the stick runs and moves no focus.</summary>
+    public bool StickTaken { get; private set; }
 
     public void Claim(HoldControl control)
     {
@@ -25,6 +29,7 @@ internal sealed class KeyClaims
         }
 
         // The d-pad's left and right also steer the stick's axis.
+        StickTaken |= control.PadDirection != 0;
         if (control.PadDirection < 0)
         {
             pads[(int)PadButton.DPadLeft] = true;

@@ -29,7 +29,15 @@ public sealed class ScriptedInput : IInputDevice
 
     public bool PointerReleased { get; private set; }
 
-    public float PadHorizontal { get; set; }
+    /// <summary>The stick's horizontal push, which also runs the character.</summary>
+    public float PadHorizontal
+    {
+        get => Stick.X;
+        set => Stick = new Vector2(value, Stick.Y);
+    }
+
+    /// <summary>The left stick, y down.</summary>
+    public Vector2 Stick { get; set; }
 
     public ReadOnlySpan<char> TypedText => typed;
 
@@ -78,7 +86,7 @@ public sealed class ScriptedInput : IInputDevice
         Array.Clear(padHeld);
         Array.Clear(padWanted);
         pointerWanted = false;
-        PadHorizontal = 0;
+        Stick = Vector2.Zero;
     }
 
     public void Poll()

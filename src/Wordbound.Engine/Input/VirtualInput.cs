@@ -16,6 +16,7 @@ public sealed class VirtualInput
     private readonly bool[] padHeld = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] padPressed = new bool[Enum.GetValues<PadButton>().Length];
     private readonly KeyClaims claims = new();
+    private readonly StickSteps stickSteps = new();
     private Button? pressTarget;
 
     /// <summary>Stick deflections up to this are taken as a resting thumb.</summary>
@@ -55,7 +56,7 @@ public sealed class VirtualInput
     public Vector2 Pointer => Device.Pointer;
 
     /// <summary>Reads the devices for a new frame; called by the host first thing every frame.</summary>
-    internal void Update(Scene? scene)
+    internal void Update(Scene? scene, float realDelta)
     {
         Device.Poll();
         for (var i = 1; i < padHeld.Length; i++)
@@ -110,7 +111,7 @@ public sealed class VirtualInput
             }
         }
 
-        Focus.HandleKeys(this, claims, BackPressed);
+        Focus.HandleKeys(this, claims, BackPressed, stickSteps.Step(Device.Stick, realDelta, claims.StickTaken));
         PressButtons(scene);
         TypeIntoFields(scene);
     }
@@ -118,6 +119,7 @@ public sealed class VirtualInput
     internal void Reset()
     {
         Focus.Reset();
+        stickSteps.Reset();
         pressTarget = null;
         Array.Clear(held);
         Array.Clear(wasHeld);

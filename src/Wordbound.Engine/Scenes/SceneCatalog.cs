@@ -1,7 +1,14 @@
 namespace Wordbound.Engine;
 
 /// <summary>A scene the game can load: its build index, its name and the builder that fills it.</summary>
-public sealed record SceneEntry(int Index, string Name, Action<Scene> Build);
+public sealed record SceneEntry(int Index, string Name, Action<Scene> Build)
+{
+    /// <summary>
+    /// The same build cut into steps, each yielding how far the build has come (0 to 1), so a
+    /// background load can run one step a frame; null for a scene built in one go.
+    /// </summary>
+    public Func<Scene, IEnumerable<float>>? Steps { get; init; }
+}
 
 /// <summary>The game's scenes in build order; a scene's build index is its position here.</summary>
 public sealed class SceneCatalog
@@ -18,6 +25,22 @@ public sealed class SceneCatalog
         }
 
         entries.Add(new SceneEntry(entries.Count, name, build));
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a scene whose builder yields between its steps: a background load runs one step a
+    /// frame, a plain load runs them all at once, and either way the scene comes out the same.
+    /// </summary>
+    public SceneCatalog AddInSteps(string name, Func<Scene, IEnumerable<float>> steps)
+    {
+        Add(name, scene =>
+        {
+            foreach (var _ in steps(scene))
+            {
+            }
+        });
+        entries[^1] = entries[^1] with { Steps = steps };
         return this;
     }
 

@@ -58,21 +58,25 @@ public sealed class SceneDirector
         if (pending is { } entry)
         {
             pending = null;
-            background = null;
+            Abandon();
             Switch(Build(entry));
         }
     }
 
     private SceneLoad StartBackground(SceneEntry entry)
     {
+        Abandon();
         background = new SceneLoad(entry);
         return background;
     }
 
     private void AdvanceBackground(SceneLoad load)
     {
-        // One stage per frame: the first frame builds the scene off-stage (progress 0.9), the next
-        // swaps it in and reports done, so a loading bar sees the progress rise before the switch.
+        // A stage or a build step per frame, so no frame carries the whole build: the first frame
+        // only reports 0.1; then the scene is built off-stage (a step a frame when its builder has
+        // steps, up to 0.8) and the renderer readies its first frame (fonts) a slice at a time;
+        // once ready (0.9) the next frame swaps it in and reports done, so a loading bar sees the
+        // progress rise before the switch.
         switch (load.Stage)
         {
             case 0:
@@ -80,9 +84,15 @@ public sealed class SceneDirector
                 load.Progress = 0.1f;
                 break;
             case 1:
-                load.Built = Build(load.Entry);
-                load.Stage = 2;
-                load.Progress = 0.9f;
+                if (BuildStep(load))
+                {
+                    load.Stage = 2;
+                    Prepare(load);
+                }
+
+                break;
+            case 2:
+                Prepare(load);
                 break;
             default:
                 background = null;
@@ -90,6 +100,60 @@ public sealed class SceneDirector
                 load.Progress = 1f;
                 load.IsDone = true;
                 break;
+        }
+    }
+
+    /// <summary>Runs the next step of the build (or the whole build); true once the scene is built.</summary>
+    private bool BuildStep(SceneLoad load)
+    {
+        if (load.Entry.Steps is null)
+        {
+            load.Built = Build(load.Entry);
+            return true;
+        }
+
+        if (load.Steps is null)
+        {
+            load.Built = new Scene(host, load.Entry.Name, load.Entry.Index);
+            load.Steps = load.Entry.Steps(load.Built).GetEnumerator();
+        }
+
+        bool more;
+        try
+        {
+            more = load.Steps.MoveNext();
+        }
+        catch (Exception e) when (Catalog.StandIn?.Invoke(load.Entry, e) is { } standIn)
+        {
+            load.Steps.Dispose();
+            load.Steps = null;
+            load.Built!.Discard();
+            load.Built = new Scene(host, standIn.Name, standIn.Index);
+            standIn.Build(load.Built);
+            return true;
+        }
+
+        if (more)
+        {
+            load.Progress = Math.Max(load.Progress, 0.1f + (0.7f * Math.Clamp(load.Steps.Current, 0f, 1f)));
+            return false;
+        }
+
+        load.Steps.Dispose();
+        load.Steps = null;
+        return true;
+    }
+
+    private void Prepare(SceneLoad load)
+    {
+        if (host.Renderer.Prepare(load.Built!))
+        {
+            load.Stage = 3;
+            load.Progress = 0.9f;
+        }
+        else
+        {
+            load.Progress = Math.Max(load.Progress, 0.8f);
         }
     }
 
@@ -108,6 +172,18 @@ public sealed class SceneDirector
             standIn.Build(shown);
             return shown;
         }
+    }
+
+    /// <summary>Drops a background load that another load replaces, with what it had built.</summary>
+    private void Abandon()
+    {
+        if (background is { IsDone: false } load)
+        {
+            load.Steps?.Dispose();
+            load.Built?.Discard();
+        }
+
+        background = null;
     }
 
     private void Switch(Scene next)

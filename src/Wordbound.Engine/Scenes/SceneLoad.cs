@@ -2,8 +2,8 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// A scene being loaded in the background while the current scene keeps running. Progress rises
-/// from 0 to 0.9 while the new scene is built, and the load is done once the scene has replaced
-/// the old one (progress 1).
+/// from 0 to 0.9 while the new scene is built (a step a frame) and its first frame prepared, and
+/// the load is done once the scene has replaced the old one (progress 1).
 /// </summary>
 public sealed class SceneLoad
 {
@@ -19,6 +19,9 @@ public sealed class SceneLoad
     public bool IsDone { get; internal set; }
 
     internal Scene? Built { get; set; }
+
+    /// <summary>The build's remaining steps while it runs in steps.</summary>
+    internal IEnumerator<float>? Steps { get; set; }
 
     internal int Stage { get; set; }
 }

@@ -4,7 +4,7 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus over the shown, interactable buttons and input fields of the top
-/// layer: Tab and Shift+Tab (the gamepad's shoulder buttons) step through them in reading order, the arrows and the d-pad move to
+/// layer: Tab and Shift+Tab (the gamepad's shoulder buttons) step through them in reading order, the arrows, the d-pad and the left stick move to
 /// the nearest one that way, Enter, Space and gamepad A press the focused button. The ring is
 /// hidden after a pointer press and comes back with the first key that moves or presses, which
 /// only shows it, so a press never lands on a control the pupil could not see was chosen.
@@ -129,7 +129,8 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Reads this frame's keys; the hold controls have claimed the keys they use.</summary>
-    internal void HandleKeys(VirtualInput input, KeyClaims claims, bool backPressed)
+    /// <param name="stickStep">This frame's step of the gamepad's left stick (y down), or zero.</param>
+    internal void HandleKeys(VirtualInput input, KeyClaims claims, bool backPressed, Vector2 stickStep)
     {
         BackTaken = false;
         EnterTaken = false;
@@ -176,6 +177,10 @@ public sealed class FocusNavigator
         else if (Pressed(input, claims, Key.Down, PadButton.DPadDown))
         {
             dir = new Vector2(0, 1);
+        }
+        else
+        {
+            dir = stickStep;
         }
 
         var enter = device.WasKeyPressed(Key.Enter) && top is not { TakesTyping: true } && Focused is not InputField;

@@ -145,4 +145,19 @@ public sealed class MinigameLabels : ContentEntry
 
     /// <summary>Before the right answer, shown after a wrong one.</summary>
     public string TheAnswerIs { get; set; } = "";
+
+    /// <summary>The round's end card: its title, the score and the word train's score ({0} of {1}), the stars ({0} of {1}), the hint lines and its button.</summary>
+    public string SummaryTitle { get; set; } = "";
+
+    public string SummaryScore { get; set; } = "";
+
+    public string SummaryFirstTry { get; set; } = "";
+
+    public string SummaryStars { get; set; } = "";
+
+    public string SummaryHint { get; set; } = "";
+
+    public string SummaryNoHint { get; set; } = "";
+
+    public string Continue { get; set; } = "";
 }

@@ -41,7 +41,7 @@ public sealed class CharacterSelection : Behaviour
 
     public void ConfirmButton()
     {
-        StartSequence(LoadYourAsyncScene(MenuSceneNames.WorldSelection));
+        StartSequence(LoadYourAsyncScene(SceneNames.WorldSelection));
         Store.SetInt(ProgressKeys.CharacterSelected, index);
     }
 

@@ -2,10 +2,43 @@ using Wordbound.Engine;
 
 namespace Wordbound.Menus;
 
-/// <summary>A scene-loader button's script that also logs the load's progress on every frame it runs.</summary>
+/// <summary>
+/// A scene-loader button's script that also logs the load's progress on every frame it runs and,
+/// when it has one, shows a loading screen whose bar follows the load.
+/// </summary>
 public sealed class LevelLoader : Behaviour
 {
-    public void LoadLevel(int sceneIndex) => StartSequence(LoadAsynchronously(sceneIndex));
+    /// <summary>Shown over the screen while the scene loads; null for none.</summary>
+    public DisplayObject? loadingScreen;
 
-    private IEnumerator<Wait> LoadAsynchronously(int sceneIndex) => BackgroundLoad.Poll(Scenes.LoadInBackground(sceneIndex), Log);
+    public Slider? bar;
+
+    private bool loading;
+
+    /// <summary>Starts loading the scene; a press while a load runs is ignored.</summary>
+    public void LoadLevel(int sceneIndex)
+    {
+        if (loading)
+        {
+            return;
+        }
+
+        loading = true;
+        if (bar is not null)
+        {
+            bar.Value = 0f;
+        }
+
+        loadingScreen?.Show();
+        StartSequence(LoadAsynchronously(sceneIndex));
+    }
+
+    private IEnumerator<Wait> LoadAsynchronously(int sceneIndex) =>
+        BackgroundLoad.Poll(Scenes.LoadInBackground(sceneIndex), Log, p =>
+        {
+            if (bar is not null)
+            {
+                bar.Value = LoadingScreen.BarValue(p);
+            }
+        });
 }

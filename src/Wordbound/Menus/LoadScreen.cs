@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -74,7 +75,7 @@ public sealed class LoadScreen : Behaviour
 
         // The requested load only happens at the end of the frame, so the active scene is still
         // the one in which the key was pressed.
-        Scenes.Load(MenuSceneNames.MainMenu);
+        Scenes.Load(SceneNames.MainMenu);
         if (Scenes.ActiveIndex == QuitFromIndex)
         {
             Scenes.Quit();

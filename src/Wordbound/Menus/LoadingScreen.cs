@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Menus;
@@ -10,7 +11,7 @@ public sealed class LoadingScreen : Behaviour
     public const float ReadyProgress = 0.9f;
 
     /// <summary>The scene loaded behind the bar; the game starts at the pupils' screen.</summary>
-    public string nextScene = MenuSceneNames.MainMenu;
+    public string nextScene = SceneNames.MainMenu;
 
     public DisplayObject loadingScreenObj = null!;
     public Slider slider = null!;

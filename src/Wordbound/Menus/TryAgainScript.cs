@@ -8,11 +8,11 @@ public sealed class TryAgainScript : Behaviour
 {
     public Stat xpStat = null!;
 
-    public void TryAgainGame() => Scenes.Load(MenuSceneNames.WorldOne);
+    public void TryAgainGame() => Scenes.Load(SceneNames.WorldOne);
 
-    public void TryAgainGameR() => Scenes.Load(MenuSceneNames.WorldTwo);
+    public void TryAgainGameR() => Scenes.Load(SceneNames.WorldTwo);
 
-    public void TryAgainGameS() => Scenes.Load(MenuSceneNames.WorldThree);
+    public void TryAgainGameS() => Scenes.Load(SceneNames.WorldThree);
 
     protected override void OnFrame() => xpStat.Show();
 }

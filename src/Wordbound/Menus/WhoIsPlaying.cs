@@ -52,7 +52,7 @@ public sealed class WhoIsPlaying : Behaviour
         if (PupilOn(card) is { } p)
         {
             Classroom.Of(Host).Choose(p);
-            Scenes.Load(MenuSceneNames.MainMenu);
+            Scenes.Load(SceneNames.MainMenu);
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class WhoIsPlaying : Behaviour
         classroom.Choose(pupil);
         Store.SetInt(ProgressKeys.CharacterSelected, hero);
         Store.Flush();
-        Scenes.Load(MenuSceneNames.MainMenu);
+        Scenes.Load(SceneNames.MainMenu);
     }
 
     protected override void OnSceneStart()

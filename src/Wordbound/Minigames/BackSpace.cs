@@ -5,7 +5,8 @@ namespace Wordbound.Minigames;
 
 /// <summary>
 /// World one's word entry with letter keys: every word typed right is counted, and a finished
-/// list with at least five right words earns one hint. It gives no XP.
+/// list with at least five right words earns one hint. It gives no XP. The list ends on the
+/// round's summary, which scores the words typed right the first time.
 /// </summary>
 public sealed class BackSpace : WordEntry, ILetterKeys
 {
@@ -19,6 +20,12 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     public Label star = null!;
     public int score;
     public Stat hintStat = null!;
+
+    /// <summary>The card that ends the list over the panel.</summary>
+    public RoundSummary summary = null!;
+
+    /// <summary>Words of this list typed right at the first attempt.</summary>
+    public int firstTry;
 
     private readonly LetterEntry entry = new();
 
@@ -67,6 +74,11 @@ public sealed class BackSpace : WordEntry, ILetterKeys
 
     private protected override void CountRight()
     {
+        if (!MissedThisWord)
+        {
+            firstTry++;
+        }
+
         score++;
         star.Text = " " + NumberText.Of(score);
     }
@@ -80,21 +92,23 @@ public sealed class BackSpace : WordEntry, ILetterKeys
 
     private protected override void ListDone() => StartSequence(EndWord());
 
+    /// <summary>The hint is handed in as the summary appears, like every star game's, so closing the panel can neither repeat nor lose it.</summary>
     private IEnumerator<Wait> EndWord()
     {
         yield return Wait.For(EndWait);
         // A list typed well ends on praise, not on "Game Over" under the last word's "AWESOME!".
+        var earned = score >= HintScore;
         text.Text = "";
-        statusText.Text = score >= HintScore ? Labels.WordTrainDone : Labels.GameOver;
+        statusText.Text = earned ? Labels.WordTrainDone : Labels.GameOver;
         wordBox.Hide();
         keybr.Hide();
         star.Owner.Hide();
-        if (score < HintScore)
+        if (earned)
         {
-            yield break;
+            FindBehaviour<IHintReceiver>()?.GainHint(1);
+            Log.Write("Hints gained: " + NumberText.Of(hintStat.MyCurrentValueHint) + ", score: " + NumberText.Of(score));
         }
 
-        FindBehaviour<IHintReceiver>()?.GainHint(1);
-        Log.Write("Hints gained: " + NumberText.Of(hintStat.MyCurrentValueHint) + ", score: " + NumberText.Of(score));
+        summary.Show(firstTry, ListLength, Labels.SummaryFirstTry, earned ? Labels.WordTrainDone : Labels.SummaryNoHint);
     }
 }

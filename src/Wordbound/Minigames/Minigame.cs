@@ -7,7 +7,8 @@ namespace Wordbound.Minigames;
 
 /// <summary>
 /// What every star game shares: the score and count texts, the feedback line, the 10 XP per right
-/// answer, and the end of a round, which closes the panel and hands in one hint for a perfect round.
+/// answer, and the end of a round, which hands in one hint for a perfect round and shows the
+/// round's summary, whose Continue closes the panel.
 /// </summary>
 public abstract class Minigame : Behaviour
 {
@@ -29,8 +30,11 @@ public abstract class Minigame : Behaviour
     public string rightMark = "mark-right";
     public string wrongMark = "mark-wrong";
 
-    /// <summary>The minigame's panel, hidden when the round ends.</summary>
+    /// <summary>The minigame's panel, hidden when the pupil leaves the round's summary.</summary>
     public DisplayObject fill = null!;
+
+    /// <summary>The card that ends the round over the panel.</summary>
+    public RoundSummary summary = null!;
 
     public Stat hintStat = null!;
 
@@ -148,27 +152,31 @@ public abstract class Minigame : Behaviour
         ItemShownAt = Time.RealNow;
     }
 
-    /// <summary>Ends the round: no answer counts any more, and the panel closes after the end wait.</summary>
+    /// <summary>Ends the round: no answer counts any more, and after the end wait the summary shows.</summary>
     private protected void EndRound()
     {
         Playing = false;
-        StartSequence(MahumanNaSya());
+        StartSequence(EndOfRound());
     }
 
-    private protected IEnumerator<Wait> MahumanNaSya()
+    /// <summary>
+    /// The hint is handed in as the summary appears, so the summary reports it and no way of
+    /// closing the panel afterwards can give it again or lose it.
+    /// </summary>
+    private protected IEnumerator<Wait> EndOfRound()
     {
         yield return Pause(GameOptions.FeedbackWait(Host, EndWait));
-        fill.Hide();
-        if (score != PerfectScore || hintGiven)
+        var earned = score == PerfectScore;
+        if (earned && !hintGiven)
         {
-            yield break;
+            hintGiven = true;
+            FindBehaviour<IHintReceiver>()?.GainHint(1);
+            var hints = hintStat.MyCurrentValueHint;
+            Log.Write("Hints gained: " + NumberText.Of(hints) + LogBeforeScore + NumberText.Of(score));
+            statValueHint.Text = NumberText.Of(hints);
         }
 
-        hintGiven = true;
-        FindBehaviour<IHintReceiver>()?.GainHint(1);
-        var hints = hintStat.MyCurrentValueHint;
-        Log.Write("Hints gained: " + NumberText.Of(hints) + LogBeforeScore + NumberText.Of(score));
-        statValueHint.Text = NumberText.Of(hints);
+        summary.Show(score, PerfectScore, Labels.SummaryScore, earned ? Labels.SummaryHint : Labels.SummaryNoHint);
     }
 
     /// <summary>A wait of no time still lasts until the next frame, so the text set before it is drawn once.</summary>

@@ -36,6 +36,12 @@ public abstract class WordEntry : Behaviour
     /// <summary>True from the start of a list until its last word was typed right.</summary>
     public bool ListRunning => listRunning;
 
+    /// <summary>How many words the list running now started with.</summary>
+    private protected int ListLength { get; private set; }
+
+    /// <summary>Whether the word now shown was typed wrong already.</summary>
+    private protected bool MissedThisWord => missedThisWord;
+
     public void StartWord(Word word)
     {
         testButton.Hide();
@@ -47,6 +53,7 @@ public abstract class WordEntry : Behaviour
             words.Enqueue(w);
         }
 
+        ListLength = words.Count;
         listRunning = true;
         DisplayNextWord();
     }

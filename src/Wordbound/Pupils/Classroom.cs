@@ -1,6 +1,5 @@
 using Wordbound.Core;
 using Wordbound.Engine;
-using Wordbound.Menus;
 
 namespace Wordbound.Pupils;
 
@@ -176,9 +175,9 @@ public sealed class Classroom : IDisposable
     /// <summary>The world a world scene holds: 1 to 3, or 0 for any other scene.</summary>
     public static int WorldOf(string? scene) => scene switch
     {
-        MenuSceneNames.WorldOne => 1,
-        MenuSceneNames.WorldTwo => 2,
-        MenuSceneNames.WorldThree => 3,
+        SceneNames.WorldOne => 1,
+        SceneNames.WorldTwo => 2,
+        SceneNames.WorldThree => 3,
         _ => 0,
     };
 

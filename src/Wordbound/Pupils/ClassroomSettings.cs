@@ -6,7 +6,8 @@ namespace Wordbound.Pupils;
 /// <summary>
 /// The classroom's settings in "classroom.json" of the data folder, apart from every pupil's
 /// progress: the last pupil who played, the teacher code's salted hash (never the code) and the
-/// times of recent wrong codes. A damaged file gives one log line and the defaults.
+/// times of recent wrong codes. A damaged part gives one log line and its default, and the
+/// damaged file is kept beside the new one.
 /// </summary>
 public sealed class ClassroomSettings
 {
@@ -24,6 +25,7 @@ public sealed class ClassroomSettings
     {
         var path = Path.Combine(dataFolder, FileName);
         var s = new ClassroomSettings();
+        var dropped = new List<string>();
         try
         {
             var info = new FileInfo(path);
@@ -39,33 +41,90 @@ public sealed class ClassroomSettings
 
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
-            if (root.TryGetProperty("lastPupil", out var last) && last.GetString() is { } id && PupilDirectory.IsId(id))
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                s.LastPupil = id;
+                throw new FormatException("it holds no settings object");
             }
 
-            if (root.TryGetProperty("teacherCode", out var code) && code.ValueKind == JsonValueKind.Object)
+            // Each part is read on its own, so one damaged part never costs the teacher code.
+            ReadPart(dropped, "the last pupil", () =>
             {
-                s.TeacherCode = new TeacherCodeHash(
-                    Convert.FromBase64String(code.GetProperty("salt").GetString() ?? ""),
-                    Convert.FromBase64String(code.GetProperty("hash").GetString() ?? ""),
-                    code.GetProperty("iterations").GetInt32());
-            }
-
-            if (root.TryGetProperty("wrongCodeTimes", out var times) && times.ValueKind == JsonValueKind.Array)
-            {
-                foreach (var t in times.EnumerateArray())
+                if (root.TryGetProperty("lastPupil", out var last) && last.GetString() is { } id && PupilDirectory.IsId(id))
                 {
-                    s.WrongCodeTimes.Add(t.GetDateTime().ToUniversalTime());
+                    s.LastPupil = id;
                 }
-            }
+            });
+            ReadPart(dropped, "the teacher code", () =>
+            {
+                if (root.TryGetProperty("teacherCode", out var code) && code.ValueKind == JsonValueKind.Object)
+                {
+                    s.TeacherCode = new TeacherCodeHash(
+                        Convert.FromBase64String(code.GetProperty("salt").GetString() ?? ""),
+                        Convert.FromBase64String(code.GetProperty("hash").GetString() ?? ""),
+                        code.GetProperty("iterations").GetInt32());
+                }
+            });
+            ReadPart(dropped, "the wrong-code times", () =>
+            {
+                if (root.TryGetProperty("wrongCodeTimes", out var times) && times.ValueKind == JsonValueKind.Array)
+                {
+                    var read = new List<DateTime>();
+                    foreach (var t in times.EnumerateArray())
+                    {
+                        read.Add(t.GetDateTime().ToUniversalTime());
+                    }
 
-            return s;
+                    s.WrongCodeTimes.AddRange(read);
+                }
+            });
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"The classroom settings in {path} cannot be read ({e.Message.Split('\n')[0]}); using the defaults");
+            log.Write($"The classroom settings in {path} cannot be read ({e.Message}); using the defaults");
             return new ClassroomSettings();
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            s = new ClassroomSettings();
+            dropped.Clear();
+            dropped.Add($"everything ({e.Message.Split('\n')[0]})");
+        }
+
+        if (dropped.Count > 0)
+        {
+            SetAside(path, log, string.Join(", ", dropped));
+        }
+
+        return s;
+    }
+
+    private static bool IsDamage(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException;
+
+    private static void ReadPart(List<string> dropped, string what, Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            dropped.Add(what);
+        }
+    }
+
+    /// <summary>Keeps the damaged file beside the new one, so the next save does not overwrite it unseen.</summary>
+    private static void SetAside(string path, GameLog log, string dropped)
+    {
+        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            log.Write($"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it. The file was copied to {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it ({e.Message}).");
         }
     }
 

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 
@@ -26,12 +27,12 @@ public static class GameScenes
     // The start-up scene must come first and the main menu second: the back key quits from index 1.
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(StartUp, StartUpScene.Build)
-        .Add(MenuSceneNames.MainMenu, MainMenuScene.Build)
+        .Add(SceneNames.MainMenu, MainMenuScene.Build)
         .Add(ChooseCharacter, CharacterSelectionScene.Build)
-        .Add(MenuSceneNames.WorldSelection, WorldSelectionScene.Build)
-        .Add(MenuSceneNames.WorldOne, LevelQScene.Build)
-        .Add(MenuSceneNames.WorldTwo, RLevelScene.Build)
-        .Add(MenuSceneNames.WorldThree, SLevelScene.Build)
+        .Add(SceneNames.WorldSelection, WorldSelectionScene.Build)
+        .AddInSteps(SceneNames.WorldOne, LevelQScene.Steps)
+        .AddInSteps(SceneNames.WorldTwo, RLevelScene.Steps)
+        .AddInSteps(SceneNames.WorldThree, SLevelScene.Steps)
         .Add(Highscores, HighscoresScene.Build)
         .Add(Weapons, WeaponsScene.Build)
         .Add(DemoScene.Name, DemoScene.Build)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbound.Content;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
@@ -13,7 +14,7 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class LevelQScene
 {
-    public const string Name = "LevelQ";
+    public const string Name = SceneNames.WorldOne;
     public const string ContentFile = "world1.yaml";
 
     public static readonly string[] MapFiles = ["levelq-1.map", "levelq-2.map"];
@@ -68,6 +69,8 @@ public static class LevelQScene
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
 
     private static void AddWordTrain(DisplayObject ui, MinigameSetup setup, Dictionary<string, DisplayObject> games)
     {

@@ -44,8 +44,8 @@ public static class MainMenuScene
         MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
         MenuKit.MenuButton(ui, "howToPlayButton", texts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
         MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
-        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
-
+        DisplayObject? askQuit = null;
+        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(220, 84)), ButtonKind.Quiet, () => askQuit!.Show());
 
         // The settings panel itself is built after everything else so it opens over it all.
         SettingsControl? settings = null;
@@ -61,10 +61,8 @@ public static class MainMenuScene
             loader.SceneLoader(GameScenes.MainMenuIndex);
         }, loader.Close);
 
-        // Nothing else open, the back key asks before it leaves the game.
-        DisplayObject? askQuit = null;
-        askQuit = MenuKit.Confirm(ui, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, quit.doQuit, () => askQuit!.Hide());
-        askQuit.Hide();
+        // The quit button, and the back key with nothing else open, ask before leaving the game.
+        askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
         loader.onBack = askQuit.Show;
         settings = SettingsPanel.Build(ui);
         ResetProgressControl.Add(ui, settings, loader);

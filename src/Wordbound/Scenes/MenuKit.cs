@@ -183,6 +183,20 @@ public static class MenuKit
         return o;
     }
 
+    /// <summary>A panel saying the loading text over a bar that a loader fills as the next scene loads.</summary>
+    public static (DisplayObject Panel, Slider Bar) LoadingPanel(DisplayObject parent, string text, UiRect rect)
+    {
+        var panel = Panel(parent, "loadingPanel", rect);
+        Text(panel, "loadingText", text, UiRect.Centered(0, 34, rect.Size.X - 80, 50), PanelTextSize, bold: true);
+        var bar = parent.Scene.Create("loadingBar", panel);
+        bar.Rect = UiRect.Centered(0, -30, rect.Size.X - 100, 40);
+        var slider = bar.Add<Slider>();
+        slider.FillColor = new Color(255, 176, 40);
+        slider.BackColor = new Color(214, 222, 240);
+        slider.HasKnob = false;
+        return (panel, slider);
+    }
+
     /// <summary>
     /// A modal panel over a dimmed screen. The tag lets the scene's loader collect and hide it when
     /// the scene starts and show it on demand. While it shows, only its controls take the focus,
@@ -204,6 +218,19 @@ public static class MenuKit
     {
         var texts = MenuTexts.For(parent.Scene);
         return Confirm(parent, "confirmErase", tag, texts.EraseQuestion, texts.EraseDetail, texts.EraseYes, texts.EraseNo, yes, no);
+    }
+
+    /// <summary>
+    /// The "Quit Wordbound?" question, hidden until asked: yes ends the game, no (or the back key)
+    /// closes it. Built after a screen's other controls, so it opens over them.
+    /// </summary>
+    public static DisplayObject ConfirmQuit(DisplayObject parent, Action yes)
+    {
+        var texts = MenuTexts.For(parent.Scene);
+        DisplayObject? ask = null;
+        ask = Confirm(parent, "confirmQuit", "", texts.QuitQuestion, texts.QuitDetail, texts.QuitYes, texts.QuitNo, yes, () => ask!.Hide());
+        ask.Hide();
+        return ask;
     }
 
     /// <summary>

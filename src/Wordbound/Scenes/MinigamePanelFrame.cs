@@ -8,14 +8,19 @@ namespace Wordbound.Scenes;
 /// <summary>
 /// The frame every minigame panel shares: a dimmed backdrop that keeps presses off the level, a
 /// card with the title and instruction, the star and count texts, the hint display, an optional
-/// close button, and the feedback line. Each panel builds its own content on <see cref="Card"/>.
+/// close button, and the feedback line. Each panel builds its own content on <see cref="Card"/>;
+/// <see cref="Finish"/> lays the round's summary over it all.
 /// </summary>
 public sealed class MinigamePanelFrame
 {
-    private MinigamePanelFrame(DisplayObject panel, DisplayObject card)
+    private readonly MinigameLabels labels;
+    private Minigame? bound;
+
+    private MinigamePanelFrame(DisplayObject panel, DisplayObject card, MinigameLabels labels)
     {
         Panel = panel;
         Card = card;
+        this.labels = labels;
     }
 
     /// <summary>The panel object (the minigame's <c>fill</c>), covering the screen.</summary>
@@ -40,6 +45,9 @@ public sealed class MinigamePanelFrame
 
     public Label AnswerLine { get; private set; } = null!;
 
+    /// <summary>The card that ends the round, made by <see cref="Finish"/>.</summary>
+    public RoundSummary Summary { get; private set; } = null!;
+
     /// <summary>The speaker that reads the instruction; it moves with the instruction.</summary>
     public Button InstructionSpeaker { get; private set; } = null!;
 
@@ -60,7 +68,7 @@ public sealed class MinigamePanelFrame
         card.Rect = UiRect.Centered(0, 0, MinigameLook.CardWidth, MinigameLook.CardHeight);
         card.Add<Picture>().Image = MinigameLook.Card;
 
-        var frame = new MinigamePanelFrame(panel, card);
+        var frame = new MinigamePanelFrame(panel, card, texts.Labels);
         var right = close is null ? -28f : -200f;
         Text(card, "title", TopLeft(32, 22, 640, 56), words.Title, MinigameLook.TitleSize, bold: true, align: TextAlign.Left);
         frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1030, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
@@ -120,6 +128,7 @@ public sealed class MinigamePanelFrame
         game.hintInit = setup.HintInit;
         game.Texts = setup.Texts.Panel(Panel.Name);
         game.Labels = setup.Texts.Labels;
+        bound = game;
     }
 
     /// <summary>Shows the instruction large in the middle of the card, for games where it is the question.</summary>
@@ -135,9 +144,18 @@ public sealed class MinigamePanelFrame
     /// <summary>Puts the feedback line somewhere else on the card.</summary>
     public void MoveStatus(UiRect rect) => Status.Owner.Rect = rect;
 
-    /// <summary>Hides the panel until its star is touched; its minigame starts when it is first shown.</summary>
+    /// <summary>
+    /// Adds the round's summary as the panel's last layer, so it lies over everything the panel
+    /// built, and hides the panel until its star is touched; its minigame starts when it is first shown.
+    /// </summary>
     public DisplayObject Finish()
     {
+        Summary = RoundSummaryCard.Build(Panel, labels);
+        if (bound is not null)
+        {
+            bound.summary = Summary;
+        }
+
         Panel.Hide();
         return Panel;
     }

@@ -47,12 +47,14 @@ public static class PupilsScene
         who.emptyNote = MenuKit.NoticeBubble(ui, "noPupilsYet", texts.NoPupilsYet, UiRect.Centered(0, -20, 760, 120));
         who.newPupilButton = MenuKit.MenuButton(ui, "newPupilButton", texts.NewPupil, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 90)), ButtonKind.Go, who.OpenNewPupil).Owner;
         MenuKit.MenuButton(ui, "teacherButton", texts.Teacher, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(240, 84)), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Teacher));
-        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Quiet, quit.doQuit);
+        DisplayObject? askQuit = null;
+        MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Quiet, () => askQuit!.Show());
         who.notAName = texts.NameNotAName;
         who.nameTaken = texts.NameTaken;
         who.full = texts.NameFull;
         who.firstPupilName = texts.FirstPupilName;
         BuildNewPupil(ui, who, texts);
+        askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
     }
 
     private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who, MenuTexts texts)

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
@@ -7,7 +8,7 @@ namespace Wordbound.Scenes;
 /// <summary>World two, the Growing Valley: caterpillars and a toad king, star games only in level two.</summary>
 public static class RLevelScene
 {
-    public const string Name = "RLevel";
+    public const string Name = SceneNames.WorldTwo;
 
     public static readonly WorldLevelDefinition Definition = new(
         "world2.yaml",
@@ -44,4 +45,6 @@ public static class RLevelScene
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
 }

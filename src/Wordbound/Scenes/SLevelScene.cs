@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
@@ -7,7 +8,7 @@ namespace Wordbound.Scenes;
 /// <summary>World three, the Deep Earth Hills: mushrooms and a stone king, star games only in level one.</summary>
 public static class SLevelScene
 {
-    public const string Name = "SLevel";
+    public const string Name = SceneNames.WorldThree;
 
     public static readonly WorldLevelDefinition Definition = new(
         "world3.yaml",
@@ -47,4 +48,6 @@ public static class SLevelScene
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);
+
+    public static IEnumerable<float> Steps(Scene scene) => WorldLevelScene.Steps(scene, Definition);
 }

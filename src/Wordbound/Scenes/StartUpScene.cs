@@ -15,14 +15,7 @@ public static class StartUpScene
         MenuKit.Text(ui, "title", texts.GameTitle, UiRect.Centered(0, 120, 1000, 140), 110, bold: true, color: MenuKit.TitleInk);
         MenuKit.Text(ui, "tagline", texts.Tagline, UiRect.Centered(0, 20, 1000, 60), 40);
 
-        var panel = MenuKit.Panel(ui, "loadingPanel", UiRect.Centered(0, -150, 720, 160));
-        MenuKit.Text(panel, "loadingText", texts.Loading, UiRect.Centered(0, 34, 640, 50), MenuKit.PanelTextSize, bold: true);
-        var bar = scene.Create("loadingBar", panel);
-        bar.Rect = UiRect.Centered(0, -30, 620, 40);
-        var slider = bar.Add<Slider>();
-        slider.FillColor = new Color(255, 176, 40);
-        slider.BackColor = new Color(214, 222, 240);
-        slider.HasKnob = false;
+        var (panel, slider) = MenuKit.LoadingPanel(ui, texts.Loading, UiRect.Centered(0, -150, 720, 160));
         panel.Hide();
 
         var loader = scene.Create("loadingScreen").Add<LoadingScreen>();

@@ -86,6 +86,8 @@ public sealed class WordEntryPanel
         var trigger = startButton.Owner.Add<WordTrigger>();
         trigger.word = new Word { words = [.. texts.WordEntryWords] };
         startButton.OnPress(panel.Show).OnPress(trigger.TriggerWord);
-        return new WordEntryPanel(frame.Finish(), game, trigger);
+        var built = frame.Finish();
+        game.summary = frame.Summary;
+        return new WordEntryPanel(built, game, trigger);
     }
 }

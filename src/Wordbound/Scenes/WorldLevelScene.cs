@@ -24,6 +24,20 @@ public static class WorldLevelScene
 
     public static void Build(Scene scene, WorldLevelDefinition def)
     {
+        foreach (var _ in Steps(scene, def))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The build in steps of a few milliseconds each (the maps, the quiz, each star game, the
+    /// reading screens...), yielding how far it has come, so a background load spreads it over
+    /// frames; the objects come out in the same order as in one go.
+    /// </summary>
+    public static IEnumerable<float> Steps(Scene scene, WorldLevelDefinition def)
+    {
+        var step = 0f;
+        var steps = 9f + def.MapFiles.Length + def.StarGames.Length;
         var source = ContentSource.For(scene);
         var shapes = MinigamePanels.Shapes(def.Number);
         var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null);
@@ -31,6 +45,7 @@ public static class WorldLevelScene
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
+        yield return ++step / steps;
 
         var world = scene.Create("level");
         var levels = new BuiltLevel[def.MapFiles.Length];
@@ -42,6 +57,7 @@ public static class WorldLevelScene
             levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
             right += map.Width * LevelTuning.TileSize;
             cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
+            yield return ++step / steps;
         }
 
         var start = levels[0].Start ?? throw new ContentException(def.MapFiles[0], "the map", "has no start 'P'");
@@ -51,6 +67,7 @@ public static class WorldLevelScene
         saved.level = def.Number;
         LevelBackdrop.Build(scene, 0, right, 0, cliffTop, MapBottom, start.Y + (LevelTuning.CharacterCollider.Y / 2) + PlayerBuilder.ViewAbove, def.Backdrop);
         var finish = scene.Create("finish", world);
+        yield return ++step / steps;
 
         var ui = scene.Create("ui");
         ui.Rect = UiRect.Fill();
@@ -68,6 +85,7 @@ public static class WorldLevelScene
         ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
         def.AddGameButtons?.Invoke(gameButtons, content);
         var pause = LevelMenuControls.AddPauseButton(ui);
+        yield return ++step / steps;
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
         foreach (var slot in def.Quiz.Slots.All)
@@ -79,6 +97,7 @@ public static class WorldLevelScene
         quiz.AddGrave(SlotFinale.LevelOne, world, Grave(levels[0], def.Names[0].Bosses[^1]));
         quiz.AddGrave(SlotFinale.LevelTwo, world, Grave(levels[1], def.Names[1].Bosses[^1]));
         quiz.Verify();
+        yield return ++step / steps;
 
         // The star games' close buttons call the player script, which is added further down.
         LevelPlayer? closer = null;
@@ -88,9 +107,11 @@ public static class WorldLevelScene
         {
             var closeGame = game.Close;
             games[game.Name] = game.Build(ui, setup, closeGame is null ? null : () => closeGame(closer!));
+            yield return ++step / steps;
         }
 
         def.AddPanels?.Invoke(ui, setup, games);
+        yield return ++step / steps;
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
@@ -105,6 +126,7 @@ public static class WorldLevelScene
                 SpellingBoard.Build(ui, "spellBoard2", vocab2.Panel, content.Levels[1].Vocabulary, content, labels),
             ]
             : [];
+        yield return ++step / steps;
         var scroll = ReadingScreens.Passage(ui, "scroll", content.Levels[0].Passage, close);
         var scroll2 = ReadingScreens.Passage(ui, "scroll2", content.Levels[1].Passage, close);
         var missionInc = LevelEndPanels.MissionIncomplete(ui, content);
@@ -114,6 +136,7 @@ public static class WorldLevelScene
         var death = LevelEndPanels.Death(ui, content, Look1, Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
         ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
+        yield return ++step / steps;
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
         // only shown objects: the passages first collect the play controls and every notice, the
@@ -195,6 +218,7 @@ public static class WorldLevelScene
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
         congrats2.Continue.OnPress(() => loader.SceneLoader(GameScenes.WorldSelectionIndex));
+        yield return ++step / steps;
 
         // Last, so the pause panel lies over every other panel of the level.
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);

@@ -60,6 +60,15 @@ public static class ContentTexts
                 yield return Group(gf, name + " items", true, items);
             }
         }
+
+        var words = games.Labels;
+        yield return Group(gf, "round summary", false,
+        [
+            ("minigames.labels.summary_title", words.SummaryTitle), ("minigames.labels.summary_score", words.SummaryScore),
+            ("minigames.labels.summary_first_try", words.SummaryFirstTry), ("minigames.labels.summary_stars", words.SummaryStars),
+            ("minigames.labels.summary_hint", words.SummaryHint), ("minigames.labels.summary_no_hint", words.SummaryNoHint),
+            ("minigames.labels.continue", words.Continue),
+        ]);
     }
 
     public static TextGroup OfMenus(string file, MenuTexts m)

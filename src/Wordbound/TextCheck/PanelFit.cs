@@ -1,4 +1,5 @@
 using Wordbound.Content;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
@@ -14,7 +15,7 @@ public static class PanelFit
 {
     /// <summary>The scenes a pupil reaches that show content texts.</summary>
     public static readonly string[] Scenes =
-        [GameScenes.StartUp, Menus.MenuSceneNames.MainMenu, GameScenes.ChooseCharacter, Menus.MenuSceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name];
+        [GameScenes.StartUp, SceneNames.MainMenu, GameScenes.ChooseCharacter, SceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name];
 
     /// <summary>Checks every scene; <paramref name="entries"/> names the content entry of a text where one holds it.</summary>
     public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _);
@@ -163,6 +164,11 @@ public static class PanelFit
                     yield return (status, t);
                 }
             }
+
+            foreach (var line in Summary(panel, games.Labels, games.Labels.SummaryScore, p.Items.Count + p.Words.Count + p.Picks.Count, games.Labels.SummaryHint))
+            {
+                yield return line;
+            }
         }
 
         if (Find(scene, "wordEntry") is { } train)
@@ -181,6 +187,30 @@ public static class PanelFit
                         yield return (l, t);
                     }
                 }
+            }
+
+            foreach (var line in Summary(train, games.Labels, games.Labels.SummaryFirstTry, games.WordEntryWords.Count, games.Labels.WordTrainDone))
+            {
+                yield return line;
+            }
+        }
+    }
+
+    /// <summary>The round summary's lines, with the largest numbers the round can have.</summary>
+    private static IEnumerable<(Label, string)> Summary(DisplayObject panel, MinigameLabels labels, string scoreLine, int total, string hintLine)
+    {
+        var most = Math.Max(total, 10);
+        foreach (var (part, text) in new[]
+        {
+            ("summaryScore", string.Format(System.Globalization.CultureInfo.InvariantCulture, scoreLine, most, most)),
+            ("summaryStars", string.Format(System.Globalization.CultureInfo.InvariantCulture, labels.SummaryStars, Minigames.RoundSummary.MostStars, Minigames.RoundSummary.MostStars)),
+            ("summaryHint", hintLine),
+            ("summaryHint", labels.SummaryNoHint),
+        })
+        {
+            if (FirstLabel(panel.Descendant(part)) is { } label)
+            {
+                yield return (label, text);
             }
         }
     }

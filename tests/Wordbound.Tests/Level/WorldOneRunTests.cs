@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Quiz;
+using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Level;
 
@@ -130,7 +131,8 @@ public class WorldOneRunTests
 
     /// <summary>
     /// Leaves a star game by its close button where it has one; the others end once every item is
-    /// answered, so their buttons are pressed in turn until the round is over and the panel closes.
+    /// answered, so their buttons are pressed in turn until the round's summary shows, and its
+    /// Continue closes the panel.
     /// </summary>
     private static void PlayOrClose(LevelQFixture f, DisplayObject panel)
     {
@@ -142,6 +144,12 @@ public class WorldOneRunTests
 
         for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
         {
+            if (panel.Child(RoundSummaryCard.ObjectName) is { ShownInHierarchy: true } summary)
+            {
+                f.Click(summary.Descendant(RoundSummaryCard.ContinueName)!.Require<Button>());
+                continue;
+            }
+
             var buttons = Buttons(panel).Where(b => b.Interactable && !b.Owner.Name.Contains("rase", StringComparison.Ordinal)).ToList();
             if (buttons.Count > 0)
             {

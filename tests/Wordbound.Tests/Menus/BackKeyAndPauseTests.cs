@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -13,7 +14,7 @@ public class BackKeyAndPauseTests
     {
         using var m = new MenuHost();
         m.Store.SetInt("gotR", 1);
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         m.Press(opener);
         Assert.NotNull(m.Scene.Find(popUp));
 
@@ -30,7 +31,7 @@ public class BackKeyAndPauseTests
     public void Escape_at_the_main_menu_with_nothing_open_asks_before_quitting()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
 
         m.TapBack();
         m.Frames();
@@ -53,7 +54,7 @@ public class BackKeyAndPauseTests
 
     [Theory]
     [InlineData(GameScenes.ChooseCharacter)]
-    [InlineData(MenuSceneNames.WorldSelection)]
+    [InlineData(SceneNames.WorldSelection)]
     [InlineData(GameScenes.Highscores)]
     [InlineData(GameScenes.Weapons)]
     public void The_back_key_elsewhere_goes_to_the_main_menu(string scene)
@@ -63,7 +64,7 @@ public class BackKeyAndPauseTests
         m.TapBack();
 
         Assert.False(m.Host.QuitRequested);
-        Assert.Equal(MenuSceneNames.MainMenu, m.Host.Scenes.ActiveName);
+        Assert.Equal(SceneNames.MainMenu, m.Host.Scenes.ActiveName);
     }
 
     public enum Opener
@@ -84,7 +85,7 @@ public class BackKeyAndPauseTests
     public void The_pause_panel_opens_over_the_level_stops_time_and_resume_gives_the_level_its_speed_back(Opener opener)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         LevelWalk.ThroughOpening(m);
         Assert.Equal(2f, m.Host.Clock.Scale);
         var button = m.Shown(LevelMenuControls.PauseButtonName).Require<Button>();
@@ -117,7 +118,7 @@ public class BackKeyAndPauseTests
     public void Nothing_behind_the_pause_panel_reacts_the_jump_the_word_train_or_the_typing_keys()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         LevelWalk.ThroughOpening(m);
         var player = m.Scene.FindBehaviour<Wordbound.Level.PlayerControl>()!;
         m.Frames(30);
@@ -142,12 +143,12 @@ public class BackKeyAndPauseTests
     public void Escape_in_a_level_pauses_over_an_open_panel_and_closes_the_restart_question_before_the_pause()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         Assert.NotNull(m.Scene.Find("storyCard"));
 
         m.TapBack();
         Assert.NotNull(m.Scene.Find(PausePanel.Name));
-        Assert.Equal(MenuSceneNames.WorldOne, m.Host.Scenes.ActiveName);
+        Assert.Equal(SceneNames.WorldOne, m.Host.Scenes.ActiveName);
 
         m.Press("restartButton");
         Assert.NotNull(m.Scene.Find(PausePanel.RestartQuestionName));
@@ -164,13 +165,13 @@ public class BackKeyAndPauseTests
     }
 
     [Theory]
-    [InlineData("worldMapButton", MenuSceneNames.WorldSelection)]
-    [InlineData("mainMenuButton", MenuSceneNames.MainMenu)]
-    [InlineData("restartButton", MenuSceneNames.WorldOne)]
+    [InlineData("worldMapButton", SceneNames.WorldSelection)]
+    [InlineData("mainMenuButton", SceneNames.MainMenu)]
+    [InlineData("restartButton", SceneNames.WorldOne)]
     public void The_pause_panels_buttons_leave_or_restart_the_level(string button, string scene)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         m.Tap(Key.P);
         var before = m.Scene;
         m.Press(button);
@@ -181,7 +182,7 @@ public class BackKeyAndPauseTests
 
         Assert.True(m.Host.RunUntil(() => !ReferenceEquals(m.Host.Scene, before) && m.Host.Scenes.ActiveName == scene, 30));
         m.Frames();
-        Assert.Equal(scene == MenuSceneNames.WorldOne ? 2f : 1f, m.Host.Clock.Scale);
+        Assert.Equal(scene == SceneNames.WorldOne ? 2f : 1f, m.Host.Clock.Scale);
     }
 
     [Theory]
@@ -190,15 +191,15 @@ public class BackKeyAndPauseTests
     public void A_menu_reached_from_a_paused_or_fast_world_runs_at_normal_speed(bool paused, float levelSpeed)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldTwo);
+        m.Start(SceneNames.WorldTwo);
         m.Host.Clock.Scale = levelSpeed;
         if (paused)
         {
             m.Click(LevelMenuControls.PauseButtonName);
         }
 
-        m.Host.Scenes.Load(MenuSceneNames.WorldSelection);
-        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        m.Host.Scenes.Load(SceneNames.WorldSelection);
+        m.RunUntilScene(SceneNames.WorldSelection);
         m.Frames();
         Assert.Equal(1f, m.Host.Clock.Scale);
 

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Menus;
 using Wordbound.Scenes;
 
@@ -40,7 +41,7 @@ public class CharacterSelectionTests
         m.Click("confirmButton");
 
         Assert.Equal(1, m.Store.GetInt("CharacterSelected"));
-        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        m.RunUntilScene(SceneNames.WorldSelection);
     }
 
     [Fact]
@@ -53,7 +54,7 @@ public class CharacterSelectionTests
 
         m.Click("rightButton");
         m.Click("backButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
 
         Assert.Equal(1, m.Store.GetInt("CharacterSelected"));
     }

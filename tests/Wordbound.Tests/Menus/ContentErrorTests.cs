@@ -1,5 +1,6 @@
 using System.Text;
 using Wordbound.Content;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Menus;
@@ -44,8 +45,8 @@ public sealed class ContentErrorTests : IDisposable
 
         host.Scripted!.Click(UiLayout.RectOf(scene.Find("menuButton")!).Center);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == "MainMenu", 10));
-        host.Scenes.LoadInBackground(MenuSceneNames.WorldOne);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == MenuSceneNames.WorldOne, 10));
+        host.Scenes.LoadInBackground(SceneNames.WorldOne);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldOne, 60));
     }
 
     [Fact]

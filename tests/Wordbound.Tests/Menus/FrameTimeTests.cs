@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -22,9 +23,9 @@ public class FrameTimeTests
     private const double Budget = 16;
 
     [Theory]
-    [InlineData("world1", MenuSceneNames.WorldOne)]
-    [InlineData("world2", MenuSceneNames.WorldTwo)]
-    [InlineData("world3", MenuSceneNames.WorldThree)]
+    [InlineData("world1", SceneNames.WorldOne)]
+    [InlineData("world2", SceneNames.WorldTwo)]
+    [InlineData("world3", SceneNames.WorldThree)]
     public void No_frame_from_the_menu_into_a_world_takes_longer_than_a_frame(string mapButton, string world)
     {
         Run(mapButton, world);
@@ -41,7 +42,7 @@ public class FrameTimeTests
         m.Store.SetInt("gotS", 2);
         var clock = new Stopwatch();
         var worst = (Ms: 0.0, Scene: "", Frame: 0L);
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
 
         void Step(int frames)
         {
@@ -78,7 +79,7 @@ public class FrameTimeTests
         Until(GameScenes.ChooseCharacter);
         Step(10);
         Click("confirmButton");
-        Until(MenuSceneNames.WorldSelection);
+        Until(SceneNames.WorldSelection);
         Step(10);
         Click(mapButton);
         Until(world);

@@ -49,9 +49,9 @@ public class LevelControlsTests
     }
 
     [Theory]
-    [InlineData(1, MenuSceneNames.WorldOne)]
-    [InlineData(2, MenuSceneNames.WorldTwo)]
-    [InlineData(3, MenuSceneNames.WorldThree)]
+    [InlineData(1, SceneNames.WorldOne)]
+    [InlineData(2, SceneNames.WorldTwo)]
+    [InlineData(3, SceneNames.WorldThree)]
     public void The_death_panel_shows_the_XP_reached_and_try_again_restarts_the_world(int world, string scene)
     {
         using var m = new MenuHost();

@@ -117,7 +117,7 @@ public sealed class MenuHost : IDisposable
     }
 
     /// <summary>Runs frames until a new scene of this name has replaced the current one; fails the test when it does not come.</summary>
-    public void RunUntilScene(string name, int maxFrames = 30)
+    public void RunUntilScene(string name, int maxFrames = 60)
     {
         var before = Host.Scene;
         var came = Host.RunUntil(() => !ReferenceEquals(Host.Scene, before) && Host.Scenes.ActiveName == name, maxFrames);

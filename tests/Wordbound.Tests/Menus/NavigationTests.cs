@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -14,12 +15,12 @@ public class NavigationTests
         var expected = new (int, string)[]
         {
             (GameScenes.StartUpIndex, GameScenes.StartUp),
-            (GameScenes.MainMenuIndex, MenuSceneNames.MainMenu),
+            (GameScenes.MainMenuIndex, SceneNames.MainMenu),
             (GameScenes.CharacterSelectionIndex, GameScenes.ChooseCharacter),
-            (GameScenes.WorldSelectionIndex, MenuSceneNames.WorldSelection),
-            (GameScenes.WorldOneIndex, MenuSceneNames.WorldOne),
-            (GameScenes.WorldTwoIndex, MenuSceneNames.WorldTwo),
-            (GameScenes.WorldThreeIndex, MenuSceneNames.WorldThree),
+            (GameScenes.WorldSelectionIndex, SceneNames.WorldSelection),
+            (GameScenes.WorldOneIndex, SceneNames.WorldOne),
+            (GameScenes.WorldTwoIndex, SceneNames.WorldTwo),
+            (GameScenes.WorldThreeIndex, SceneNames.WorldThree),
             (GameScenes.HighscoresIndex, GameScenes.Highscores),
             (GameScenes.WeaponsIndex, GameScenes.Weapons),
         };
@@ -33,44 +34,44 @@ public class NavigationTests
     public void A_pupil_goes_by_mouse_from_the_menu_through_the_character_and_the_map_into_world_one_and_back()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
 
         m.Click("playButton");
         m.RunUntilScene(GameScenes.ChooseCharacter);
         m.Frames();
         m.Click("rightButton");
         m.Click("confirmButton");
-        m.RunUntilScene(MenuSceneNames.WorldSelection);
+        m.RunUntilScene(SceneNames.WorldSelection);
         m.Frames();
         m.Click("world1");
-        m.RunUntilScene(MenuSceneNames.WorldOne);
+        m.RunUntilScene(SceneNames.WorldOne);
         m.Frames();
         m.Click(LevelMenuControls.PauseButtonName);
         Assert.Equal(0f, m.Host.Clock.Scale);
         m.Click("mainMenuButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
         m.Frames();
 
         m.Click("highscoresButton");
         m.RunUntilScene(GameScenes.Highscores);
         m.Frames();
         m.Click("backButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
         m.Frames();
         m.Click("weaponsButton");
         m.RunUntilScene(GameScenes.Weapons);
         m.Frames();
         m.Click("backButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
 
         Assert.Equal(1, m.Store.GetInt("CharacterSelected"));
         Assert.False(m.Host.QuitRequested);
     }
 
     [Theory]
-    [InlineData(MenuSceneNames.MainMenu)]
-    [InlineData(MenuSceneNames.WorldSelection)]
-    [InlineData(MenuSceneNames.WorldOne)]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.WorldSelection)]
+    [InlineData(SceneNames.WorldOne)]
     public void A_warm_menu_screen_runs_without_allocating(string scene)
     {
         using var m = new MenuHost();

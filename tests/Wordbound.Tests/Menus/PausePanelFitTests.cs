@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -10,7 +11,7 @@ public class PausePanelFitTests
     public void The_pause_panel_with_all_its_buttons_stays_on_the_screen()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         m.Tap(Key.P);
 
         var card = UiLayout.RectOf(m.Shown(PausePanel.Name).Child("panel")!);

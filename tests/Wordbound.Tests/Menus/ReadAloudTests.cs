@@ -97,7 +97,7 @@ public class ReadAloudTests
     public void A_speaker_is_reached_and_pressed_with_the_keyboard_or_gamepad_alone(bool gamepad)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         var card = m.Shown("worldCard");
 
         m.Press(Speaker.ObjectName, gamepad);

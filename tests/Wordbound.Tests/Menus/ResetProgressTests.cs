@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Menus;
 using Wordbound.Scenes;
 
@@ -12,7 +13,7 @@ public class ResetProgressTests
         m.Store.SetFloat("XPscore", 320f);
         m.Store.SetInt("Wgot1", 1);
         m.Store.SetInt("gotR", 1);
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         Assert.Equal("320", m.TextOf("xpScore"));
         Assert.Null(m.Scene.Find(ResetProgressControl.QuestionName));
 
@@ -25,7 +26,7 @@ public class ResetProgressTests
 
         m.Click(ResetProgressControl.ButtonName);
         m.Click("yesButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu, 60);
+        m.RunUntilScene(SceneNames.MainMenu, 60);
         m.Frames();
         Assert.False(m.Store.Has("XPscore"));
         Assert.False(m.Store.Has("Wgot1"));

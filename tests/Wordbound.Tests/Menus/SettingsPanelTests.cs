@@ -14,7 +14,7 @@ public class SettingsPanelTests
     public void Every_setting_changes_with_the_keyboard_or_gamepad_alone_and_is_kept_for_the_next_start(bool gamepad)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         m.Press("settingsButton", gamepad);
         Assert.NotNull(m.Scene.Find(SettingsPanel.ObjectName));
 
@@ -66,7 +66,7 @@ public class SettingsPanelTests
         var folder = Path.Combine(Path.GetTempPath(), "wordbound-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), "{ \"textScale\": 1.5, ");
-        using (var f = new GameFixture(catalog: null, MenuSceneNames.MainMenu, folder: folder, recordEveryClip: false))
+        using (var f = new GameFixture(catalog: null, SceneNames.MainMenu, folder: folder, recordEveryClip: false))
         {
             var h = f.Host;
 
@@ -105,7 +105,7 @@ public class SettingsPanelTests
     public void The_pause_panel_opens_the_settings_over_itself_and_the_back_key_returns_to_it()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldOne);
+        m.Start(SceneNames.WorldOne);
         m.Tap(Key.P);
         m.Press("settingsButton");
         Assert.NotNull(m.Scene.Find(SettingsPanel.ObjectName));

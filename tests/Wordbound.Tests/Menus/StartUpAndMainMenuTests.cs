@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
@@ -32,7 +33,7 @@ public class StartUpAndMainMenuTests
         m.Host.Scripted!.Type("Sam");
         m.Frames();
         m.Click("startButton");
-        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.ActiveName == MenuSceneNames.MainMenu, 10));
+        Assert.True(m.Host.RunUntil(() => m.Host.Scenes.ActiveName == SceneNames.MainMenu, 10));
         Assert.Equal(1, m.Host.Scenes.ActiveIndex);
         m.Frames();
         Assert.Equal("0", m.TextOf("xpScore"));
@@ -57,7 +58,7 @@ public class StartUpAndMainMenuTests
     {
         using var m = new MenuHost();
         m.Store.SetFloat("XPscore", stored);
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
 
         Assert.Equal(shown, m.TextOf("xpScore"));
     }
@@ -68,7 +69,7 @@ public class StartUpAndMainMenuTests
         using var m = new MenuHost();
         m.Store.SetFloat("XPscore", 120f);
         m.Store.SetInt("gotR", 1);
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         Assert.Null(m.Scene.Find("confirmErase"));
 
         m.Click("resetButton");
@@ -81,7 +82,7 @@ public class StartUpAndMainMenuTests
         m.Click("resetButton");
         m.Click("yesButton");
         Assert.Empty(m.Store.Keys);
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
         m.Frames();
         Assert.Equal("0", m.TextOf("xpScore"));
     }
@@ -90,7 +91,7 @@ public class StartUpAndMainMenuTests
     public void How_to_play_opens_over_the_menu_and_closes_with_Got_it()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         Assert.Null(m.Scene.Find("howToPlay"));
 
         m.Click("howToPlayButton");
@@ -101,13 +102,24 @@ public class StartUpAndMainMenuTests
         Assert.Null(m.Scene.Find("howToPlay"));
     }
 
-    [Fact]
-    public void Quit_ends_the_game()
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(GameScenes.Pupils)]
+    public void Quit_asks_first_and_ends_the_game_only_on_yes(string scene)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(scene);
         m.Click("quitButton");
+        Assert.Equal(MenuTexts.For(m.Scene).QuitQuestion, m.Shown("confirmQuit").Descendant("question")!.Require<Label>().Text);
+        Assert.Equal("noButton", m.Focused);
+        Assert.False(m.Host.QuitRequested);
 
+        m.Click("noButton");
+        Assert.Null(m.Scene.Find("confirmQuit"));
+        Assert.False(m.Host.QuitRequested);
+
+        m.Click("quitButton");
+        m.Click("yesButton");
         Assert.True(m.Host.QuitRequested);
     }
 
@@ -115,7 +127,7 @@ public class StartUpAndMainMenuTests
     public void The_clouds_drift_a_fixed_step_per_frame_and_turn_back_at_1250()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         var clouds = m.Shown("clouds");
         var drift = clouds.Require<scroll2>();
         var x0 = drift.x;

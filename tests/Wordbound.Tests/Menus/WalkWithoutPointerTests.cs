@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Quiz;
@@ -28,7 +29,7 @@ public class WalkWithoutPointerTests
 
         m.Press("hero1", gamepad);
         m.Press("startButton", gamepad);
-        Arrive(m, MenuSceneNames.MainMenu);
+        Arrive(m, SceneNames.MainMenu);
         m.Frames();
 
         // The main menu opens with Play in the ring.
@@ -38,10 +39,10 @@ public class WalkWithoutPointerTests
         m.Frames();
         Assert.Equal("confirmButton", m.Focused);
         m.Press("confirmButton", gamepad);
-        Arrive(m, MenuSceneNames.WorldSelection);
+        Arrive(m, SceneNames.WorldSelection);
         m.Frames();
         m.Press("world1", gamepad);
-        Arrive(m, MenuSceneNames.WorldOne);
+        Arrive(m, SceneNames.WorldOne);
         m.Frames();
 
         LevelWalk.ThroughOpening(m, gamepad);
@@ -78,7 +79,7 @@ public class WalkWithoutPointerTests
 
         Assert.NotNull(m.Scene.Find(PausePanel.Name));
         m.Press("mainMenuButton", gamepad);
-        Arrive(m, MenuSceneNames.MainMenu);
+        Arrive(m, SceneNames.MainMenu);
     }
 
     /// <summary>Runs until the named scene is the active one (a press may already have brought it).</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Wordbound.Core;
+using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
 
@@ -19,7 +22,7 @@ public class WorldSelectionTests
         using var m = new MenuHost();
         m.Store.SetInt("gotR", gotR);
         m.Store.SetInt("gotS", gotS);
-        m.Start(MenuSceneNames.WorldSelection);
+        m.Start(SceneNames.WorldSelection);
 
         Assert.Equal(lockTwo, Shown(m, "lock2"));
         Assert.Equal(lockThree, Shown(m, "lock3"));
@@ -31,7 +34,7 @@ public class WorldSelectionTests
     public void A_lock_pressed_twice_within_a_second_hides_its_notice_one_second_after_the_first_press()
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldSelection);
+        m.Start(SceneNames.WorldSelection);
 
         m.Click("lock2");
         var first = m.Host.Clock.Now;
@@ -52,7 +55,7 @@ public class WorldSelectionTests
     public void Each_covered_entry_has_its_own_notice_for_one_second(string cover, string own, string other)
     {
         using var m = new MenuHost();
-        m.Start(MenuSceneNames.WorldSelection);
+        m.Start(SceneNames.WorldSelection);
 
         m.Click(cover);
         Assert.True(Shown(m, own));
@@ -63,20 +66,37 @@ public class WorldSelectionTests
     }
 
     [Theory]
-    [InlineData("world1", 0, 0, MenuSceneNames.WorldOne)]
-    [InlineData("world2", 1, 0, MenuSceneNames.WorldTwo)]
-    [InlineData("world3", 1, 2, MenuSceneNames.WorldThree)]
+    [InlineData("world1", 0, 0, SceneNames.WorldOne)]
+    [InlineData("world2", 1, 0, SceneNames.WorldTwo)]
+    [InlineData("world3", 1, 2, SceneNames.WorldThree)]
     public void An_open_world_entry_loads_its_world_logging_the_progress(string entry, int gotR, int gotS, string scene)
     {
         using var m = new MenuHost();
         m.Store.SetInt("gotR", gotR);
         m.Store.SetInt("gotS", gotS);
-        m.Start(MenuSceneNames.WorldSelection);
+        m.Start(SceneNames.WorldSelection);
 
         var mark = m.Host.Log.Count;
         m.Click(entry);
-        m.RunUntilScene(scene);
-        Assert.Equal(new[] { "0", "0.1", "0.9" }, m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')));
+        var bar = m.Shown("loadingScreen").Descendant("loadingBar")!.Require<Slider>();
+        var filled = new List<float>();
+        while (m.Host.Scenes.ActiveName != scene && filled.Count < 100)
+        {
+            filled.Add(bar.Value);
+            m.Frames();
+        }
+
+        // The world is built a step a frame behind the loading screen, whose bar fills as it goes.
+        var logged = m.Host.Log.LinesSince(mark).Where(l => l.StartsWith('0')).Select(l => float.Parse(l, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(0f, logged[0]);
+        Assert.Equal(0.9f, logged[^1]);
+        Assert.True(logged.Count > 10, $"{logged.Count} loading frames");
+        Assert.Equal(logged.Order(), logged);
+        Assert.Equal(filled.Order(), filled);
+        Assert.True(filled[0] < 0.2f);
+
+        // The map's last frame, drawn as the world takes its place, shows the bar full.
+        Assert.Equal(1f, bar.Value);
         m.Frames();
 
         // Every world opens on its story.

@@ -62,6 +62,7 @@ public class AnswerGuardTests
         }
 
         h.Wait(3);
+        h.Continue("matchingGame2");
         Assert.False(h.Shown("matchingGame2"));
         Assert.Equal(60, h.Player.TotalXp);
         Assert.Equal([1], h.Player.HintAwards);
@@ -92,6 +93,7 @@ public class AnswerGuardTests
         Assert.Equal(10, h.Player.TotalXp);
         Assert.Equal("1", h.Text("phonicsGame2", "count"));
         Assert.Empty(h.Player.HintAwards);
+        h.Continue("phonicsGame2");
         Assert.False(h.Shown("phonicsGame2"));
     }
 

@@ -30,8 +30,10 @@ public class KeyboardPlayTests
         h.Open(panel);
         var device = h.Host.Scripted!;
 
+        var summaryShown = false;
         for (var i = 0; i < 200 && h.Shown(panel); i++)
         {
+            summaryShown |= h.SummaryShown(panel);
             var focus = h.Host.Input.Focus;
             if (focus.TopLayer is { TakesTyping: true } && !gamepad)
             {
@@ -61,7 +63,8 @@ public class KeyboardPlayTests
             h.Wait(2.5f);
         }
 
-        // It ended on its answers, not on its close button.
+        // It ended on its answers and its summary, not on its close button.
+        Assert.True(summaryShown, $"{panel} never showed its summary");
         Assert.False(h.Shown(panel), $"{panel} is still open");
         Assert.Empty(h.Player.Closed);
     }

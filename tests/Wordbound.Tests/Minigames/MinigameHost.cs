@@ -122,6 +122,16 @@ public sealed class MinigameHost : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Whether the round's summary is up over the panel.</summary>
+    public bool SummaryShown(string panel) => Shown(panel) && Shown(panel, RoundSummaryCard.ObjectName);
+
+    /// <summary>Clicks Continue where the round's summary shows it, as a pupil ends the round.</summary>
+    public void Continue(string panel)
+    {
+        Assert.True(SummaryShown(panel), panel + "'s round summary is shown");
+        Tap(panel, RoundSummaryCard.ContinueName);
+    }
+
     public void Dispose() => fixture.Dispose();
 
     private static Label? FirstLabel(DisplayObject o) =>

@@ -82,6 +82,7 @@ public class PickGameTests
         h.Wait(0.9f);
         Assert.True(h.Shown(panel));
         h.Wait(0.1f);
+        h.Continue(panel);
         Assert.False(h.Shown(panel));
 
         if (round == "perfect")
@@ -115,6 +116,7 @@ public class PickGameTests
         Assert.Equal(right ? "Correct. You got 1 hint!" : "Wrong. You didn't earn a hint.", h.Status("phonicsGame"));
         Assert.Equal(right ? 10 : 0, h.Player.TotalXp);
         h.Wait(1);
+        h.Continue("phonicsGame");
         Assert.False(h.Shown("phonicsGame"));
         Assert.Equal(right ? [1] : [], h.Player.HintAwards);
         Assert.Equal(right ? " 1" : " 0", h.Text("phonicsGame", "star"));

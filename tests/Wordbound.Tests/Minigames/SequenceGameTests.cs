@@ -144,6 +144,7 @@ public class SequenceGameTests
             h.Host.RunFrames(1);
         }
 
+        h.Continue(panel);
         Assert.False(h.Shown(panel));
         Assert.Equal(rightSoFar * 10, h.Player.TotalXp);
         if (perfect)

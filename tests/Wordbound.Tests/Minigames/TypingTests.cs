@@ -119,7 +119,7 @@ public class TypingTests
     }
 
     [Fact]
-    public void After_the_last_word_the_field_stays_empty_and_the_panel_closes_a_second_after_the_end_text()
+    public void After_the_last_word_the_field_stays_empty_and_the_summary_shows_a_second_after_the_end_text()
     {
         using var h = MinigameHost.Start();
         h.Open("typeGame2");
@@ -138,6 +138,7 @@ public class TypingTests
         Assert.Equal("You got 1 hint!", h.Status("typeGame2"));
         Assert.Equal("", h.Part("typeGame2", "input").Require<InputField>().Text);
         h.Wait(1);
+        h.Continue("typeGame2");
         Assert.False(h.Shown("typeGame2"));
         Assert.Equal(50, h.Player.TotalXp);
     }

@@ -95,7 +95,7 @@ public class WordEntryTests
         Assert.Single(f.Host.Log.Lines(), l => l.EndsWith("Hints gained: " + (hints + 1) + ", score: " + words.Count, StringComparison.Ordinal));
         Assert.Equal(xp, f.Player.xpStat.MyCurrentValue);
 
-        f.Click(Panel, "close");
+        f.Click(Panel, RoundSummaryCard.ContinueName);
         Assert.False(f.Shown(Panel));
         Assert.True(f.Shown("playControls"));
         Assert.False(start.Owner.ShownSelf);

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Minigames;
 using Wordbound.Pupils;
@@ -110,7 +111,7 @@ public class AnswerRecordTests
         classroom.Choose(classroom.Pupils.Create("Ana")!);
         classroom.Recorder!.Record(Row(classroom.Current!.Id));
         classroom.Recorder.Flush();
-        h.Start(Wordbound.Menus.MenuSceneNames.MainMenu);
+        h.Start(SceneNames.MainMenu);
 
         Assert.False(classroom.Recorder.Working);
         Assert.Equal(before, File.ReadAllBytes(path));

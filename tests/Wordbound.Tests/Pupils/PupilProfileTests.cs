@@ -68,11 +68,11 @@ public class PupilProfileTests
         c.Choose(mia);
         m.Store.SetFloat(ProgressKeys.XPscore, 40);
 
-        m.Start(MenuSceneNames.MainMenu);
+        m.Start(SceneNames.MainMenu);
         Assert.Equal(("Mia", "40"), (m.TextOf("pupilName"), m.TextOf("xpScore")));
         m.Click("resetButton");
         m.Click("yesButton");
-        m.RunUntilScene(MenuSceneNames.MainMenu);
+        m.RunUntilScene(SceneNames.MainMenu);
 
         Assert.Equal("0", m.TextOf("xpScore"));
         c.Choose(leo);
@@ -95,7 +95,7 @@ public class PupilProfileTests
         Assert.False(File.Exists(Path.Combine(m.Folder, ProgressStore.FileName)));
 
         m.Click("pupil1");
-        Arrives(m, MenuSceneNames.MainMenu);
+        Arrives(m, SceneNames.MainMenu);
         Assert.Equal("321", m.TextOf("xpScore"));
         Assert.Equal(2, SaveSystem.LoadPlayer(m.Host)!.level);
     }
@@ -170,7 +170,7 @@ public class PupilProfileTests
 
         m.Click("hero2");
         m.Click("startButton");
-        Arrives(m, MenuSceneNames.MainMenu);
+        Arrives(m, SceneNames.MainMenu);
         Assert.Equal("Zoe B", m.TextOf("pupilName"));
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.CharacterSelected));
 

@@ -1,10 +1,12 @@
 using Wordbound.Engine;
+using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Whole;
 
 /// <summary>
 /// How the pupil plays the learning games: words shown are typed on the on-screen keys; the other
-/// star games are answered button by button in turn until the round is over and closes the panel.
+/// star games are answered button by button in turn until the round is over, and the round's
+/// summary's Continue closes the panel.
 /// </summary>
 internal static class Games
 {
@@ -23,7 +25,7 @@ internal static class Games
         Assert.NotEqual(shown.Text, board.Descendant("input")!.Require<InputField>().Text);
     }
 
-    /// <summary>Types every word of the word train as it is shown, then closes its panel once the round is over.</summary>
+    /// <summary>Types every word of the word train as it is shown, then leaves its summary by Continue once the round is over.</summary>
     public static void WordTrain(Pupil p)
     {
         var panel = p.Object("wordEntry");
@@ -38,18 +40,19 @@ internal static class Games
         p.RunUntil(() => !panel.Descendant("wordBox")!.ShownInHierarchy, 300, "the word train's round ends");
         p.Frames(180);
         Assert.Equal(hints + 1, p.Scene.FindBehaviour<Wordbound.Quiz.QuizManagerBase>()!.cHint.MyCurrentValueHint);
-        p.Press("wordEntry", "close");
+        p.Press("wordEntry", RoundSummaryCard.ContinueName);
+        Assert.False(panel.ShownInHierarchy, "Continue closes the word train");
     }
 
-    /// <summary>A star game played to the end of its round, which closes its panel.</summary>
+    /// <summary>A star game played to the end of its round, whose summary's Continue closes its panel.</summary>
     public static void Play(Pupil p, DisplayObject panel)
     {
         if (panel.Descendant("word") is { } word && panel.Descendant("check") is not null && panel.Descendant("A") is not null)
         {
-            for (var i = 0; i < 60 && panel.ShownInHierarchy; i++)
+            for (var i = 0; i < 60 && panel.ShownInHierarchy && !SummaryShown(panel); i++)
             {
                 p.Frames(30);
-                if (panel.ShownInHierarchy)
+                if (panel.ShownInHierarchy && !SummaryShown(panel))
                 {
                     TypeShown(p, panel, word.Require<Label>().Text);
                 }
@@ -58,6 +61,12 @@ internal static class Games
 
         for (var turn = 0; panel.ShownInHierarchy && turn < 600; turn++)
         {
+            if (SummaryShown(panel))
+            {
+                p.Press(panel.Name, RoundSummaryCard.ContinueName);
+                continue;
+            }
+
             var buttons = Buttons(panel).Where(b => b.Interactable && b.Owner.Name is not ("close" or "erase")).ToList();
             if (buttons.Count > 0)
             {
@@ -73,6 +82,8 @@ internal static class Games
 
         Assert.False(panel.ShownInHierarchy, panel.Name + "'s round came to its end");
     }
+
+    private static bool SummaryShown(DisplayObject panel) => panel.Child(RoundSummaryCard.ObjectName) is { ShownInHierarchy: true };
 
     private static void TypeShown(Pupil p, DisplayObject panel, string text)
     {

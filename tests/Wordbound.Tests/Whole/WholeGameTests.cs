@@ -31,16 +31,16 @@ public class WholeGameTests
                 }
 
                 p.Press("startButton");
-                p.WaitForScene(MenuSceneNames.MainMenu);
+                p.WaitForScene(SceneNames.MainMenu);
                 Assert.Equal("0", p.Object("xpScore").Require<Label>().Text);
                 p.Press("playButton");
                 p.WaitForScene(GameScenes.ChooseCharacter);
                 p.Press("rightButton");
                 p.Press("confirmButton");
-                p.WaitForScene(MenuSceneNames.WorldSelection);
+                p.WaitForScene(SceneNames.WorldSelection);
 
                 var worlds = new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition };
-                var scenes = new[] { MenuSceneNames.WorldOne, MenuSceneNames.WorldTwo, MenuSceneNames.WorldThree };
+                var scenes = new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree };
                 for (var w = 0; w < worlds.Length; w++)
                 {
                     // Each world's cover is gone once the world before it is done.
@@ -52,25 +52,25 @@ public class WholeGameTests
                     p.Press("world" + (w + 1));
                     p.WaitForScene(scenes[w]);
                     best = Math.Max(best, WorldRun.Play(p, worlds[w]));
-                    p.WaitForScene(MenuSceneNames.WorldSelection);
+                    p.WaitForScene(SceneNames.WorldSelection);
                 }
 
                 Assert.False(p.Shown("lock2"));
                 Assert.False(p.Shown("lock3"));
                 p.Press("backButton");
-                p.WaitForScene(MenuSceneNames.MainMenu);
+                p.WaitForScene(SceneNames.MainMenu);
                 Assert.Equal(((int)best).ToString(CultureInfo.InvariantCulture), p.Object("xpScore").Require<Label>().Text);
                 p.Press("highscoresButton");
                 p.WaitForScene(GameScenes.Highscores);
                 p.Press("backButton");
-                p.WaitForScene(MenuSceneNames.MainMenu);
+                p.WaitForScene(SceneNames.MainMenu);
             }
 
             using var again = new Pupil(folder);
             again.Host.Start(GameScenes.StartUp);
             again.WaitForScene(GameScenes.Pupils);
             again.Press("pupil1");
-            again.WaitForScene(MenuSceneNames.MainMenu);
+            again.WaitForScene(SceneNames.MainMenu);
             var store = again.Host.Store;
             Assert.Equal(1, store.GetInt(ProgressKeys.CharacterSelected));
             Assert.All(new[] { "Wgot1", "Wgot2", "Wgot3", "Wgot4", "Wgot5", "Wgot6" }, k => Assert.Equal(1, store.GetInt(k)));
