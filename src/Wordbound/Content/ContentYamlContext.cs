@@ -3,8 +3,8 @@ using YamlDotNet.Serialization;
 namespace Wordbound.Content;
 
 /// <summary>
-/// The content readers made at compile time for every shape a content file can take, so the
-/// texts load without run-time reflection (the published Linux build is compiled ahead of time).
+/// The content readers made at compile time for every shape a world or minigames file can take,
+/// so the texts load without run-time reflection (the published Linux build is compiled ahead of time).
 /// </summary>
 [YamlStaticContext]
 [YamlSerializable(typeof(WorldContent))]
@@ -22,8 +22,6 @@ namespace Wordbound.Content;
 [YamlSerializable(typeof(MatchingWord))]
 [YamlSerializable(typeof(MinigameLabels))]
 [YamlSerializable(typeof(MinigameFile))]
-[YamlSerializable(typeof(Scenes.SettingsTexts))]
-[YamlSerializable(typeof(Scenes.MenuTexts))]
 public partial class ContentYamlContext : StaticContext
 {
 }
