@@ -13,10 +13,13 @@ using Wordbound.Scenes;
 // the median frame times, their ratio, the worst game frame and the bytes allocated a frame.
 // With "worlds" it instead goes, in this fresh process (cold, as on a pupil's first visit), from the
 // main menu through the character and the map into each world and back, printing the worst frame
-// of each scene change and the resident memory.
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds]
+// of each scene change and the resident memory. With "profile" it prints, for each state, the
+// game's frame split into update, drawing (the renderer's calls) and showing (the rasteriser
+// finishing and the swap), and the bytes the update and the drawing allocated.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds | profile]
 var worlds = args.Contains("worlds");
-var rounds = args.FirstOrDefault(a => a != "worlds") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
+var profile = args.Contains("profile");
+var rounds = args.FirstOrDefault(a => a is not "worlds" and not "profile") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 const int FramesPerRound = 40;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
@@ -24,6 +27,12 @@ using var window = new GameWindow(paced: false);
 using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
 using var bare = new ReferenceLoop(window);
+var timed = new TimedRenderer(window.Renderer);
+if (profile)
+{
+    host.Renderer = timed;
+}
+
 var play = new Play(window, host, input);
 
 // The game warms its content readers up at launch; a pupil takes seconds to reach the map. (Waited
@@ -38,11 +47,31 @@ if (worlds)
     return 0;
 }
 
-Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+if (profile)
+{
+    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6}");
+}
+else
+{
+    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+}
+
 host.Start(SceneNames.MainMenu);
 Measure("main menu", null);
 host.Scenes.Load(MinigameGallery.Name);
+
+// The gallery's first round shows each panel for the first time (its texts laid out, its fonts
+// made, its answers pressed); measured from the second round on, with the first round's bytes apart.
+var galleryRound = GalleryShow.FramesPerPanel * 2 * Enumerable.Range(1, 3).Sum(w => MinigamePanels.ForWorld(w).Length);
+var firstRound = GC.GetAllocatedBytesForCurrentThread();
+play.Frames(galleryRound);
+firstRound = GC.GetAllocatedBytesForCurrentThread() - firstRound;
 Measure("minigame gallery", null);
+if (!profile)
+{
+    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",9} {firstRound / galleryRound,8}");
+}
+
 host.Scenes.Load(LevelQScene.Name);
 play.Frames(30);
 play.Click(play.Button("worldCard", "continueButton"));
@@ -56,16 +85,33 @@ Measure("LevelQ story typing", () =>
     }
 });
 play.Opening();
-var right = true;
-Measure("LevelQ running", () =>
+
+// Back and forth on the open ground between the fifth enemy and the second boss, turning at the
+// ends, so every measured frame is one of running (no question opens).
+var runner = host.Scene!.FindBehaviour<PlayerControl>()!.Owner;
+play.Place(new Vector2(207f, 0.5f));
+input.Hold(Key.Right);
+Measure("LevelQ running", null, () =>
 {
-    play.Place(new Vector2(196f, 0.5f));
-    input.Release(right ? Key.Left : Key.Right);
-    input.Hold(right ? Key.Right : Key.Left);
-    right = !right;
+    var x = runner.WorldPosition.X;
+    if (x > 216f)
+    {
+        input.Release(Key.Right);
+        input.Hold(Key.Left);
+    }
+    else if (x < 198f)
+    {
+        input.Release(Key.Left);
+        input.Hold(Key.Right);
+    }
 });
 input.Release(Key.Right);
 input.Release(Key.Left);
+if (QuizSlots.All.Any(q => play.Shown(q.Panel)))
+{
+    Console.WriteLine("warning: a question opened while running");
+}
+
 play.WalkInto(play.Object("enemy1"));
 Measure("LevelQ question open", null);
 play.Click(play.Button(QuizSlots.ByContact("enemy1")!.Panel, QuizSlots.ByContact("enemy1")!.RightButton));
@@ -121,9 +167,20 @@ void Change(string name, Action press, string target)
     Console.WriteLine($"{name,-34} {worst,9:0.0} {frames - after.Count,7} {Median(after),10:0.0} {ResidentMiB(),5:0}");
 }
 
-void Measure(string name, Action? betweenRounds)
+void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
 {
-    play.Frames(30);
+    for (var i = 0; i < 30; i++)
+    {
+        eachFrame?.Invoke();
+        window.Frame();
+    }
+
+    if (profile)
+    {
+        Profile(name, betweenRounds, eachFrame);
+        return;
+    }
+
     var game = new List<double>();
     var reference = new List<double>();
     var worst = 0.0;
@@ -141,6 +198,7 @@ void Measure(string name, Action? betweenRounds)
                 var total = 0.0;
                 for (var i = 0; i < FramesPerRound; i++)
                 {
+                    eachFrame?.Invoke();
                     clock.Restart();
                     window.Frame();
                     var ms = clock.Elapsed.TotalMilliseconds;
@@ -168,6 +226,36 @@ void Measure(string name, Action? betweenRounds)
     var g = Median(game);
     var b = Median(reference);
     Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
+}
+
+void Profile(string name, Action? betweenRounds, Action? eachFrame)
+{
+    var clock = new Stopwatch();
+    double update = 0, render = 0, show = 0;
+    long bUpdate = 0, bDraw = 0;
+    var n = 0;
+    for (var r = 0; r < rounds; r++)
+    {
+        betweenRounds?.Invoke();
+        for (var i = 0; i < FramesPerRound; i++)
+        {
+            eachFrame?.Invoke();
+            timed.Reset();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            window.Frame();
+            var total = clock.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            update += timed.Before;
+            render += timed.Drawing;
+            show += total - timed.Before - timed.Drawing;
+            bDraw += timed.Bytes;
+            bUpdate += bytes - timed.Bytes;
+            n++;
+        }
+    }
+
+    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6}");
 }
 
 static double Median(List<double> xs)
@@ -246,5 +334,36 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         input.Hold(Key.Right);
         Frames(40);
         input.Release(Key.Right);
+    }
+}
+
+/// <summary>Times the renderer's part of a frame and what it allocated.</summary>
+internal sealed class TimedRenderer(IRenderer inner) : IRenderer
+{
+    private readonly Stopwatch clock = new();
+    private long frameStart;
+
+    public double Drawing { get; private set; }
+
+    /// <summary>From the start of the frame to the start of drawing.</summary>
+    public double Before { get; private set; }
+
+    public long Bytes { get; private set; }
+
+    public void Reset()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        Drawing = 0;
+        Bytes = 0;
+    }
+
+    public void Render(Scene scene)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Before = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        clock.Restart();
+        inner.Render(scene);
+        Drawing += clock.Elapsed.TotalMilliseconds;
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -25,6 +25,23 @@ internal static class ArtDraw
         }
     }
 
+    /// <summary>Below this many screen pixels an opaque picture is not worth a batch of its own.</summary>
+    private const float OpaqueArea = 128 * 128;
+
+    /// <summary>
+    /// Draws a large fully opaque picture with blending off: nothing under it has to be read back,
+    /// and the rasteriser can drop whatever the picture hides. Its own batch, so blending is on
+    /// again for whatever follows.
+    /// </summary>
+    public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
     public static Raylib_cs.Color Multiply(Color a, Color b) =>
@@ -39,8 +56,22 @@ internal static class ArtDraw
         }
 
         Count(dest.X, dest.Y, dest.Width, dest.Height);
-        Raylib.DrawTexturePro(atlas.Texture, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0, tint);
+        Draw(atlas, sprite, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), tint);
     }
+
+    /// <summary>One quad of the sprite's frame; a large opaque one goes out without blending.</summary>
+    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint)
+    {
+        if (IsOpaqueWhite(tint) && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite))
+        {
+            Opaque(atlas.Texture, src, dest);
+            return;
+        }
+
+        Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
+    }
+
+    private static bool IsOpaqueWhite(Raylib_cs.Color c) => c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
 
     /// <summary>A picture in a rectangle: sliced when the sprite is a panel, else stretched or fitted.</summary>
     public static void InRect(SpriteAtlas atlas, ArtSprite sprite, int frame, in ScreenRect dest, Raylib_cs.Color tint, bool keepAspect)

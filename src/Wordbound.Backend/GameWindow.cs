@@ -150,7 +150,12 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (box.X > 0 || box.Y > 0 || box.Width < Raylib.GetScreenWidth() || box.Height < Raylib.GetScreenHeight())
+        {
+            // Black bars only where the virtual screen leaves them.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
         Renderer.Present(box);
         Raylib.EndDrawing();
         if (!firstShown)

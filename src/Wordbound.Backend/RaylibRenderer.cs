@@ -61,7 +61,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             last = scene;
             world.Bind(scene);
             text.Prepare(scene);
-            ui.Forget();
+            ui.Bind(scene);
             snapshotOf = null;
         }
 
@@ -127,11 +127,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Copies the snapshot over the whole target as it is, without blending.</summary>
     private void CopySnapshot()
     {
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.Custom);
         var size = new Rectangle(0, 0, snapshot.Texture.Width, -snapshot.Texture.Height);
-        Raylib.DrawTextureRec(snapshot.Texture, size, Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
+        ArtDraw.Opaque(snapshot.Texture, size, new Rectangle(0, 0, snapshot.Texture.Width, snapshot.Texture.Height));
         ArtDraw.Count(0, 0, snapshot.Texture.Width, snapshot.Texture.Height);
     }
 
@@ -186,8 +183,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.SetTextureFilter(Target.Texture, filter);
         }
 
+        // The virtual screen is shown as it is: blending it over the bars would darken its translucent pixels.
         var src = new Rectangle(0, 0, Target.Texture.Width, -Target.Texture.Height);
-        Raylib.DrawTexturePro(Target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        ArtDraw.Opaque(Target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height));
     }
 
     public void Dispose()

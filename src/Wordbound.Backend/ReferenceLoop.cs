@@ -6,8 +6,9 @@ namespace Wordbound.Engine;
 /// <summary>
 /// The yardstick for the renderer: the plainest Raylib-cs frame that draws what a game frame drew
 /// (the same number of quads covering the same pixels, from the same art texture, and the same
-/// lines and glyphs of text in one font) into a 1280 × 720 render texture, then shows it like the
-/// window does. The frame benchmark times it against the game's frame.
+/// lines and glyphs of text in one font) into a 1280 × 720 render texture, then shows it the plain
+/// way (the window cleared to black, the texture blended over it). Everything is drawn with
+/// blending on, as a plain loop would. The frame benchmark times it against the game's frame.
 /// </summary>
 public sealed class ReferenceLoop : IDisposable
 {

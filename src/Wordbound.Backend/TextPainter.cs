@@ -37,11 +37,28 @@ internal sealed class TextPainter
 
     public int GlyphsDrawn { get; set; }
 
-    /// <summary>Drops the layouts of the old scene and loads the fonts and characters the new one uses.</summary>
+    /// <summary>
+    /// Drops the layouts of the old scene, makes one for each text of the new one (so a panel
+    /// shown later draws without allocating) and loads the fonts and characters they use.
+    /// </summary>
     public void Prepare(Scene scene)
     {
         labels.Clear();
         fields.Clear();
+        var cs = scene.Components;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            switch (cs[i])
+            {
+                case Label l:
+                    labels[l] = new TextLayout(l.Text.Length);
+                    break;
+                case InputField f:
+                    fields[f] = (new TextLayout(f.Text.Length), new TextLayout(f.Placeholder.Length));
+                    break;
+            }
+        }
+
         if (!ReferenceEquals(aheadOf, scene))
         {
             CollectFonts(scene);

@@ -14,7 +14,9 @@ internal sealed class UiPainter
 
     private readonly SpriteAtlas atlas;
     private readonly TextPainter text;
-    private readonly Dictionary<Button, ButtonLook> looks = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The pictures of each button look by name, found once (a button changing its look finds it here).</summary>
+    private readonly Dictionary<string, ButtonLook> looks = new(StringComparer.Ordinal);
+    private readonly Dictionary<Button, (string Name, ButtonLook Look)> buttons = new(ReferenceEqualityComparer.Instance);
     private readonly ArtSprite? field;
     private readonly ArtSprite? bar;
     private readonly ArtSprite? knob;
@@ -43,7 +45,30 @@ internal sealed class UiPainter
     /// <summary>How far the ring reaches outside the focused control.</summary>
     private const float RingMargin = 10f;
 
-    public void Forget() => looks.Clear();
+    /// <summary>Forgets the old scene's buttons and finds the looks of the new one's, so drawing them later allocates nothing.</summary>
+    public void Bind(Scene scene)
+    {
+        buttons.Clear();
+        var cs = scene.Components;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is Button b)
+            {
+                buttons[b] = (b.CurrentPicture, LookOf(b.CurrentPicture));
+            }
+        }
+    }
+
+    private ButtonLook LookOf(string name)
+    {
+        if (!looks.TryGetValue(name, out var look))
+        {
+            look = new ButtonLook(atlas.Art.Find(name), atlas.Art.Find(name + "-pressed"), atlas.Art.Find(name + "-disabled"));
+            looks[name] = look;
+        }
+
+        return look;
+    }
 
     /// <summary>
     /// The topmost shown screen cover: a pointer-blocking object whose first picture fills the
@@ -279,11 +304,13 @@ internal sealed class UiPainter
     private bool DrawButton(Button b, in ScreenRect rect)
     {
         var name = b.CurrentPicture;
-        if (!looks.TryGetValue(b, out var look) || !ReferenceEquals(look.Name, name))
+        if (!buttons.TryGetValue(b, out var current) || !ReferenceEquals(current.Name, name))
         {
-            look = new ButtonLook(name, atlas.Art.Find(name), atlas.Art.Find(name + "-pressed"), atlas.Art.Find(name + "-disabled"));
-            looks[b] = look;
+            current = (name, LookOf(name));
+            buttons[b] = current;
         }
+
+        var look = current.Look;
 
         if (look.Normal is null)
         {
@@ -354,7 +381,7 @@ internal sealed class UiPainter
         }
     }
 
-    private sealed record ButtonLook(string Name, ArtSprite? Normal, ArtSprite? Pressed, ArtSprite? Disabled);
+    private sealed record ButtonLook(ArtSprite? Normal, ArtSprite? Pressed, ArtSprite? Disabled);
 }
 
 /// <summary>Which part of the interface a draw covers, around a screen cover.</summary>

@@ -148,7 +148,7 @@ internal sealed class WorldPainter
             }
 
             ArtDraw.Count(x0, rect.Y, x1 - x0, rect.Height);
-            Raylib.DrawTexturePro(atlas.Texture, s, new Rectangle(x0, rect.Y, x1 - x0, rect.Height), System.Numerics.Vector2.Zero, 0, tint);
+            ArtDraw.Draw(atlas, sprite, s, new Rectangle(x0, rect.Y, x1 - x0, rect.Height), tint);
         }
     }
 

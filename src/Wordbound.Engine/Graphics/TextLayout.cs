@@ -19,8 +19,15 @@ public interface ITextMetrics
 /// </summary>
 public sealed class TextLayout
 {
-    private int[] codepoints = new int[64];
-    private Line[] lines = new Line[4];
+    private int[] codepoints;
+    private Line[] lines;
+
+    /// <summary>Room for a text of about this many characters, so its first build does not grow the buffers.</summary>
+    public TextLayout(int capacity = 64)
+    {
+        codepoints = new int[Math.Max(capacity, 64)];
+        lines = new Line[Math.Max(4, capacity / 16)];
+    }
 
     public int Version { get; private set; } = -1;
 

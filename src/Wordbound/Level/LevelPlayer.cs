@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Pupils;
@@ -49,6 +50,9 @@ public abstract class LevelPlayer : PlayerBase
         WhichLevel = keys.WhichLevel;
         WorldUnlockValue = keys.UnlockValue;
     }
+
+    /// <summary>What the pupil had on arriving in level two; null until the sign is passed.</summary>
+    public LevelTwoArrival? ArrivalInLevelTwo { get; private set; }
 
     /// <summary>The value written under <see cref="WhichLevel"/> when the world's second level is done.</summary>
     protected int WorldUnlockValue { get; }
@@ -130,6 +134,31 @@ public abstract class LevelPlayer : PlayerBase
         StartSequence(CallVocab());
         StartSequence(MawalaAngSign1());
         SetHealth();
+        ArrivalInLevelTwo = new LevelTwoArrival(xpStat.MyCurrentValue, xpStat.MyMaxValue, level, FindQuizManager()?.cHint.MyCurrentValueHint ?? 0, health.MyCurrentValue, counterLevelQ1);
+    }
+
+    /// <summary>
+    /// Level two again from its arrival, in a freshly started scene: the bars, the hints and level
+    /// one's count as they were at the sign, level one's enemies gone, the character just past the
+    /// sign, and the sign's own arrival (mission, words, passage) once more.
+    /// </summary>
+    public void RestartLevelTwo(LevelTwoArrival at, Vector2 signFloor)
+    {
+        xpStat.MyMaxValue = at.XpMax;
+        xpStat.MyCurrentValue = at.Xp;
+        level = at.CharacterLevel;
+        health.MyCurrentValue = at.Health;
+        counterLevelQ1 = at.LevelOneCount;
+        if (FindQuizManager() is { } quiz)
+        {
+            quiz.cHint.MyCurrentValueHint = at.Hints;
+            quiz.cHint.ShowHint();
+            quiz.PassedLevel(1);
+        }
+
+        Owner.WorldPosition = new Vector3(signFloor.X + LevelTuning.TileSize, signFloor.Y + (LevelTuning.CharacterCollider.Y / 2), Owner.WorldPosition.Z);
+        Owner.Require<Body>().Velocity = Vector2.Zero;
+        PassSign();
     }
 
     internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)

@@ -16,6 +16,9 @@ public sealed class PauseMenu : Behaviour
     public int worldMapIndex;
     public int mainMenuIndex;
 
+    /// <summary>Restarts the level being played; null starts the scene anew.</summary>
+    public Action? restartLevel;
+
     public bool IsOpen => pause.pause;
 
     /// <summary>Raised each time the panel opens, so the controls on it can start fresh.</summary>
@@ -63,7 +66,17 @@ public sealed class PauseMenu : Behaviour
 
     public void KeepPlaying() => confirmRestart.Hide();
 
-    public void Restart() => Scenes.Load(Scene.Name);
+    public void Restart()
+    {
+        if (restartLevel is not null)
+        {
+            restartLevel();
+        }
+        else
+        {
+            Scenes.Load(Scene.Name);
+        }
+    }
 
     public void ToWorldMap() => loader.SceneLoader(worldMapIndex);
 

@@ -43,6 +43,14 @@ public sealed class PassageScript : Behaviour
         DisablePassageButton();
     }
 
+    /// <summary>Level one's passage as read before level two was started again: its notices gone, its button spent, the play controls shown.</summary>
+    public void AlreadyRead()
+    {
+        PassageClick();
+        DisablePassageButton();
+        ObjectList.SetShown(buttons, true);
+    }
+
     public void Close()
     {
         scroll.Hide();

@@ -137,6 +137,24 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         whyPanel?.Hide();
     }
 
+    /// <summary>
+    /// A level the pupil finished before this scene started (level two is being played again):
+    /// its enemies are gone and its grave stands, with no XP or answer given again.
+    /// </summary>
+    public void PassedLevel(int level)
+    {
+        foreach (var s in Slots.All)
+        {
+            if (s.Level == level && !beaten[s.Index])
+            {
+                beaten[s.Index] = true;
+                Scene.Remove(enemies[s.Index]);
+            }
+        }
+
+        (level == 1 ? bossgrave : bossgrave2).Show();
+    }
+
     /// <summary>Opens the slot's question panel with the question's text.</summary>
     public void Open(SlotId id, Question question)
     {

@@ -30,7 +30,7 @@ public static class RoundSummaryCard
         summary.Labels = labels;
 
         var card = scene.Create("summaryCard", cover);
-        card.Rect = UiRect.Centered(0, 0, 780, 520);
+        card.Rect = UiRect.Centered(0, 0, 900, 520);
         card.Add<Picture>().Image = MinigameLook.Card;
 
         var title = MinigamePanelFrame.Text(card, "summaryTitle", UiRect.Centered(0, 196, 600, 64), labels.SummaryTitle, MinigameLook.TitleSize + 4, bold: true);

@@ -135,7 +135,8 @@ public static class WorldLevelScene
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, Look1, Look2);
         LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
-        ReadingScreens.WorldCard(ui, content, LevelMenuControls.AddContinue(scene));
+        var continueScript = LevelMenuControls.AddContinue(scene);
+        ReadingScreens.WorldCard(ui, content, continueScript);
         yield return ++step / steps;
 
         // Scene start runs in the order these three scripts are added, and a lookup by tag sees
@@ -224,6 +225,16 @@ public static class WorldLevelScene
         var pausePanel = LevelMenuControls.AddPauseMenu(ui, loader, pause);
         LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
+
+        // Last of all, so a restart at level two starts after every other script has set the level up.
+        var restart = scene.Create("levelRestart").Add<LevelTwoRestart>();
+        restart.player = player;
+        restart.card = continueScript;
+        restart.dialogue = dialogue;
+        restart.passages = passages;
+        restart.levelOneStars = [.. def.Names[0].Stars.Select(n => levels[0][n])];
+        restart.signFloor = levels[0].FloorOf(def.Names[0].Sign!);
+        pausePanel.Menu.restartLevel = restart.Restart;
     }
 
     /// <summary>

@@ -30,6 +30,12 @@ public class LaterWorldSceneTests
         "bossgrave", "bossgrave2", "xpUpdate", "healthspike", "healthenemy",
     ];
 
+    private static readonly string[] SelfHiddenInEveryWorld =
+    [
+        "finish", "healthspike", "healthenemy", "xpUpdate", "missionInc", "missionIns2", "congratsQ2", "congrats1", "hintObject",
+        "playControls", "vocab", "vocab2",
+    ];
+
     [Theory]
     [MemberData(nameof(Worlds))]
     public void The_world_opens_on_its_story_and_its_first_enemy_asks_its_own_question_when_walked_into(
@@ -42,6 +48,18 @@ public class LaterWorldSceneTests
         Assert.True(f.Shown("storyCard"));
         Assert.All(HiddenInEveryWorld.Concat(hidden), n => Assert.False(f.Shown(n), n));
         Assert.True(f.Shown("lvlq2sign"));
+
+        // The player script hides its own panels and pickups, not only their groups, and leaves the first passage and the sign up.
+        var player = f.AnyPlayer;
+        var tagged = f.Scene.Roots.SelectMany(Tree).Where(o => o.Tag is "passage" or "passage2" or "noticemsg2").ToLookup(o => o.Tag);
+        Assert.All(SelfHiddenInEveryWorld.Concat(hidden), n => Assert.False(f.Object(n).ShownSelf, n));
+        Assert.All(tagged["passage2"].Concat(tagged["noticemsg2"]), o => Assert.False(o.ShownSelf, o.Tag));
+        Assert.True(tagged["passage"].Single().ShownSelf);
+        Assert.True(player.sign1.ShownInHierarchy);
+        Assert.Equal((0, 0), (player.counterLevelQ1, player.counterLevelQ2));
+        Assert.Equal((30f, 0f, 1000f), (player.health.MyCurrentValue, player.xpStat.MyCurrentValue, player.xpStat.MyMaxValue));
+        Assert.DoesNotContain(f.Host.Log.Lines(), l => l.StartsWith("Jump times", StringComparison.Ordinal));
+        Assert.Null(player.GetType().GetField("bl"));
         Assert.Equal("30/30", f.Object("health").Descendant("value")!.Require<Label>().Text);
         Assert.Equal(enemyLook, f.Object("enemy1").Require<SpriteView>().Image);
         Assert.Equal(sky, f.Object("backdrop").Child("sky")!.Require<SpriteView>().Image);
@@ -69,6 +87,7 @@ public class LaterWorldSceneTests
     }
 
     [Theory]
+    [InlineData("LevelQ")]
     [InlineData("RLevel")]
     [InlineData("SLevel")]
     public void A_held_jump_lifts_the_feet_above_the_platforms_of_the_world(string scene)
@@ -148,4 +167,6 @@ public class LaterWorldSceneTests
             opened.Hide();
         }
     }
+
+    private static IEnumerable<DisplayObject> Tree(DisplayObject o) => o.Children.SelectMany(Tree).Prepend(o);
 }

@@ -6,27 +6,39 @@ public class LevelCompletionTests
 {
     private const double Margin = 0.05;
 
-    // Counted contacts made by touching one of the level's enemies again and again, then the weapon.
+    // Counted contacts made by touching one of the level's enemies again and again, then the
+    // level's weapon: the keys it sets when it completes the level (the world's own key, and the
+    // key of the world it unlocks with the value it stores), at each world's threshold.
     [Theory]
-    [InlineData(1, 12, false)]
-    [InlineData(1, 13, true)]
-    [InlineData(2, 11, false)]
-    [InlineData(2, 12, true)]
-    public void The_weapon_completes_a_level_only_with_enough_counted_contacts(int level, int contacts, bool complete)
+    [InlineData(1, 1, 12, false, "enemy3", "wpn1", "Wgot1", "gotR", 0)]
+    [InlineData(1, 1, 13, true, "enemy3", "wpn1", "Wgot1", "gotR", 0)]
+    [InlineData(1, 2, 11, false, "enemyQ_3", "wpn2", "Wgot2", "gotR", 1)]
+    [InlineData(1, 2, 12, true, "enemyQ_3", "wpn2", "Wgot2", "gotR", 1)]
+    [InlineData(2, 1, 7, false, "enemy3", "wpn3", "Wgot3", "gotS", 0)]
+    [InlineData(2, 1, 8, true, "enemy3", "wpn3", "Wgot3", "gotS", 0)]
+    [InlineData(2, 2, 8, false, "enemyQ_3", "wpn4", "Wgot4", "gotS", 2)]
+    [InlineData(2, 2, 9, true, "enemyQ_3", "wpn4", "Wgot4", "gotS", 2)]
+    [InlineData(3, 1, 11, false, "enemy3", "wpn1", "Wgot5", "gotS", 0)]
+    [InlineData(3, 1, 12, true, "enemy3", "wpn1", "Wgot5", "gotS", 0)]
+    [InlineData(3, 2, 7, false, "enemyQ_3", "wpn2", "Wgot6", "gotS", 0)]
+    [InlineData(3, 2, 8, true, "enemyQ_3", "wpn2", "Wgot6", "gotS", 0)]
+    public void The_weapon_completes_a_level_only_with_enough_counted_contacts(
+        int world, int level, int contacts, bool complete, string enemy, string weaponName, string key, string worldKey, int worldKeyValue)
     {
-        using var f = new LevelQFixture();
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
         f.PlayThroughOpening();
-        f.Player.xpStat.MyCurrentValue = 120;
-        f.Player.health.MyCurrentValue = 20;
-        var enemy = level == 1 ? "enemy3" : "enemyQ_3";
+        f.AnyPlayer.xpStat.MyCurrentValue = 120;
+        f.AnyPlayer.health.MyCurrentValue = 20;
         for (var i = 0; i < contacts; i++)
         {
             f.Touch(enemy);
         }
 
+        Assert.Equal(contacts, level == 1 ? f.AnyPlayer.counterLevelQ1 : f.AnyPlayer.counterLevelQ2);
         var panel = level == 1 ? "congrats1" : "congratsQ2";
-        var weapon = f.Object(level == 1 ? "wpn1" : "wpn2");
+        var weapon = f.Object(weaponName);
         weapon.Show();
+        var played = f.Audio.Plays.Count;
         f.Touch(weapon);
         var at = f.Now;
 
@@ -37,9 +49,17 @@ public class LevelCompletionTests
         Assert.Equal(!complete, f.Shown("missionInc"));
         Assert.Equal(complete, f.Shown(panel));
         Assert.Equal(!complete, weapon.ShownSelf);
-        Assert.Equal(complete && level == 1 ? 1 : 0, f.Host.Store.GetInt("Wgot1"));
-        Assert.Equal(complete && level == 2 ? 1 : 0, f.Host.Store.GetInt("Wgot2"));
-        Assert.Equal(complete && level == 2 ? 1 : 0, f.Host.Store.GetInt("gotR"));
+        Assert.Equal(1, f.Audio.Plays.Skip(played).Count(p => p.Clip == "xpUp"));
+        foreach (var k in new[] { "Wgot1", "Wgot2", "Wgot3", "Wgot4", "Wgot5", "Wgot6" })
+        {
+            Assert.True((complete && k == key ? 1 : 0) == f.Host.Store.GetInt(k), k);
+        }
+
+        foreach (var k in new[] { "gotR", "gotS" })
+        {
+            Assert.True((complete && k == worldKey ? worldKeyValue : 0) == f.Host.Store.GetInt(k), k);
+        }
+
         if (complete)
         {
             Assert.Equal("120", f.Object(panel).Descendant("xpValue")!.Require<Label>().Text);

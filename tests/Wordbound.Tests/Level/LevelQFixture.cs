@@ -19,6 +19,15 @@ public sealed class LevelQFixture : GameFixture
     {
     }
 
+    /// <summary>The level scene of a world.</summary>
+    public LevelQFixture(WorldLevelDefinition world, Action<ProgressStore>? before = null)
+        : this(before, scene: SceneOf(world))
+    {
+    }
+
+    /// <summary>The definition of the world whose level this is.</summary>
+    public WorldLevelDefinition World => Wordbound.Scenes.Worlds.All.Single(w => SceneOf(w) == Scene.Name);
+
     public PlayerControl Player => Scene.FindBehaviour<PlayerControl>()!;
 
     /// <summary>The player script of whichever world the scene is.</summary>
@@ -54,6 +63,13 @@ public sealed class LevelQFixture : GameFixture
         Character.WorldPosition = new Vector3(floor.X, floor.Y + (LevelTuning.CharacterCollider.Y / 2), Character.WorldPosition.Z);
         Character.Require<Body>().Velocity = Vector2.Zero;
     }
+
+    public static string SceneOf(WorldLevelDefinition world) => world.Number switch
+    {
+        1 => LevelQScene.Name,
+        2 => RLevelScene.Name,
+        _ => SLevelScene.Name,
+    };
 
     /// <summary>Tells the scene the character's body began touching the object, as the physics does.</summary>
     public void Touch(string name) => Touch(Object(name));

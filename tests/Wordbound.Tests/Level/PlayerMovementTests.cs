@@ -7,6 +7,9 @@ namespace Wordbound.Tests.Level;
 
 public class PlayerMovementTests
 {
+    /// <summary>A physics layer outside world two's ground mask; worlds one and three count every layer as ground.</summary>
+    private const int OtherLayer = 3;
+
     [Theory]
     [InlineData(null, true, true)]
     [InlineData(0, true, true)]
@@ -173,6 +176,42 @@ public class PlayerMovementTests
         Assert.True(p.rb.Velocity.Y < y, "pressing again in the air does not push");
     }
 
+    // A block a little above the open ground, on a layer of its own outside world two's ground
+    // mask: the character stands on it in every world, but only there can world two not jump.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Only_world_two_ignores_ground_outside_its_ground_layers(int world, bool canJump)
+    {
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
+        f.PlayThroughOpening();
+        var top = LevelQFixture.OpenGround with { Y = 2 };
+        var block = Block(f, top, OtherLayer);
+        f.Place(top);
+        f.Frames(20);
+        f.AnyPlayer.jumpTimes = 0;
+        // It stands on the block whatever the ground check says.
+        Assert.Equal(top.Y + (LevelTuning.CharacterCollider.Y / 2), f.Character.WorldPosition.Y, 0.2f);
+
+        f.Keys.Hold(Key.Space);
+        f.Frames(3);
+        f.Keys.Release(Key.Space);
+
+        Assert.Equal(canJump, f.AnyPlayer.isGrounded || f.AnyPlayer.jumpTimes == 1);
+        Assert.Equal(canJump ? 1 : 0, f.AnyPlayer.jumpTimes);
+
+        // On the world's ground layer every world jumps (ground without the ground tag, so the count is kept).
+        f.Scene.Remove(block);
+        f.Frames(1);
+        Block(f, top, LevelTuning.GroundLayer);
+        f.StandAt(top);
+        f.Keys.Hold(Key.Space);
+        f.Frames(3);
+        f.Keys.Release(Key.Space);
+        Assert.Equal(canJump ? 2 : 1, f.AnyPlayer.jumpTimes);
+    }
+
     // The main menu's best XP only rises: a poorer death leaves a better earlier run in place.
     [Theory]
     [InlineData(0f, 40f, 40f)]
@@ -208,6 +247,17 @@ public class PlayerMovementTests
         Assert.False(f.Shown("DeathUI"));
         Assert.True(f.Shown("storyScreen"));
         Assert.Equal(30f, f.Player.health.MyCurrentValue);
+    }
+
+    /// <summary>A 6 × 1 block whose top middle is at the point.</summary>
+    private static DisplayObject Block(LevelQFixture f, Vector2 top, int layer)
+    {
+        var block = f.Scene.Create("block");
+        block.Position = new Vector3(top.X, top.Y - 0.5f, 0);
+        var box = block.Add<BoxShape>();
+        box.Size = new Vector2(6, 1);
+        box.Layer = layer;
+        return block;
     }
 
     private static void Jump(LevelQFixture f)

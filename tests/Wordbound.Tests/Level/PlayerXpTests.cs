@@ -60,6 +60,28 @@ public class PlayerXpTests
         Assert.Equal(519f, bar.MyMaxValue);
     }
 
+    // Worlds one and three raise the level when the bar is full; world two's bar fills to its top and stays.
+    [Theory]
+    [InlineData(1, 10f, 282f, 2)]
+    [InlineData(2, 1000f, 1000f, 1)]
+    [InlineData(3, 10f, 282f, 2)]
+    public void A_gain_past_a_full_bar_levels_up_only_in_a_world_that_levels_up(int world, float xp, float max, int level)
+    {
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
+        var p = f.AnyPlayer;
+        for (var i = 0; i < 100; i++)
+        {
+            p.GainXP(10);
+        }
+
+        Assert.Equal(1000f, p.xpStat.MyCurrentValue);
+        p.GainXP(10);
+        f.RunTo(f.Now + 5);
+
+        Assert.Equal((xp, max, level), (p.xpStat.MyCurrentValue, p.xpStat.MyMaxValue, p.level));
+        Assert.Equal(10, f.Host.Store.GetInt("SaveXP"));
+    }
+
     [Fact]
     public void Every_frame_logs_the_jump_count_twice_and_a_warm_level_allocates_nothing()
     {

@@ -186,6 +186,48 @@ public class RoundSummaryTests
         Assert.Single(f.Host.Log.Lines(), l => l.Contains("Hints gained: ", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// In the level, a typing round played on the keys: the hint reaches the quiz's counter as the
+    /// summary shows, the play controls wait behind it, and Continue gives the level back with the
+    /// star gone and the XP of the round kept.
+    /// </summary>
+    [Fact]
+    public void In_the_level_Continue_gives_the_level_back_with_the_round_s_hint_and_XP()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        var quiz = f.Scene.FindBehaviour<Wordbound.Quiz.QuizManagerBase>()!;
+        var hints = quiz.cHint.MyCurrentValueHint;
+        var xp = f.Player.xpStat.MyCurrentValue;
+        f.Touch("star1");
+        f.Frames(2);
+        var panel = f.Object("typeGame");
+        var summary = panel.Child(RoundSummaryCard.ObjectName)!;
+        var word = panel.Descendant("word")!.Require<Label>();
+        for (var i = 0; i < 40 && !summary.ShownInHierarchy; i++)
+        {
+            f.Keys.Type(word.Text.ToLowerInvariant());
+            f.Frames(1);
+            f.Keys.Tap(Key.Enter);
+            f.Frames(1);
+            f.RunUntil(() => summary.ShownInHierarchy || !panel.Descendant("status")!.ShownSelf, "the next word or the summary", 600);
+        }
+
+        Assert.True(summary.ShownInHierarchy);
+        Assert.Equal("Right answers: 5 out of 5", summary.Descendant("summaryScore")!.Require<Label>().Text);
+        Assert.Equal(hints + 1, quiz.cHint.MyCurrentValueHint);
+        Assert.False(f.Shown("playControls"));
+        Assert.False(f.Object("star1").ShownSelf);
+
+        f.Click(summary.Descendant(RoundSummaryCard.ContinueName)!.Require<Button>());
+        Assert.False(panel.ShownInHierarchy);
+        f.Frames(1);
+        Assert.True(f.Shown("playControls"));
+        Assert.False(f.Object("star1").ShownSelf);
+        Assert.Equal(xp + 50, f.Player.xpStat.MyCurrentValue);
+        Assert.Equal(hints + 1, quiz.cHint.MyCurrentValueHint);
+    }
+
     private static IEnumerable<Button> Buttons(DisplayObject o) =>
         (o.ShownInHierarchy && o.Get<Button>() is { } b ? [b] : Enumerable.Empty<Button>()).Concat(o.Children.SelectMany(Buttons));
 

@@ -5,7 +5,7 @@ namespace Wordbound.Tests;
 
 /// <summary>
 /// The level's frames in the real window while the story types itself out, a question or a star
-/// game is open, a star game's round summary shows, or the game is paused: the renderer's queues,
+/// game is open, a star game's round summary shows, the game is paused or the character runs: the renderer's queues,
 /// snapshots and layouts are made once, so a warm frame allocates nothing.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -17,6 +17,7 @@ public class WindowStateFrameTests
     [InlineData("star game open")]
     [InlineData("star game summary")]
     [InlineData("paused")]
+    [InlineData("running")]
     public void A_warm_frame_of_the_level_in_this_state_allocates_nothing(string state)
     {
         using var display = new OpenDisplay();
@@ -24,6 +25,7 @@ public class WindowStateFrameTests
         using var f = new GameFixture(null, LevelQScene.Name, firstFrame: false, window: window);
         f.Frames(30);
 
+        Action? steer = null;
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
         if (state == "story typing")
@@ -42,6 +44,25 @@ public class WindowStateFrameTests
             var character = f.Scene.FindBehaviour<Wordbound.Level.LevelPlayer>()!.Owner;
             switch (state)
             {
+                case "running":
+                    // Open ground between the fifth enemy and the second boss: back and forth without meeting anything.
+                    character.WorldPosition = new System.Numerics.Vector3(207f, 0.5f + (Wordbound.Level.LevelTuning.CharacterCollider.Y / 2), 0);
+                    f.Keys.Hold(Key.Right);
+                    steer = () =>
+                    {
+                        var x = character.WorldPosition.X;
+                        if (x > 216f)
+                        {
+                            f.Keys.Release(Key.Right);
+                            f.Keys.Hold(Key.Left);
+                        }
+                        else if (x < 198f)
+                        {
+                            f.Keys.Release(Key.Left);
+                            f.Keys.Hold(Key.Right);
+                        }
+                    };
+                    break;
                 case "question open":
                     f.Scene.DispatchContact(character, f.Object("enemy1"));
                     break;
@@ -70,9 +91,15 @@ public class WindowStateFrameTests
                     break;
             }
 
-            f.Frames(30);
+            for (var i = 0; i < 30; i++)
+            {
+                steer?.Invoke();
+                f.Frames(1);
+            }
+
             var open = state switch
             {
+                "running" => f.Host.Clock.Scale > 0 && !Wordbound.Quiz.QuizSlots.All.Any(q => f.Scene.Roots.Any(r => r.Descendant(q.Panel) is { ShownInHierarchy: true })),
                 "question open" => f.Shown(Wordbound.Quiz.QuizSlots.ByContact("enemy1")!.Panel),
                 "star game open" => MinigamePanels.ForWorld(1).Any(p => f.Scene.Roots.Any(r => r.Descendant(p.Name) is { ShownInHierarchy: true })),
                 "star game summary" => f.Object("typeGame").Child(RoundSummaryCard.ObjectName)!.ShownInHierarchy,
@@ -87,13 +114,48 @@ public class WindowStateFrameTests
         var steps = new float[count];
         for (var i = 0; i < count; i++)
         {
+            steer?.Invoke();
             var before = GC.GetAllocatedBytesForCurrentThread();
             Assert.True(window.Frame());
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             steps[i] = f.Host.Clock.RealDelta;
         }
 
+        if (state == "running")
+        {
+            var runner = f.Scene.FindBehaviour<Wordbound.Level.LevelPlayer>()!.Owner;
+            Assert.InRange(runner.WorldPosition.X, 190f, 224f);
+            Assert.True(runner.Get<Body>()!.Velocity.X != 0, "the character is not running");
+        }
+
         var allocated = bytes.Sum();
         Assert.True(allocated == 0, $"{allocated} bytes allocated: " + string.Join(", ", Enumerable.Range(0, count).Where(i => bytes[i] != 0).Select(i => $"frame {i} ({steps[i] * 1000:0.#} ms) {bytes[i]} bytes")));
+    }
+
+    /// <summary>Every panel of the gallery, browsed with Tab as a teacher would: once shown, its frames allocate nothing.</summary>
+    [WindowFact]
+    public void A_warm_frame_of_each_gallery_panel_allocates_nothing()
+    {
+        using var display = new OpenDisplay();
+        using var window = new GameWindow(paced: false);
+        using var f = new GameFixture(null, MinigameGallery.Name, firstFrame: false, window: window);
+        f.Frames(10);
+        var panels = f.Scene.FindBehaviour<GalleryShow>()!.panels;
+        var failures = new List<string>();
+        foreach (var panel in panels)
+        {
+            f.Keys.Tap(Key.Tab);
+            f.Frames(10);
+            Assert.True(panel.ShownInHierarchy, $"Tab did not show {panel.Name}");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Frames(30);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated != 0)
+            {
+                failures.Add($"{panel.Name}: {allocated} bytes");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join(", ", failures));
     }
 }

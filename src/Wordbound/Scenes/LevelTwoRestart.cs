@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wordbound.Engine;
+using Wordbound.Level;
+using Wordbound.Menus;
+using Wordbound.Minigames;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// The pause panel's restart of the level being played. Before the sign it is the world's scene
+/// anew; after it, the scene is loaded again and starts at level two as the pupil arrived there:
+/// the card, the story and level one's passage done, level one's enemies and stars gone, and the
+/// bars, hints and count of level one as they were at the sign.
+/// </summary>
+public sealed class LevelTwoRestart : Behaviour
+{
+    public LevelPlayer player = null!;
+    public ContinueScript card = null!;
+    public DialogueManager dialogue = null!;
+    public PassageScript passages = null!;
+    public DisplayObject[] levelOneStars = [];
+
+    /// <summary>The ground at the sign into level two, where the restarted level begins.</summary>
+    public Vector2 signFloor;
+
+    public void Restart()
+    {
+        if (player.ArrivalInLevelTwo is { } at)
+        {
+            LevelRestart.Of(Host).Ask(Scene.Name, at);
+        }
+
+        Scenes.Load(Scene.Name);
+    }
+
+    protected override void OnSceneStart()
+    {
+        if (LevelRestart.Of(Host).Take(Scene.Name) is not { } at)
+        {
+            return;
+        }
+
+        card.ContinueButton();
+        dialogue.SkipOpening();
+        passages.AlreadyRead();
+        foreach (var star in levelOneStars)
+        {
+            star.Hide();
+        }
+
+        player.RestartLevelTwo(at, signFloor);
+        Log.Write("Level two starts again from the sign");
+    }
+}
