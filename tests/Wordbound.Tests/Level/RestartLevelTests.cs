@@ -52,10 +52,14 @@ public class RestartLevelTests
         f.AnyPlayer.health.MyCurrentValue = 25;
         Assert.Equal(arrivalXp + 10, f.AnyPlayer.xpStat.MyCurrentValue);
 
-        // The back key pauses, over the star's game when it is open.
+        // The back key closes a words or passage panel that is open first, then pauses (over the star's game when it is open).
         var before = f.Scene;
-        f.Keys.Tap(Key.Escape);
-        f.Frames(2);
+        for (var i = 0; i < 3 && !f.Shown(PausePanel.Name); i++)
+        {
+            f.Keys.Tap(Key.Escape);
+            f.Frames(2);
+        }
+
         f.Click(PausePanel.Name, "restartButton");
         f.Click(PausePanel.RestartQuestionName, "yesButton");
         f.RunUntil(() => !ReferenceEquals(f.Host.Scene, before), "the world's scene loads again", 60);
