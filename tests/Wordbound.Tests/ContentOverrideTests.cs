@@ -55,4 +55,28 @@ public class ContentOverrideTests
         Assert.StartsWith(entry, e.Entry);
         Assert.Contains(problem, e.Message);
     }
+
+    [Fact]
+    public void A_world_file_is_read_once_per_version_and_checks_and_a_damaged_version_is_never_kept()
+    {
+        using var host = new GameTestHost("StartUp");
+        var copies = Directory.CreateDirectory(Path.Combine(host.Folder, ContentSource.OverrideFolderName)).FullName;
+        var file = Path.Combine(copies, "world2.yaml");
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world2.yaml"));
+        File.WriteAllText(file, shipped.Replace("The Frog Pond", "Our Pond"));
+        var source = ContentSource.For(host.Scene);
+        var first = ContentLoader.LoadWorld(source, "world2.yaml", []);
+
+        Assert.Same(first, ContentLoader.LoadWorld(source, "world2.yaml", []));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", ["no_such_record"]));
+
+        // A teacher who edits the copy sees the edit on the next entry; a broken edit fails every time.
+        File.WriteAllText(file, shipped.Replace("The Frog Pond", "The Big Pond"));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(5));
+        Assert.Equal("The Big Pond", ContentLoader.LoadWorld(source, "world2.yaml", []).Levels[0].Passage.Title);
+        File.WriteAllText(file, "story: [");
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(10));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", []));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", []));
+    }
 }

@@ -23,15 +23,22 @@ public static class ContentLoader
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
         LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels, shapes);
 
-    /// <summary>Loads a world's file from the source: the teacher's copy when there is one.</summary>
-    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
-        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels, shapes);
+    /// <summary>Loads a world's file from the source: the teacher's copy when there is one. Each version of the file is read once.</summary>
+    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null)
+    {
+        var records = questionRecords.ToList();
+        var checks = $"{string.Join(",", records)}|{levels}|{ShapesKey(shapes)}";
+        return ContentCache.Parsed(source.PathOf(fileName), checks, (path, bytes) => Parse(path, bytes, records, levels, shapes));
+    }
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
     public static MinigameTexts LoadMinigames(string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) => LoadMinigames(ContentSource.Shipped, fileName, shapes);
 
     public static MinigameTexts LoadMinigames(ContentSource source, string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
-        ParseMinigames(source.PathOf(fileName), source.Read(fileName), shapes);
+        ContentCache.Parsed(source.PathOf(fileName), ShapesKey(shapes), (path, bytes) => ParseMinigames(path, bytes, shapes));
+
+    private static string ShapesKey(IReadOnlyDictionary<string, PanelShape>? shapes) =>
+        shapes is null ? "" : string.Join(";", shapes.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => $"{s.Key}={s.Value}"));
 
     /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
     public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
