@@ -45,6 +45,10 @@ public class ContentOverrideTests
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: \"\"", "tagline", "is missing or empty")]
     [InlineData("  - \"Touch a star to play a word game.\"", "  - \"\"", "how_to_play_lines[2]", "is missing or empty")]
     [InlineData("got_it: \"Got it!\"", "got_it: \"Got it!\"\ngot_it2: \"Yes\"", "line", "cannot be read")]
+    [InlineData("got_it: \"Got it!\"", "got_it: \"Got it!\"\ngot_it: \"Yes\"", "line", "duplicate key got_it")]
+    [InlineData("tagline: \"Read, jump and learn!\"", "tagline: [Read, jump]", "line", "a text is needed here")]
+    [InlineData("character_names: [\"Mia\", \"Leo\"]", "character_names: Mia", "line", "a list of texts is needed here")]
+    [InlineData("tagline: \"Read, jump and learn!\"", "tagline: ~", "tagline", "is empty")]
     public void The_menu_texts_are_checked_with_file_and_entry(string find, string replace, string entry, string problem)
     {
         var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName));
