@@ -195,10 +195,13 @@ internal sealed class TextPainter
         }
 
         Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, ArtDraw.ToRaylib(FieldTextColor));
-        if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
+        if (field.IsFocused)
         {
+            // Drawn in both halves of its blink (clear in the off half), so the first frame a field
+            // has the focus already makes the native call, not a later frame in the middle of play.
             var x = MathF.Round(inner.X - slide + width + 2);
-            Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));
+            var caret = Raylib.GetTime() % 1.0 < 0.55 ? ArtDraw.ToRaylib(FieldTextColor) : Raylib_cs.Color.Blank;
+            Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), caret);
         }
 
         if (clip)
