@@ -262,6 +262,7 @@ internal sealed class TextPainter
         if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
         {
             var x = MathF.Round(inner.X - slide + width + 2);
+            ArtDraw.Blended();
             Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));
         }
 
@@ -274,6 +275,7 @@ internal sealed class TextPainter
     /// <summary>Draws the layout's lines; with a visible length of 0 or more, only that many of its characters.</summary>
     private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color, int visible = -1)
     {
+        ArtDraw.Blended();
         var cps = layout.Codepoints;
         fixed (int* p = cps)
         {
