@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
-# Makes the builds a school installs: one self-contained, ReadyToRun-compiled folder per platform
-# (no .NET needed on the pupil's machine), packed as dist/Wordbound-VERSION-RID.tar.gz (.zip for
-# Windows) with the game's texts and maps, the font licence, a short INSTALL.txt and, for Linux,
-# a desktop entry with the game's icon.
+# Makes the builds a school installs: one self-contained folder per platform (no .NET needed on the
+# pupil's machine), packed as dist/Wordbound-VERSION-RID.tar.gz (.zip for Windows) with the game's
+# texts and maps, the font licence, a short INSTALL.txt and, for Linux, a desktop entry with the
+# game's icon. Linux is compiled ahead of time to one native program (it starts sooner and needs
+# less memory; this needs clang and zlib, installed here when missing); Windows and Mac cannot be
+# compiled that way on Linux, so they are ReadyToRun (precompiled code beside a JIT).
 #   scripts/publish.sh                  all of linux-x64, win-x64, osx-arm64
 #   scripts/publish.sh linux-x64        only the named platforms
 set -euo pipefail
@@ -13,6 +15,20 @@ rids=("$@")
 version=$(dotnet msbuild src/Wordbound/Wordbound.csproj -getProperty:Version)
 dist="$PWD/dist"
 mkdir -p "$dist"
+
+# Ahead-of-time compiling links with clang against zlib.
+if printf '%s\n' "${rids[@]}" | grep -qx linux-x64 && [ "$(uname -s)" = Linux ]; then
+    packages=()
+    command -v clang >/dev/null 2>&1 || packages+=(clang)
+    [ -e /usr/include/zlib.h ] || packages+=(zlib1g-dev)
+    if [ ${#packages[@]} -gt 0 ]; then
+        sudo=""
+        [ "$(id -u)" -eq 0 ] || sudo="sudo"
+        echo "Installing ${packages[*]} for the ahead-of-time Linux build"
+        $sudo apt-get update -qq
+        DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${packages[@]}" >/dev/null
+    fi
+fi
 
 # The icon is drawn in the game's own art format; the desktop wants it as PNG.
 icon="$dist/wordbound.png"
@@ -28,9 +44,27 @@ for rid in "${rids[@]}"; do
     out="$dist/$name"
     rm -rf "$out" "$dist/$name.tar.gz" "$dist/$name.zip"
     echo "Publishing $name"
-    dotnet publish src/Wordbound/Wordbound.csproj -c Release -r "$rid" --self-contained \
-        -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
-        -o "$out" -v q -nologo
+    if [ "$rid" = linux-x64 ]; then
+        compile=(-p:PublishAot=true)
+    else
+        compile=(-p:PublishReadyToRun=true)
+    fi
+    log="$dist/$name.publish.log"
+    if ! dotnet publish src/Wordbound/Wordbound.csproj -c Release -r "$rid" --self-contained \
+        "${compile[@]}" -p:DebugType=none -p:GenerateDocumentationFile=false \
+        -o "$out" -v q -nologo > "$log" 2>&1; then
+        cat "$log"
+        echo "publish.sh: $name did not build" >&2
+        exit 1
+    fi
+    # Only the two libraries whose warnings were checked may warn about trimming (see Wordbound.csproj).
+    unexpected=$(grep -E "warning IL(2104|3053)" "$log" | grep -vE "Assembly '(Aether\.Physics2D|System\.Formats\.Nrbf)'" || true)
+    if [ -n "$unexpected" ]; then
+        echo "$unexpected"
+        echo "publish.sh: a library warns about trimming; check that the game never reaches that code" >&2
+        exit 1
+    fi
+    rm -f "$log"
 
     cp src/Wordbound/Assets/Fonts/OFL.txt "$out/FONT-LICENCE.txt"
     sed "s/@VERSION@/$version/g" "packaging/INSTALL-$rid.txt" > "$out/INSTALL.txt"

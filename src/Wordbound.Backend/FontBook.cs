@@ -54,11 +54,40 @@ internal sealed class FontBook : IDisposable
     /// <summary>True when the font of this size and weight is rasterised already.</summary>
     public bool Has(int size, bool bold) => fonts.ContainsKey(Key(size, bold));
 
+    /// <summary>How many sizes and weights are rasterised.</summary>
+    public int Count => fonts.Count;
+
+    /// <summary>The characters every font holds now (a new array whenever a text adds one).</summary>
+    public int[] Codepoints => codepointArray;
+
+    /// <summary>The typeface's file for the weight; null for the built-in fallback font.</summary>
+    public byte[]? BytesOf(bool bold) => bold ? boldBytes : regularBytes;
+
+    public static int ClampSize(int size) => Math.Clamp(size, 6, 200);
+
+    /// <summary>
+    /// Takes glyphs rasterised elsewhere as the font of their size and weight; false, with the
+    /// pictures freed, when that font is loaded already or a text has added characters since.
+    /// </summary>
+    public bool Adopt(GlyphRaster raster)
+    {
+        var key = Key(raster.Size, raster.Bold);
+        if (regularBytes is null || fonts.ContainsKey(key) || !ReferenceEquals(raster.Codepoints, codepointArray))
+        {
+            raster.Free();
+            return false;
+        }
+
+        atlas ??= new GlyphAtlas();
+        fonts[key] = new LoadedFont(BytesOf(raster.Bold), raster.Size, codepointArray, atlas, raster);
+        return true;
+    }
+
     /// <summary>The font of this size and weight, loading it the first time it is asked for.</summary>
     public LoadedFont Get(int size, bool bold)
     {
         var key = Key(size, bold);
-        size = Math.Clamp(size, 6, 200);
+        size = ClampSize(size);
         if (!fonts.TryGetValue(key, out var f))
         {
             // The atlas is made on first use, on the thread that draws (the book itself may be read elsewhere).
@@ -96,7 +125,7 @@ internal sealed class FontBook : IDisposable
         return true;
     }
 
-    private static int Key(int size, bool bold) => (Math.Clamp(size, 6, 200) * 2) + (bold ? 1 : 0);
+    private static int Key(int size, bool bold) => (ClampSize(size) * 2) + (bold ? 1 : 0);
 
     public void Dispose()
     {
@@ -123,12 +152,13 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
     private float fallback;
     private bool inAtlas;
 
-    public LoadedFont(byte[]? bytes, int size, int[] codepoints, GlyphAtlas? atlas = null)
+    /// <summary>A font rasterised here, or from the pictures of <paramref name="ready"/> when given (made with these codepoints).</summary>
+    public LoadedFont(byte[]? bytes, int size, int[] codepoints, GlyphAtlas? atlas = null, GlyphRaster? ready = null)
     {
         this.bytes = bytes;
         this.atlas = atlas;
         Size = size;
-        Reload(codepoints);
+        Load(codepoints, ready);
     }
 
     public Font Font { get; private set; }
@@ -144,7 +174,9 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
 
     public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : fallback;
 
-    public unsafe void Reload(int[] codepoints)
+    public void Reload(int[] codepoints) => Load(codepoints, null);
+
+    private unsafe void Load(int[] codepoints, GlyphRaster? ready)
     {
         if (Generation > 0)
         {
@@ -155,7 +187,7 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
         {
             Font = Raylib.GetFontDefault();
         }
-        else if (!(inAtlas = atlas is not null && LoadIntoAtlas(atlas, codepoints)))
+        else if (!(inAtlas = atlas is not null && LoadIntoAtlas(atlas, codepoints, ready)))
         {
             Font = Raylib.LoadFontFromMemory(".ttf", bytes, Size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
@@ -176,13 +208,20 @@ internal sealed class LoadedFont : ITextMetrics, IDisposable
 
     public void Dispose() => Release();
 
-    private unsafe bool LoadIntoAtlas(GlyphAtlas into, int[] codepoints)
+    private unsafe bool LoadIntoAtlas(GlyphAtlas into, int[] codepoints, GlyphRaster? ready)
     {
         GlyphInfo* glyphs;
-        fixed (byte* b = bytes)
-        fixed (int* cp = codepoints)
+        if (ready is not null)
         {
-            glyphs = Raylib.LoadFontData(b, bytes!.Length, Size, cp, codepoints.Length, FontType.Default);
+            glyphs = ready.Take();
+        }
+        else
+        {
+            fixed (byte* b = bytes)
+            fixed (int* cp = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(b, bytes!.Length, Size, cp, codepoints.Length, FontType.Default);
+            }
         }
 
         if (glyphs is null)

@@ -26,9 +26,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private TextureFilter presentFilter = TextureFilter.Bilinear;
 
     /// <summary>
-    /// The time a loading frame gives the next scene's fonts: each frame rasterises one, then more
-    /// only while under this, so the frame keeps room for the loading scene's own drawing (one
-    /// font took 2–8 ms on the shared test machine, the large title sizes the longest).
+    /// The time a loading frame gives the next scene's fonts once a worker has rasterised them:
+    /// each frame copies one into the atlas, then more only while under this, so the frame keeps
+    /// room for the loading scene's own drawing. (A font the worker could not make is rasterised
+    /// here, one a frame: 2–8 ms each on the shared test machine.)
     /// </summary>
     private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(3);
 
@@ -48,6 +49,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     internal SpriteAtlas Atlas => atlas;
 
     internal FontBook Fonts => fonts;
+
+    /// <summary>How many font sizes and weights are rasterised so far.</summary>
+    public int FontsLoaded => fonts.Count;
 
     /// <summary>What the last frame drew: quads of art, lines and glyphs of text.</summary>
     public FrameDrawCounts LastFrameCounts { get; private set; }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -22,14 +21,14 @@ internal sealed class TextPainter
     private readonly Dictionary<InputField, (TextLayout Text, TextLayout Placeholder)> fields = new(ReferenceEqualityComparer.Instance);
 
     private readonly List<Pending> pending = new();
-    private readonly List<(int Size, bool Bold)> ahead = new();
     private ScreenRect pendingBounds;
-    private Scene? aheadOf;
-    private int aheadDone;
+
+    private readonly FontsAhead ahead;
 
     public TextPainter(FontBook fonts)
     {
         this.fonts = fonts;
+        ahead = new FontsAhead(fonts);
     }
 
     /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
@@ -59,74 +58,11 @@ internal sealed class TextPainter
             }
         }
 
-        if (!ReferenceEquals(aheadOf, scene))
-        {
-            CollectFonts(scene);
-        }
-
-        foreach (var (size, bold) in ahead)
-        {
-            fonts.Get(size, bold);
-        }
-
-        ahead.Clear();
-        aheadOf = null;
+        ahead.LoadFor(scene);
     }
 
-    /// <summary>
-    /// Loads the fonts of a scene about to be shown a slice at a time, so its first frame
-    /// rasterises none: the first call finds them, each later one rasterises fonts until
-    /// <paramref name="budget"/> has passed. True once every one is loaded.
-    /// </summary>
-    public bool PrepareAhead(Scene next, TimeSpan budget)
-    {
-        if (!ReferenceEquals(aheadOf, next))
-        {
-            CollectFonts(next);
-            aheadOf = next;
-            return aheadDone == ahead.Count;
-        }
-
-        var start = Stopwatch.GetTimestamp();
-        while (aheadDone < ahead.Count)
-        {
-            var (size, bold) = ahead[aheadDone++];
-            if (!fonts.Has(size, bold))
-            {
-                fonts.Get(size, bold);
-                if (Stopwatch.GetElapsedTime(start) >= budget)
-                {
-                    break;
-                }
-            }
-        }
-
-        return aheadDone == ahead.Count;
-    }
-
-    /// <summary>Adds every character the scene's texts use and lists the fonts its labels and fields ask for.</summary>
-    private void CollectFonts(Scene scene)
-    {
-        ahead.Clear();
-        aheadDone = 0;
-        var cs = scene.Components;
-        for (var i = 0; i < cs.Count; i++)
-        {
-            switch (cs[i])
-            {
-                case Label l:
-                    fonts.Cover(l.Text);
-                    ahead.Add((l.FontSize, l.Bold));
-                    ahead.Add(((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold));
-                    break;
-                case InputField f:
-                    fonts.Cover(f.Text);
-                    fonts.Cover(f.Placeholder);
-                    ahead.Add((f.FontSize, false));
-                    break;
-            }
-        }
-    }
+    /// <summary>Loads the fonts of a scene about to be shown a slice at a time; true once every one is loaded.</summary>
+    public bool PrepareAhead(Scene next, TimeSpan budget) => ahead.Prepare(next, budget);
 
     /// <summary>Draws every queued label now if any of them lies under the rectangle about to be drawn.</summary>
     public void FlushUnder(in ScreenRect rect)

@@ -14,17 +14,19 @@ public static class GameLauncher
     private const string HeadlessHint = "Run with --headless to play without a window.";
 
     /// <summary>
-    /// Reads every content file once on a worker thread, so the text and map readers are compiled
-    /// and warm before the pupil first enters a world (that first build would otherwise stall a
-    /// frame for a tenth of a second or more). What it finds is reported again where it matters.
+    /// Reads every content file once on a worker thread, then builds and runs each world there
+    /// headless, so the text and map readers and the worlds' code are compiled and warm before the
+    /// pupil first enters a world (that first build would otherwise stall its frames for a tenth
+    /// of a second or more). What it finds is reported again where it matters.
     /// </summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
+    public static Task WarmUpInBackground(string? dataFolder = null) => Task.Run(() =>
     {
         try
         {
             ContentCheck.Run();
+            WorldWarmUp.Run(dataFolder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ContentException)
         {
             // A broken install shows its problem when the world loads; warming up is only a head start.
         }
@@ -76,7 +78,7 @@ public static class GameLauncher
             }
         }
 
-        _ = WarmUpInBackground();
+        _ = WarmUpInBackground(folder);
 
         // The window library crashes the process when there is no display, so ask first.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)

@@ -24,7 +24,8 @@ const string Keys = """
     back: it closes the top panel first, pauses a level, and asks before leaving the main menu.
     F11 or Alt+Enter: fullscreen. F3: collider outlines.
     Gamepad: the stick or the d-pad runs, the stick, the d-pad and the shoulder buttons move
-    between buttons; A jumps and presses, B or Back goes back, Start pauses.
+    between buttons; A jumps and presses, X presses (also in a level, where A jumps), B or Back
+    goes back, Start pauses.
     """;
 
 var root = new RootCommand(Keys)

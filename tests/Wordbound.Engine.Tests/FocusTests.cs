@@ -181,7 +181,8 @@ public class FocusTests
     [InlineData(Key.Enter, PadButton.None)]
     [InlineData(Key.Space, PadButton.None)]
     [InlineData(Key.None, PadButton.South)]
-    public void Enter_space_and_gamepad_a_press_the_focused_button_once(Key key, PadButton pad)
+    [InlineData(Key.None, PadButton.West)]
+    public void Enter_space_and_gamepad_a_or_x_press_the_focused_button_once(Key key, PadButton pad)
     {
         using var b = new Board();
         b.Tap(Key.Tab);
@@ -280,6 +281,24 @@ public class FocusTests
         b.Host.RunFrames(1);
         b.Tap(Key.Right);
         Assert.Equal("no", b.Focused);
+    }
+
+    [Fact]
+    public void Where_gamepad_a_jumps_gamepad_x_still_presses_the_focused_button()
+    {
+        using var b = new Board();
+        var jump = b.Host.Scene!.Create("jump", b.Host.Scene.Find("ui"));
+        jump.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        var hold = jump.Add<HoldControl>();
+        hold.ButtonName = "Jump";
+        hold.PadButtons = [PadButton.South];
+        b.Tap(Key.Tab);
+        Assert.Equal("b", b.Focused);
+
+        b.Pad(PadButton.South);
+        Assert.Empty(b.Pressed);
+        b.Pad(PadButton.West);
+        Assert.Equal(["b"], b.Pressed);
     }
 
     [Fact]

@@ -130,7 +130,8 @@ public sealed class ArchitectureTests
         var typesOf = folders.ToDictionary(ns => ns, ns => Game.GetTypes().Where(t => t.Namespace == ns && !t.IsNested && !t.Name.Contains('<')).Select(t => t.Name.Split('`')[0]).ToHashSet());
         var uses = folders.ToDictionary(ns => ns, _ => new HashSet<string>());
         var sources = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", "Wordbound"), "*.cs", SearchOption.AllDirectories).Where(p => !IsBuildOutput(p));
-        foreach (var text in sources.Select(File.ReadAllText))
+        // Comments are left out: a folder a comment names is not a folder the code uses.
+        foreach (var text in sources.Select(p => Regex.Replace(File.ReadAllText(p), @"//.*$", "", RegexOptions.Multiline)))
         {
             var declared = Regex.Match(text, @"^namespace (Wordbound\.\w+);", RegexOptions.Multiline);
             if (!declared.Success || !uses.TryGetValue(declared.Groups[1].Value, out var used))

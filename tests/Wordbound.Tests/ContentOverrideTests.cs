@@ -45,6 +45,10 @@ public class ContentOverrideTests
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: \"\"", "tagline", "is missing or empty")]
     [InlineData("  - \"Touch a star to play a word game.\"", "  - \"\"", "how_to_play_lines[2]", "is missing or empty")]
     [InlineData("got_it: \"Got it!\"", "got_it: \"Got it!\"\ngot_it2: \"Yes\"", "line", "cannot be read")]
+    [InlineData("got_it: \"Got it!\"", "got_it: \"Got it!\"\ngot_it: \"Yes\"", "line", "duplicate key got_it")]
+    [InlineData("tagline: \"Read, jump and learn!\"", "tagline: [Read, jump]", "line", "a text is needed here")]
+    [InlineData("character_names: [\"Mia\", \"Leo\"]", "character_names: Mia", "line", "a list of texts is needed here")]
+    [InlineData("tagline: \"Read, jump and learn!\"", "tagline: ~", "tagline", "is empty")]
     public void The_menu_texts_are_checked_with_file_and_entry(string find, string replace, string entry, string problem)
     {
         var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName));
@@ -54,5 +58,29 @@ public class ContentOverrideTests
 
         Assert.StartsWith(entry, e.Entry);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_world_file_is_read_once_per_version_and_checks_and_a_damaged_version_is_never_kept()
+    {
+        using var host = new GameTestHost("StartUp");
+        var copies = Directory.CreateDirectory(Path.Combine(host.Folder, ContentSource.OverrideFolderName)).FullName;
+        var file = Path.Combine(copies, "world2.yaml");
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world2.yaml"));
+        File.WriteAllText(file, shipped.Replace("The Frog Pond", "Our Pond"));
+        var source = ContentSource.For(host.Scene);
+        var first = ContentLoader.LoadWorld(source, "world2.yaml", []);
+
+        Assert.Same(first, ContentLoader.LoadWorld(source, "world2.yaml", []));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", ["no_such_record"]));
+
+        // A teacher who edits the copy sees the edit on the next entry; a broken edit fails every time.
+        File.WriteAllText(file, shipped.Replace("The Frog Pond", "The Big Pond"));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(5));
+        Assert.Equal("The Big Pond", ContentLoader.LoadWorld(source, "world2.yaml", []).Levels[0].Passage.Title);
+        File.WriteAllText(file, "story: [");
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(10));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", []));
+        Assert.Throws<ContentException>(() => ContentLoader.LoadWorld(source, "world2.yaml", []));
     }
 }

@@ -75,6 +75,42 @@ public class ContentTests
     }
 
     [Fact]
+    public void Every_section_type_a_content_file_reads_is_checked_for_empty_entries()
+    {
+        // The empty-entry check walks only content entries, so a section type added without the
+        // base class would let an empty entry through to the game.
+        var seen = new HashSet<Type>();
+        var open = new Stack<Type>([typeof(WorldContent), typeof(MinigameTexts), typeof(Scenes.MenuTexts), typeof(Scenes.SettingsTexts)]);
+        while (open.TryPop(out var t))
+        {
+            if (t == typeof(string) || t.IsValueType || !seen.Add(t))
+            {
+                continue;
+            }
+
+            if (t.IsGenericType)
+            {
+                t.GenericTypeArguments.ToList().ForEach(open.Push);
+                continue;
+            }
+
+            if (t.IsArray)
+            {
+                open.Push(t.GetElementType()!);
+                continue;
+            }
+
+            Assert.True(t.IsSubclassOf(typeof(ContentEntry)), $"{t.Name} is read from a content file but is not a {nameof(ContentEntry)}");
+            foreach (var p in t.GetProperties().Where(p => p.SetMethod is { IsPublic: true }))
+            {
+                open.Push(p.PropertyType);
+            }
+        }
+
+        Assert.Contains(typeof(PickWord), seen);
+    }
+
+    [Fact]
     public void The_content_check_passes_every_shipped_file()
     {
         Assert.Empty(ContentCheck.Run());

@@ -20,8 +20,20 @@ public sealed class ScriptedInput : IInputDevice
     private char[] typed = Array.Empty<char>();
     private bool pointerWanted;
     private bool pointerTap;
+    private Vector2 pointer;
 
-    public Vector2 Pointer { get; set; }
+    public Vector2 Pointer
+    {
+        get => pointer;
+        set
+        {
+            pointer = value;
+            PointerEvents++;
+        }
+    }
+
+    /// <summary>How many times a test has moved, pressed or let go of the pointer.</summary>
+    public int PointerEvents { get; private set; }
 
     public bool PointerHeld { get; private set; }
 
@@ -69,7 +81,11 @@ public sealed class ScriptedInput : IInputDevice
         pointerWanted = true;
     }
 
-    public void PointerUp() => pointerWanted = false;
+    public void PointerUp()
+    {
+        pointerWanted = false;
+        PointerEvents++;
+    }
 
     /// <summary>Pointer down on the next frame and up on the one after, at a point.</summary>
     public void Click(Vector2 at)

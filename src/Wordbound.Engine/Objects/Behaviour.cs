@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Wordbound.Engine;
@@ -22,7 +23,13 @@ public abstract class Behaviour : Component
 
     protected Behaviour()
     {
-        Hooks = HookCache.GetOrAdd(GetType(), HookSet.Of);
+        var type = GetType();
+        if (!HookCache.TryGetValue(type, out var hooks))
+        {
+            hooks = HookCache.GetOrAdd(type, HookSet.Of(type));
+        }
+
+        Hooks = hooks;
     }
 
     public GameClock Time => Host.Clock;
@@ -113,20 +120,5 @@ public abstract class Behaviour : Component
         b.Awake = false;
         b.Started = false;
         return b;
-    }
-
-    internal readonly record struct HookSet(bool Frame, bool Physics, bool After, bool Contact)
-    {
-        public static HookSet Of(Type t) => new(
-            Overrides(t, nameof(OnFrame)),
-            Overrides(t, nameof(OnPhysicsStep)),
-            Overrides(t, nameof(OnAfterFrame)),
-            Overrides(t, nameof(OnContactBegin)));
-
-        private static bool Overrides(Type t, string name)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
-        }
     }
 }

@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Wordbound.Engine;
 
-/// <summary>A part attached to one display object: a widget, a body, an animator or a behaviour.</summary>
+/// <summary>
+/// A part attached to one display object: a widget, a body, an animator or a behaviour. Copying
+/// an object remaps its components' fields and the host asks which hooks a behaviour overrides,
+/// both by reflection, so every component type keeps its members in a trimmed build.
+/// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private DisplayObject? owner;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 
 namespace Wordbound.Engine;
@@ -88,22 +87,14 @@ internal static class ObjectCloner
                 {
                     f.SetValue(c, mapped);
                 }
-                else if (v is IList list && !f.FieldType.IsArray && IsObjectList(f.FieldType))
+                else if (f.FieldType == typeof(List<DisplayObject>) && v is List<DisplayObject> list)
                 {
-                    // Lists of links are copied so the clone never edits the template's list.
-                    var copy = (IList)Activator.CreateInstance(f.FieldType)!;
-                    foreach (var item in list)
-                    {
-                        copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                    }
-
-                    f.SetValue(c, copy);
+                    // Lists of links are copied so the clone never edits the template's list
+                    // (only lists of objects: a list of some component type could not be made
+                    // without run-time code generation, which the trimmed build lacks).
+                    f.SetValue(c, list.ConvertAll(o => map.TryGetValue(o, out var m) ? (DisplayObject)m : o));
                 }
             }
         }
     }
-
-    private static bool IsObjectList(Type t) =>
-        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) &&
-        (typeof(Component).IsAssignableFrom(t.GenericTypeArguments[0]) || t.GenericTypeArguments[0] == typeof(DisplayObject));
 }

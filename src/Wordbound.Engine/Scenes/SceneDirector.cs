@@ -153,7 +153,8 @@ public sealed class SceneDirector
         }
         else
         {
-            load.Progress = Math.Max(load.Progress, 0.8f);
+            // The renderer does not say how much is left; a small rise each frame keeps a loading bar moving.
+            load.Progress = Math.Min(0.89f, Math.Max(load.Progress, 0.8f) + 0.01f);
         }
     }
 

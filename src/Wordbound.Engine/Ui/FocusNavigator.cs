@@ -5,7 +5,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Keyboard and gamepad focus over the shown, interactable buttons and input fields of the top
 /// layer: Tab and Shift+Tab (the gamepad's shoulder buttons) step through them in reading order, the arrows, the d-pad and the left stick move to
-/// the nearest one that way, Enter, Space and gamepad A press the focused button. The ring is
+/// the nearest one that way, Enter, Space and gamepad A press the focused button, and so does
+/// gamepad X, which still presses in play, where A jumps. The ring is
 /// hidden after a pointer press and comes back with the first key that moves or presses, which
 /// only shows it, so a press never lands on a control the pupil could not see was chosen.
 /// </summary>
@@ -186,7 +187,8 @@ public sealed class FocusNavigator
         var enter = device.WasKeyPressed(Key.Enter) && top is not { TakesTyping: true } && Focused is not InputField;
         var press = enter
             || (device.WasKeyPressed(Key.Space) && !claims.Has(Key.Space) && Focused is not InputField { AcceptsTyping: true })
-            || (input.WasPadPressed(PadButton.South) && !claims.Has(PadButton.South));
+            || (input.WasPadPressed(PadButton.South) && !claims.Has(PadButton.South))
+            || (input.WasPadPressed(PadButton.West) && !claims.Has(PadButton.West));
         if (step == 0 && dir == Vector2.Zero && !press)
         {
             return;

@@ -9,7 +9,7 @@ namespace Wordbound.Content;
 /// </summary>
 public static class ContentCache
 {
-    private static readonly ConcurrentDictionary<(string Path, DateTime Written, long Length, Type Type), object> Files = new();
+    private static readonly ConcurrentDictionary<(string Path, DateTime Written, long Length, Type Type, string Checks), object> Files = new();
 
     public static T Load<T>(ContentSource source, string fileName, Func<string, byte[], T> parse, GameLog? log)
         where T : class
@@ -29,11 +29,19 @@ public static class ContentCache
         return Cached(Path.Combine(source.Folder, fileName), parse);
     }
 
-    private static T Cached<T>(string path, Func<string, byte[], T> parse)
+    /// <summary>
+    /// The file at this path parsed and checked once per version on disk and per set of
+    /// <paramref name="checks"/> (what the parse checks the file against, written out), so a
+    /// world entered again is not read again. A file that fails is read again next time.
+    /// </summary>
+    public static T Parsed<T>(string path, string checks, Func<string, byte[], T> parse)
+        where T : class => Cached(path, parse, checks);
+
+    private static T Cached<T>(string path, Func<string, byte[], T> parse, string checks = "")
         where T : class
     {
         var info = new FileInfo(path);
-        var key = (path, info.Exists ? info.LastWriteTimeUtc : default, info.Exists ? info.Length : -1, typeof(T));
+        var key = (path, info.Exists ? info.LastWriteTimeUtc : default, info.Exists ? info.Length : -1, typeof(T), checks);
         if (Files.TryGetValue(key, out var hit))
         {
             return (T)hit;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
@@ -9,7 +10,7 @@ public static class ContentLoader
 {
     public static readonly string Folder = ContentSource.ShippedFolder;
 
-    private static readonly IDeserializer Yaml = new DeserializerBuilder()
+    private static readonly IDeserializer Yaml = new StaticDeserializerBuilder(new ContentYamlContext())
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .WithDuplicateKeyChecking()
         .Build();
@@ -23,15 +24,22 @@ public static class ContentLoader
     public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
         LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels, shapes);
 
-    /// <summary>Loads a world's file from the source: the teacher's copy when there is one.</summary>
-    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
-        Parse(source.PathOf(fileName), source.Read(fileName), questionRecords, levels, shapes);
+    /// <summary>Loads a world's file from the source: the teacher's copy when there is one. Each version of the file is read once.</summary>
+    public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null)
+    {
+        var records = questionRecords.ToList();
+        var checks = $"{string.Join(",", records)}|{levels}|{ShapesKey(shapes)}";
+        return ContentCache.Parsed(source.PathOf(fileName), checks, (path, bytes) => Parse(path, bytes, records, levels, shapes));
+    }
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
     public static MinigameTexts LoadMinigames(string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) => LoadMinigames(ContentSource.Shipped, fileName, shapes);
 
     public static MinigameTexts LoadMinigames(ContentSource source, string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
-        ParseMinigames(source.PathOf(fileName), source.Read(fileName), shapes);
+        ContentCache.Parsed(source.PathOf(fileName), ShapesKey(shapes), (path, bytes) => ParseMinigames(path, bytes, shapes));
+
+    private static string ShapesKey(IReadOnlyDictionary<string, PanelShape>? shapes) =>
+        shapes is null ? "" : string.Join(";", shapes.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => $"{s.Key}={s.Value}"));
 
     /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
     public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
@@ -90,10 +98,10 @@ public static class ContentLoader
     /// Reads a file of named texts and lists straight into <typeparamref name="T"/>: every text must be
     /// there and not empty, every list must have entries (exactly as many as its count, when it has one).
     /// </summary>
-    public static T ParseFlat<T>(string source, byte[] bytes)
-        where T : class
+    public static T ParseFlat<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(string source, byte[] bytes)
+        where T : ContentEntry, new()
     {
-        var value = Deserialize<T>(source, bytes);
+        var value = Deserialize(source, bytes, reader => FlatTextReader.Read<T>(source, reader));
         foreach (var p in typeof(T).GetProperties())
         {
             var entry = UnderscoredNamingConvention.Instance.Apply(p.Name);
@@ -121,29 +129,45 @@ public static class ContentLoader
     }
 
     private static T Deserialize<T>(string source, byte[] bytes)
+        where T : class => Deserialize(source, bytes, reader => Yaml.Deserialize<T>(reader));
+
+    private static T Deserialize<T>(string source, byte[] bytes, Func<TextReader, T?> read)
         where T : class
     {
         try
         {
             using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
-            var value = Yaml.Deserialize<T>(reader) ?? throw new ContentException(source, "the file", "is empty", "Write the file's sections into it, or put back a fresh copy.");
+            var value = read(reader) ?? throw new ContentException(source, "the file", "is empty", "Write the file's sections into it, or put back a fresh copy.");
             ContentNulls.Refuse(source, value);
             return value;
         }
         catch (YamlException e)
         {
-            var why = e.InnerException?.Message ?? e.Message;
-            var fix = why.Contains("duplicate key", StringComparison.OrdinalIgnoreCase)
-                ? $"A key is written twice at line {e.Start.Line}: keep one of the two and take the other out, so no text is lost by accident."
-                : $"Look at line {e.Start.Line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
-            throw new ContentException(source, $"line {e.Start.Line}", $"cannot be read: {why}", fix);
+            throw Unreadable(source, e.Start.Line, e.InnerException?.Message ?? e.Message);
+        }
+        catch (InvalidCastException)
+        {
+            // The compile-time reader's way of meeting a lone text where the file's sections belong.
+            throw new ContentException(source, "the file", "cannot be read: it holds a single text where its sections belong", "Write the file's sections into it, or put back a fresh copy.");
         }
         catch (InvalidOperationException e)
         {
             // The reader says this, with no line, when the file holds a second document after "..." or "---".
-            throw new ContentException(source, "the file", $"cannot be read: {e.Message}", "Keep the file as one block of texts: take out any line that holds only \"---\" or \"...\".");
+            throw SeveralDocuments(source, e.Message);
         }
     }
+
+    /// <summary>The problem of a file the reader stopped in at this line, with the fix that fits why.</summary>
+    internal static ContentException Unreadable(string source, long line, string why)
+    {
+        var fix = why.Contains("duplicate key", StringComparison.OrdinalIgnoreCase)
+            ? $"A key is written twice at line {line}: keep one of the two and take the other out, so no text is lost by accident."
+            : $"Look at line {line} of {Path.GetFileName(source)}: check the indentation, the colon after each name and that every bracket and quote is closed.";
+        return new ContentException(source, $"line {line}", $"cannot be read: {why}", fix);
+    }
+
+    internal static ContentException SeveralDocuments(string source, string why) =>
+        new(source, "the file", $"cannot be read: {why}", "Keep the file as one block of texts: take out any line that holds only \"---\" or \"...\".");
 
     private static void Validate(WorldContent c, IEnumerable<string> questionRecords, int levels)
     {
@@ -285,11 +309,5 @@ public static class ContentLoader
         {
             throw new ContentException(source, entry, "is missing or empty");
         }
-    }
-
-    /// <summary>A file holding only a minigames section.</summary>
-    private sealed class MinigameFile
-    {
-        public MinigameTexts? Minigames { get; set; }
     }
 }

@@ -60,12 +60,12 @@ public static class ContentNulls
                 return null;
         }
 
-        var type = node.GetType();
-        if (type.IsPrimitive || type.IsEnum)
-        {
-            return null;
-        }
+        return node is ContentEntry entry ? FindIn(entry, path) : null;
+    }
 
+    private static string? FindIn(ContentEntry entry, string path)
+    {
+        var type = entry.GetType();
         foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (p.GetIndexParameters().Length > 0 || p.SetMethod is not { IsPublic: true })
@@ -74,7 +74,7 @@ public static class ContentNulls
             }
 
             var at = Join(path, UnderscoredNamingConvention.Instance.Apply(p.Name));
-            var value = p.GetValue(node);
+            var value = p.GetValue(entry);
             if (value is null)
             {
                 // An optional section is declared nullable and left out of the file when unused.

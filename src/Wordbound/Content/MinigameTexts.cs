@@ -1,7 +1,7 @@
 namespace Wordbound.Content;
 
 /// <summary>The texts a pupil reads on the minigame panels: titles, instructions, button captions and the matching game's word list.</summary>
-public sealed class MinigameTexts
+public sealed class MinigameTexts : ContentEntry
 {
     /// <summary>Title and instruction by panel name (typeGame, phonicsGame …).</summary>
     public Dictionary<string, MinigamePanelText> Panels { get; set; } = new();
@@ -22,7 +22,7 @@ public sealed class MinigameTexts
 }
 
 /// <summary>One panel's texts: its title and instruction, its items, and its end texts.</summary>
-public sealed class MinigamePanelText
+public sealed class MinigamePanelText : ContentEntry
 {
     public string Title { get; set; } = "";
 
@@ -57,7 +57,7 @@ public sealed class MinigamePanelText
 }
 
 /// <summary>An item of a choice game: the text shown, the choices in button order, and the right choice's text.</summary>
-public sealed class ChoiceItem
+public sealed class ChoiceItem : ContentEntry
 {
     public string Shown { get; set; } = "";
 
@@ -67,7 +67,7 @@ public sealed class ChoiceItem
 }
 
 /// <summary>A word button of a pick game; in the word search also where the word lies in the grid.</summary>
-public sealed class PickWord
+public sealed class PickWord : ContentEntry
 {
     public string Word { get; set; } = "";
 
@@ -81,7 +81,7 @@ public sealed class PickWord
     public bool Across { get; set; }
 }
 
-public sealed class MatchingWord
+public sealed class MatchingWord : ContentEntry
 {
     public string Letter { get; set; } = "";
 
@@ -89,7 +89,7 @@ public sealed class MatchingWord
 }
 
 /// <summary>Captions shared by the panels.</summary>
-public sealed class MinigameLabels
+public sealed class MinigameLabels : ContentEntry
 {
     public string Check { get; set; } = "";
 

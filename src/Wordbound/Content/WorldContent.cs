@@ -1,7 +1,7 @@
 namespace Wordbound.Content;
 
 /// <summary>The texts of one world: its story, its two levels' panels and passages, its questions and notices.</summary>
-public sealed class WorldContent
+public sealed class WorldContent : ContentEntry
 {
     public string World { get; set; } = "";
 
@@ -29,14 +29,14 @@ public sealed class WorldContent
         Notices.TryGetValue(key, out var n) && !string.IsNullOrWhiteSpace(n) ? n : throw new ContentException(Source, $"notices.{key}", "is missing");
 }
 
-public sealed class StoryText
+public sealed class StoryText : ContentEntry
 {
     public string Speaker { get; set; } = "";
 
     public List<string> Sentences { get; set; } = new();
 }
 
-public sealed class LevelTexts
+public sealed class LevelTexts : ContentEntry
 {
     public VocabularyPanel Vocabulary { get; set; } = new();
 
@@ -45,14 +45,14 @@ public sealed class LevelTexts
     public PassageText Passage { get; set; } = new();
 }
 
-public sealed class VocabularyPanel
+public sealed class VocabularyPanel : ContentEntry
 {
     public string Title { get; set; } = "";
 
     public List<VocabularyWord> Words { get; set; } = new();
 }
 
-public sealed class VocabularyWord
+public sealed class VocabularyWord : ContentEntry
 {
     public string Word { get; set; } = "";
 
@@ -61,14 +61,14 @@ public sealed class VocabularyWord
     public string Example { get; set; } = "";
 }
 
-public sealed class MissionPanel
+public sealed class MissionPanel : ContentEntry
 {
     public string Title { get; set; } = "";
 
     public List<string> Lines { get; set; } = new();
 }
 
-public sealed class PassageText
+public sealed class PassageText : ContentEntry
 {
     public string Title { get; set; } = "";
 
@@ -76,7 +76,7 @@ public sealed class PassageText
 }
 
 /// <summary>A quiz question with the labels of its right and wrong answer buttons.</summary>
-public sealed class QuizQuestion
+public sealed class QuizQuestion : ContentEntry
 {
     public string Question { get; set; } = "";
 

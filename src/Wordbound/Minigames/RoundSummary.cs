@@ -29,12 +29,6 @@ public sealed class RoundSummary : Behaviour
     public Color earnedTint = Color.White;
     public Color missedTint = new(90, 90, 110, 110);
 
-    /// <summary>The stars of the round last shown.</summary>
-    public int Stars { get; private set; }
-
-    /// <summary>Whether the card is up over its open panel.</summary>
-    public bool Showing => Owner.ShownSelf && panel.ShownInHierarchy;
-
     /// <summary>
     /// Three stars for every answer right, two for at least half, one for at least one right and
     /// none for none: a pupil sees each step of getting better, and only a perfect round gets all three.
@@ -55,12 +49,12 @@ public sealed class RoundSummary : Behaviour
     /// </summary>
     public void Show(int right, int total, string scoreLine, string hintLine)
     {
-        Stars = StarsFor(right, total);
+        var earned = StarsFor(right, total);
         score.Text = string.Format(CultureInfo.InvariantCulture, scoreLine, right, total);
-        stars.Text = string.Format(CultureInfo.InvariantCulture, Labels.SummaryStars, Stars, MostStars);
+        stars.Text = string.Format(CultureInfo.InvariantCulture, Labels.SummaryStars, earned, MostStars);
         for (var i = 0; i < starPictures.Length; i++)
         {
-            starPictures[i].Tint = i < Stars ? earnedTint : missedTint;
+            starPictures[i].Tint = i < earned ? earnedTint : missedTint;
         }
 
         hint.Text = hintLine;

@@ -4,7 +4,7 @@ using Wordbound.Engine;
 namespace Wordbound.Scenes;
 
 /// <summary>Every text the menu screens and shared panels show a pupil, read from <c>menus.yaml</c>.</summary>
-public sealed class MenuTexts
+public sealed class MenuTexts : ContentEntry
 {
     public const string FileName = "menus.yaml";
 

@@ -4,7 +4,7 @@ using Wordbound.Engine;
 namespace Wordbound.Scenes;
 
 /// <summary>The texts of the settings panel, read from <c>settings.yaml</c>.</summary>
-public sealed class SettingsTexts
+public sealed class SettingsTexts : ContentEntry
 {
     public const string FileName = "settings.yaml";
 

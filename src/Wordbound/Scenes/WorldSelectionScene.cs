@@ -62,9 +62,10 @@ public static class WorldSelectionScene
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
         MenuKit.MenuButton(ui, "changeHeroButton", texts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
 
-        // Last, so it lies over everything while a world is built behind it, and catches every press.
-        var cover = MenuKit.Image(ui, "loadingScreen", MenuArt.DarkPanel, UiRect.Fill());
-        cover.Require<Picture>().Tint = MenuKit.Shade;
+        // Last, so it lies over everything while a world is built behind it. It catches every press
+        // but draws only its panel: a full-screen shade would make each loading frame slower.
+        var cover = scene.Create("loadingScreen", ui);
+        cover.Rect = UiRect.Fill();
         cover.Add<PointerBlocker>();
         cover.Add<FocusLayer>();
         (_, levels.bar) = MenuKit.LoadingPanel(cover, texts.Loading, UiRect.Centered(0, 0, 720, 160));

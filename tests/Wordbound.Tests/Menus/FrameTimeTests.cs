@@ -3,6 +3,7 @@ using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;
+using Xunit.Abstractions;
 
 namespace Wordbound.Tests.Menus;
 
@@ -11,12 +12,13 @@ namespace Wordbound.Tests.Menus;
 /// then each world, scene changes included. Runs alone (no parallel tests beside it).
 /// </summary>
 [Collection(MeasureCollection.Name)]
-public class FrameTimeTests
+public class FrameTimeTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// A frame at 60 a second has 16.7 ms; the update gets 16 ms here. The route is run once
-    /// unmeasured first, because in the test process the first build of a world also compiles
-    /// its code (the published build is compiled ahead of time). A measured run that overshoots
+    /// A frame at 60 a second has 16.7 ms; the update gets 16 ms here, every frame of the way:
+    /// the menus' loads and each world's build, a step a frame behind the map's loading screen,
+    /// then its first frames. First the test does what the game does at launch, warming the
+    /// content readers and the worlds' code up on a worker thread. A measured run that overshoots
     /// is repeated once: on a shared test machine a frame can lose its core to another process for
     /// several milliseconds, and a second run does not meet that in the same frame.
     /// </summary>
@@ -26,11 +28,12 @@ public class FrameTimeTests
     [InlineData("world1", SceneNames.WorldOne)]
     [InlineData("world2", SceneNames.WorldTwo)]
     [InlineData("world3", SceneNames.WorldThree)]
-    public void No_frame_from_the_menu_into_a_world_takes_longer_than_a_frame(string mapButton, string world)
+    public async Task No_frame_from_the_menu_into_a_world_takes_longer_than_a_frame(string mapButton, string world)
     {
-        Run(mapButton, world);
+        await GameLauncher.WarmUpInBackground();
         var first = Run(mapButton, world);
         var worst = first.Ms <= Budget ? first : Run(mapButton, world);
+        output.WriteLine($"slowest frame {first.Ms:0.0} ms (\"{first.Scene}\", frame {first.Frame}); {(first.Ms <= Budget ? "" : $"again {worst.Ms:0.0} ms")}");
 
         Assert.True(worst.Ms <= Budget, $"The slowest frame took {worst.Ms:0.0} ms (in \"{worst.Scene}\", frame {worst.Frame}); the first run's was {first.Ms:0.0} ms");
     }

@@ -144,6 +144,29 @@ public class RoundSummaryTests
         Assert.Single(h.HintLines);
     }
 
+    /// <summary>A perfect round closed by its close button in the wait before the summary still hands in its one hint.</summary>
+    [Fact]
+    public void Closing_the_panel_before_the_summary_shows_keeps_the_hint_and_gives_it_once()
+    {
+        using var h = MinigameHost.Start(hintsBefore: 0);
+        var g = SequenceGameTests.Games["matchingGame"];
+        h.Open("matchingGame");
+        for (var item = 0; item < g.Items; item++)
+        {
+            SequenceGameTests.Answer(h, "matchingGame", item, right: true);
+            h.Wait(g.W + 0.05f);
+        }
+
+        Assert.False(h.SummaryShown("matchingGame"));
+        h.Tap("matchingGame", "close");
+        Assert.False(h.Shown("matchingGame"));
+        h.Wait(g.E * 3);
+        Assert.Equal([1], h.Player.HintAwards);
+        Assert.Single(h.HintLines);
+        Assert.Equal(["matchingGame"], h.Player.Closed);
+        Assert.Equal(g.Items * 10, h.Player.TotalXp);
+    }
+
     /// <summary>
     /// The word train in the level: a word typed wrong once leaves five of six right the first
     /// time, two stars, and the hint its five right words earn, in its own words of praise. The

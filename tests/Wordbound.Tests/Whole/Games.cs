@@ -4,7 +4,8 @@ using Wordbound.Scenes;
 namespace Wordbound.Tests.Whole;
 
 /// <summary>
-/// How the pupil plays the learning games: words shown are typed on the on-screen keys; the other
+/// How the pupil plays the learning games: words shown are typed (on the keyboard's own keys in a
+/// typing game played with the keyboard, otherwise on the on-screen keys); the other
 /// star games are answered button by button in turn until the round is over, and the round's
 /// summary's Continue closes the panel.
 /// </summary>
@@ -85,18 +86,7 @@ internal static class Games
 
     private static bool SummaryShown(DisplayObject panel) => panel.Child(RoundSummaryCard.ObjectName) is { ShownInHierarchy: true };
 
-    private static void TypeShown(Pupil p, DisplayObject panel, string text)
-    {
-        foreach (var c in text)
-        {
-            if (char.IsLetter(c) && panel.Descendant(char.ToUpperInvariant(c).ToString()) is { ShownInHierarchy: true } key)
-            {
-                p.Press(key);
-            }
-        }
-
-        p.Press(panel.Descendant("check")!);
-    }
+    private static void TypeShown(Pupil p, DisplayObject panel, string text) => p.TypeWord(panel, text);
 
     private static IEnumerable<Button> Buttons(DisplayObject o) =>
         (o.ShownInHierarchy && o.Get<Button>() is { } b ? [b] : Enumerable.Empty<Button>()).Concat(o.Children.SelectMany(Buttons));

@@ -7,7 +7,8 @@ namespace Wordbound.Tests.Whole;
 
 /// <summary>
 /// A pupil's hands on the real game in a headless host: presses only controls that are shown,
-/// at their place on the screen, and walks with the on-screen arrow held down.
+/// at their place on the screen with the pointer, or by moving the focus to them with the keyboard
+/// or the gamepad alone; and walks with the on-screen arrow held down, the right arrow key or the stick.
 /// </summary>
 public sealed class Pupil : IDisposable
 {
@@ -15,11 +16,13 @@ public sealed class Pupil : IDisposable
 
     private readonly GameFixture fixture;
 
-    public Pupil(string folder)
+    public Pupil(string folder, Hand hand = Hand.Pointer)
     {
         Folder = folder;
-        fixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
+        fixture = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false) { Hand = hand };
     }
+
+    public Hand Hand => fixture.Hand;
 
     private Scene? lastScene;
 
@@ -52,10 +55,16 @@ public sealed class Pupil : IDisposable
 
     public void RunUntil(Func<bool> done, int maxFrames, string what) => Assert.True(Host.RunUntil(done, maxFrames), what);
 
-    /// <summary>Presses a shown button where it is drawn; it must be the control on top there.</summary>
+    /// <summary>Presses a shown button where it is drawn (it must be the control on top there), or with the focus.</summary>
     public void Press(Button button)
     {
         Assert.True(button.Owner.ShownInHierarchy, button.Owner.Name + " is shown");
+        if (Hand != Hand.Pointer)
+        {
+            PressWithFocus(button);
+            return;
+        }
+
         var at = UiLayout.RectOf(button.Owner).Center;
         Assert.Same(button, UiLayout.TopButtonAt(Scene, at));
         Hands.Click(at);
@@ -99,11 +108,113 @@ public sealed class Pupil : IDisposable
 
         var arrow = Object("br");
         Assert.True(arrow.ShownInHierarchy, "the right arrow is shown before " + target.Name);
-        Hands.PointerDown(UiLayout.RectOf(arrow).Center);
+        if (Hand == Hand.Pointer)
+        {
+            Hands.PointerDown(UiLayout.RectOf(arrow).Center);
+        }
+        else
+        {
+            fixture.RunRight(true);
+        }
+
         var reached = Host.RunUntil(answered, 240);
-        Hands.PointerUp();
+        if (Hand == Hand.Pointer)
+        {
+            Hands.PointerUp();
+        }
+        else
+        {
+            fixture.RunRight(false);
+        }
+
         Frames(1);
         Assert.True(reached, "walked into " + target.Name);
+    }
+
+    /// <summary>Pauses the level: the pause button, P, or the gamepad's Start.</summary>
+    public void Pause()
+    {
+        switch (Hand)
+        {
+            case Hand.Pointer:
+                Press("ui", LevelMenuControls.PauseButtonName);
+                return;
+            case Hand.Keyboard:
+                Hands.Tap(Key.P);
+                break;
+            default:
+                Hands.TapPad(PadButton.Start);
+                break;
+        }
+
+        Frames(2);
+    }
+
+    /// <summary>
+    /// Steps the focus to the button with Tab (or the right shoulder) and presses it with Enter
+    /// (Space in a typing game) or gamepad A; in play, where A jumps, with gamepad X.
+    /// </summary>
+    private void PressWithFocus(Button button)
+    {
+        var focus = Host.Input.Focus;
+        for (var i = 0; i < 150 && !ReferenceEquals(focus.Focused, button); i++)
+        {
+            // A round that ends while the focus travels takes its buttons away (or covers them with
+            // its summary), as it would from under a pointer.
+            if (!button.Owner.ShownInHierarchy || !button.Interactable || !focus.InScope(button.Owner))
+            {
+                return;
+            }
+
+            if (Hand == Hand.Gamepad)
+            {
+                Hands.TapPad(PadButton.RightShoulder);
+            }
+            else
+            {
+                Hands.Tap(Key.Tab);
+            }
+
+            Frames(2);
+        }
+
+        Assert.True(ReferenceEquals(focus.Focused, button), $"The focus never came to '{button.Owner.Name}'; it is on '{focus.Focused?.Owner.Name}'.");
+        if (Hand == Hand.Gamepad)
+        {
+            Hands.TapPad(focus.TopLayer is null && Shown("playControls") ? PadButton.West : PadButton.South);
+        }
+        else
+        {
+            Hands.Tap(focus.TopLayer is { TakesTyping: true } ? Key.Space : Key.Enter);
+        }
+
+        Frames(2);
+    }
+
+    /// <summary>
+    /// Enters a word and checks it: with the keyboard on its own keys where the panel reads them
+    /// (a typing game), otherwise letter by letter on the panel's on-screen keys.
+    /// </summary>
+    public void TypeWord(DisplayObject panel, string text)
+    {
+        if (Hand == Hand.Keyboard && Host.Input.Focus.TopLayer is { TakesTyping: true })
+        {
+            Hands.Type(new string(text.Where(char.IsLetter).ToArray()).ToLowerInvariant());
+            Frames(1);
+            Hands.Tap(Key.Enter);
+            Frames(2);
+            return;
+        }
+
+        foreach (var c in text)
+        {
+            if (char.IsLetter(c) && panel.Descendant(char.ToUpperInvariant(c).ToString()) is { ShownInHierarchy: true } key)
+            {
+                Press(key);
+            }
+        }
+
+        Press(panel.Descendant("check")!);
     }
 
     public void Dispose() => fixture.Dispose();

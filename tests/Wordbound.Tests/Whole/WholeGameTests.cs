@@ -7,20 +7,23 @@ using Wordbound.Scenes;
 namespace Wordbound.Tests.Whole;
 
 /// <summary>
-/// The whole game as a pupil plays it, by pointer alone: start-up, menu, hero, map, all three
-/// worlds with their stories, passages, enemies, star games and weapons, then a restart that
-/// reads everything back.
+/// The whole game as a pupil plays it, by pointer alone, by the keyboard alone and by the gamepad
+/// alone: start-up, menu, hero, map, all three worlds with their stories, passages, enemies, quiz
+/// answers, star games and weapons, then a restart that reads everything back.
 /// </summary>
 public class WholeGameTests
 {
-    [Fact]
-    public void A_pupil_plays_every_world_from_start_up_to_the_last_weapon_and_a_restart_reads_all_progress_back()
+    [Theory]
+    [InlineData(Hand.Pointer)]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void A_pupil_plays_every_world_from_start_up_to_the_last_weapon_and_a_restart_reads_all_progress_back(Hand hand)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wordbound-whole-" + Guid.NewGuid().ToString("N"));
         try
         {
             var best = 0f;
-            using (var p = new Pupil(folder))
+            using (var p = new Pupil(folder, hand))
             {
                 p.Host.Start(GameScenes.StartUp);
                 p.WaitForScene(GameScenes.Pupils);
@@ -64,9 +67,13 @@ public class WholeGameTests
                 p.WaitForScene(GameScenes.Highscores);
                 p.Press("backButton");
                 p.WaitForScene(SceneNames.MainMenu);
+                if (hand != Hand.Pointer)
+                {
+                    Assert.Equal(0, p.Hands.PointerEvents);
+                }
             }
 
-            using var again = new Pupil(folder);
+            using var again = new Pupil(folder, hand);
             again.Host.Start(GameScenes.StartUp);
             again.WaitForScene(GameScenes.Pupils);
             again.Press("pupil1");

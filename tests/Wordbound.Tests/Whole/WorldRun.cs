@@ -29,7 +29,7 @@ internal static class WorldRun
             if (level == 1)
             {
                 // Half-way the pupil saves the place from the pause panel and plays on.
-                p.Press("ui", LevelMenuControls.PauseButtonName);
+                p.Pause();
                 p.Press(PausePanel.Name, "savePlace");
                 p.Press(PausePanel.Name, "resumeButton");
                 Assert.Equal(2f, p.Host.Clock.Scale);
