@@ -24,6 +24,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Color snapshotTint;
     private string snapshotImage = "";
     private TextureFilter presentFilter = TextureFilter.Bilinear;
+    private Scene? preparing;
+    private bool prepared;
 
     /// <summary>
     /// The time a loading frame gives the next scene's fonts once a worker has rasterised them:
@@ -57,7 +59,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public FrameDrawCounts LastFrameCounts { get; private set; }
 
     /// <summary>Rasterises the next scene's fonts a few milliseconds a frame while the loading scene still shows.</summary>
-    public bool Prepare(Scene next) => text.PrepareAhead(next, PrepareBudget);
+    /// <summary>
+    /// Rasterises the next scene's fonts on a worker and copies them into the atlas a few
+    /// milliseconds a frame while the loading scene still shows. The copying is done at the start
+    /// of the next frame's drawing, when the atlas texture is not in use: sent to the graphics
+    /// card while the frame's text still waits to be drawn from it, a font stalled 2–7 ms.
+    /// </summary>
+    public bool Prepare(Scene next)
+    {
+        if (!ReferenceEquals(preparing, next))
+        {
+            preparing = next;
+            prepared = false;
+        }
+
+        return prepared;
+    }
 
     /// <summary>
     /// Set by the window before each frame: draw straight into the window, whose size is the
@@ -70,8 +87,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(Scene scene)
     {
+        if (preparing is { } next && !prepared && !ReferenceEquals(next, scene))
+        {
+            prepared = text.PrepareAhead(next, PrepareBudget);
+        }
+
         if (!ReferenceEquals(scene, last))
         {
+            if (ReferenceEquals(scene, preparing))
+            {
+                preparing = null;
+            }
+
             last = scene;
             world.Bind(scene);
             text.Prepare(scene);

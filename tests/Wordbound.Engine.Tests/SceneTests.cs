@@ -95,7 +95,7 @@ public class SceneTests
         t.Host.Start("One");
         var load = t.Host.Scenes.LoadInBackground("Steps");
         var seen = new List<(int Steps, float Progress)>();
-        while (!load.IsDone)
+        while (!load.IsDone && seen.Count < 600)
         {
             t.Host.RunFrame(1f / 60f);
             seen.Add((steps, load.Progress));
@@ -124,7 +124,7 @@ public class SceneTests
         t.Host.Start("One");
         var load = t.Host.Scenes.LoadInBackground("Two");
         var frames = 0;
-        while (!load.IsDone)
+        while (!load.IsDone && frames < 600)
         {
             t.Host.RunFrame(1f / 60f);
             frames++;

@@ -149,6 +149,18 @@ foreach (var target in play.Targets(levelTwo: false))
 play.Sign();
 play.Frames(20);
 play.Shot("11-level-two-begins");
+
+// "Restart level" in level two: the scene starts again at the sign, with the XP the pupil had there.
+play.Click(play.Button("ui", LevelMenuControls.PauseButtonName));
+play.Frames(10);
+play.Shot("11a-level-two-paused");
+play.Click(play.Button(PausePanel.Name, "restartButton"));
+play.Frames(10);
+play.Shot("11b-restart-asks-first");
+play.Click(play.Button(PausePanel.RestartQuestionName, "yesButton"));
+play.Frames(30);
+play.Shot("11c-level-two-again");
+play.LevelTwoOpening();
 foreach (var target in play.Targets(levelTwo: true))
 {
     play.Meet(target);
@@ -378,6 +390,12 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         input.Hold(Key.Right);
         WaitFor(() => Shown("missionIns2"));
         input.Release(Key.Right);
+        LevelTwoOpening();
+    }
+
+    /// <summary>Level two's words, mission and passage, shown on arriving at the sign.</summary>
+    public void LevelTwoOpening()
+    {
         var read2 = Object("gameButtons").Children.Single(c => c.Tag == "passage2");
         WaitFor(() => Shown("vocab2") && read2.ShownInHierarchy);
         Click(Button("vocab2", "close"));

@@ -54,6 +54,9 @@ public abstract class LevelPlayer : PlayerBase
     /// <summary>What the pupil had on arriving in level two; null until the sign is passed.</summary>
     public LevelTwoArrival? ArrivalInLevelTwo { get; private set; }
 
+    /// <summary>Raised when the character passes the sign into level two.</summary>
+    public event Action? SignPassed;
+
     /// <summary>The value written under <see cref="WhichLevel"/> when the world's second level is done.</summary>
     protected int WorldUnlockValue { get; }
 
@@ -135,6 +138,7 @@ public abstract class LevelPlayer : PlayerBase
         StartSequence(MawalaAngSign1());
         SetHealth();
         ArrivalInLevelTwo = new LevelTwoArrival(xpStat.MyCurrentValue, xpStat.MyMaxValue, level, FindQuizManager()?.cHint.MyCurrentValueHint ?? 0, health.MyCurrentValue, counterLevelQ1);
+        SignPassed?.Invoke();
     }
 
     /// <summary>

@@ -20,6 +20,11 @@ public sealed class LevelTwoRestart : Behaviour
     public PassageScript passages = null!;
     public DisplayObject[] levelOneStars = [];
 
+    /// <summary>The passages' and the word train's buttons, which the sign leaves as level one left them.</summary>
+    public DisplayObject gameButtons = null!;
+
+    private bool[] buttonsAtSign = [];
+
     /// <summary>The ground at the sign into level two, where the restarted level begins.</summary>
     public Vector2 signFloor;
 
@@ -27,7 +32,7 @@ public sealed class LevelTwoRestart : Behaviour
     {
         if (player.ArrivalInLevelTwo is { } at)
         {
-            LevelRestart.Of(Host).Ask(Scene.Name, at);
+            LevelRestart.Of(Host).Ask(Scene.Name, at with { GameButtonsShown = buttonsAtSign });
         }
 
         Scenes.Load(Scene.Name);
@@ -35,6 +40,7 @@ public sealed class LevelTwoRestart : Behaviour
 
     protected override void OnSceneStart()
     {
+        player.SignPassed += RememberButtons;
         if (LevelRestart.Of(Host).Take(Scene.Name) is not { } at)
         {
             return;
@@ -43,6 +49,12 @@ public sealed class LevelTwoRestart : Behaviour
         card.ContinueButton();
         dialogue.SkipOpening();
         passages.AlreadyRead();
+        var buttons = gameButtons.Children;
+        for (var i = 0; i < buttons.Count && i < at.GameButtonsShown.Length; i++)
+        {
+            buttons[i].SetShown(at.GameButtonsShown[i]);
+        }
+
         foreach (var star in levelOneStars)
         {
             star.Hide();
@@ -50,5 +62,15 @@ public sealed class LevelTwoRestart : Behaviour
 
         player.RestartLevelTwo(at, signFloor);
         Log.Write("Level two starts again from the sign");
+    }
+
+    private void RememberButtons()
+    {
+        var buttons = gameButtons.Children;
+        buttonsAtSign = new bool[buttons.Count];
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttonsAtSign[i] = buttons[i].ShownSelf;
+        }
     }
 }

@@ -233,6 +233,7 @@ public static class WorldLevelScene
         restart.dialogue = dialogue;
         restart.passages = passages;
         restart.levelOneStars = [.. def.Names[0].Stars.Select(n => levels[0][n])];
+        restart.gameButtons = gameButtons;
         restart.signFloor = levels[0].FloorOf(def.Names[0].Sign!);
         pausePanel.Menu.restartLevel = restart.Restart;
     }

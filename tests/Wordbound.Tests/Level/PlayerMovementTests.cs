@@ -11,13 +11,21 @@ public class PlayerMovementTests
     private const int OtherLayer = 3;
 
     [Theory]
-    [InlineData(null, true, true)]
-    [InlineData(0, true, true)]
-    [InlineData(1, false, true)]
-    [InlineData(2, false, false)]
-    public void The_stored_choice_picks_the_look_and_whether_the_camera_follows(int? choice, bool firstLook, bool follows)
+    [InlineData(1, null, true, true)]
+    [InlineData(1, 0, true, true)]
+    [InlineData(1, 1, false, true)]
+    [InlineData(1, 2, false, false)]
+    [InlineData(2, null, true, true)]
+    [InlineData(2, 0, true, true)]
+    [InlineData(2, 1, false, true)]
+    [InlineData(2, 2, false, false)]
+    [InlineData(3, null, true, true)]
+    [InlineData(3, 0, true, true)]
+    [InlineData(3, 1, false, true)]
+    [InlineData(3, 2, false, false)]
+    public void The_stored_choice_picks_the_look_and_whether_the_camera_follows(int world, int? choice, bool firstLook, bool follows)
     {
-        using var f = new LevelQFixture(store =>
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world), store =>
         {
             if (choice is { } c)
             {
@@ -43,23 +51,26 @@ public class PlayerMovementTests
         }
     }
 
-    [Fact]
-    public void Half_a_push_left_runs_at_seven_and_a_half_units_a_second_facing_left_with_the_run_pose_only_on_the_ground()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Half_a_push_left_runs_at_seven_and_a_half_units_a_second_facing_left_with_the_run_pose_only_on_the_ground(int world)
     {
-        using var f = new LevelQFixture();
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
         f.PlayThroughOpening();
         f.StandAt(LevelQFixture.OpenGround);
-        var animator = f.Player.animator;
+        var animator = f.AnyPlayer.animator;
         Assert.Equal(0f, animator.GetFloat("Speed"));
         Assert.True(f.Character.Scale.X > 0);
 
         f.Keys.PadHorizontal = -0.5f;
         f.Frames(2);
-        Assert.Equal(-7.5f, f.Player.dirX);
+        Assert.Equal(-7.5f, f.AnyPlayer.dirX);
         Assert.True(f.Character.Scale.X < 0, "faces left");
         Assert.True(f.Object("face1").WorldScale.X < 0, "the look is drawn mirrored");
         Assert.Equal(10f, animator.GetFloat("Speed"));
-        Assert.Equal(0f, f.Player.rb.Velocity.Y);
+        Assert.Equal(0f, f.AnyPlayer.rb.Velocity.Y);
 
         var x = f.Character.Position.X;
         var t = f.Now;
@@ -70,25 +81,29 @@ public class PlayerMovementTests
         // In the air the run pose gives way, though the character still runs.
         f.Keys.Hold(Key.Space);
         f.Frames(4);
-        Assert.NotEqual(0f, f.Player.rb.Velocity.Y);
+        Assert.NotEqual(0f, f.AnyPlayer.rb.Velocity.Y);
         Assert.Equal(0f, animator.GetFloat("Speed"));
         // The ground contact of the jump's first step can nudge the speed by a few hundredths.
-        Assert.Equal(-7.5f, f.Player.rb.Velocity.X, 1);
+        Assert.Equal(-7.5f, f.AnyPlayer.rb.Velocity.X, 1);
         Assert.Equal("jump", f.Object("face1").Require<Animator>().Clip);
 
         f.Keys.Release(Key.Space);
         f.Keys.PadHorizontal = 0;
-        Assert.True(f.Host.RunUntil(() => f.Player.isGrounded && f.Player.rb.Velocity.Y == 0, 200));
+        Assert.True(f.Host.RunUntil(() => f.AnyPlayer.isGrounded && f.AnyPlayer.rb.Velocity.Y == 0, 200));
         f.Frames(2);
         Assert.Equal(0f, animator.GetFloat("Speed"));
         Assert.True(f.Character.Scale.X < 0, "keeps facing left when it stops");
         Assert.Equal("idle", f.Object("face1").Require<Animator>().Clip);
     }
 
-    [Fact]
-    public void The_seventh_jump_switches_the_jump_control_off_until_ground_or_spikes_give_the_jumps_back()
+    // World two's spikes leave the jump count alone.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_seventh_jump_switches_the_jump_control_off_until_ground_or_spikes_give_the_jumps_back(int world, bool spikesGiveJumpsBack)
     {
-        using var f = new LevelQFixture();
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
         f.PlayThroughOpening();
         var jump = f.Object(PlayerBase.JumpControlName).Require<Button>();
 
@@ -97,12 +112,12 @@ public class PlayerMovementTests
         ledge.Position = new Vector3(LevelQFixture.OpenGround.X, 1.5f, 0);
         ledge.Add<BoxShape>().Size = new Vector2(9, 3);
         f.StandAt(LevelQFixture.OpenGround with { Y = 3 });
-        f.Player.jumpTimes = 0;
+        f.AnyPlayer.jumpTimes = 0;
 
         for (var i = 1; i <= PlayerBase.JumpLimit; i++)
         {
             Jump(f);
-            Assert.Equal(i, f.Player.jumpTimes);
+            Assert.Equal(i, f.AnyPlayer.jumpTimes);
         }
 
         f.Frames(1);
@@ -111,35 +126,40 @@ public class PlayerMovementTests
 
         // Space acts through the control, so an eighth jump cannot start; switching it on again lasts one frame.
         Jump(f);
-        Assert.Equal(PlayerBase.JumpLimit, f.Player.jumpTimes);
+        Assert.Equal(PlayerBase.JumpLimit, f.AnyPlayer.jumpTimes);
         jump.Interactable = true;
         f.Frames(1);
         Assert.False(jump.Interactable);
 
-        foreach (var tag in new[] { "ground_init", "spikey" })
+        foreach (var tag in new[] { "spikey", "ground_init" })
         {
-            f.Player.jumpTimes = PlayerBase.JumpLimit;
+            var givesBack = tag == "ground_init" || spikesGiveJumpsBack;
+            f.AnyPlayer.jumpTimes = PlayerBase.JumpLimit;
             f.Frames(1);
             Assert.False(jump.Interactable);
             f.Touch(f.Scene.FindAllWithTag(tag)[0]);
-            Assert.Equal(0, f.Player.jumpTimes);
-            Assert.True(jump.Interactable);
+            Assert.Equal(givesBack ? 0 : PlayerBase.JumpLimit, f.AnyPlayer.jumpTimes);
+            Assert.Equal(givesBack, jump.Interactable);
             f.Frames(1);
-            Assert.True(jump.Interactable);
+            Assert.Equal(givesBack, jump.Interactable);
         }
 
         f.Frames(30);
         Jump(f);
-        Assert.Equal(1, f.Player.jumpTimes);
+        Assert.Equal(1, f.AnyPlayer.jumpTimes);
     }
 
-    [Fact]
-    public void A_held_jump_keeps_rising_at_jump_speed_until_its_time_runs_out_and_letting_go_ends_it_for_good()
+    // In world one a held jump also pushes with a force equal to the body's velocity.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void A_held_jump_keeps_rising_at_jump_speed_until_its_time_runs_out_and_letting_go_ends_it_for_good(int world, bool heldJumpPushes)
     {
-        using var f = new LevelQFixture();
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
         f.PlayThroughOpening();
         f.StandAt(LevelQFixture.OpenGround);
-        var p = f.Player;
+        var p = f.AnyPlayer;
 
         f.Keys.Hold(Key.Space);
         f.Frames(1);
@@ -148,7 +168,7 @@ public class PlayerMovementTests
         while (p.isJumping && pushes < 100)
         {
             Assert.Equal(p.jumpForce, p.rb.Velocity.Y);
-            Assert.Equal(p.rb.Velocity, p.rb.PendingForce - (pushes == 0 ? PlayerBase.JumpStartPush : Vector2.Zero));
+            Assert.Equal(heldJumpPushes ? p.rb.Velocity : Vector2.Zero, p.rb.PendingForce - (pushes == 0 ? PlayerBase.JumpStartPush : Vector2.Zero));
             pushes++;
             f.Frames(1);
         }
@@ -214,13 +234,21 @@ public class PlayerMovementTests
 
     // The main menu's best XP only rises: a poorer death leaves a better earlier run in place.
     [Theory]
-    [InlineData(0f, 40f, 40f)]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(690f, 40f, 690f)]
-    [InlineData(30f, 40f, 40f)]
-    public void At_no_health_the_death_screen_replaces_the_character_and_the_controls_and_keeps_the_best_xp(float best, float xp, float kept)
+    [InlineData(1, 0f, 40f, 40f)]
+    [InlineData(1, 0f, 0f, 0f)]
+    [InlineData(1, 690f, 40f, 690f)]
+    [InlineData(1, 30f, 40f, 40f)]
+    [InlineData(2, 0f, 40f, 40f)]
+    [InlineData(2, 0f, 0f, 0f)]
+    [InlineData(2, 690f, 40f, 690f)]
+    [InlineData(2, 30f, 40f, 40f)]
+    [InlineData(3, 0f, 40f, 40f)]
+    [InlineData(3, 0f, 0f, 0f)]
+    [InlineData(3, 690f, 40f, 690f)]
+    [InlineData(3, 30f, 40f, 40f)]
+    public void At_no_health_the_death_screen_replaces_the_character_and_the_controls_and_keeps_the_best_xp(int world, float best, float xp, float kept)
     {
-        using var f = new LevelQFixture(before: s =>
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world), before: s =>
         {
             if (best > 0)
             {
@@ -228,15 +256,15 @@ public class PlayerMovementTests
             }
         });
         f.PlayThroughOpening();
-        f.Player.xpStat.MyCurrentValue = xp;
-        f.Player.health.MyCurrentValue = 0;
+        f.AnyPlayer.xpStat.MyCurrentValue = xp;
+        f.AnyPlayer.health.MyCurrentValue = 0;
         f.Frames(2);
 
         Assert.True(f.Shown("DeathUI"));
         Assert.False(f.Shown("face1"));
         Assert.False(f.Shown("face2"));
         Assert.False(f.Shown("playControls"));
-        Assert.True(f.Player.animator.GetBool("isDying"));
+        Assert.True(f.AnyPlayer.animator.GetBool("isDying"));
         Assert.Equal(kept > 0, f.Host.Store.Has("XPscore"));
         Assert.Equal(kept, f.Host.Store.GetFloat("XPscore"));
         Assert.Equal(xp > best ? xp : 0f, f.Host.Store.GetFloat("Highscore"));
@@ -246,7 +274,7 @@ public class PlayerMovementTests
         f.Frames(1);
         Assert.False(f.Shown("DeathUI"));
         Assert.True(f.Shown("storyScreen"));
-        Assert.Equal(30f, f.Player.health.MyCurrentValue);
+        Assert.Equal(30f, f.AnyPlayer.health.MyCurrentValue);
     }
 
     /// <summary>A 6 × 1 block whose top middle is at the point.</summary>
@@ -264,7 +292,7 @@ public class PlayerMovementTests
     {
         f.Keys.Tap(Key.Space);
         f.Frames(1);
-        Assert.True(f.Host.RunUntil(() => f.Player.isGrounded && f.Player.rb.Velocity.Y == 0, 300));
+        Assert.True(f.Host.RunUntil(() => f.AnyPlayer.isGrounded && f.AnyPlayer.rb.Velocity.Y == 0, 300));
         f.Frames(2);
     }
 }

@@ -6,57 +6,63 @@ namespace Wordbound.Tests.Level;
 [Collection(MeasureCollection.Name)]
 public class PlayerXpTests
 {
-    // Level and XP bar before a gain of 10, and the level, maximum and value once the bar has filled.
+    // Per world that levels up: level and XP bar before a gain of 10, and the level, maximum and value once the bar has filled.
     [Theory]
-    [InlineData(1, 1000f, 990f, 2, 282f, 0f)]
-    [InlineData(1, 1000f, 1000f, 2, 282f, 10f)]
-    [InlineData(4, 800f, 800f, 5, 1118f, 10f)]
-    [InlineData(9, 2700f, 2695f, 10, 3162f, 5f)]
-    public void A_gain_that_fills_the_bar_raises_the_level_once_the_fill_reaches_the_end(int level, float max, float xp, int newLevel, float newMax, float newXp)
+    [InlineData(1, 1, 1000f, 990f, 2, 282f, 0f)]
+    [InlineData(1, 1, 1000f, 1000f, 2, 282f, 10f)]
+    [InlineData(1, 4, 800f, 800f, 5, 1118f, 10f)]
+    [InlineData(1, 9, 2700f, 2695f, 10, 3162f, 5f)]
+    [InlineData(3, 1, 1000f, 990f, 2, 282f, 0f)]
+    [InlineData(3, 1, 1000f, 1000f, 2, 282f, 10f)]
+    [InlineData(3, 4, 800f, 800f, 5, 1118f, 10f)]
+    [InlineData(3, 9, 2700f, 2695f, 10, 3162f, 5f)]
+    public void A_gain_that_fills_the_bar_raises_the_level_once_the_fill_reaches_the_end(int world, int level, float max, float xp, int newLevel, float newMax, float newXp)
     {
-        using var f = new LevelQFixture();
-        var bar = f.Player.xpStat;
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
+        var bar = f.AnyPlayer.xpStat;
         var label = f.Object("xpStat").Descendant("value")!.Require<Label>();
-        f.Player.level = level;
+        f.AnyPlayer.level = level;
         bar.MyMaxValue = max;
         bar.MyCurrentValue = xp;
         f.Frames(120);
         f.Host.Store.SetInt("SaveXP", 0);
 
-        f.Player.GainXP(10);
+        f.AnyPlayer.GainXP(10);
 
         // A bar already drawn full levels up at once; one still filling waits for its fill to reach the end.
         Assert.Equal(10, f.Host.Store.GetInt("SaveXP"));
-        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel != level, 600));
-        Assert.Equal(newLevel, f.Player.MyLevel);
+        Assert.True(f.Host.RunUntil(() => f.AnyPlayer.MyLevel != level, 600));
+        Assert.Equal(newLevel, f.AnyPlayer.MyLevel);
         Assert.Equal(newMax, bar.MyMaxValue);
         Assert.Equal(newXp, bar.MyCurrentValue);
         Assert.Equal(0f, bar.Owner.Require<FillImage>().FillAmount);
         Assert.Equal(newXp + "/" + newMax, label.Text);
 
         f.Frames(120);
-        Assert.Equal(newLevel, f.Player.MyLevel);
+        Assert.Equal(newLevel, f.AnyPlayer.MyLevel);
         Assert.Equal(newXp / newMax, bar.Owner.Require<FillImage>().FillAmount, 4);
     }
 
-    [Fact]
-    public void Two_gains_that_fill_the_bar_level_up_once_and_the_second_waits_for_the_next_full_bar()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Two_gains_that_fill_the_bar_level_up_once_and_the_second_waits_for_the_next_full_bar(int world)
     {
-        using var f = new LevelQFixture();
-        var bar = f.Player.xpStat;
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
+        var bar = f.AnyPlayer.xpStat;
         bar.MyCurrentValue = 990;
         f.Frames(120);
 
-        f.Player.GainXP(10);
-        f.Player.GainXP(10);
-        Assert.Equal(1, f.Player.MyLevel);
-        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel == 2, 600));
+        f.AnyPlayer.GainXP(10);
+        f.AnyPlayer.GainXP(10);
+        Assert.Equal(1, f.AnyPlayer.MyLevel);
+        Assert.True(f.Host.RunUntil(() => f.AnyPlayer.MyLevel == 2, 600));
         Assert.Equal(10f, bar.MyCurrentValue);
         f.Frames(120);
-        Assert.Equal(2, f.Player.MyLevel);
+        Assert.Equal(2, f.AnyPlayer.MyLevel);
 
         bar.MyCurrentValue = 282;
-        Assert.True(f.Host.RunUntil(() => f.Player.MyLevel == 3, 600));
+        Assert.True(f.Host.RunUntil(() => f.AnyPlayer.MyLevel == 3, 600));
         Assert.Equal(519f, bar.MyMaxValue);
     }
 

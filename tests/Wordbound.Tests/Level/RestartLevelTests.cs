@@ -22,6 +22,8 @@ public class RestartLevelTests
         var names = def.Names[level - 1];
         var sign = f.Object(def.Names[0].Sign!);
         var arrivalXp = 0f;
+        bool[] ButtonsShown() => [.. f.Object("gameButtons").Children.Select(c => c.ShownSelf)];
+        var buttonsAtSign = Array.Empty<bool>();
         if (level == 2)
         {
             // What level one gave: XP, hints and its counted contacts; a hurt character is topped up at the sign.
@@ -30,7 +32,14 @@ public class RestartLevelTests
             Quiz(f).cHint.MyCurrentValueHint = 2;
             f.AnyPlayer.counterLevelQ1 = 13;
             f.AnyPlayer.health.MyCurrentValue = 20;
+            if (f.Exists(LevelQScene.WordTrainButton))
+            {
+                // The word train was played in level one, which takes its button away.
+                f.Object(LevelQScene.WordTrainButton).Hide();
+            }
+
             f.Touch(sign);
+            buttonsAtSign = ButtonsShown();
             f.Click("missionIns2", "close");
         }
 
@@ -83,6 +92,7 @@ public class RestartLevelTests
         Assert.False(f.Shown("worldCard"));
         Assert.False(f.Shown("storyScreen"));
         Assert.True(f.Shown("missionIns2"));
+        Assert.Equal(buttonsAtSign, ButtonsShown());
         var x = player.Owner.WorldPosition.X;
         Assert.InRange(x, sign.WorldPosition.X, f.Object(enemy).WorldPosition.X);
         Assert.Equal(2, Quiz(f).cHint.MyCurrentValueHint);

@@ -82,6 +82,33 @@ public class WalkWithoutPointerTests
         Arrive(m, SceneNames.MainMenu);
     }
 
+    [Fact]
+    public void The_stick_moves_the_focus_in_a_menu_one_step_a_push_and_in_play_runs_without_moving_it()
+    {
+        using var m = new MenuHost();
+        m.Start(SceneNames.MainMenu);
+        m.Frames();
+        Assert.Equal("playButton", m.Focused);
+        var pad = m.Host.Scripted!;
+        pad.Stick = new System.Numerics.Vector2(0.1f, 0.9f);
+        m.Frames(10);
+        Assert.Equal("weaponsButton", m.Focused);
+        pad.Stick = System.Numerics.Vector2.Zero;
+        m.Frames();
+
+        m.Start(SceneNames.WorldOne);
+        m.Frames();
+        LevelWalk.ThroughOpening(m, gamepad: true);
+        var character = m.Scene.FindBehaviour<Wordbound.Level.LevelPlayer>()!.Owner;
+        var x = character.WorldPosition.X;
+        var focused = m.Focused;
+        pad.Stick = new System.Numerics.Vector2(1f, -0.7f);
+        // A quarter of a second: short of the first star, whose game would take the focus.
+        m.Frames(15);
+        Assert.True(character.WorldPosition.X > x + 3, "the stick runs the character");
+        Assert.Equal(focused, m.Focused);
+    }
+
     /// <summary>Runs until the named scene is the active one (a press may already have brought it).</summary>
     private static void Arrive(MenuHost m, string name) =>
         Assert.True(m.Host.RunUntil(() => m.Host.Scenes.ActiveName == name, 300), $"\"{name}\" did not load; the active scene is \"{m.Host.Scenes.ActiveName}\".");
