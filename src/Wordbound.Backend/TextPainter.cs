@@ -29,6 +29,12 @@ internal sealed class TextPainter
     {
         this.fonts = fonts;
         ahead = new FontsAhead(fonts);
+
+        // A native drawing call allocates the first time it is made, as it binds. The caret's and
+        // the clip's are made here, drawing nothing, so a caret that first blinks on later does not.
+        Raylib.DrawRectangle(0, 0, 0, 0, Raylib_cs.Color.Blank);
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
