@@ -49,7 +49,7 @@ if (worlds)
 
 if (profile)
 {
-    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6}");
+    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6} {"blend switches",15}");
 }
 else
 {
@@ -256,7 +256,7 @@ void Profile(string name, Action? betweenRounds, Action? eachFrame)
         }
     }
 
-    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6}");
+    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6} {window.Renderer.LastFrameCounts.BlendSwitches,15}");
 }
 
 static double Median(List<double> xs)
