@@ -49,7 +49,7 @@ if (worlds)
 
 if (profile)
 {
-    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6}");
+    Console.WriteLine($"{"scene and state",-22} {"update",7} {"render",7} {"show",7} {"B upd",6} {"B draw",6} {"blend switches",15}");
 }
 else
 {
@@ -140,6 +140,7 @@ void IntoWorlds()
         var button = "world" + n++;
         Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), world);
         play.Frames(600);
+        Console.WriteLine($"{world + " after 600 frames",-34} resident {ResidentMiB():0} MiB, peak so far {ResidentMiB("VmHWM:"):0} MiB");
         Change($"{world} -> world map", () => host.Scenes.LoadInBackground(SceneNames.WorldSelection), SceneNames.WorldSelection);
     }
 }
@@ -255,7 +256,7 @@ void Profile(string name, Action? betweenRounds, Action? eachFrame)
         }
     }
 
-    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6}");
+    Console.WriteLine($"{name,-22} {update / n,7:0.00} {render / n,7:0.00} {show / n,7:0.00} {bUpdate / n,6} {bDraw / n,6} {window.Renderer.LastFrameCounts.BlendSwitches,15}");
 }
 
 static double Median(List<double> xs)
@@ -264,11 +265,12 @@ static double Median(List<double> xs)
     return xs.Count % 2 == 1 ? xs[xs.Count / 2] : (xs[(xs.Count / 2) - 1] + xs[xs.Count / 2]) / 2;
 }
 
-static double ResidentMiB()
+// Resident memory now (VmRSS) or the most the process has held (VmHWM).
+static double ResidentMiB(string field = "VmRSS:")
 {
     foreach (var line in File.ReadLines("/proc/self/status"))
     {
-        if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+        if (line.StartsWith(field, StringComparison.Ordinal))
         {
             return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
         }

@@ -25,21 +25,49 @@ internal static class ArtDraw
         }
     }
 
-    /// <summary>Below this many screen pixels an opaque picture is not worth a batch of its own.</summary>
-    private const float OpaqueArea = 128 * 128;
+    /// <summary>Below this many screen pixels an opaque quad is drawn blended like the rest: not worth a switch.</summary>
+    private const float OpaqueArea = 256 * 256;
+
+    /// <summary>Whether blending is switched off (for opaque quads) at the moment.</summary>
+    private static bool unblended;
+
+    /// <summary>Times blending was switched since the renderer last reset the count.</summary>
+    public static int BlendSwitches;
 
     /// <summary>
-    /// Draws a large fully opaque picture with blending off: nothing under it has to be read back,
-    /// and the rasteriser can drop whatever the picture hides. Its own batch, so blending is on
-    /// again for whatever follows.
+    /// Switches blending off for opaque quads (nothing under them has to be read back, and the
+    /// rasteriser can drop whatever they hide) or on again for the rest. Runs of either kind
+    /// share a batch; each switch ends one.
     /// </summary>
+    private static void Blending(bool on)
+    {
+        if (on != unblended)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        unblended = !on;
+        BlendSwitches++;
+    }
+
+    /// <summary>Blending on again: before text, lines and anything else not drawn here, and at the end of a pass.</summary>
+    public static void Blended() => Blending(true);
+
+    /// <summary>Copies a whole texture over the rectangle as it is, without blending.</summary>
     public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Blending(false);
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
@@ -60,18 +88,14 @@ internal static class ArtDraw
     }
 
     /// <summary>One quad of the sprite's frame; a large opaque one goes out without blending.</summary>
-    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint)
-    {
-        if (IsOpaqueWhite(tint) && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite))
-        {
-            Opaque(atlas.Texture, src, dest);
-            return;
-        }
+    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint) =>
+        Draw(atlas, src, dest, tint, tint.A == 255 && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite));
 
+    private static void Draw(SpriteAtlas atlas, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque)
+    {
+        Blending(!opaque);
         Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
     }
-
-    private static bool IsOpaqueWhite(Raylib_cs.Color c) => c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
 
     /// <summary>A picture in a rectangle: sliced when the sprite is a panel, else stretched or fitted.</summary>
     public static void InRect(SpriteAtlas atlas, ArtSprite sprite, int frame, in ScreenRect dest, Raylib_cs.Color tint, bool keepAspect)
@@ -114,14 +138,14 @@ internal static class ArtDraw
         Part(atlas, sx1, sy0, sw, b, dx1, dy0, dw, edge, tint);
         Part(atlas, sx2, sy0, b, b, dx2, dy0, edge, edge, tint);
         Part(atlas, sx0, sy1, b, sh, dx0, dy1, edge, dh, tint);
-        Part(atlas, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint);
+        Part(atlas, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint, tint.A == 255 && dw * dh >= OpaqueArea && atlas.IsCentreOpaque(sprite));
         Part(atlas, sx2, sy1, b, sh, dx2, dy1, edge, dh, tint);
         Part(atlas, sx0, sy2, b, b, dx0, dy2, edge, edge, tint);
         Part(atlas, sx1, sy2, sw, b, dx1, dy2, dw, edge, tint);
         Part(atlas, sx2, sy2, b, b, dx2, dy2, edge, edge, tint);
     }
 
-    private static void Part(SpriteAtlas atlas, float sx, float sy, float sw, float sh, float dx, float dy, float dw, float dh, Raylib_cs.Color tint)
+    private static void Part(SpriteAtlas atlas, float sx, float sy, float sw, float sh, float dx, float dy, float dw, float dh, Raylib_cs.Color tint, bool opaque = false)
     {
         if (dw <= 0 || dh <= 0)
         {
@@ -129,6 +153,6 @@ internal static class ArtDraw
         }
 
         Count(dx, dy, dw, dh);
-        Raylib.DrawTexturePro(atlas.Texture, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0, tint);
+        Draw(atlas, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), tint, opaque);
     }
 }

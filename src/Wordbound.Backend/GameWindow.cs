@@ -129,10 +129,30 @@ public sealed class GameWindow : IDisposable
             return false;
         }
 
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var box = Letterbox.Fit(width, height);
         Input.Box = box;
         h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+        // A window exactly the virtual screen's size is drawn into straight away: no copy to make.
+        Renderer.Direct = width == (int)ScreenRect.VirtualScreen.Width && height == (int)ScreenRect.VirtualScreen.Height &&
+            Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+        Renderer.OnScreen = false;
+        Raylib.BeginDrawing();
         h.RunFrame(Raylib.GetFrameTime());
+        if (!Renderer.OnScreen)
+        {
+            if (box.X > 0 || box.Y > 0 || box.Width < width || box.Height < height)
+            {
+                // Black bars only where the virtual screen leaves them.
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+
+            Renderer.Present(box);
+        }
+
+        Raylib.EndDrawing();
         if (Input.FullscreenToggled)
         {
             ToggleFullscreen(h);
@@ -149,15 +169,6 @@ public sealed class GameWindow : IDisposable
             audio.EffectsVolume = settings.EffectsVolume;
         }
 
-        Raylib.BeginDrawing();
-        if (box.X > 0 || box.Y > 0 || box.Width < Raylib.GetScreenWidth() || box.Height < Raylib.GetScreenHeight())
-        {
-            // Black bars only where the virtual screen leaves them.
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-        }
-
-        Renderer.Present(box);
-        Raylib.EndDrawing();
         if (!firstShown)
         {
             firstShown = true;

@@ -5,26 +5,32 @@ namespace Wordbound.Engine;
 /// <summary>
 /// One texture for the glyphs of every font size and weight in use, so text of any size draws
 /// from the same texture and a frame's labels go out in one batch. Glyphs are packed in shelves
-/// (rows as tall as their tallest glyph), and only the rows a new font filled are sent to the
-/// graphics card. A font that no longer fits keeps a texture of its own.
+/// (rows as tall as their tallest glyph). No copy of the atlas is kept in memory: each new
+/// font's glyphs go to the graphics card shelf by shelf, from a scratch block as big as one shelf
+/// of them (under software drawing the texture itself already lives in the process's memory).
+/// A font that no longer fits keeps a texture of its own.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     public const int Side = 2048;
     private const int Gap = 1;
 
-    private Image image;
+    /// <summary>A gray-and-alpha texel of white with no coverage.</summary>
+    private static readonly ushort Blank = BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00;
+
     private int x = Gap;
     private int y = Gap;
     private int shelf;
 
     public GlyphAtlas()
     {
-        // White with no coverage everywhere, so smoothing at a glyph's edge never pulls in a dark fringe.
+        // White with no coverage everywhere, so smoothing at a glyph's edge never pulls in a dark
+        // fringe; the block is only needed until the card has it.
         var data = Raylib.MemAlloc(Side * Side * 2);
-        new Span<ushort>(data, Side * Side).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
-        image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        new Span<ushort>(data, Side * Side).Fill(Blank);
+        var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
@@ -59,8 +65,44 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             ps = Math.Max(ps, h);
         }
 
-        var pixels = (byte*)image.Data;
-        for (var i = 0; i < count; i++)
+        // Glyphs laid out on one shelf sit side by side from the first to the last: one upload each.
+        var start = 0;
+        while (start < count)
+        {
+            var end = start + 1;
+            while (end < count && recs[end].Y == recs[start].Y)
+            {
+                end++;
+            }
+
+            UploadShelf(glyphs, recs, start, end);
+            start = end;
+        }
+
+        (x, y, shelf) = (px, py, ps);
+        return true;
+    }
+
+    /// <summary>Sends glyphs [start, end), which share a shelf, as one block from their left edge to the last one's right.</summary>
+    private void UploadShelf(GlyphInfo* glyphs, Rectangle* recs, int start, int end)
+    {
+        var left = (int)recs[start].X;
+        var top = (int)recs[start].Y;
+        var width = (int)(recs[end - 1].X + recs[end - 1].Width) - left;
+        var height = 0;
+        for (var i = start; i < end; i++)
+        {
+            height = Math.Max(height, (int)recs[i].Height);
+        }
+
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var block = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        new Span<ushort>(block, width * height).Fill(Blank);
+        for (var i = start; i < end; i++)
         {
             var g = glyphs[i].Image;
             var src = (byte*)g.Data;
@@ -69,30 +111,21 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 continue;
             }
 
-            var r = recs[i];
+            var at = (int)recs[i].X - left;
             for (var row = 0; row < g.Height; row++)
             {
-                var to = pixels + ((((int)r.Y + row) * Side) + (int)r.X) * 2;
+                var to = block + (((row * width) + at) * 2);
                 var from = src + (row * g.Width);
                 for (var col = 0; col < g.Width; col++)
                 {
-                    to[col * 2] = 255;
                     to[(col * 2) + 1] = from[col];
                 }
             }
         }
 
-        // The rows from the old shelf to the end of the new one, whole rows so they lie together in memory.
-        var top = y;
-        var bottom = Math.Min(Side, py + ps + Gap);
-        (x, y, shelf) = (px, py, ps);
-        Raylib.UpdateTextureRec(Texture, new Rectangle(0, top, Side, bottom - top), pixels + (top * Side * 2));
-        return true;
+        Raylib.UpdateTextureRec(Texture, new Rectangle(left, top, width, height), block);
+        Raylib.MemFree(block);
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadTexture(Texture);
-        Raylib.UnloadImage(image);
-    }
+    public void Dispose() => Raylib.UnloadTexture(Texture);
 }

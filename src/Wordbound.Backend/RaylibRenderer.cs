@@ -5,7 +5,8 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// Draws a frame into the 1280 × 720 virtual screen: the camera's background, the world's sprite
-/// views in depth order, then the user interface on top. The window scales the result into itself.
+/// views in depth order, then the user interface on top. The window scales the result into itself;
+/// a window exactly the virtual screen's size is drawn into directly, saving a full-screen copy.
 /// While a modal backdrop covers the screen, the level and the interface under it are drawn once
 /// into a snapshot when the backdrop appears, and each frame starts from that snapshot.
 /// </summary>
@@ -75,6 +76,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return prepared;
     }
 
+    /// <summary>
+    /// Set by the window before each frame: draw straight into the window, whose size is the
+    /// virtual screen's, rather than into <see cref="Target"/> and then copy that over.
+    /// </summary>
+    internal bool Direct { get; set; }
+
+    /// <summary>True when this frame's picture went straight into the window (the window clears it before each frame).</summary>
+    internal bool OnScreen { get; set; }
+
     public void Render(Scene scene)
     {
         if (preparing is { } next && !prepared && !ReferenceEquals(next, scene))
@@ -96,7 +106,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             snapshotOf = null;
         }
 
+        Draw(scene, Direct);
+    }
+
+    /// <summary>Draws the frame into the window (already begun) or into the target.</summary>
+    private void Draw(Scene scene, bool direct)
+    {
+        OnScreen = direct;
         ArtDraw.QuadsDrawn = 0;
+        ArtDraw.BlendSwitches = 0;
         ArtDraw.QuadPixels = 0;
         text.LinesDrawn = 0;
         text.GlyphsDrawn = 0;
@@ -104,10 +122,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (cover is null)
         {
             snapshotOf = null;
-            Raylib.BeginTextureMode(Target);
+            BeginPass(direct);
             DrawWorld(scene);
             ui.Draw(scene);
-            Raylib.EndTextureMode();
+            EndPass(direct);
         }
         else
         {
@@ -116,13 +134,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 TakeSnapshot(scene, cover);
             }
 
-            Raylib.BeginTextureMode(Target);
+            BeginPass(direct);
             CopySnapshot();
             ui.Draw(scene, cover, DrawPart.AboveCover);
-            Raylib.EndTextureMode();
+            EndPass(direct);
         }
 
-        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn);
+        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches);
+    }
+
+    private void BeginPass(bool direct)
+    {
+        if (!direct)
+        {
+            Raylib.BeginTextureMode(Target);
+        }
+    }
+
+    private void EndPass(bool direct)
+    {
+        ArtDraw.Blended();
+        if (!direct)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     private void DrawWorld(Scene scene)
@@ -148,6 +183,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(snapshot);
         DrawWorld(scene);
         ui.Draw(scene, cover, DrawPart.UpToCover);
+        ArtDraw.Blended();
         Raylib.EndTextureMode();
         var backdrop = cover.Get<Picture>()!;
         snapshotOf = cover;
@@ -172,15 +208,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         physics.DebugOutlines(debugLines);
+        ArtDraw.Blended();
         foreach (var line in debugLines)
         {
             Raylib.DrawLineEx(scene.Camera.ToScreen(line.From), scene.Camera.ToScreen(line.To), 2f, ArtDraw.ToRaylib(line.Color));
         }
     }
 
-    /// <summary>The last drawn frame as PNG bytes.</summary>
+    /// <summary>The last drawn frame as PNG bytes (drawn again into the target if it went straight to the window).</summary>
     public unsafe byte[] CapturePng()
     {
+        if (OnScreen && last is not null)
+        {
+            Draw(last, direct: false);
+        }
+
         var image = Raylib.LoadImageFromTexture(Target.Texture);
         Raylib.ImageFlipVertical(&image);
         var size = 0;
@@ -217,6 +259,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The virtual screen is shown as it is: blending it over the bars would darken its translucent pixels.
         var src = new Rectangle(0, 0, Target.Texture.Width, -Target.Texture.Height);
         ArtDraw.Opaque(Target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        ArtDraw.Blended();
     }
 
     public void Dispose()
@@ -233,4 +276,4 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 }
 
 /// <summary>How much one frame drew, for comparing the renderer with a bare drawing loop.</summary>
-public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs);
+public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs, int BlendSwitches = 0);

@@ -54,6 +54,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     private readonly Dictionary<ArtSprite, bool> opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ArtSprite, bool> centreOpaque = new(ReferenceEqualityComparer.Instance);
 
     public ArtLibrary Art { get; }
 
@@ -76,6 +77,29 @@ internal sealed class SpriteAtlas : IDisposable
             }
 
             opaque[sprite] = all;
+        }
+
+        return all;
+    }
+
+    /// <summary>True when every frame is fully opaque inside its slice border (a panel's face), whatever its corners are.</summary>
+    public bool IsCentreOpaque(ArtSprite sprite)
+    {
+        if (!centreOpaque.TryGetValue(sprite, out var all))
+        {
+            all = sprite.Slice > 0;
+            foreach (var f in sprite.Frames)
+            {
+                for (var y = sprite.Slice; all && y < f.Height - sprite.Slice; y++)
+                {
+                    for (var x = sprite.Slice; x < f.Width - sprite.Slice; x++)
+                    {
+                        all &= f[x, y].A == 255;
+                    }
+                }
+            }
+
+            centreOpaque[sprite] = all;
         }
 
         return all;

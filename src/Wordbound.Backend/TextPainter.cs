@@ -29,6 +29,12 @@ internal sealed class TextPainter
     {
         this.fonts = fonts;
         ahead = new FontsAhead(fonts);
+
+        // A native drawing call allocates the first time it is made, as it binds. The caret's and
+        // the clip's are made here, drawing nothing, so a caret that first blinks on later does not.
+        Raylib.DrawRectangle(0, 0, 0, 0, Raylib_cs.Color.Blank);
+        Raylib.BeginScissorMode(0, 0, 1, 1);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
@@ -201,6 +207,7 @@ internal sealed class TextPainter
             // has the focus already makes the native call, not a later frame in the middle of play.
             var x = MathF.Round(inner.X - slide + width + 2);
             var caret = Raylib.GetTime() % 1.0 < 0.55 ? ArtDraw.ToRaylib(FieldTextColor) : Raylib_cs.Color.Blank;
+            ArtDraw.Blended();
             Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), caret);
         }
 
@@ -213,6 +220,7 @@ internal sealed class TextPainter
     /// <summary>Draws the layout's lines; with a visible length of 0 or more, only that many of its characters.</summary>
     private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color, int visible = -1)
     {
+        ArtDraw.Blended();
         var cps = layout.Codepoints;
         fixed (int* p = cps)
         {

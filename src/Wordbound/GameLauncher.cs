@@ -19,18 +19,41 @@ public static class GameLauncher
     /// pupil first enters a world (that first build would otherwise stall its frames for a tenth
     /// of a second or more). What it finds is reported again where it matters.
     /// </summary>
-    public static Task WarmUpInBackground(string? dataFolder = null) => Task.Run(() =>
+    public static Task WarmUpInBackground(string? dataFolder = null) => WarmUp(dataFolder, out _);
+
+    /// <summary>The warm-up, with the content check's own task: its problems are what the log reports at start.</summary>
+    private static Task WarmUp(string? dataFolder, out Task<List<ContentException>> problems)
+    {
+        problems = Task.Run(() => ContentCheck.Run());
+        return problems.ContinueWith(
+            _ =>
+            {
+                try
+                {
+                    WorldWarmUp.Run(dataFolder);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ContentException)
+                {
+                    // A broken install shows its problem when the world loads; warming up is only a head start.
+                }
+            },
+            TaskScheduler.Default);
+    }
+
+    /// <summary>The check's problems; a check that failed on its worker is run again here, so its error surfaces as it always did.</summary>
+    private static List<ContentException> ProblemsOf(Task<List<ContentException>> check)
     {
         try
         {
-            ContentCheck.Run();
-            WorldWarmUp.Run(dataFolder);
+            check.Wait();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ContentException)
+        catch (AggregateException)
         {
-            // A broken install shows its problem when the world loads; warming up is only a head start.
+            return ContentCheck.Run();
         }
-    });
+
+        return check.Result;
+    }
 
     public static int Run(LaunchOptions options)
     {
@@ -60,7 +83,7 @@ public static class GameLauncher
             GameHost host;
             try
             {
-                host = NewHost(catalog, folder, note, first, input: null);
+                host = NewHost(catalog, folder, note, first, input: null, () => ContentCheck.Run());
             }
             catch (DataFolderInUseException)
             {
@@ -78,7 +101,8 @@ public static class GameLauncher
             }
         }
 
-        _ = WarmUpInBackground(folder);
+        // The content check runs on a worker while the window opens; the host logs what it found.
+        _ = WarmUp(folder, out var check);
 
         // The window library crashes the process when there is no display, so ask first.
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -107,7 +131,7 @@ public static class GameLauncher
             GameHost host;
             try
             {
-                host = NewHost(catalog, folder, note, first, window.Input);
+                host = NewHost(catalog, folder, note, first, window.Input, () => ProblemsOf(check));
             }
             catch (DataFolderInUseException)
             {
@@ -162,7 +186,7 @@ public static class GameLauncher
         }
     }
 
-    private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input)
+    private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Func<List<ContentException>> contentProblems)
     {
         var host = new GameHost(catalog, new HostOptions
         {
@@ -178,7 +202,7 @@ public static class GameLauncher
         host.Log.Write($"Wordbound starting in \"{first}\" (data folder {folder})");
         // Every content file is read once at start, so a problem is in the log before anyone
         // enters the world that would show it.
-        foreach (var problem in ContentCheck.Run())
+        foreach (var problem in contentProblems())
         {
             host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
         }
