@@ -201,14 +201,11 @@ internal sealed class TextPainter
         }
 
         Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, ArtDraw.ToRaylib(FieldTextColor));
-        if (field.IsFocused)
+        if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
         {
-            // Drawn in both halves of its blink (clear in the off half), so the first frame a field
-            // has the focus already makes the native call, not a later frame in the middle of play.
             var x = MathF.Round(inner.X - slide + width + 2);
-            var caret = Raylib.GetTime() % 1.0 < 0.55 ? ArtDraw.ToRaylib(FieldTextColor) : Raylib_cs.Color.Blank;
             ArtDraw.Blended();
-            Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), caret);
+            Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));
         }
 
         if (clip)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using Wordbound.Engine;
 
@@ -20,7 +19,8 @@ public sealed class AnswerRecorder : IDisposable
     /// <summary>Answers waiting beyond this (a disk far too slow) are dropped, with one log line, rather than filling memory.</summary>
     public const int MaxWaiting = 10_000;
 
-    private readonly ConcurrentQueue<object> queue = new();
+    // Room for every answer that may wait, and the sessions and renamings queued beside them.
+    private readonly EntryQueue queue = new(MaxWaiting + 256);
     private readonly AutoResetEvent wake = new(false);
     private readonly object progress = new();
     private readonly GameLog log;
