@@ -13,7 +13,6 @@ public class FocusTests
         public readonly List<string> Pressed = new();
         public readonly TestHost T;
         public DisplayObject Panel = null!;
-        public HoldControl Run = null!;
 
         public Board()
         {
@@ -52,6 +51,18 @@ public class FocusTests
         }
 
         public void Dispose() => T.Dispose();
+
+        /// <summary>An on-screen run control in the corner: it holds "Horizontal" at 1, and the pad's right runs it too.</summary>
+        public HoldControl AddRun()
+        {
+            var run = Host.Scene!.Create("run", Host.Scene.Find("ui"));
+            run.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+            var hold = run.Add<HoldControl>();
+            hold.Axis = "Horizontal";
+            hold.AxisValue = 1;
+            hold.PadDirection = 1;
+            return hold;
+        }
 
         private void Button(DisplayObject parent, string name, float x, float y)
         {
@@ -152,12 +163,7 @@ public class FocusTests
     public void Where_the_stick_runs_it_moves_no_focus_and_a_push_still_held_when_a_panel_opens_waits_for_the_middle()
     {
         using var b = new Board();
-        var run = b.Host.Scene!.Create("run", b.Host.Scene.Find("ui"));
-        run.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
-        var hold = run.Add<HoldControl>();
-        hold.Axis = "Horizontal";
-        hold.AxisValue = 1;
-        hold.PadDirection = 1;
+        b.AddRun();
         var pad = b.Host.Scripted!;
 
         pad.Stick = new Vector2(1f, 0.6f);
@@ -259,13 +265,7 @@ public class FocusTests
     public void Keys_a_shown_hold_control_answers_to_stay_with_it_and_controls_under_a_layer_stop_holding()
     {
         using var b = new Board();
-        var run = b.Host.Scene!.Create("run", b.Host.Scene.Find("ui"));
-        run.Rect = UiRect.Pinned(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
-        var hold = run.Add<HoldControl>();
-        hold.Axis = "Horizontal";
-        hold.AxisValue = 1;
-        hold.Keys = [Key.Right];
-        hold.PadDirection = 1;
+        b.AddRun().Keys = [Key.Right];
         b.Host.RunFrames(1);
 
         b.Tap(Key.Right);

@@ -125,16 +125,9 @@ public sealed class WindowSettings
 
     private static void SetAside(string path, GameLog log, string why)
     {
-        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            log.Write($"The settings file {path} {why}; it was moved to {aside} and the defaults are used.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The settings file {path} {why} and could not be moved aside ({e.Message}); the defaults are used.");
-        }
+        log.Write(DamagedFile.SetAside(path, copy: false, out var failure) is { } aside
+            ? $"The settings file {path} {why}; it was moved to {aside} and the defaults are used."
+            : $"The settings file {path} {why} and could not be moved aside ({failure}); the defaults are used.");
     }
 
     public void Save(string folder, GameLog log)

@@ -267,15 +267,13 @@ public sealed class ProgressStore
 
     private void SetAside(string why)
     {
-        var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try
+        if (DamagedFile.SetAside(FilePath, copy: false, out var failure) is { } aside)
         {
-            File.Move(FilePath, aside, overwrite: false);
             log.Write($"The progress file {FilePath} {why}; it was moved to {aside} and the game starts with empty progress.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log.Write($"The progress file {FilePath} {why} and could not be moved aside ({e.Message}); the game starts with empty progress and will not overwrite it.");
+            log.Write($"The progress file {FilePath} {why} and could not be moved aside ({failure}); the game starts with empty progress and will not overwrite it.");
             Readonly = true;
         }
     }

@@ -244,7 +244,7 @@ public sealed class AnswerRecorder : IDisposable
 
     private bool SetAsideAndStartAgain(string why)
     {
-        var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var aside = DamagedFile.AsidePath(FilePath);
         try
         {
             SqliteConnection.ClearAllPools();

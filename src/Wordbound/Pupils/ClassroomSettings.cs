@@ -116,16 +116,9 @@ public sealed class ClassroomSettings
     /// <summary>Keeps the damaged file beside the new one, so the next save does not overwrite it unseen.</summary>
     private static void SetAside(string path, GameLog log, string dropped)
     {
-        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Copy(path, aside, overwrite: false);
-            log.Write($"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it. The file was copied to {aside}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it ({e.Message}).");
-        }
+        log.Write(DamagedFile.SetAside(path, copy: true, out var failure) is { } aside
+            ? $"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it. The file was copied to {aside}."
+            : $"The classroom settings in {path} are damaged; {dropped} could not be read and the defaults are used for it ({failure}).");
     }
 
     public bool Save(string dataFolder, GameLog log)
