@@ -21,13 +21,7 @@ if printf '%s\n' "${rids[@]}" | grep -qx linux-x64 && [ "$(uname -s)" = Linux ];
     packages=()
     command -v clang >/dev/null 2>&1 || packages+=(clang)
     [ -e /usr/include/zlib.h ] || packages+=(zlib1g-dev)
-    if [ ${#packages[@]} -gt 0 ]; then
-        sudo=""
-        [ "$(id -u)" -eq 0 ] || sudo="sudo"
-        echo "Installing ${packages[*]} for the ahead-of-time Linux build"
-        $sudo apt-get update -qq
-        DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${packages[@]}" >/dev/null
-    fi
+    [ ${#packages[@]} -eq 0 ] || scripts/apt-install.sh "the ahead-of-time Linux build" "${packages[@]}"
 fi
 
 # The icon is drawn in the game's own art format; the desktop wants it as PNG.

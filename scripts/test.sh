@@ -14,13 +14,7 @@ done
 ldconfig -p 2>/dev/null | grep -q libflite_cmu_us_slt.so.1 || packages+=(libflite1)
 # The teacher's report is opened in a real browser: Debian's headless Chromium.
 command -v chromium >/dev/null 2>&1 || packages+=(chromium)
-if [ ${#packages[@]} -gt 0 ]; then
-    sudo=""
-    [ "$(id -u)" -eq 0 ] || sudo="sudo"
-    echo "Installing ${packages[*]} for the window, speech and report tests"
-    $sudo apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${packages[@]}" >/dev/null
-fi
+[ ${#packages[@]} -eq 0 ] || scripts/apt-install.sh "the window, speech and report tests" "${packages[@]}"
 
 # The window smoke test fails rather than skips when it cannot open a window here.
 export WORDBOUND_REQUIRE_WINDOW=1
