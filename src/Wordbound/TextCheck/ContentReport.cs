@@ -26,8 +26,8 @@ public sealed class ContentReport
     /// <summary>How many texts were laid out in the labels that show them.</summary>
     public int Measured { get; private set; }
 
-    /// <summary>Reads the content as the game does over <paramref name="dataFolder"/> (its content folder holds any teacher's copies) and checks it.</summary>
-    public static ContentReport Build(string dataFolder, bool measurePanels = true)
+    /// <summary>Reads the content as the game does over <paramref name="dataFolder"/> (its content folder holds any teacher's copies; null: the shipped files only) and checks it.</summary>
+    public static ContentReport Build(string? dataFolder, bool measurePanels = true)
     {
         var report = new ContentReport();
         var source = new ContentSource(dataFolder);
@@ -35,7 +35,7 @@ public sealed class ContentReport
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
             var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
-            var gamesFile = def.MinigamesFile ?? def.ContentFile;
+            var gamesFile = source.PathOf(def.MinigamesFile ?? def.ContentFile);
             var games = def.MinigamesFile is null ? content.MinigameTexts : ContentLoader.LoadMinigames(source, def.MinigamesFile);
             var records = def.Quiz.Records.ToList();
             groups.AddRange(ContentTexts.OfWorld(content, games, records, gamesFile));
@@ -43,7 +43,8 @@ public sealed class ContentReport
             report.Warnings.AddRange(QuizChecks.Sides(content, records));
         }
 
-        groups.Add(ContentTexts.OfMenus(MenuTexts.FileName, MenuTexts.Parse(MenuTexts.FileName, source.Read(MenuTexts.FileName))));
+        var menus = source.PathOf(MenuTexts.FileName);
+        groups.Add(ContentTexts.OfMenus(ContentTexts.NameOf(menus), MenuTexts.Parse(menus, source.Read(MenuTexts.FileName))));
         foreach (var g in groups)
         {
             report.Rows.Add((g, Readability.Score(g.Texts.Select(t => t.Text))));
@@ -71,7 +72,7 @@ public sealed class ContentReport
                 entries.TryAdd(t.Text, t);
             }
 
-            report.Warnings.AddRange(PanelFit.Check(dataFolder, entries, out var measured));
+            report.Warnings.AddRange(PanelFit.Check(dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N")), entries, out var measured));
             report.Measured = measured;
         }
 

@@ -51,7 +51,7 @@ public static partial class QuizChecks
     /// <summary>A question asking about a world word that no vocabulary panel or passage of the world holds.</summary>
     public static IEnumerable<ContentWarning> Untaught(WorldContent c, MinigameTexts games, IEnumerable<string> records)
     {
-        var file = Path.GetFileName(c.Source);
+        var file = ContentTexts.NameOf(c.Source);
         var world = WorldWords(c, games);
         var taught = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var level in c.Levels)
@@ -80,7 +80,7 @@ public static partial class QuizChecks
     /// <summary>The right answers' sides in slot order: all on one side, strictly taking turns, or a long run on one side.</summary>
     public static IEnumerable<ContentWarning> Sides(WorldContent c, IReadOnlyList<string> records)
     {
-        var file = Path.GetFileName(c.Source);
+        var file = ContentTexts.NameOf(c.Source);
         var sides = records.Select(r => c.Question(r).RightFirst).ToList();
         if (sides.Count < 4)
         {
