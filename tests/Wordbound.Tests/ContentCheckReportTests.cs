@@ -128,8 +128,10 @@ public class ContentCheckReportTests
 
             var text = output.ToString();
             Assert.Contains("with 1 teacher’s copies", text);
-            Assert.Contains("warning: world3.yaml: questions.s6.question does not fit its panel at 32 px", text);
-            Assert.Contains("warning: world3.yaml: questions.s6.question has a sentence of 30 words", text);
+            // The messages name the teacher's own file, where it is.
+            var copy = Path.Combine(copies, "world3.yaml");
+            Assert.Contains($"warning: {copy}: questions.s6.question does not fit its panel at 32 px", text);
+            Assert.Contains($"warning: {copy}: questions.s6.question has a sentence of 30 words", text);
         }
         finally
         {

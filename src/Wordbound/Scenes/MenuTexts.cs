@@ -177,6 +177,7 @@ public sealed class MenuTexts : ContentEntry
 
     public string CodeWrong { get; set; } = "";
 
+    [ContentValues(1)]
     public string CodeWait { get; set; } = "";
 
     public string CodesDiffer { get; set; } = "";
@@ -193,8 +194,10 @@ public sealed class MenuTexts : ContentEntry
 
     public string ReportMaking { get; set; } = "";
 
+    [ContentValues(1)]
     public string ReportReady { get; set; } = "";
 
+    [ContentValues(1)]
     public string ReportFailed { get; set; } = "";
 
     public string NoReportYet { get; set; } = "";
@@ -207,16 +210,20 @@ public sealed class MenuTexts : ContentEntry
 
     public string Delete { get; set; } = "";
 
+    [ContentValues(1)]
     public string DeleteQuestion { get; set; } = "";
 
     public string DeleteDetail { get; set; } = "";
 
+    [ContentValues(1)]
     public string ErasePupilQuestion { get; set; } = "";
 
     public string ErasePupilDetail { get; set; } = "";
 
+    [ContentValues(1)]
     public string PlayingNow { get; set; } = "";
 
+    [ContentValues(1)]
     public string RenameTitle { get; set; } = "";
 
     public string Save { get; set; } = "";
