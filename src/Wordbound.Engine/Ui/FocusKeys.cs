@@ -55,7 +55,9 @@ internal static class FocusKeys
             dir = stickStep;
         }
 
-        var enter = device.WasKeyPressed(Key.Enter) && top is not { TakesTyping: true } && focused is not InputField;
+        // Enter presses the focused button; in a typing panel only while the ring shows it is
+        // chosen, so after a click Enter still checks the word. The word box takes Enter itself.
+        var enter = device.WasKeyPressed(Key.Enter) && focused is not InputField && (ringShown || top is not { TakesTyping: true });
         var press = enter
             || (device.WasKeyPressed(Key.Space) && !claims.Has(Key.Space) && focused is not InputField { AcceptsTyping: true })
             || (input.WasPadPressed(PadButton.South) && !claims.Has(PadButton.South))

@@ -118,6 +118,11 @@ public sealed class FocusNavigator
             }
         }
 
+        if (Focused is null && top is null && scene.HoldControls.Count > 0 && InPlay() is { } waiting)
+        {
+            Focus(waiting);
+        }
+
         if (geometry.IndexOf(Focused) is var at and >= 0)
         {
             focusIndex = at;
@@ -231,6 +236,20 @@ public sealed class FocusNavigator
             // Where the character runs on the arrows, nothing is focused until Tab asks for it.
             Focus(Pick(0));
         }
+    }
+
+    /// <summary>The first candidate that holds the focus in play, or null.</summary>
+    private Button? InPlay()
+    {
+        for (var i = 0; i < geometry.Count; i++)
+        {
+            if (geometry[i] is Button { FocusInPlay: true } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The candidate at or after <paramref name="from"/> in reading order that the top layer allows to be focused first.</summary>
