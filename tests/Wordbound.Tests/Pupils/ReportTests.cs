@@ -85,6 +85,21 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
         Assert.Single(lines, l => l.EndsWith(",\"slowGame,longerFeedback\"", StringComparison.Ordinal));
     }
 
+    /// <summary>A cell a spreadsheet would read as a formula, also after a tab or a line break, starts with an apostrophe.</summary>
+    [Theory]
+    [InlineData("=1+1", "'=1+1")]
+    [InlineData("@SUM(A1)", "'@SUM(A1)")]
+    [InlineData("\t=1+1", "'\t=1+1")]
+    [InlineData("\r=1+1", "\"'\r=1+1\"")]
+    [InlineData("\n+1", "\"'\n+1\"")]
+    [InlineData("career", "career")]
+    [InlineData("a=b", "a=b")]
+    [InlineData("", "")]
+    public void A_csv_cell_never_starts_like_a_formula(string value, string cell)
+    {
+        Assert.Equal(cell, AnswersCsv.Cell(new System.Text.StringBuilder(), value).ToString());
+    }
+
     [Fact]
     public void The_statements_are_xapi_answered_statements_with_ids_that_stay_the_same()
     {
