@@ -91,7 +91,7 @@ public static class MinigamePanels
 
         // A letter's speaker reads the word the letter stands for.
         var keys = frame.Panel.Add<LetterChoiceKeys>();
-        keys.choices = Choices(frame.Card, game, rects, 48, wordLabels);
+        keys.Choices = Choices(frame.Card, game, rects, 48, wordLabels);
         return frame.Finish();
     }
 
@@ -298,8 +298,8 @@ public static class MinigamePanels
     {
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
-        game.foundTint = MinigameLook.FoundButton;
-        game.triedTint = MinigameLook.TriedButton;
+        game.FoundTint = MinigameLook.FoundButton;
+        game.TriedTint = MinigameLook.TriedButton;
         return game;
     }
 
