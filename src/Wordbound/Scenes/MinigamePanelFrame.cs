@@ -124,9 +124,9 @@ public sealed class MinigamePanelFrame
         game.fill = Panel;
         game.star = Star;
         game.statusText = Status;
-        game.statusBanner = Banner;
-        game.statusMark = Mark;
-        game.answerLine = AnswerLine;
+        game.StatusBanner = Banner;
+        game.StatusMark = Mark;
+        game.AnswerLine = AnswerLine;
         game.statValueHint = Hints;
         game.hintStat = setup.HintCounter;
         game.hintInit = setup.HintInit;
@@ -157,7 +157,7 @@ public sealed class MinigamePanelFrame
         Summary = RoundSummaryCard.Build(Panel, labels);
         if (bound is not null)
         {
-            bound.summary = Summary;
+            bound.Summary = Summary;
         }
 
         Panel.Hide();

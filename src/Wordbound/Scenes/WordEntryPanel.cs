@@ -91,7 +91,7 @@ public sealed class WordEntryPanel
         trigger.word = new Word { words = [.. texts.WordEntryWords] };
         startButton.OnPress(panel.Show).OnPress(trigger.TriggerWord);
         var built = frame.Finish();
-        game.summary = frame.Summary;
+        game.Summary = frame.Summary;
         return new WordEntryPanel(built, game, trigger);
     }
 }
