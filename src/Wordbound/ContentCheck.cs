@@ -36,6 +36,15 @@ public static class ContentCheck
                 yield return new Item(file, () => CheckMap(source, file, names, first));
             }
         }
+
+        // The class's word lists live only in a data folder; each is checked as the game reads it.
+        if (source.OverrideFolder is { } copies && Directory.Exists(Path.Combine(copies, Words.WordListStore.FolderName)))
+        {
+            foreach (var path in Directory.GetFiles(Path.Combine(copies, Words.WordListStore.FolderName), "*" + Words.WordListFile.Extension).Order(StringComparer.Ordinal))
+            {
+                yield return new Item(Path.Combine(Words.WordListStore.FolderName, Path.GetFileName(path)), () => CheckWordList(path));
+            }
+        }
     }
 
     /// <summary>The problems found, each with the file, the entry and how to fix it; empty when every file is fine.</summary>
@@ -171,6 +180,19 @@ public static class ContentCheck
                 ? $"the game reads only these names: {string.Join(", ", known)}"
                 : $"name it {meant}, letter for letter, for the game to use it";
             yield return new TextCheck.ContentWarning(path, "the file", $"is not used by the game: {fix}");
+        }
+    }
+
+    /// <summary>Refuses a list with a word the game would leave out, naming its line and what to change.</summary>
+    private static void CheckWordList(string path)
+    {
+        var refused = new List<Words.WordRefusal>();
+        var list = Words.WordListFile.Parse(path, ContentLoader.ReadPath(path), refused);
+        if (refused.Count > 0)
+        {
+            var r = refused[0];
+            var more = refused.Count > 1 ? $" ({refused.Count - 1} more lines after it are left out too)" : "";
+            throw new ContentException(path, $"the list “{list.Name}”, line {r.Line}", $"(“{r.Text}”) is left out: {r.Problem}{more}", r.Fix);
         }
     }
 

@@ -46,6 +46,14 @@ public sealed class ContentReport
             report.Warnings.AddRange(QuizChecks.Sides(content, records));
         }
 
+        if (dataFolder is not null)
+        {
+            foreach (var list in new Words.WordListStore(dataFolder).Load())
+            {
+                report.Warnings.AddRange(WordListChecks.Reading(list));
+            }
+        }
+
         var menus = source.PathOf(MenuTexts.FileName);
         groups.Add(ContentTexts.OfMenus(ContentTexts.NameOf(menus), MenuTexts.Parse(menus, source.Read(MenuTexts.FileName))));
         foreach (var g in groups)
