@@ -250,14 +250,15 @@ public sealed class QuizBuilder
         var scroll = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 960, 640));
         scroll.Add<FocusLayer>().Back = scroll.Hide;
         QuizUi.Text(scroll, "title", UiRect.Pinned(new(0.5f, 1), new(0, -26), new(880, 60)), words.Title, 36, bold: true);
-        // Rows close up when a teacher lists more words, so every word stays on the scroll.
-        var step = Math.Min(58f, 400f / Math.Max(1, words.Words.Count));
+        // A longer list than a page holds turns pages, so every word keeps its full height.
+        var (parents, places) = WordPages.Lay(scroll, words.Words.Count, content.Notice("next"), WordPages.Corner(30));
+        var step = Math.Min(58f, 400f / Math.Max(1, places.Max() + 1));
         for (var i = 0; i < words.Words.Count; i++)
         {
             var w = words.Words[i];
-            var y = -96 - (i * step);
-            QuizUi.Text(scroll, "word" + (i + 1), UiRect.Pinned(new(0, 1), new(44, y), new(230, step - 4)), w.Word, 30, TextAlign.Left, true);
-            QuizUi.Text(scroll, "meaning" + (i + 1), UiRect.Pinned(new(0, 1), new(280, y), new(640, step - 4)), w.Meaning, 28, TextAlign.Left);
+            var y = -96 - (places[i] * step);
+            QuizUi.Text(parents[i], "word" + (i + 1), UiRect.Pinned(new(0, 1), new(44, y), new(230, step - 4)), w.Word, 30, TextAlign.Left, true);
+            QuizUi.Text(parents[i], "meaning" + (i + 1), UiRect.Pinned(new(0, 1), new(280, y), new(640, step - 4)), w.Meaning, 28, TextAlign.Left);
         }
 
         QuizUi.Button(scroll, "close", UiRect.Pinned(new(0.5f, 0), new(0, 24), new(240, 96)), content.Notice("close"), scroll.Hide);
