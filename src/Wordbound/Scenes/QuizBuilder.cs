@@ -41,7 +41,7 @@ public sealed class QuizBuilder
 
         // Later children draw on top: the panels, then the hint control, the notice and the scrolls.
         panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
-        WhyPanel = Why(panelLayer, out var whyText);
+        WhyPanel = Why(panelLayer, out var whyText, out var whyContinue);
         HintObject = HintControl(canvas, out var counter);
         HintNotice = Notice(canvas);
         var managerObject = scene.Create("questionManager");
@@ -52,6 +52,7 @@ public sealed class QuizBuilder
         QuizManager.xpUpdate = XpUpdate;
         QuizManager.WhyPanel = WhyPanel;
         QuizManager.WhyText = whyText;
+        whyContinue.OnPress(QuizManager.CloseWhy);
         QuizManager.HintRule = world.Hints;
         if (QuizManager is QuestionManager withScrolls)
         {
@@ -229,11 +230,15 @@ public sealed class QuizBuilder
     /// <summary>The panel where a beaten enemy's question was, telling the pupil why the answer was right.</summary>
     public DisplayObject WhyPanel { get; }
 
-    private static DisplayObject Why(DisplayObject layer, out Label text)
+    /// <summary>The why panel: its line with a speaker, and a Continue that closes it before its time is up.</summary>
+    private DisplayObject Why(DisplayObject layer, out Label text, out Button close)
     {
-        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 60, 800, 180), blocksPointer: false);
-        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 0.5f), new(28, 0), new(88, 88)), "star");
-        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 0.5f), new(136, 0), new(630, 150)), "", 32, TextAlign.Left, bold: true);
+        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 40, 860, 250), blocksPointer: false);
+        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 1), new(28, -40), new(88, 88)), "star");
+        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 1), new(136, -22), new(610, 140)), "", 32, TextAlign.Left, bold: true);
+        text.VerticalAlign = 0;
+        Speaker.Add(panel, UiRect.Pinned(new(1, 1), new(-24, -22), new(Speaker.SmallSize, Speaker.SmallSize)), text);
+        close = QuizUi.Button(panel, "continue", UiRect.Pinned(new(1, 0), new(-24, 18), new(240, 76)), content.Notice("continue"), () => { }, 30).Require<Button>();
         panel.Hide();
         return panel;
     }
