@@ -233,12 +233,13 @@ public sealed class QuizBuilder
     /// <summary>The why panel: its line with a speaker, and a Continue that closes it before its time is up.</summary>
     private DisplayObject Why(DisplayObject layer, out Label text, out Button close)
     {
-        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 40, 860, 250), blocksPointer: false);
-        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 1), new(28, -40), new(88, 88)), "star");
-        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 1), new(136, -22), new(610, 140)), "", 32, TextAlign.Left, bold: true);
+        // Above the character and beside the bars, so the level stays in view while the line is read.
+        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-40, 100, 900, 170), blocksPointer: false);
+        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 1), new(24, -20), new(72, 72)), "star");
+        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 1), new(112, -16), new(600, 138)), "", 28, TextAlign.Left, bold: true);
         text.VerticalAlign = 0;
-        Speaker.Add(panel, UiRect.Pinned(new(1, 1), new(-24, -22), new(Speaker.SmallSize, Speaker.SmallSize)), text);
-        close = QuizUi.Button(panel, "continue", UiRect.Pinned(new(1, 0), new(-24, 18), new(240, 76)), content.Notice("continue"), () => { }, 30).Require<Button>();
+        Speaker.Add(panel, UiRect.Pinned(new(1, 1), new(-20, -16), new(Speaker.SmallSize, Speaker.SmallSize)), text);
+        close = QuizUi.Button(panel, "continue", UiRect.Pinned(new(1, 0), new(-20, 16), new(164, 64)), content.Notice("continue"), () => { }, 28).Require<Button>();
         panel.Hide();
         return panel;
     }
