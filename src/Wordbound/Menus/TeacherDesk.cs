@@ -26,6 +26,9 @@ public sealed class TeacherDesk : Behaviour
     public DisplayObject desk = null!;
     public Label reportMessage = null!;
 
+    /// <summary>Says when the record of answers was set aside or cannot be written; hidden otherwise.</summary>
+    public Label recordNotice = null!;
+
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
     public DisplayObject reportPanel = null!;
     public DisplayObject[] rows = [];
@@ -230,6 +233,7 @@ public sealed class TeacherDesk : Behaviour
         confirmPanel.Hide();
         renamePanel.Hide();
         reportPanel.Hide();
+        recordNotice.Owner.Parent!.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
@@ -281,6 +285,7 @@ public sealed class TeacherDesk : Behaviour
                 codePanel.Hide();
                 desk.Show();
                 Input.Focus.Focus(desk.Descendant("makeReportButton")!.Require<Button>());
+                ShowRecordNotice();
                 Refresh();
                 break;
             case CodeVerdict.Wait:
@@ -290,6 +295,42 @@ public sealed class TeacherDesk : Behaviour
                 Log.Write("A wrong teacher code was given");
                 Say(codeMessage, texts.CodeWrong);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A record this run cannot write is said first; else the newest record set aside, by this
+    /// run or an earlier one, as long as its file is kept, since its answers are not in the report.
+    /// </summary>
+    private void ShowRecordNotice()
+    {
+        var recorder = Classroom.Of(Host).Recorder;
+        string? text = null;
+        if (recorder is { Working: false })
+        {
+            text = texts.RecordStopped;
+        }
+        else if (NewestSetAside() is { } aside)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, texts.RecordSetAside, Path.GetFileName(aside));
+        }
+
+        recordNotice.Text = text ?? "";
+        recordNotice.Owner.Parent!.SetShown(text is not null);
+    }
+
+    private string? NewestSetAside()
+    {
+        try
+        {
+            return Directory.GetFiles(Host.DataFolder, AnswerDatabase.FileName + ".damaged-*")
+                .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal)
+                .LastOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
