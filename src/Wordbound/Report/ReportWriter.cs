@@ -2,17 +2,19 @@ using System.Text;
 
 namespace Wordbound.Report;
 
-/// <summary>Writes the three files of a report into one folder: report.html, answers.csv and statements.json.</summary>
+/// <summary>Writes the files of a report into one folder: report.html, answers.csv and the statements in parts.</summary>
 public static class ReportWriter
 {
     public const string PageName = "report.html";
     public const string CsvName = "answers.csv";
-    public const string StatementsName = "statements.json";
+    public const string StatementsName = "statements-*.json";
 
     /// <summary>Reads the folders' records and writes the report; returns the page's path.</summary>
-    public static string Write(IReadOnlyList<string> dataFolders, string outFolder)
+    public static string Write(IReadOnlyList<string> dataFolders, string outFolder) => Write(ClassRecord.Read(dataFolders), outFolder, statements: true);
+
+    /// <summary>Writes the report of a record read already (from the school's store: without statement files, as the store has them).</summary>
+    public static string Write(ClassRecord record, string outFolder, bool statements)
     {
-        var record = ClassRecord.Read(dataFolders);
         Directory.CreateDirectory(outFolder);
         var page = Path.Combine(outFolder, PageName);
 
@@ -26,8 +28,10 @@ public static class ReportWriter
         });
         var json = Task.Run(() =>
         {
-            using var f = new FileStream(Path.Combine(outFolder, StatementsName), FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-            XapiStatements.Write(f, record);
+            if (statements)
+            {
+                StatementFiles.Write(record, outFolder);
+            }
         });
         try
         {
