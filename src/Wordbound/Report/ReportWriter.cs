@@ -9,8 +9,18 @@ public static class ReportWriter
     public const string CsvName = "answers.csv";
     public const string StatementsName = "statements-*.json";
 
-    /// <summary>Reads the folders' records and writes the report; returns the page's path.</summary>
-    public static string Write(IReadOnlyList<string> dataFolders, string outFolder) => Write(ClassRecord.Read(dataFolders), outFolder, statements: true);
+    /// <summary>Reads the folders' records and writes the report; returns the page's path. Each
+    /// part of a record left out goes to <paramref name="log"/> in one line, as the page names it.</summary>
+    public static string Write(IReadOnlyList<string> dataFolders, string outFolder, Action<string>? log = null)
+    {
+        var record = ClassRecord.Read(dataFolders);
+        foreach (var problem in record.Problems)
+        {
+            log?.Invoke(problem);
+        }
+
+        return Write(record, outFolder, statements: true);
+    }
 
     /// <summary>Writes the report of a record read already (from the school's store: without statement files, as the store has them).</summary>
     public static string Write(ClassRecord record, string outFolder, bool statements)
