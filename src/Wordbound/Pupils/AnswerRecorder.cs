@@ -40,10 +40,13 @@ public sealed class AnswerRecorder : IDisposable
     private bool startedAgain;
     private DateTimeOffset lastBeat;
 
-    public AnswerRecorder(string path, GameLog log, Func<DateTimeOffset>? clock = null)
+    private readonly Func<StatementIdentity> identity;
+
+    public AnswerRecorder(string path, GameLog log, Func<DateTimeOffset>? clock = null, Func<StatementIdentity>? identity = null)
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
+        this.identity = identity ?? (() => StatementIdentity.Default);
         now = clock ?? (() => DateTimeOffset.Now);
         writer = new Thread(Run) { IsBackground = true, Name = "answer record" };
         writer.Start();
@@ -143,7 +146,9 @@ public sealed class AnswerRecorder : IDisposable
 
         if (db is not null && session >= 0)
         {
-            Guard(open => open.EndSession(session, now()), retry: false);
+            var end = now();
+            Guard(open => open.EndSession(session, end), retry: false);
+            Guard(open => open.MakeSessionStatements(end.AddTicks(1)), retry: false);
         }
 
         Close();
@@ -172,6 +177,7 @@ public sealed class AnswerRecorder : IDisposable
                             if (session >= 0)
                             {
                                 Guard(open => open.EndSession(session, s.At), retry: false);
+                                Guard(open => open.MakeSessionStatements(s.At.AddTicks(1)), retry: false);
                             }
 
                             session = -1;
@@ -240,6 +246,7 @@ public sealed class AnswerRecorder : IDisposable
         try
         {
             db = AnswerDatabase.Open(FilePath);
+            db.Identity = identity;
             var check = db.QuickCheck();
             if (check != "ok")
             {
@@ -291,6 +298,7 @@ public sealed class AnswerRecorder : IDisposable
 
             db = AnswerDatabase.Open(FilePath);
             setAsideTo = aside;
+            db.Identity = identity;
             log.Write($"The record of answers {FilePath} {why}; it was moved to {aside} and a new record was started");
             return true;
         }
