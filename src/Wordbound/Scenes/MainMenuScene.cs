@@ -70,6 +70,8 @@ public static class MainMenuScene
         {
             ResetProgressControl.Add(ui, settings, loader);
         }
+
+        ProgressNotKeptNotice.AddTo(ui);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)
