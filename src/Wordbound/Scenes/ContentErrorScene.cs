@@ -19,18 +19,8 @@ public static class ContentErrorScene
         e is ContentException problem ? new SceneEntry(-1, Name, scene => Build(scene, failed.Name, problem)) : null;
 
     /// <summary>Opens the error screen for a problem found outside a scene's build (a panel's file that a button needed).</summary>
-    public static void Show(GameHost host, string failedPart, ContentException problem)
-    {
-        host.AddService(new Pending(failedPart, problem));
-        host.Scenes.Load(Name);
-    }
-
-    /// <summary>The catalog's own entry: the problem <see cref="Show"/> was given.</summary>
-    public static void BuildPending(Scene scene)
-    {
-        var pending = scene.Host.Service<Pending>() ?? throw new InvalidOperationException("The error screen was opened without a problem to show.");
-        Build(scene, pending.Part, pending.Problem);
-    }
+    public static void Show(GameHost host, string failedPart, ContentException problem) =>
+        host.Scenes.Load(new SceneEntry(-1, Name, scene => Build(scene, failedPart, problem)));
 
     /// <summary>The lines the log gets, the first naming the scene that could not open.</summary>
     public static string LogText(string sceneName, ContentException p) =>
@@ -76,6 +66,4 @@ public static class ContentErrorScene
             MenuKit.MenuButton(ui, "quitButton", SafeTexts.Quit, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 90)), ButtonKind.Go, quit.doQuit);
         }
     }
-
-    private sealed record Pending(string Part, ContentException Problem);
 }

@@ -41,6 +41,5 @@ public static class GameScenes
         .Add(Pupils, PupilsScene.Build)
         .Add(Teacher, TeacherScene.Build)
         .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
-        .Add(ContentErrorScene.Name, ContentErrorScene.BuildPending)
         .WhenBuildFails(ContentErrorScene.StandIn);
 }
