@@ -2,6 +2,7 @@ using System.CommandLine;
 using Wordbound;
 using Wordbound.Engine;
 using Wordbound.Report;
+using Wordbound.Scenes;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, the save file and the log (overrides " + DataFolder.EnvironmentVariable + ")." };
 var sceneName = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
@@ -46,7 +47,7 @@ var report = new Command("report", "Write report.html, answers.csv and statement
     reportFolders,
     reportOut,
 };
-report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
+report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!, Worlds.All.Count));
 root.Subcommands.Add(report);
 
 root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out, parse.GetValue(dataDir)) : GameLauncher.Run(new LaunchOptions(

@@ -16,6 +16,9 @@ public sealed class TeacherDesk : Behaviour
     public const string ReportFolderName = "report";
 
     public TeacherTexts texts = new();
+
+    /// <summary>How many worlds the game has, for the report.</summary>
+    public int worldCount;
     public DisplayObject codePanel = null!;
     public Label codeTitle = null!;
     public Label codeHelp = null!;
@@ -117,7 +120,8 @@ public sealed class TeacherDesk : Behaviour
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
-        making = Task.Run(() => ReportWriter.Write(folders, target));
+        var worlds = worldCount;
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds));
     }
 
     public void OpenReport()

@@ -9,15 +9,15 @@ public static class ReportWriter
     public const string CsvName = "answers.csv";
     public const string StatementsName = "statements.json";
 
-    /// <summary>Reads the folders' records and writes the report; returns the page's path.</summary>
-    public static string Write(IReadOnlyList<string> dataFolders, string outFolder)
+    /// <summary>Reads the folders' records and writes the report of a game of <paramref name="worlds"/> worlds; returns the page's path.</summary>
+    public static string Write(IReadOnlyList<string> dataFolders, string outFolder, int worlds)
     {
         var record = ClassRecord.Read(dataFolders);
         Directory.CreateDirectory(outFolder);
         var page = Path.Combine(outFolder, PageName);
 
         // The three files need only the record, so they are written side by side.
-        var html = Task.Run(() => File.WriteAllText(page, ReportPage.Build(ClassFigures.Of(record), record, DateTimeOffset.Now), new UTF8Encoding(false)));
+        var html = Task.Run(() => File.WriteAllText(page, ReportPage.Build(ClassFigures.Of(record, worlds), record, DateTimeOffset.Now), new UTF8Encoding(false)));
         var csv = Task.Run(() =>
         {
             // The byte order mark makes spreadsheet programs read the names' letters right.
