@@ -121,7 +121,8 @@ public sealed class TeacherDesk : Behaviour
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
         var worlds = worldCount;
-        making = Task.Run(() => ReportWriter.Write(folders, target, worlds));
+        var log = Log;
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
     }
 
     public void OpenReport()
