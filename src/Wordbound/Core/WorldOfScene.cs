@@ -8,8 +8,8 @@ namespace Wordbound.Core;
 /// </summary>
 public sealed class WorldOfScene : Behaviour
 {
-    public int number;
+    public int Number;
 
     /// <summary>The number of the world the scene holds, or 0 when it holds none.</summary>
-    public static int Of(Scene? scene) => scene?.FindBehaviour<WorldOfScene>()?.number ?? 0;
+    public static int Of(Scene? scene) => scene?.FindBehaviour<WorldOfScene>()?.Number ?? 0;
 }

@@ -11,7 +11,7 @@ namespace Wordbound.Menus;
 public sealed class DFLevel : Behaviour
 {
     /// <summary>Each cover with what opens its world, in world order.</summary>
-    public WorldLock[] locks = [];
+    public WorldLock[] Locks = [];
 
     public DisplayObject notice = null!;
 
@@ -24,7 +24,7 @@ public sealed class DFLevel : Behaviour
     protected override void OnSceneStart()
     {
         notice.Hide();
-        foreach (var l in locks)
+        foreach (var l in Locks)
         {
             l.Cover.SetShown(Store.GetInt(l.OpensWhen.Key) != l.OpensWhen.Value);
         }

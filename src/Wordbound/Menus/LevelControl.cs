@@ -6,7 +6,7 @@ namespace Wordbound.Menus;
 public sealed class LevelControl : Behaviour
 {
     /// <summary>The worlds' entries, in world order.</summary>
-    public Button[] worlds = [];
+    public Button[] Worlds = [];
     public DisplayObject l5 = null!;
     public DisplayObject notice = null!;
     public DisplayObject l6 = null!;
@@ -26,7 +26,7 @@ public sealed class LevelControl : Behaviour
 
     protected override void OnSceneStart()
     {
-        foreach (var w in worlds)
+        foreach (var w in Worlds)
         {
             w.Interactable = true;
         }

@@ -36,9 +36,9 @@ public static class LevelMenuControls
     {
         var menu = ui.Scene.Create("pauseMenu").Add<PauseMenu>();
         menu.pause = pause;
-        menu.loader = loader;
-        menu.worldMapIndex = GameScenes.WorldSelectionIndex;
-        menu.mainMenuIndex = GameScenes.MainMenuIndex;
+        menu.Loader = loader;
+        menu.WorldMapIndex = GameScenes.WorldSelectionIndex;
+        menu.MainMenuIndex = GameScenes.MainMenuIndex;
         pause.pauseresume = pause.Owner.Require<Button>();
         pause.pauseresume.OnPress(menu.Toggle);
 
@@ -48,13 +48,13 @@ public static class LevelMenuControls
         panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
         panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
         panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
-        menu.panel = panel.Overlay;
-        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+        menu.Panel = panel.Overlay;
+        menu.ConfirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
 
         // The settings open over the pause panel, and closing them goes back to it.
         var settings = SettingsPanel.Build(ui);
         panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
-        loader.onBack = menu.Open;
+        loader.OnBack = menu.Open;
         return panel;
     }
 
@@ -88,7 +88,7 @@ public static class LevelMenuControls
     {
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
-        script.world = worldScene;
+        script.World = worldScene;
         MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, script.TryAgain);

@@ -42,7 +42,7 @@ public static class MinigameGallery
         }
 
         var show = ui.Add<GalleryShow>();
-        show.panels = panels.ToArray();
-        show.hints = hints;
+        show.Panels = panels.ToArray();
+        show.Hints = hints;
     }
 }

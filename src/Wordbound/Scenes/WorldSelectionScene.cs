@@ -52,9 +52,9 @@ public static class WorldSelectionScene
         notice5.Hide();
         notice6.Hide();
 
-        locks.locks = [.. covers];
+        locks.Locks = [.. covers];
         locks.notice = lockedNotice;
-        entries.worlds = worlds;
+        entries.Worlds = worlds;
         entries.l5 = cover5;
         entries.notice = notice5;
         entries.l6 = cover6;
@@ -69,8 +69,8 @@ public static class WorldSelectionScene
         cover.Rect = UiRect.Fill();
         cover.Add<PointerBlocker>();
         cover.Add<FocusLayer>();
-        (_, levels.bar) = MenuKit.LoadingPanel(cover, texts.Loading, UiRect.Centered(0, 0, 720, 160));
-        levels.loadingScreen = cover;
+        (_, levels.Bar) = MenuKit.LoadingPanel(cover, texts.Loading, UiRect.Centered(0, 0, 720, 160));
+        levels.LoadingScreen = cover;
         cover.Hide();
     }
 

@@ -94,7 +94,7 @@ public class WorldIdentityTests
         using var three = new GameFixture(catalog: null, scene: MinigameGallery.Name, recordEveryClip: false);
         using var four = new GameFixture(GameScenes.Catalog(FourWorlds), MinigameGallery.Name, recordEveryClip: false);
 
-        var panels = (GameFixture f) => f.Scene.FindBehaviour<GalleryShow>()!.panels.Length;
+        var panels = (GameFixture f) => f.Scene.FindBehaviour<GalleryShow>()!.Panels.Length;
         Assert.Equal(Wordbound.Scenes.Worlds.All.Sum(w => w.StarGames.Length), panels(three));
         Assert.Equal(panels(three) + Fourth.StarGames.Length, panels(four));
     }
@@ -117,7 +117,7 @@ public class WorldIdentityTests
         f.Host.Start(LevelQScene.Name);
         f.Frames(1);
 
-        var tops = f.Scene.FindBehaviour<GroundInView>()!.groundTops;
+        var tops = f.Scene.FindBehaviour<GroundInView>()!.GroundTops;
         var rowsBelow = rows.Count - 1 - topRow;
         Assert.Equal(WorldLevelScene.MapBottom + (rowsBelow * LevelTuning.TileSize), tops[61]);
     }
