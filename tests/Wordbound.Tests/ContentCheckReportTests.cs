@@ -106,8 +106,8 @@ public class ContentCheckReportTests
     public void Words_are_taught_before_they_are_asked_in_level_order_and_each_is_asked_once(string fault, string warning)
     {
         var def = Scenes.RLevelScene.Definition;
-        var c = ContentLoader.Parse("world2.yaml", File.ReadAllBytes(Path.Combine(ContentLoader.Folder, "world2.yaml")), def.Quiz.Records);
-        var games = ContentLoader.ParseMinigames("world2-minigames.yaml", File.ReadAllBytes(Path.Combine(ContentLoader.Folder, "world2-minigames.yaml")));
+        var c = ContentLoader.Parse("world2.yaml", File.ReadAllBytes(Path.Combine(ContentSource.ShippedFolder, "world2.yaml")), def.Quiz.Records);
+        var games = ContentLoader.ParseMinigames("world2-minigames.yaml", File.ReadAllBytes(Path.Combine(ContentSource.ShippedFolder, "world2-minigames.yaml")));
         Assert.Empty(TaughtWords.Check(def, c, games));
         var vocabulary = c.Levels[0].Vocabulary.Words;
         switch (fault)
@@ -163,7 +163,7 @@ public class ContentCheckReportTests
         try
         {
             var copies = Directory.CreateDirectory(Path.Combine(folder, ContentSource.OverrideFolderName)).FullName;
-            var world = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world3.yaml"));
+            var world = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world3.yaml"));
             var longer = "Which of these is organic? Think of the garden, the pond, the fence, the beans, the mushrooms, the leaves, the worms and the shoots, then choose the one thing that once was alive and grew. Look at each of them carefully before you choose, because only one of them is right. Some of them were never alive at all. Others grew in the soil or lived in the water for a long time.";
             File.WriteAllText(Path.Combine(copies, "world3.yaml"), world.Replace("question: \"Which of these is organic?\"", $"question: \"{longer}\""));
 

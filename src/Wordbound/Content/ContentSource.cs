@@ -25,6 +25,16 @@ public sealed class ContentSource
         this.setAside = setAside;
     }
 
+    private ContentSource(string? overrideFolder, string shippedFolder, IReadOnlySet<string>? setAside, bool _)
+    {
+        OverrideFolder = overrideFolder;
+        Folder = shippedFolder;
+        this.setAside = setAside;
+    }
+
+    /// <summary>The same teacher's copies over another folder of shipped files (a world that brings its own).</summary>
+    public ContentSource WithShippedFolder(string shippedFolder) => new(OverrideFolder, shippedFolder, setAside, true);
+
     /// <summary>The folder of the shipped files.</summary>
     public string Folder { get; }
 

@@ -40,8 +40,8 @@ public static class MainMenuScene
 
         // Play is the one a pupil comes for, so it takes the focus first.
         ui.Add<FocusLayer>().First = play;
-        MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
-        MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
+        MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.IndexOf(scene, GameScenes.Highscores)));
+        MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.IndexOf(scene, GameScenes.Weapons)));
         MenuKit.MenuButton(ui, "howToPlayButton", texts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
         MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
         DisplayObject? askQuit = null;
@@ -49,7 +49,8 @@ public static class MainMenuScene
 
         // The settings panel itself is built after everything else so it opens over it all.
         SettingsControl? settings = null;
-        MenuKit.MenuButton(ui, "settingsButton", SettingsTexts.For(scene).OpenSettings, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, () => settings?.Open());
+        var (settingsText, openSettings) = SettingsPanel.ButtonOrProblem(scene, () => settings);
+        MenuKit.MenuButton(ui, "settingsButton", settingsText, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, openSettings);
 
         BuildHowToPlay(ui, loader);
 
@@ -64,8 +65,13 @@ public static class MainMenuScene
         // The quit button, and the back key with nothing else open, ask before leaving the game.
         askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
         loader.OnBack = askQuit.Show;
-        settings = SettingsPanel.Build(ui);
-        ResetProgressControl.Add(ui, settings, loader);
+        settings = SettingsPanel.BuildIfReadable(ui);
+        if (settings is not null)
+        {
+            ResetProgressControl.Add(ui, settings, loader);
+        }
+
+        ProgressNotKeptNotice.AddTo(ui);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)

@@ -22,4 +22,6 @@ public static class SafeTexts
     public const string TeacherCopyWayBack = "To go back to the game’s own texts, delete or rename the teacher’s copy:";
     public const string PlayShipped = "Play with the game’s texts";
     public const string Quit = "Quit";
+    public const string Settings = "Settings";
+    public const string FirstPupilName = "Player One";
 }

@@ -15,7 +15,7 @@ public class WordPagesTests
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
         f.ReadStoryToEnd();
-        var words = ContentLoader.LoadWorld(LevelQScene.ContentFile, []).Levels[0].Vocabulary.Words;
+        var words = ContentLoader.LoadWorld(ContentSource.Shipped, LevelQScene.ContentFile, []).Levels[0].Vocabulary.Words;
         var vocab = f.Object("vocab");
         var pages = vocab.Children.Where(c => c.Name.StartsWith("page", StringComparison.Ordinal)).ToList();
         Assert.True(words.Count > WordPages.PerPage, "world one's first list is long enough to need pages");
