@@ -16,6 +16,9 @@ public sealed class TeacherDesk : Behaviour
     public const string ReportFolderName = "report";
 
     public TeacherTexts Texts = new();
+
+    /// <summary>How many worlds the game has, for the report.</summary>
+    public int WorldCount;
     public DisplayObject CodePanel = null!;
     public Label CodeTitle = null!;
     public Label CodeHelp = null!;
@@ -120,6 +123,7 @@ public sealed class TeacherDesk : Behaviour
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
+        var worlds = WorldCount;
         var log = Log;
         var store = Sync.SchoolSync.Of(Host).Settings;
         if (store.IsSet)
@@ -129,12 +133,12 @@ public sealed class TeacherDesk : Behaviour
             {
                 using var client = new Sync.LrsClient(store);
                 var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
-                return ReportWriter.Write(record, target, statements: false);
+                return ReportWriter.Write(record, target, worlds, statements: false);
             });
             return;
         }
 
-        making = Task.Run(() => ReportWriter.Write(folders, target, log.Write));
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
     }
 
     public void OpenReport()
