@@ -13,6 +13,7 @@ public sealed class Classroom : IDisposable
 {
     private readonly GameHost host;
     private AnswerRecorder? recorder;
+    private StatementIdentity identity = StatementIdentity.Default;
 
     private Classroom(GameHost host)
     {
@@ -25,6 +26,13 @@ public sealed class Classroom : IDisposable
 
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
         Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+    }
+
+    /// <summary>Who the statements made from now on name (the school's id, names sent or not); swapped whole, so the record's writer reads it without a lock.</summary>
+    public StatementIdentity Identity
+    {
+        get => Volatile.Read(ref identity);
+        set => Volatile.Write(ref identity, value);
     }
 
     public PupilDirectory Pupils { get; }
@@ -70,7 +78,7 @@ public sealed class Classroom : IDisposable
         Current = pupil;
         Settings.LastPupil = pupil.Id;
         SaveSettings();
-        recorder ??= new AnswerRecorder(RecordPath, host.Log);
+        recorder ??= NewRecorder();
         recorder.BeginSession(pupil.Id, pupil.Name);
         host.Log.Write($"\"{pupil.Name}\" is playing");
     }
@@ -101,7 +109,7 @@ public sealed class Classroom : IDisposable
     /// <summary>Queues one answer of the pupil playing now in the world scene open now; nothing outside a world.</summary>
     public void Answer(string activity, string item, string skill, string word, string answer, bool correct, bool firstTry, bool hint, double seconds)
     {
-        var world = WorldOf(host.Scenes.ActiveName);
+        var world = WorldOfScene.Of(host.Scenes.Active);
         if (Current is null || recorder is null || world == 0)
         {
             return;
@@ -112,7 +120,7 @@ public sealed class Classroom : IDisposable
 
     public void LevelCompleted(int level)
     {
-        var world = WorldOf(host.Scenes.ActiveName);
+        var world = WorldOfScene.Of(host.Scenes.Active);
         if (Current is not null && world != 0)
         {
             recorder?.Completed(Current.Id, world, level);
@@ -132,7 +140,7 @@ public sealed class Classroom : IDisposable
             Current = renamed;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Rename(pupil.Id, renamed.Name);
+        (recorder ??= NewRecorder()).Rename(pupil.Id, renamed.Name);
         return true;
     }
 
@@ -144,7 +152,7 @@ public sealed class Classroom : IDisposable
             return false;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Forget(pupil.Id);
+        (recorder ??= NewRecorder()).Forget(pupil.Id);
         return true;
     }
 
@@ -177,14 +185,7 @@ public sealed class Classroom : IDisposable
         host.Log.Write($"The progress of \"{pupil.Name}\" was erased");
     }
 
-    /// <summary>The world a world scene holds: 1 to 3, or 0 for any other scene.</summary>
-    public static int WorldOf(string? scene) => scene switch
-    {
-        SceneNames.WorldOne => 1,
-        SceneNames.WorldTwo => 2,
-        SceneNames.WorldThree => 3,
-        _ => 0,
-    };
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, identity: () => Identity);
 
     public void Dispose() => recorder?.Dispose();
 }

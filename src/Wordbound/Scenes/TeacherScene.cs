@@ -7,13 +7,16 @@ namespace Wordbound.Scenes;
 /// <summary>The teacher's screen: the code panel first, then the report buttons and the list of pupils.</summary>
 public static class TeacherScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Worlds.All.Count);
+
+    public static void Build(Scene scene, int worldCount)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
+        desk.WorldCount = worldCount;
         desk.Texts = new TeacherTexts
         {
             Checking = texts.Checking,
@@ -31,6 +34,8 @@ public static class TeacherScene
             NameTaken = texts.NameTaken,
             NoReportYet = texts.NoReportYet,
             PlayingNow = texts.PlayingNow,
+            RecordSetAside = texts.RecordSetAside,
+            RecordStopped = texts.RecordStopped,
             RenameTitle = texts.RenameTitle,
             ReportFailed = texts.ReportFailed,
             ReportMaking = texts.ReportMaking,
@@ -99,6 +104,11 @@ public static class TeacherScene
             MenuKit.MenuButton(o, "eraseButton", texts.ErasePupil, UiRect.Centered(262, 0, 244, 58), ButtonKind.Careful, () => desk.ErasePressed(row));
             MenuKit.MenuButton(o, "deleteButton", texts.Delete, UiRect.Centered(460, 0, 140, 58), ButtonKind.Careful, () => desk.DeletePressed(row));
         }
+
+        // Beside the back button, below the pupils: what became of the record of answers, when it needs saying.
+        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Centered(165, -296, 890, 84), tint: MenuKit.NoticeTint);
+        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 866, 78), 24, bold: true);
+        desk.RecordNotice.Owner.Name = "recordText";
 
         desk.NoPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;
         desk.PreviousPageButton = MenuKit.IconButton(room, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -70, 70, 96), desk.PreviousPage).Owner;
