@@ -87,6 +87,15 @@ public sealed class MenuTexts : ContentEntry
 
     public string TryAgain { get; set; } = "";
 
+    /// <summary>What a wrong answer to an enemy's question says, with its clue ({0} the word, {1} its meaning; {0} a story's title; or neither).</summary>
+    public string WrongAnswer { get; set; } = "";
+
+    public string WrongClue { get; set; } = "";
+
+    public string WrongClueStory { get; set; } = "";
+
+    public string WrongClueAgain { get; set; } = "";
+
     public string Continue { get; set; } = "";
 
     public string QuitQuestion { get; set; } = "";
@@ -200,6 +209,10 @@ public sealed class MenuTexts : ContentEntry
     public string NoReportYet { get; set; } = "";
 
     public string RecordSetAside { get; set; } = "";
+
+    public string ProgressNotKept { get; set; } = "";
+
+    public string ProgressNotKeptDetail { get; set; } = "";
 
     public string RecordStopped { get; set; } = "";
 
