@@ -49,13 +49,16 @@ public sealed class ContentErrorTests : IDisposable
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldOne, 60));
     }
 
-    [Fact]
-    public void A_broken_teachers_copy_of_a_world_says_so_and_the_pupil_can_play_the_shipped_text_meanwhile()
+    [Theory]
+    [InlineData("world2.yaml", "  death: \"Oh no! You ran out of health.\"\n", "")]
+    [InlineData("world2-minigames.yaml", "Stars: {0} out of {1}", "Stars: {0} out of {2}")]
+    public void A_broken_teachers_copy_of_a_world_says_so_and_the_pupil_can_play_the_shipped_text_meanwhile(string file, string find, string replace)
     {
         var copies = Directory.CreateDirectory(Path.Combine(folder, ContentSource.OverrideFolderName)).FullName;
-        var copy = Path.Combine(copies, "world2.yaml");
-        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world2.yaml"));
-        File.WriteAllText(copy, string.Join("\n", shipped.Split('\n').Where(l => !l.StartsWith("  death: ", StringComparison.Ordinal))));
+        var copy = Path.Combine(copies, file);
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, file));
+        Assert.Contains(find, shipped);
+        File.WriteAllText(copy, shipped.Replace(find, replace));
         using var fixture = new GameFixture(GameScenes.Catalog(), "MainMenu", folder: folder, recordEveryClip: false, firstFrame: false);
         var host = fixture.Host;
         host.Scenes.LoadInBackground(SceneNames.WorldTwo);
