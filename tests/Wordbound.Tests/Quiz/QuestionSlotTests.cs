@@ -219,6 +219,7 @@ public class QuestionSlotTests
         at = f.Click(f.Panel(SlotId.Five).RightButton);
         f.RunTo(at + 4);
         Assert.True(why.ShownSelf);
+
     }
 
     [Fact]
