@@ -33,7 +33,14 @@ public sealed class AnswerDatabase : IDisposable
         """
         ALTER TABLE answers ADD COLUMN assists TEXT NOT NULL DEFAULT '';
         """,
+        """
+        ALTER TABLE answers ADD COLUMN form TEXT NOT NULL DEFAULT '';
+        ALTER TABLE answers ADD COLUMN recall REAL;
+        """,
     ];
+
+    /// <summary>The version that added the practice round's form and predicted recall to each answer.</summary>
+    public const int FormAndRecallVersion = 4;
 
     public static int Version => Steps.Length;
 
@@ -137,6 +144,8 @@ public sealed class AnswerDatabase : IDisposable
             p["$seconds"].Value = Math.Round(r.Seconds, 3);
             p["$at"].Value = Stamp(r.At);
             p["$assists"].Value = r.Assists;
+            p["$form"].Value = r.Form;
+            p["$recall"].Value = r.Recall is { } recall ? Math.Round(recall, 4) : DBNull.Value;
             insertAnswer.ExecuteNonQuery();
         }
 
@@ -193,6 +202,9 @@ public sealed class AnswerDatabase : IDisposable
     public static DateTimeOffset ParseStamp(string s) =>
         DateTimeOffset.TryParseExact(s, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTimeOffset.Parse(s, CultureInfo.InvariantCulture);
 
+    /// <summary>The schema version of the open file (a read-only one is not brought up to date).</summary>
+    public int SchemaVersion => Convert.ToInt32(Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
+
     private void Migrate(int from)
     {
         using var tx = connection.BeginTransaction();
@@ -221,10 +233,10 @@ public sealed class AnswerDatabase : IDisposable
     private SqliteCommand PrepareInsert()
     {
         var cmd = Command("""
-            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists)
-            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at, $assists)
+            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists, form, recall)
+            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at, $assists, $form, $recall)
             """);
-        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at", "$assists" })
+        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at", "$assists", "$form", "$recall" })
         {
             cmd.Parameters.Add(new SqliteParameter { ParameterName = name });
         }

@@ -19,7 +19,7 @@ public sealed class Classroom : IDisposable
         this.host = host;
         Pupils = new PupilDirectory(host.DataFolder, host.Log);
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
-        Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+        Gate = new TeacherGate(Settings, () => host.WallClock.GetUtcNow().UtcDateTime);
     }
 
     public PupilDirectory Pupils { get; }
@@ -65,7 +65,7 @@ public sealed class Classroom : IDisposable
         Current = pupil;
         Settings.LastPupil = pupil.Id;
         SaveSettings();
-        recorder ??= new AnswerRecorder(RecordPath, host.Log);
+        recorder ??= NewRecorder();
         recorder.BeginSession(pupil.Id, pupil.Name);
         host.Log.Write($"\"{pupil.Name}\" is playing");
     }
@@ -102,8 +102,21 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host)));
     }
+
+    /// <summary>Queues one answer given outside a world's scene (a practice round): the world is the word's, the form and predicted recall are the round's.</summary>
+    public void AnswerElsewhere(int world, string activity, string item, string skill, string word, string answer, bool correct, bool firstTry, double seconds, string form, double? recall)
+    {
+        if (Current is null || recorder is null)
+        {
+            return;
+        }
+
+        recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host), form, recall));
+    }
+
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, host.WallClock.GetLocalNow);
 
     public void LevelCompleted(int level)
     {
@@ -127,7 +140,7 @@ public sealed class Classroom : IDisposable
             Current = renamed;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Rename(pupil.Id, renamed.Name);
+        (recorder ??= NewRecorder()).Rename(pupil.Id, renamed.Name);
         return true;
     }
 
@@ -139,7 +152,7 @@ public sealed class Classroom : IDisposable
             return false;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Forget(pupil.Id);
+        (recorder ??= NewRecorder()).Forget(pupil.Id);
         return true;
     }
 

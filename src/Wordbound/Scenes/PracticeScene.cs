@@ -1,0 +1,156 @@
+using System.Numerics;
+using Wordbound.Content;
+using Wordbound.Core;
+using Wordbound.Engine;
+using Wordbound.Menus;
+using Wordbound.Minigames;
+using Wordbound.Practice;
+using Wordbound.Pupils;
+
+namespace Wordbound.Scenes;
+
+/// <summary>
+/// "Practice my words": the round's card (what to do, the prompt, three word buttons or the letter
+/// keys), its feedback panel, the "nothing to practise yet" panel and the star games' summary.
+/// </summary>
+public static class PracticeScene
+{
+    public const string Name = "Practice";
+
+    /// <summary>Where the round goes back to: the screen it was opened from.</summary>
+    private sealed class ReturnTo
+    {
+        public string Scene = SceneNames.MainMenu;
+    }
+
+    /// <summary>Opens the round from <paramref name="from"/>, which it goes back to when done.</summary>
+    public static void Open(GameHost host, string from)
+    {
+        (host.Service<ReturnTo>() ?? host.AddService(new ReturnTo())).Scene = from;
+        host.Scenes.Load(Name);
+    }
+
+    /// <summary>The words every world's content offers practice; a world whose content cannot be read gives none, with one log line.</summary>
+    public static WordBank Bank(ContentSource source, GameLog log)
+    {
+        var worlds = new List<(int, WorldContent)>();
+        foreach (var def in Worlds.All)
+        {
+            try
+            {
+                worlds.Add((def.Number, ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records)));
+            }
+            catch (ContentException e)
+            {
+                log.Write($"Practice leaves out the words of {def.ContentFile}: {e.Message}");
+            }
+        }
+
+        return WordBank.From(worlds);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var texts = MenuTexts.For(scene);
+        var ui = MenuKit.Screen(scene);
+        MenuScreens.RunAtNormalSpeed(scene);
+        MenuKit.Title(ui, texts.PracticeTitle);
+        var loader = MenuScreens.AddLoadScreen(scene);
+
+        var back = host.Service<ReturnTo>()?.Scene ?? SceneNames.MainMenu;
+        void Leave() => host.Scenes.Load(back);
+
+        var round = scene.Create("practiceRound").Add<PracticeRound>();
+        round.Texts = new PracticeTexts(texts.PracticeCount, texts.PracticeSpell, texts.PracticeMeaning, texts.PracticeGap, texts.PracticeLetters,
+            texts.PracticeRight, texts.PracticeWrong, texts.PracticeAnswerIs, texts.PracticeComesBack, texts.PracticeSummaryScore, texts.PracticeSummaryXp,
+            texts.PracticeAllSecure, texts.PracticeAllSecureDetail);
+        round.NewWords = host.Service<INewWords>();
+        var classroom = Classroom.Of(host);
+        var (pupil, recorder, path, source, log) = (classroom.Current, classroom.Recorder, classroom.RecordPath, ContentSource.For(scene), host.Log);
+        round.Load = () =>
+        {
+            // What this run answered a moment ago is written first, so the memory holds it.
+            recorder?.Flush(TimeSpan.FromSeconds(2));
+            var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log);
+            return (memory, Bank(source, log));
+        };
+
+        round.loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));
+
+        var nothing = MenuKit.Panel(ui, "nothingToPractise", UiRect.Centered(0, -20, 940, 400));
+        round.nothingTitle = MenuKit.Text(nothing, "nothingTitle", texts.PracticeNothing, UiRect.Centered(0, 120, 860, 70), 44, bold: true, color: MenuKit.TitleInk);
+        round.nothingDetail = MenuKit.Text(nothing, "nothingDetail", texts.PracticeNothingDetail, UiRect.Centered(0, 20, 840, 110), MenuKit.PanelTextSize);
+        var worldOne = MenuKit.MenuButton(nothing, "playWorldOneButton", texts.PracticePlayWorldOne, UiRect.Centered(0, -120, 420, 100), ButtonKind.Go, () => loader.SceneLoader(GameScenes.WorldOneIndex));
+        round.nothing = nothing;
+
+        BuildCard(ui, round, texts);
+        MenuKit.BackButton(ui, texts.Back, Leave);
+        BuildFeedback(ui, round, texts);
+
+        // The star games' summary card, over a layer of its own that Continue closes before going back.
+        var end = scene.Create("practiceEnd", ui);
+        end.Rect = UiRect.Fill();
+        var labels = new MinigameLabels { SummaryTitle = texts.PracticeSummaryTitle, SummaryStars = texts.PracticeSummaryStars, Continue = texts.PracticeContinue };
+        round.summary = RoundSummaryCard.Build(end, labels);
+        round.summary.continueButton.OnPress(Leave);
+        round.summary.Owner.Require<FocusLayer>().Back = () =>
+        {
+            round.summary.Continue();
+            Leave();
+        };
+
+        var layer = ui.Add<FocusLayer>();
+        layer.First = worldOne;
+        loader.onBack = Leave;
+    }
+
+    private static void BuildCard(DisplayObject ui, PracticeRound round, MenuTexts texts)
+    {
+        var card = MenuKit.Panel(ui, "practiceCard", UiRect.Centered(0, -48, 1120, 560));
+        round.card = card;
+        round.count = MenuKit.Text(card, "itemCount", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(30, -22), new Vector2(260, 44)), 28, bold: true, align: TextAlign.Left);
+        round.instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 226, 760, 56), 36, bold: true, color: MenuKit.TitleInk);
+        round.prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 140, 960, 110), 40);
+        Speaker.Add(card, UiRect.Pinned(Vector2.One, new Vector2(-24, -20), new Vector2(Speaker.Size, Speaker.Size)), round.instruction, round.prompt);
+
+        var choices = ui.Scene.Create("choices", card);
+        choices.Rect = UiRect.Fill();
+        round.choices = choices;
+        round.choiceButtons = new Button[3];
+        round.choiceLabels = new Label[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var index = i;
+            var b = MenuKit.MenuButton(choices, "choice" + (i + 1), "", UiRect.Centered((i - 1) * 350, -70, 320, 110), ButtonKind.Choice, () => round.Choose(index));
+            round.choiceButtons[i] = b;
+            round.choiceLabels[i] = b.Owner.Descendant("label")!.Require<Label>();
+        }
+
+        var letters = ui.Scene.Create("letters", card);
+        letters.Rect = UiRect.Fill();
+        round.letters = letters;
+        var keyLabels = new MinigameLabels { Check = texts.PracticeCheck, Erase = texts.PracticeErase };
+        round.entryField = LetterKeyboard.Build(letters, 40, -50, keyLabels, round);
+
+        // Hearing the word again, for the spelling form; shown with the other speakers only while read-aloud is heard.
+        var again = MenuKit.IconButton(card, "hearAgain", "button-blue", UiRect.Pinned(new Vector2(0, 1), new Vector2(300, -12), new Vector2(Speaker.Size, Speaker.Size)), round.SayWord);
+        MenuKit.Image(again.Owner, "icon", Speaker.Picture, UiRect.Centered(0, 2, Speaker.Size * 0.62f, Speaker.Size * 0.62f), keepAspect: true);
+        ReadAloudHub.For(ui.Scene).Register(again.Owner);
+    }
+
+    private static void BuildFeedback(DisplayObject ui, PracticeRound round, MenuTexts texts)
+    {
+        var overlay = MenuKit.Modal(ui, "practiceFeedback", "", new Vector2(960, 480), out var panel, round.Next);
+        round.feedback = overlay;
+        round.feedbackBanner = panel.Require<Picture>();
+        round.feedbackTitle = MenuKit.Text(panel, "feedbackTitle", "", UiRect.Centered(0, 170, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        round.feedbackAnswer = MenuKit.Text(panel, "feedbackAnswer", "", UiRect.Centered(0, 90, 860, 64), 44, bold: true);
+        round.feedbackMeaning = MenuKit.Text(panel, "feedbackMeaning", "", UiRect.Centered(0, 10, 860, 90), MenuKit.PanelTextSize);
+        round.feedbackComesBack = MenuKit.Text(panel, "feedbackComesBack", "", UiRect.Centered(0, -70, 860, 50), 28);
+        Speaker.Add(panel, UiRect.Pinned(Vector2.One, new Vector2(-20, -20), new Vector2(Speaker.Size, Speaker.Size)), round.feedbackTitle, round.feedbackAnswer, round.feedbackMeaning);
+        round.next = MenuKit.MenuButton(panel, "nextButton", texts.PracticeNext, UiRect.Centered(0, -170, 320, 96), ButtonKind.Go, round.Next);
+        overlay.Require<FocusLayer>().First = round.next;
+        overlay.Hide();
+    }
+}
