@@ -124,8 +124,32 @@ public class SpeechTests
     [Theory]
     [InlineData("Maya’s café — “hot” soup…", "Maya's cafe, \"hot\" soup...")]
     [InlineData("plain words", "plain words")]
+    [InlineData("Carry the full glass ________ so you do not spill it.", "Carry the full glass, blank, so you do not spill it.")]
+    [InlineData("Eiffel Tower is a tall _______", "Eiffel Tower is a tall, blank")]
+    [InlineData("important part; the _____ of the matter", "important part; the, blank, of the matter")]
+    [InlineData("get to the “_______ of the matter”;", "get to the \"blank, of the matter\";")]
+    [InlineData("In three words, “ou” sounds like the “oo” in “moon”.", "In three words, \"O U\" sounds like the \"O O\" in \"moon\".")]
+    [InlineData("Sprinkled ends in “-led”: s-p-r-i-n-k-l-e-d.", "Sprinkled ends in \"L E D\": s-p-r-i-n-k-l-e-d.")]
+    [InlineData("the “b” in “baby”, a “y” as in “cycle”", "the \"B\" in \"baby\", a \"Y\" as in \"cycle\"")]
+    [InlineData("Press “Go” or “in”, not ‘ph’.", "Press \"Go\" or \"in\", not \"P H\".")]
+    [InlineData("for my 9th birthday, the 21st and 40th", "for my ninth birthday, the twenty first and fortieth")]
+    [InlineData("−10 health, +10 XP, 100 %", "minus 10 health, +10 XP, 100 %")]
+    [InlineData("Tom & Lea #1 = *best* <3 {0}", "Tom and Lea 1 best 3 0")]
     public void The_voice_gets_plain_punctuation_and_unaccented_letters(string text, string expected) =>
         Assert.Equal(expected, SpeechText.ForVoice(text));
+
+    [Fact]
+    public void A_blank_is_read_as_one_short_word_not_a_run_of_symbols()
+    {
+        var synth = FliteSynthesizer.TryLoad(FliteSynthesizer.DefaultLibrary, FliteSynthesizer.DefaultVoice, out var reason);
+        Assert.True(synth is not null, reason);
+
+        var blank = synth!.Synthesize("Carry the full glass ________ so you do not spill it.").Seconds;
+        var said = synth.Synthesize("Carry the full glass, blank, so you do not spill it.").Seconds;
+
+        // Read symbol by symbol, the eight underscores took longer than the whole sentence.
+        Assert.InRange(blank, said * 0.9, said * 1.1);
+    }
 
     [Theory]
     [InlineData("One. Two! Three?", new[] { "One.", "Two!", "Three?" })]

@@ -71,6 +71,9 @@ public sealed class GameHost : IDisposable
 
     private FolderLock? folderLock;
 
+    /// <summary>True while this game holds the data folder's lock, so no other copy writes in it.</summary>
+    public bool HoldsDataFolder => folderLock is not null;
+
     /// <summary>
     /// The host whose frame runs on this thread, or that last started or ran a frame on it, so a
     /// class-level request (a sound by name) reaches that host's scene and no other.

@@ -117,7 +117,8 @@ public sealed class TeacherDesk : Behaviour
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
-        making = Task.Run(() => ReportWriter.Write(folders, target));
+        var log = Log;
+        making = Task.Run(() => ReportWriter.Write(folders, target, log.Write));
     }
 
     public void OpenReport()

@@ -25,4 +25,7 @@ public sealed class FactAndOpinionManager : ChoiceMinigame
     }
 
     private protected override SequenceRules Rules => Parameters;
+
+    // The game tests a skill, not a word: "FACT" is no word missed.
+    private protected override string RecordedWord => "";
 }

@@ -10,4 +10,7 @@ public sealed class FillInTheBlanksManagerR2 : FillInTheBlankGame
     private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 1f, "score: ");
 
     private protected override SequenceRules Rules => Parameters;
+
+    // The choices are sentences: the word tested is the one shown.
+    private protected override string RecordedWord => Question[queNum];
 }

@@ -12,5 +12,11 @@ public sealed class MatchingGameManager : MatchingGame
 
     private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 2f);
 
+    /// <summary>The word each letter stands for, as the panel lists them.</summary>
+    public Dictionary<string, string> letterWords = new();
+
     private protected override SequenceRules Rules => Parameters;
+
+    // The answer is a letter: the word tested is the one the letter stands for.
+    private protected override string RecordedWord => letterWords.GetValueOrDefault(rightAnswer, rightAnswer);
 }

@@ -28,6 +28,9 @@ public abstract class SequenceMinigame : Minigame
     /// <summary>The word the item now shown tests, for the record.</summary>
     private protected virtual string ItemWord => "";
 
+    /// <summary>The word the record keeps for the item now shown: by default the answer, for games whose answers are words.</summary>
+    private protected virtual string RecordedWord => ItemWord;
+
     /// <summary>Fills the content tables again and shows item <paramref name="queNum"/>.</summary>
     public abstract void GenerateQuestion(int queNum);
 
@@ -67,7 +70,7 @@ public abstract class SequenceMinigame : Minigame
         }
 
         Answering = true;
-        RecordAnswer(queNum < Question.Length ? Question[queNum] : queText.Text, ItemWord, given, right);
+        RecordAnswer(queNum < Question.Length ? Question[queNum] : queText.Text, RecordedWord, given, right);
         StartSequence(right ? RightGuessProcess() : WrongGuessProcess());
     }
 

@@ -18,6 +18,11 @@ public sealed class Classroom : IDisposable
     {
         this.host = host;
         Pupils = new PupilDirectory(host.DataFolder, host.Log);
+        if (host.HoldsDataFolder)
+        {
+            Pupils.RemoveLeftovers();
+        }
+
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
         Gate = new TeacherGate(Settings, () => host.WallClock.GetUtcNow().UtcDateTime);
     }

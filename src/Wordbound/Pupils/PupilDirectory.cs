@@ -194,6 +194,43 @@ public sealed class PupilDirectory
         return pupil;
     }
 
+    /// <summary>
+    /// Removes the temporary files a killed game left in the pupils' folders, and a folder that
+    /// held nothing else: a pupil a game was stopped while making. Only the data folder's lock
+    /// holder may call it.
+    /// </summary>
+    public void RemoveLeftovers()
+    {
+        if (!Directory.Exists(Root))
+        {
+            return;
+        }
+
+        var removed = new List<string>();
+        try
+        {
+            foreach (var dir in Directory.GetDirectories(Root))
+            {
+                if (!IsId(Path.GetFileName(dir)) || AtomicFile.RemoveLeftovers(dir) == 0 || Directory.EnumerateFileSystemEntries(dir).Any())
+                {
+                    continue;
+                }
+
+                Directory.Delete(dir);
+                removed.Add(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The pupils' folders in {Root} could not all be tidied ({e.Message})");
+        }
+
+        if (removed.Count > 0)
+        {
+            log.Write($"Removed {removed.Count} half-made pupil folder{(removed.Count == 1 ? "" : "s")} that a game stopped while making a pupil left behind: {string.Join(", ", removed)}");
+        }
+    }
+
     /// <summary>Folder names are ours: lowercase hexadecimal, nothing a typed name could make.</summary>
     public static bool IsId(string id) => id.Length is >= 8 and <= 32 && id.All(static c => char.IsAsciiHexDigitLower(c) || char.IsAsciiDigit(c));
 

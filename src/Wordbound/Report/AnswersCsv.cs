@@ -5,7 +5,8 @@ namespace Wordbound.Report;
 
 /// <summary>
 /// answers.csv: every row of the record, one line each, RFC 4180 quoting. A cell that starts like
-/// a spreadsheet formula (=, +, -, @) gets a leading apostrophe, so a typed answer can never run as one.
+/// a spreadsheet formula (=, +, -, @, or a tab or line break, after which a spreadsheet may still
+/// read one) gets a leading apostrophe, so a typed answer can never run as one.
 /// </summary>
 public static class AnswersCsv
 {
@@ -44,7 +45,7 @@ public static class AnswersCsv
 
     public static StringBuilder Cell(StringBuilder line, string value)
     {
-        var safe = value.Length > 0 && value[0] is '=' or '+' or '-' or '@' ? "'" + value : value;
+        var safe = value.Length > 0 && value[0] is '=' or '+' or '-' or '@' or '\t' or '\r' or '\n' ? "'" + value : value;
         if (safe.AsSpan().IndexOfAny(",\"\r\n") < 0)
         {
             return line.Append(safe);

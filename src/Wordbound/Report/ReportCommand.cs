@@ -21,7 +21,7 @@ public static class ReportCommand
         var clock = Stopwatch.StartNew();
         try
         {
-            var page = ReportWriter.Write(folders, outFolder);
+            var page = ReportWriter.Write(folders, outFolder, Console.Error.WriteLine);
             Console.WriteLine($"The report is in {page} (with {ReportWriter.CsvName} and {ReportWriter.StatementsName}), made in {clock.Elapsed.TotalSeconds:0.00} s.");
             return 0;
         }

@@ -9,10 +9,16 @@ public static class ReportWriter
     public const string CsvName = "answers.csv";
     public const string StatementsName = "statements.json";
 
-    /// <summary>Reads the folders' records and writes the report; returns the page's path.</summary>
-    public static string Write(IReadOnlyList<string> dataFolders, string outFolder)
+    /// <summary>Reads the folders' records and writes the report; returns the page's path. Each
+    /// part of a record left out goes to <paramref name="log"/> in one line, as the page names it.</summary>
+    public static string Write(IReadOnlyList<string> dataFolders, string outFolder, Action<string>? log = null)
     {
         var record = ClassRecord.Read(dataFolders);
+        foreach (var problem in record.Problems)
+        {
+            log?.Invoke(problem);
+        }
+
         Directory.CreateDirectory(outFolder);
         var page = Path.Combine(outFolder, PageName);
 

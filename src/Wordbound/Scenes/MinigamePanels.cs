@@ -78,6 +78,7 @@ public static class MinigamePanels
         var game = ChoicePanel<MatchingGameManager>(frame, setup, UiRect.Centered(0, 100, 1080, 110), 40);
         game.matchingText = frame.Count;
         var words = setup.Texts.MatchingWords;
+        game.letterWords = words.ToDictionary(w => w.Letter, w => w.Word, StringComparer.Ordinal);
         var rects = new UiRect[words.Count];
         var wordLabels = new Label[words.Count];
         for (var i = 0; i < words.Count; i++)

@@ -40,11 +40,41 @@ public class AnswerRecordTests
             [
                 "1|1|Quiz|q2|vocabulary|switched|opened|0|1|0",
                 "1|1|Quiz|q2|vocabulary|switched|turned|1|0|1",
-                $"1|1|Fill in the blank|{game.Question[0]}|vocabulary|{game.rightAnswer}|{game.rightAnswer}|1|1|0",
+                $"1|1|Fill in the blank|{game.Question[0]}|vocabulary|{game.Question[0]}|{game.rightAnswer}|1|1|0",
             ],
             rows.Select(r => r.Line));
         Assert.All(rows, r => Assert.Equal(classroom.Current!.Id, r.Pupil));
         Assert.All(rows, r => Assert.InRange(r.Seconds, 0, 60));
+    }
+
+    /// <summary>
+    /// A star game's wrong first answer is recorded with the word its item tests: the shown word
+    /// where the choices are sentences, the word a matching letter stands for, and none at all
+    /// where the game tests a skill rather than a word.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "star2", "fillInTheBlankGame", "DELICIOUS")]
+    [InlineData(1, "starQ_2", "fillInTheBlankGame2", "mediator")]
+    [InlineData(1, "star3", "matchingGame", "predict")]
+    [InlineData(2, "starQ_5", "fillInTheBlankGame", "INTENDED")]
+    [InlineData(3, "star4", "factsandopinionGame", "")]
+    public void A_star_game_answer_is_recorded_with_the_word_its_item_tests(int world, string star, string panel, string word)
+    {
+        using var f = new LevelQFixture(Wordbound.Scenes.Worlds.Number(world));
+        f.PlayThroughOpening();
+        var classroom = Classroom.Of(f.Host);
+        classroom.Choose(classroom.Pupils.Create("Mia")!);
+        f.Touch(f.Object("level").Children.First(o => o.Tag == star));
+        f.Frames(1);
+        var game = All(f.Object(panel)).Select(o => o.Get<ChoiceMinigame>()).First(g => g is not null)!;
+        var wrong = All(f.Object(panel)).First(o => o.ShownInHierarchy && o.Name.StartsWith("opt", StringComparison.Ordinal) && o.Get<Button>() is not null
+            && All(o).Any(l => l.Get<Label>() is { } t && t.Text.Length > 0) && !All(o).Any(l => l.Get<Label>()?.Text == game.rightAnswer));
+        f.Click(wrong.Require<Button>());
+
+        Assert.True(classroom.Recorder!.Flush());
+        var row = Assert.Single(Rows(classroom.RecordPath));
+        Assert.Equal(word, row.Line.Split('|')[5]);
+        Assert.EndsWith("|0|1|0", row.Line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -56,6 +56,49 @@ public class PupilProfileTests
         }
     }
 
+    /// <summary>A game killed while making a pupil leaves a folder with only a temporary file: the next start removes it, with one log line, and keeps every other folder.</summary>
+    [Fact]
+    public void A_pupil_folder_left_half_made_by_a_killed_game_is_removed_at_the_next_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("wordbound-pupils-").FullName;
+        try
+        {
+            string mia;
+            using (var first = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false))
+            {
+                mia = Classroom.Of(first.Host).Pupils.Create("Mia")!.Id;
+            }
+
+            var profiles = Path.Combine(folder, PupilDirectory.FolderName);
+            var halfMade = Path.Combine(profiles, "0123456789ab");
+            Directory.CreateDirectory(halfMade);
+            File.WriteAllText(Path.Combine(halfMade, PupilDirectory.InfoFileName + AtomicFile.TempMark + "99999"), "{\"na");
+            File.WriteAllText(Path.Combine(profiles, mia, ProgressStore.FileName + AtomicFile.TempMark + "99999"), "{");
+            var notOurs = Path.Combine(profiles, "fedcba987654");
+            Directory.CreateDirectory(notOurs);
+            File.WriteAllText(Path.Combine(notOurs, "notes.txt"), "kept");
+
+            using (var again = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false))
+            {
+                var classroom = Classroom.Of(again.Host);
+                Assert.Equal([mia], classroom.Pupils.All().Select(p => p.Id));
+                Assert.False(Directory.Exists(halfMade));
+                Assert.Empty(Directory.GetFiles(Path.Combine(profiles, mia), "*" + AtomicFile.TempMark + "*"));
+                Assert.True(File.Exists(Path.Combine(notOurs, "notes.txt")));
+                Assert.Single(again.Host.Log.Lines(), l => l.Contains("half-made", StringComparison.Ordinal));
+            }
+
+            using var third = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false, firstFrame: false);
+            Classroom.Of(third.Host).Pupils.All();
+            Assert.DoesNotContain(third.Host.Log.Lines(), l => l.Contains("half-made", StringComparison.Ordinal) || l.Contains("0123456789ab", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Erasing_on_the_main_menu_erases_the_pupil_playing_and_no_other()
     {

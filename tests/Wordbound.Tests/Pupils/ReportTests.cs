@@ -85,6 +85,21 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
         Assert.Single(lines, l => l.EndsWith(",\"slowGame,longerFeedback\"", StringComparison.Ordinal));
     }
 
+    /// <summary>A cell a spreadsheet would read as a formula, also after a tab or a line break, starts with an apostrophe.</summary>
+    [Theory]
+    [InlineData("=1+1", "'=1+1")]
+    [InlineData("@SUM(A1)", "'@SUM(A1)")]
+    [InlineData("\t=1+1", "'\t=1+1")]
+    [InlineData("\r=1+1", "\"'\r=1+1\"")]
+    [InlineData("\n+1", "\"'\n+1\"")]
+    [InlineData("career", "career")]
+    [InlineData("a=b", "a=b")]
+    [InlineData("", "")]
+    public void A_csv_cell_never_starts_like_a_formula(string value, string cell)
+    {
+        Assert.Equal(cell, AnswersCsv.Cell(new System.Text.StringBuilder(), value).ToString());
+    }
+
     [Fact]
     public void The_statements_are_xapi_answered_statements_with_ids_that_stay_the_same()
     {
@@ -145,4 +160,46 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
     }
 
     private static string Missed(List<(string Word, int Misses)> missed) => string.Join(", ", missed.Select(m => $"{m.Word} {m.Misses}"));
+}
+
+/// <summary>A record with one unreadable row, or one whose table cannot be read at all, still gives a report.</summary>
+public class DamagedRecordReportTests
+{
+    [Theory]
+    [InlineData("UPDATE answers SET at = 'yesterday' WHERE id = 2", 2, "1 answer")]
+    [InlineData("UPDATE sessions SET started = 'soon'", 3, "1 other row")]
+    [InlineData("ALTER TABLE answers DROP COLUMN assists", 0, "cannot be read")]
+    public void A_damaged_row_or_table_is_left_out_named_in_the_report_and_logged_once(string damage, int answersKept, string named)
+    {
+        var root = Directory.CreateTempSubdirectory("wordbound-damaged-report-").FullName;
+        try
+        {
+            var folder = Path.Combine(root, "computer");
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, Wordbound.Pupils.AnswerDatabase.FileName);
+            using (var db = Wordbound.Pupils.AnswerDatabase.Open(path))
+            {
+                var s = db.StartSession("aaaaaaaa0001", "Mia", DateTimeOffset.Now);
+                db.Write(s, [AnswerRecordTests.Row("aaaaaaaa0001"), AnswerRecordTests.Row("aaaaaaaa0001", correct: false), AnswerRecordTests.Row("aaaaaaaa0001")]);
+                using var cmd = db.Command(damage);
+                cmd.ExecuteNonQuery();
+            }
+
+            var lines = new List<string>();
+            var page = ReportWriter.Write([folder], Path.Combine(root, "out"), lines.Add);
+
+            var record = ClassRecord.Read([folder]);
+            Assert.Equal(answersKept, record.Answers.Count);
+            var problem = Assert.Single(record.Problems);
+            Assert.Contains(named, problem, StringComparison.Ordinal);
+            Assert.Contains(System.Net.WebUtility.HtmlEncode(problem), File.ReadAllText(page), StringComparison.Ordinal);
+            Assert.Equal(problem, Assert.Single(lines));
+            Assert.Equal(answersKept + 1, File.ReadAllLines(Path.Combine(root, "out", ReportWriter.CsvName)).Length);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(root, true);
+        }
+    }
 }
