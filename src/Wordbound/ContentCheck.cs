@@ -35,6 +35,15 @@ public static class ContentCheck
                 yield return new Item(file, () => CheckMap(source, file, names, first));
             }
         }
+
+        // The class's word lists live only in a data folder; each is checked as the game reads it.
+        if (source.OverrideFolder is { } copies && Directory.Exists(Path.Combine(copies, Words.WordListStore.FolderName)))
+        {
+            foreach (var path in Directory.GetFiles(Path.Combine(copies, Words.WordListStore.FolderName), "*" + Words.WordListFile.Extension).Order(StringComparer.Ordinal))
+            {
+                yield return new Item(Path.Combine(Words.WordListStore.FolderName, Path.GetFileName(path)), () => CheckWordList(path));
+            }
+        }
     }
 
     /// <summary>The problems found, each with the file, the entry and how to fix it; empty when every file is fine.</summary>
@@ -77,6 +86,16 @@ public static class ContentCheck
                 {
                     File.Copy(f, Path.Combine(copies, Path.GetFileName(f)));
                 }
+
+                var lists = Path.Combine(from, Words.WordListStore.FolderName);
+                if (Directory.Exists(lists))
+                {
+                    Directory.CreateDirectory(Path.Combine(copies, Words.WordListStore.FolderName));
+                    foreach (var f in Directory.GetFiles(lists, "*" + Words.WordListFile.Extension))
+                    {
+                        File.Copy(f, Path.Combine(copies, Words.WordListStore.FolderName, Path.GetFileName(f)));
+                    }
+                }
             }
 
             var source = new ContentSource(work);
@@ -113,6 +132,19 @@ public static class ContentCheck
             {
                 // A file still held open (a log being closed) leaves only an empty temporary folder.
             }
+        }
+    }
+
+    /// <summary>Refuses a list with a word the game would leave out, naming its line and what to change.</summary>
+    private static void CheckWordList(string path)
+    {
+        var refused = new List<Words.WordRefusal>();
+        var list = Words.WordListFile.Parse(path, ContentLoader.ReadPath(path), refused);
+        if (refused.Count > 0)
+        {
+            var r = refused[0];
+            var more = refused.Count > 1 ? $" ({refused.Count - 1} more lines after it are left out too)" : "";
+            throw new ContentException(path, $"the list “{list.Name}”, line {r.Line}", $"(“{r.Text}”) is left out: {r.Problem}{more}", r.Fix);
         }
     }
 

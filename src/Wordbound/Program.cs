@@ -49,6 +49,21 @@ var report = new Command("report", "Write report.html, answers.csv and statement
 report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
 root.Subcommands.Add(report);
 
+var wordsDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose lists to use (default: this computer's folder)." };
+var wordsFile = new Argument<string>("FILE") { Description = "A plain text file (one word a line, or words between commas; \"word - meaning\" or \"word: meaning\") or a CSV file of word, meaning, sentence." };
+var wordsList = new Option<string>("--list") { Description = "The list's name, for example \"Week 3: -tion words\".", Required = true };
+var wordsImport = new Command("import", "Read a plain text or CSV file into a list, active for the whole class; names every line it left out.") { wordsFile, wordsList, wordsDataDir };
+wordsImport.SetAction(parse => WordsCommand.Import(Console.Out, Console.Error, parse.GetValue(wordsFile)!, parse.GetValue(wordsList)!, parse.GetValue(wordsDataDir)));
+var wordsListName = new Option<string?>("--list") { Description = "Show this list's words." };
+var wordsListCommand = new Command("list", "Show the class's word lists, or one list's words.") { wordsListName, wordsDataDir };
+wordsListCommand.SetAction(parse => WordsCommand.List(Console.Out, parse.GetValue(wordsListName), parse.GetValue(wordsDataDir)));
+var exportList = new Option<string>("--list") { Description = "The list to write.", Required = true };
+var exportOut = new Option<string?>("--out") { Description = "The file to write (default: print it)." };
+var exportFormat = new Option<string>("--format") { Description = "csv (word, meaning, sentence), test-sheet or word-sheet (A4 pages to print, HTML).", DefaultValueFactory = _ => "csv" };
+var wordsExport = new Command("export", "Write a list as CSV, or as a printable A4 test sheet or word sheet.") { exportList, exportOut, exportFormat, wordsDataDir };
+wordsExport.SetAction(parse => WordsCommand.Export(Console.Out, Console.Error, parse.GetValue(exportList)!, parse.GetValue(exportOut), parse.GetValue(exportFormat)!, parse.GetValue(wordsDataDir)));
+root.Subcommands.Add(new Command("words", "The class's own word lists: import, list and export them.") { wordsImport, wordsListCommand, wordsExport });
+
 root.SetAction(parse => parse.GetValue(checkContent) ? ContentCheck.Command(Console.Out, parse.GetValue(dataDir)) : GameLauncher.Run(new LaunchOptions(
     parse.GetValue(dataDir),
     parse.GetValue(sceneName),

@@ -43,6 +43,11 @@ public sealed class ContentReport
             report.Warnings.AddRange(QuizChecks.Sides(content, records));
         }
 
+        foreach (var list in new Words.WordListStore(dataFolder).Load())
+        {
+            report.Warnings.AddRange(WordListChecks.Reading(list));
+        }
+
         groups.Add(ContentTexts.OfMenus(MenuTexts.FileName, MenuTexts.Parse(MenuTexts.FileName, source.Read(MenuTexts.FileName))));
         foreach (var g in groups)
         {
