@@ -129,9 +129,17 @@ public class PracticeRoundTests
         db.Write(session, answers.Select(a => new AnswerRow(pupil, 1, 1, "Quiz", "q: " + a.Word, Skills.Vocabulary, a.Word, "x", a.Right, true, false, 2, at)).ToList());
     }
 
+    /// <summary>The round once its memory is read: that runs on a worker, so frames go on in real time until it is (a busy machine may take a while).</summary>
     private static PracticeRound Round(GameFixture f)
     {
-        f.RunUntil(() => f.Scene.Name == PracticeScene.Name && f.Scene.FindBehaviour<PracticeRound>() is { Ready: true }, "the practice round");
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!(f.Scene.Name == PracticeScene.Name && f.Scene.FindBehaviour<PracticeRound>() is { Ready: true }))
+        {
+            Assert.True(DateTime.UtcNow < until, "the practice round is ready within 30 s");
+            f.Frames(1);
+            Thread.Sleep(1);
+        }
+
         f.Frames(1);
         return f.Scene.FindBehaviour<PracticeRound>()!;
     }
