@@ -118,7 +118,8 @@ public sealed class TeacherDesk : Behaviour
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
         var log = Log;
-        making = Task.Run(() => ReportWriter.Write(folders, target, log.Write));
+        var made = Host.WallClock.GetLocalNow();
+        making = Task.Run(() => ReportWriter.Write(folders, target, log.Write, made));
     }
 
     public void OpenReport()

@@ -22,13 +22,15 @@ public static class PracticePicker
             .ToList();
     }
 
+    /// <summary>The words a round asks before any new word: the due ones, then the ones still being learned; never a secure one.</summary>
+    public static IEnumerable<WordMemory> Candidates(PupilMemory memory, DateTimeOffset now, Func<string, bool> askable) =>
+        Order(memory, now, askable).TakeWhile(m => m.StandingAt(now) != WordStanding.Secure);
+
     /// <summary>A round of up to <paramref name="size"/> items; empty when no word practice can ask is due or learning and no new word is set.</summary>
     public static List<PracticeItem> Choose(PupilMemory memory, WordBank bank, DateTimeOffset now, bool canSpeak, Random random, IReadOnlyList<PracticeWord>? newWords = null, int size = RoundSize)
     {
-        var ordered = Order(memory, now, w => bank.Find(w) is { } word && Forms(word, canSpeak).Count > 0);
         var picks = new List<(PracticeWord Word, int Reviews, double Recall)>();
-        var held = ordered.TakeWhile(m => m.StandingAt(now) != WordStanding.Secure).ToList();
-        foreach (var m in held)
+        foreach (var m in Candidates(memory, now, w => bank.Find(w) is { } word && Forms(word, canSpeak).Count > 0))
         {
             picks.Add((bank.Find(m.Word)!, m.Reviews, m.RecallAt(now)));
         }

@@ -26,30 +26,36 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     /// <summary>Seeds the choices' order and the letters' mix; a test sets it.</summary>
     public int Seed = Environment.TickCount;
 
-    public DisplayObject loading = null!;
-    public DisplayObject nothing = null!;
-    public Label nothingTitle = null!;
-    public Label nothingDetail = null!;
-    public DisplayObject card = null!;
-    public Label count = null!;
-    public Label instruction = null!;
-    public Label prompt = null!;
-    public DisplayObject choices = null!;
-    public Button[] choiceButtons = [];
-    public Label[] choiceLabels = [];
-    public DisplayObject letters = null!;
-    public InputField entryField = null!;
-    public DisplayObject feedback = null!;
-    public Picture feedbackBanner = null!;
-    public Label feedbackTitle = null!;
-    public Label feedbackAnswer = null!;
-    public Label feedbackMeaning = null!;
-    public Label feedbackComesBack = null!;
-    public Button next = null!;
-    public RoundSummary summary = null!;
+    public DisplayObject Loading = null!;
+    public DisplayObject Nothing = null!;
+    public Label NothingTitle = null!;
+    public Label NothingDetail = null!;
+    public DisplayObject Card = null!;
+    public Label Count = null!;
+    public Label Instruction = null!;
+    public Label Prompt = null!;
+    public DisplayObject Choices = null!;
+    public Button[] ChoiceButtons = [];
+    public Label[] ChoiceLabels = [];
+    public DisplayObject Letters = null!;
+    public InputField EntryField = null!;
+    public DisplayObject Feedback = null!;
+    public Picture FeedbackBanner = null!;
+    public Label FeedbackTitle = null!;
+    public Label FeedbackAnswer = null!;
+    public Label FeedbackMeaning = null!;
+    public Label FeedbackComesBack = null!;
+    public Button NextButton = null!;
 
-    public Color rightTint = new(170, 235, 170);
-    public Color wrongTint = new(255, 190, 190);
+    /// <summary>The card's focus layer: it takes typing while the word is spelled, so Enter checks the word.</summary>
+    public FocusLayer Layer = null!;
+
+    /// <summary>The letter keys' check button, focused while the word is spelled.</summary>
+    public Button CheckButton = null!;
+    public RoundSummary Summary = null!;
+
+    public Color RightTint = new(170, 235, 170);
+    public Color WrongTint = new(255, 190, 190);
 
     private readonly LetterEntry entry = new();
     private readonly List<PracticeItem> queue = new();
@@ -80,10 +86,10 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     protected override void OnSceneStart()
     {
         random = new Random(Seed);
-        card.Hide();
-        nothing.Hide();
-        feedback.Hide();
-        loading.Show();
+        Card.Hide();
+        Nothing.Hide();
+        Feedback.Hide();
+        Loading.Show();
         var read = Load;
         load = Task.Run(read);
     }
@@ -97,14 +103,14 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
 
         if (answering && Current is { Spelled: true })
         {
-            LetterEntry.ReadKeys(Input, this, letters);
+            LetterEntry.ReadKeys(Input, this, Letters);
         }
     }
 
     private void Begin((PupilMemory Memory, WordBank Bank) read)
     {
         Ready = true;
-        loading.Hide();
+        Loading.Hide();
         if (load is { IsFaulted: true })
         {
             Log.Write($"Practice could not read the pupil's words ({load.Exception?.InnerException?.Message})");
@@ -120,23 +126,23 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
             // Words met but all secure is good news, not an empty record.
             if (memory.Words.Any(w => read.Bank.Find(w.Word) is not null))
             {
-                nothingTitle.Text = Texts.AllSecure;
-                nothingDetail.Text = Texts.AllSecureDetail;
+                NothingTitle.Text = Texts.AllSecure;
+                NothingDetail.Text = Texts.AllSecureDetail;
             }
 
-            nothing.Show();
+            Nothing.Show();
             return;
         }
 
         Log.Write($"Practice round of {queue.Count} words: {string.Join(", ", queue.Select(i => i.Word.Word))}");
-        card.Show();
+        Card.Show();
         ShowNext();
     }
 
     private void ShowNext()
     {
         at++;
-        feedback.Hide();
+        Feedback.Hide();
         if (at >= queue.Count)
         {
             End();
@@ -144,29 +150,29 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
 
         var item = queue[at];
-        count.Text = string.Format(CultureInfo.InvariantCulture, Texts.Count, at + 1, queue.Count);
-        instruction.Text = item.Form switch
+        Count.Text = string.Format(CultureInfo.InvariantCulture, Texts.Count, at + 1, queue.Count);
+        Instruction.Text = item.Form switch
         {
             PracticeForm.HearAndSpell => Texts.Spell,
             PracticeForm.MeaningToWord => Texts.Meaning,
             PracticeForm.FillTheGap => Texts.Gap,
             _ => Texts.Letters,
         };
-        prompt.Text = item.Form switch
+        Prompt.Text = item.Form switch
         {
             PracticeForm.LettersInOrder => string.Join(" ", item.Choices),
             PracticeForm.HearAndSpell => "",
             _ => item.Prompt,
         };
-        choices.SetShown(!item.Spelled);
-        letters.SetShown(item.Spelled);
+        Choices.SetShown(!item.Spelled);
+        Letters.SetShown(item.Spelled);
         entry.Clear();
-        entryField.Text = "";
-        for (var i = 0; i < choiceButtons.Length; i++)
+        EntryField.Text = "";
+        for (var i = 0; i < ChoiceButtons.Length; i++)
         {
             var has = !item.Spelled && i < item.Choices.Count;
-            choiceButtons[i].Owner.SetShown(has);
-            choiceLabels[i].Text = has ? item.Choices[i] : "";
+            ChoiceButtons[i].Owner.SetShown(has);
+            ChoiceLabels[i].Text = has ? item.Choices[i] : "";
         }
 
         answering = true;
@@ -177,13 +183,11 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
         else if (GameOptions.Speaks(Host) && GameOptions.IsOn(Host, GameOptions.ReadQuestions))
         {
-            Host.Speak(instruction.Text + "\n" + prompt.Text.Replace(WordBank.Gap, "blank", StringComparison.Ordinal));
+            Host.Speak(Instruction.Text + "\n" + Prompt.Text.Replace(WordBank.Gap, "blank", StringComparison.Ordinal));
         }
 
-        if (!item.Spelled)
-        {
-            Input.Focus.Focus(choiceButtons[0]);
-        }
+        Layer.TakesTyping = item.Spelled;
+        Input.Focus.Focus(item.Spelled ? CheckButton : ChoiceButtons[0]);
     }
 
     /// <summary>Says the word and its example sentence, for hearing and spelling.</summary>
@@ -208,7 +212,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     {
         if (answering && Current is { Spelled: true })
         {
-            entry.Add(alphabet, entryField);
+            entry.Add(alphabet, EntryField);
         }
     }
 
@@ -216,7 +220,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     {
         if (answering)
         {
-            entry.Erase(entryField);
+            entry.Erase(EntryField);
         }
     }
 
@@ -255,23 +259,23 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
 
         SoundManagerScript.PlaySound(right ? "correct" : "wrong");
-        feedbackBanner.Tint = right ? rightTint : wrongTint;
-        feedbackTitle.Text = right ? Texts.Right : Texts.Wrong;
-        feedbackAnswer.Text = Texts.AnswerIs + " " + word.Word;
-        feedbackMeaning.Text = word.Word + ": " + word.Meaning;
-        feedbackComesBack.Text = back ? Texts.ComesBack : "";
-        feedback.Show();
-        Input.Focus.Focus(next);
+        FeedbackBanner.Tint = right ? RightTint : WrongTint;
+        FeedbackTitle.Text = right ? Texts.Right : Texts.Wrong;
+        FeedbackAnswer.Text = Texts.AnswerIs + " " + word.Word;
+        FeedbackMeaning.Text = word.Word + ": " + word.Meaning;
+        FeedbackComesBack.Text = back ? Texts.ComesBack : "";
+        Feedback.Show();
+        Input.Focus.Focus(NextButton);
         if (GameOptions.Speaks(Host))
         {
-            Host.Speak(feedbackTitle.Text + "\n" + word.Word + ".\n" + feedbackMeaning.Text);
+            Host.Speak(FeedbackTitle.Text + "\n" + word.Word + ".\n" + FeedbackMeaning.Text);
         }
     }
 
     /// <summary>The feedback's Next: the next item, or the summary after the last.</summary>
     public void Next()
     {
-        if (!answering && feedback.ShownSelf)
+        if (!answering && Feedback.ShownSelf)
         {
             ShowNext();
         }
@@ -280,13 +284,13 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     private void End()
     {
         answering = false;
-        card.Hide();
+        Card.Hide();
         if (Xp > 0)
         {
             BestXp.Record(Store, BestXp.Of(Store) + Xp);
         }
 
         Log.Write($"Practice round done: {Right} of {Answered} right, {Xp} XP");
-        summary.Show(Right, Answered, Texts.SummaryScore, string.Format(CultureInfo.InvariantCulture, Texts.SummaryXp, Xp));
+        Summary.Show(Right, Answered, Texts.SummaryScore, string.Format(CultureInfo.InvariantCulture, Texts.SummaryXp, Xp));
     }
 }

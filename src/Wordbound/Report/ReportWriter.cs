@@ -10,9 +10,11 @@ public static class ReportWriter
     public const string StatementsName = "statements.json";
 
     /// <summary>Reads the folders' records and writes the report; returns the page's path. Each
-    /// part of a record left out goes to <paramref name="log"/> in one line, as the page names it.</summary>
-    public static string Write(IReadOnlyList<string> dataFolders, string outFolder, Action<string>? log = null)
+    /// part of a record left out goes to <paramref name="log"/> in one line, as the page names it.
+    /// The words' recall is worked out for <paramref name="made"/> (now when not given).</summary>
+    public static string Write(IReadOnlyList<string> dataFolders, string outFolder, Action<string>? log = null, DateTimeOffset? made = null)
     {
+        var at = made ?? DateTimeOffset.Now;
         var record = ClassRecord.Read(dataFolders);
         foreach (var problem in record.Problems)
         {
@@ -23,7 +25,7 @@ public static class ReportWriter
         var page = Path.Combine(outFolder, PageName);
 
         // The three files need only the record, so they are written side by side.
-        var html = Task.Run(() => File.WriteAllText(page, ReportPage.Build(ClassFigures.Of(record), record, DateTimeOffset.Now), new UTF8Encoding(false)));
+        var html = Task.Run(() => File.WriteAllText(page, ReportPage.Build(ClassFigures.Of(record), record, at), new UTF8Encoding(false)));
         var csv = Task.Run(() =>
         {
             // The byte order mark makes spreadsheet programs read the names' letters right.

@@ -76,13 +76,13 @@ public static class PracticeScene
             return (memory, Bank(source, log));
         };
 
-        round.loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));
+        round.Loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));
 
         var nothing = MenuKit.Panel(ui, "nothingToPractise", UiRect.Centered(0, -20, 940, 400));
-        round.nothingTitle = MenuKit.Text(nothing, "nothingTitle", texts.PracticeNothing, UiRect.Centered(0, 120, 860, 70), 44, bold: true, color: MenuKit.TitleInk);
-        round.nothingDetail = MenuKit.Text(nothing, "nothingDetail", texts.PracticeNothingDetail, UiRect.Centered(0, 20, 840, 110), MenuKit.PanelTextSize);
+        round.NothingTitle = MenuKit.Text(nothing, "nothingTitle", texts.PracticeNothing, UiRect.Centered(0, 120, 860, 70), 44, bold: true, color: MenuKit.TitleInk);
+        round.NothingDetail = MenuKit.Text(nothing, "nothingDetail", texts.PracticeNothingDetail, UiRect.Centered(0, 20, 840, 110), MenuKit.PanelTextSize);
         var worldOne = MenuKit.MenuButton(nothing, "playWorldOneButton", texts.PracticePlayWorldOne, UiRect.Centered(0, -120, 420, 100), ButtonKind.Go, () => loader.SceneLoader(GameScenes.WorldOneIndex));
-        round.nothing = nothing;
+        round.Nothing = nothing;
 
         BuildCard(ui, round, texts);
         MenuKit.BackButton(ui, texts.Back, Leave);
@@ -92,46 +92,48 @@ public static class PracticeScene
         var end = scene.Create("practiceEnd", ui);
         end.Rect = UiRect.Fill();
         var labels = new MinigameLabels { SummaryTitle = texts.PracticeSummaryTitle, SummaryStars = texts.PracticeSummaryStars, Continue = texts.PracticeContinue };
-        round.summary = RoundSummaryCard.Build(end, labels);
-        round.summary.continueButton.OnPress(Leave);
-        round.summary.Owner.Require<FocusLayer>().Back = () =>
+        round.Summary = RoundSummaryCard.Build(end, labels);
+        round.Summary.ContinueButton.OnPress(Leave);
+        round.Summary.Owner.Require<FocusLayer>().Back = () =>
         {
-            round.summary.Continue();
+            round.Summary.Continue();
             Leave();
         };
 
         var layer = ui.Add<FocusLayer>();
         layer.First = worldOne;
-        loader.onBack = Leave;
+        round.Layer = layer;
+        loader.OnBack = Leave;
     }
 
     private static void BuildCard(DisplayObject ui, PracticeRound round, MenuTexts texts)
     {
         var card = MenuKit.Panel(ui, "practiceCard", UiRect.Centered(0, -48, 1120, 560));
-        round.card = card;
-        round.count = MenuKit.Text(card, "itemCount", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(30, -22), new Vector2(260, 44)), 28, bold: true, align: TextAlign.Left);
-        round.instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 226, 760, 56), 36, bold: true, color: MenuKit.TitleInk);
-        round.prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 140, 960, 110), 40);
-        Speaker.Add(card, UiRect.Pinned(Vector2.One, new Vector2(-24, -20), new Vector2(Speaker.Size, Speaker.Size)), round.instruction, round.prompt);
+        round.Card = card;
+        round.Count = MenuKit.Text(card, "itemCount", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(30, -22), new Vector2(260, 44)), 28, bold: true, align: TextAlign.Left);
+        round.Instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 226, 760, 56), 36, bold: true, color: MenuKit.TitleInk);
+        round.Prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 140, 960, 110), 40);
+        Speaker.Add(card, UiRect.Pinned(Vector2.One, new Vector2(-24, -20), new Vector2(Speaker.Size, Speaker.Size)), round.Instruction, round.Prompt);
 
         var choices = ui.Scene.Create("choices", card);
         choices.Rect = UiRect.Fill();
-        round.choices = choices;
-        round.choiceButtons = new Button[3];
-        round.choiceLabels = new Label[3];
+        round.Choices = choices;
+        round.ChoiceButtons = new Button[3];
+        round.ChoiceLabels = new Label[3];
         for (var i = 0; i < 3; i++)
         {
             var index = i;
             var b = MenuKit.MenuButton(choices, "choice" + (i + 1), "", UiRect.Centered((i - 1) * 350, -70, 320, 110), ButtonKind.Choice, () => round.Choose(index));
-            round.choiceButtons[i] = b;
-            round.choiceLabels[i] = b.Owner.Descendant("label")!.Require<Label>();
+            round.ChoiceButtons[i] = b;
+            round.ChoiceLabels[i] = b.Owner.Descendant("label")!.Require<Label>();
         }
 
         var letters = ui.Scene.Create("letters", card);
         letters.Rect = UiRect.Fill();
-        round.letters = letters;
+        round.Letters = letters;
         var keyLabels = new MinigameLabels { Check = texts.PracticeCheck, Erase = texts.PracticeErase };
-        round.entryField = LetterKeyboard.Build(letters, 40, -50, keyLabels, round);
+        round.EntryField = LetterKeyboard.Build(letters, 40, -50, keyLabels, round);
+        round.CheckButton = letters.Descendant("check")!.Require<Button>();
 
         // Hearing the word again, for the spelling form; shown with the other speakers only while read-aloud is heard.
         var again = MenuKit.IconButton(card, "hearAgain", "button-blue", UiRect.Pinned(new Vector2(0, 1), new Vector2(300, -12), new Vector2(Speaker.Size, Speaker.Size)), round.SayWord);
@@ -142,15 +144,15 @@ public static class PracticeScene
     private static void BuildFeedback(DisplayObject ui, PracticeRound round, MenuTexts texts)
     {
         var overlay = MenuKit.Modal(ui, "practiceFeedback", "", new Vector2(960, 480), out var panel, round.Next);
-        round.feedback = overlay;
-        round.feedbackBanner = panel.Require<Picture>();
-        round.feedbackTitle = MenuKit.Text(panel, "feedbackTitle", "", UiRect.Centered(0, 170, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
-        round.feedbackAnswer = MenuKit.Text(panel, "feedbackAnswer", "", UiRect.Centered(0, 90, 860, 64), 44, bold: true);
-        round.feedbackMeaning = MenuKit.Text(panel, "feedbackMeaning", "", UiRect.Centered(0, 10, 860, 90), MenuKit.PanelTextSize);
-        round.feedbackComesBack = MenuKit.Text(panel, "feedbackComesBack", "", UiRect.Centered(0, -70, 860, 50), 28);
-        Speaker.Add(panel, UiRect.Pinned(Vector2.One, new Vector2(-20, -20), new Vector2(Speaker.Size, Speaker.Size)), round.feedbackTitle, round.feedbackAnswer, round.feedbackMeaning);
-        round.next = MenuKit.MenuButton(panel, "nextButton", texts.PracticeNext, UiRect.Centered(0, -170, 320, 96), ButtonKind.Go, round.Next);
-        overlay.Require<FocusLayer>().First = round.next;
+        round.Feedback = overlay;
+        round.FeedbackBanner = panel.Require<Picture>();
+        round.FeedbackTitle = MenuKit.Text(panel, "feedbackTitle", "", UiRect.Centered(0, 170, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
+        round.FeedbackAnswer = MenuKit.Text(panel, "feedbackAnswer", "", UiRect.Centered(0, 90, 860, 64), 44, bold: true);
+        round.FeedbackMeaning = MenuKit.Text(panel, "feedbackMeaning", "", UiRect.Centered(0, 10, 860, 90), MenuKit.PanelTextSize);
+        round.FeedbackComesBack = MenuKit.Text(panel, "feedbackComesBack", "", UiRect.Centered(0, -70, 860, 50), 28);
+        Speaker.Add(panel, UiRect.Pinned(Vector2.One, new Vector2(-20, -20), new Vector2(Speaker.Size, Speaker.Size)), round.FeedbackTitle, round.FeedbackAnswer, round.FeedbackMeaning);
+        round.NextButton = MenuKit.MenuButton(panel, "nextButton", texts.PracticeNext, UiRect.Centered(0, -170, 320, 96), ButtonKind.Go, round.Next);
+        overlay.Require<FocusLayer>().First = round.NextButton;
         overlay.Hide();
     }
 }

@@ -56,10 +56,19 @@ public class PracticeRoundTests
         Assert.True(gaps.Count >= 3, "career came back: " + string.Join(", ", days));
         Assert.True(gaps[^1] > gaps[0] * 3, "the gaps grow: " + string.Join(", ", days));
         Assert.Equal(gaps.OrderBy(g => g), gaps);
+
+        // The teacher's report shows it: secure now, with its recall.
+        Assert.True(classroom.Recorder!.Flush());
+        var page = File.ReadAllText(Wordbound.Report.ReportWriter.Write([f.Folder], Path.Combine(f.Folder, "out"), made: f.WallClock.GetLocalNow()));
+        var secure = page[page.IndexOf("<h4>Secure (", StringComparison.Ordinal)..];
+        Assert.Matches(@"^<h4>Secure \(\d+\)</h4><table>.*<td>career</td><td class=""n"">\d+ %</td>", secure[..secure.IndexOf("</div>", StringComparison.Ordinal)]);
     }
 
-    [Fact]
-    public void A_missed_word_comes_back_once_and_every_answer_is_recorded_with_its_form_and_predicted_recall()
+    [Theory]
+    [InlineData(Hand.Pointer)]
+    [InlineData(Hand.Keyboard)]
+    [InlineData(Hand.Gamepad)]
+    public void A_missed_word_comes_back_once_and_every_answer_is_recorded_with_its_form_and_predicted_recall(Hand hand)
     {
         using var f = new GameFixture((SceneCatalog?)null, SceneNames.MainMenu);
         var classroom = Classroom.Of(f.Host);
@@ -68,7 +77,7 @@ public class PracticeRoundTests
         var day1 = f.WallClock.GetLocalNow();
         Seed(classroom, mia.Id, day1, ("career", false), ("switched", true), ("delicious", false));
         f.WallClock.Move(TimeSpan.FromDays(2));
-        f.Hand = Hand.Keyboard;
+        f.Hand = hand;
         PracticeScene.Open(f.Host, SceneNames.MainMenu);
         var round = Round(f);
         Assert.Equal(3, round.Items.Count);
@@ -162,12 +171,12 @@ public class PracticeRoundTests
             else
             {
                 var pick = item.Choices.ToList().FindIndex(c => ok == (c == item.Word.Word));
-                f.Click(round.choiceButtons[pick]);
+                f.Click(round.ChoiceButtons[pick]);
             }
 
-            Assert.True(f.Shown("practiceFeedback"));
+            Assert.True(f.Shown("practiceFeedback"), $"feedback after {item.Form} {item.Word.Word} {string.Join(",", item.Choices)} field {round.EntryField.Text} focus {f.Host.Input.Focus.Focused?.Owner.Name} top {f.Host.Input.Focus.TopLayer?.Owner.Name}");
             Assert.Equal(MenuTexts.For(f.Scene).PracticeAnswerIs + " " + item.Word.Word, f.Object("feedbackAnswer").Require<Label>().Text);
-            f.Click(round.next);
+            f.Click(round.NextButton);
         }
 
         f.RunUntil(() => f.Shown(RoundSummaryCard.ObjectName) || round.Items.Count == 0, "the round's summary");
