@@ -50,6 +50,9 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     /// <summary>The card's focus layer: it takes typing while the word is spelled, so Enter checks the word.</summary>
     public FocusLayer Layer = null!;
 
+    /// <summary>The button that says the word again, shown only for hearing and spelling.</summary>
+    public DisplayObject HearAgain = null!;
+
     /// <summary>The letter keys' check button, focused while the word is spelled.</summary>
     public Button CheckButton = null!;
     public RoundSummary Summary = null!;
@@ -165,6 +168,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
             _ => item.Prompt,
         };
         Choices.SetShown(!item.Spelled);
+        HearAgain.SetShown(item.Form == PracticeForm.HearAndSpell);
         Letters.SetShown(item.Spelled);
         entry.Clear();
         EntryField.Text = "";

@@ -13,6 +13,7 @@ public sealed class Classroom : IDisposable
 {
     private readonly GameHost host;
     private AnswerRecorder? recorder;
+    private StatementIdentity identity = StatementIdentity.Default;
 
     private Classroom(GameHost host)
     {
@@ -25,6 +26,13 @@ public sealed class Classroom : IDisposable
 
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
         Gate = new TeacherGate(Settings, () => host.WallClock.GetUtcNow().UtcDateTime);
+    }
+
+    /// <summary>Who the statements made from now on name (the school's id, names sent or not); swapped whole, so the record's writer reads it without a lock.</summary>
+    public StatementIdentity Identity
+    {
+        get => Volatile.Read(ref identity);
+        set => Volatile.Write(ref identity, value);
     }
 
     public PupilDirectory Pupils { get; }
@@ -121,8 +129,6 @@ public sealed class Classroom : IDisposable
         recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host), form, recall));
     }
 
-    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, host.WallClock.GetLocalNow);
-
     public void LevelCompleted(int level)
     {
         var world = WorldOf(host.Scenes.ActiveName);
@@ -198,6 +204,8 @@ public sealed class Classroom : IDisposable
         SceneNames.WorldThree => 3,
         _ => 0,
     };
+
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, host.WallClock.GetLocalNow, identity: () => Identity);
 
     public void Dispose() => recorder?.Dispose();
 }

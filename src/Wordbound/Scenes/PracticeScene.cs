@@ -108,11 +108,11 @@ public static class PracticeScene
 
     private static void BuildCard(DisplayObject ui, PracticeRound round, MenuTexts texts)
     {
-        var card = MenuKit.Panel(ui, "practiceCard", UiRect.Centered(0, -48, 1120, 560));
+        var card = MenuKit.Panel(ui, "practiceCard", UiRect.Centered(0, -12, 1120, 468));
         round.Card = card;
         round.Count = MenuKit.Text(card, "itemCount", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(30, -22), new Vector2(260, 44)), 28, bold: true, align: TextAlign.Left);
-        round.Instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 226, 760, 56), 36, bold: true, color: MenuKit.TitleInk);
-        round.Prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 140, 960, 110), 40);
+        round.Instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 192, 760, 50), 36, bold: true, color: MenuKit.TitleInk);
+        round.Prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 124, 960, 84), 40);
         Speaker.Add(card, UiRect.Pinned(Vector2.One, new Vector2(-24, -20), new Vector2(Speaker.Size, Speaker.Size)), round.Instruction, round.Prompt);
 
         var choices = ui.Scene.Create("choices", card);
@@ -123,7 +123,7 @@ public static class PracticeScene
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            var b = MenuKit.MenuButton(choices, "choice" + (i + 1), "", UiRect.Centered((i - 1) * 350, -70, 320, 110), ButtonKind.Choice, () => round.Choose(index));
+            var b = MenuKit.MenuButton(choices, "choice" + (i + 1), "", UiRect.Centered((i - 1) * 350, -60, 320, 110), ButtonKind.Choice, () => round.Choose(index));
             round.ChoiceButtons[i] = b;
             round.ChoiceLabels[i] = b.Owner.Descendant("label")!.Require<Label>();
         }
@@ -132,13 +132,14 @@ public static class PracticeScene
         letters.Rect = UiRect.Fill();
         round.Letters = letters;
         var keyLabels = new MinigameLabels { Check = texts.PracticeCheck, Erase = texts.PracticeErase };
-        round.EntryField = LetterKeyboard.Build(letters, 40, -50, keyLabels, round);
+        round.EntryField = LetterKeyboard.Build(letters, 44, -36, keyLabels, round);
         round.CheckButton = letters.Descendant("check")!.Require<Button>();
 
-        // Hearing the word again, for the spelling form; shown with the other speakers only while read-aloud is heard.
-        var again = MenuKit.IconButton(card, "hearAgain", "button-blue", UiRect.Pinned(new Vector2(0, 1), new Vector2(300, -12), new Vector2(Speaker.Size, Speaker.Size)), round.SayWord);
-        MenuKit.Image(again.Owner, "icon", Speaker.Picture, UiRect.Centered(0, 2, Speaker.Size * 0.62f, Speaker.Size * 0.62f), keepAspect: true);
-        ReadAloudHub.For(ui.Scene).Register(again.Owner);
+        // Hearing the word again, for the spelling form only (which is offered only while read-aloud is heard).
+        var again = MenuKit.IconButton(card, "hearAgain", "button-blue", UiRect.Centered(0, 124, 84, 84), round.SayWord);
+        again.Aside = true;
+        MenuKit.Image(again.Owner, "icon", Speaker.Picture, UiRect.Centered(0, 2, 52, 52), keepAspect: true);
+        round.HearAgain = again.Owner;
     }
 
     private static void BuildFeedback(DisplayObject ui, PracticeRound round, MenuTexts texts)
