@@ -369,7 +369,7 @@ public static class ReportTiming
             for (var i = 0; i < 5; i++)
             {
                 var clock = Stopwatch.StartNew();
-                ReportWriter.Write([folder], Path.Combine(folder, "out"), made: start.AddDays(60));
+                ReportWriter.Write([folder], Path.Combine(folder, "out"), 3, made: start.AddDays(60));
                 times.Add(clock.Elapsed.TotalSeconds);
             }
 

@@ -73,11 +73,20 @@ public static class PracticePicker
         return forms;
     }
 
-    /// <summary>The item for a word: the form moves on with each review, so a word comes back in a new way.</summary>
+    /// <summary>
+    /// The item for a word: the form moves on with each review, so a word comes back in a new way,
+    /// and starts from a place of the word's own, so one round mixes the forms.
+    /// </summary>
     public static PracticeItem ItemFor(PracticeWord word, int reviews, double recall, bool canSpeak, Random random)
     {
         var forms = Forms(word, canSpeak);
-        var form = forms[reviews % forms.Count];
+        var start = 0;
+        foreach (var c in word.Key)
+        {
+            start += c;
+        }
+
+        var form = forms[(reviews + start) % forms.Count];
         return form switch
         {
             PracticeForm.MeaningToWord => new PracticeItem(word, form, word.Meaning, Choices(word, random), recall),

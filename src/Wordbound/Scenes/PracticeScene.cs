@@ -31,14 +31,14 @@ public static class PracticeScene
     }
 
     /// <summary>The words every world's content offers practice; a world whose content cannot be read gives none, with one log line.</summary>
-    public static WordBank Bank(ContentSource source, GameLog log)
+    public static WordBank Bank(IReadOnlyList<WorldLevelDefinition> worlds, ContentSource source, GameLog log)
     {
-        var worlds = new List<(int, WorldContent)>();
-        foreach (var def in Worlds.All)
+        var contents = new List<(int, WorldContent)>();
+        foreach (var def in worlds)
         {
             try
             {
-                worlds.Add((def.Number, ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records)));
+                contents.Add((def.Number, ContentLoader.LoadWorld(def.SourceIn(source), def.ContentFile, def.Quiz.Records)));
             }
             catch (ContentException e)
             {
@@ -46,10 +46,10 @@ public static class PracticeScene
             }
         }
 
-        return WordBank.From(worlds);
+        return WordBank.From(contents);
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<WorldLevelDefinition> worlds)
     {
         var host = scene.Host;
         var texts = MenuTexts.For(scene);
@@ -73,7 +73,7 @@ public static class PracticeScene
             // What this run answered a moment ago is written first, so the memory holds it.
             recorder?.Flush(TimeSpan.FromSeconds(2));
             var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log);
-            return (memory, Bank(source, log));
+            return (memory, Bank(worlds, source, log));
         };
 
         round.Loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));
@@ -81,7 +81,7 @@ public static class PracticeScene
         var nothing = MenuKit.Panel(ui, "nothingToPractise", UiRect.Centered(0, -20, 940, 400));
         round.NothingTitle = MenuKit.Text(nothing, "nothingTitle", texts.PracticeNothing, UiRect.Centered(0, 120, 860, 70), 44, bold: true, color: MenuKit.TitleInk);
         round.NothingDetail = MenuKit.Text(nothing, "nothingDetail", texts.PracticeNothingDetail, UiRect.Centered(0, 20, 840, 110), MenuKit.PanelTextSize);
-        var worldOne = MenuKit.MenuButton(nothing, "playWorldOneButton", texts.PracticePlayWorldOne, UiRect.Centered(0, -120, 420, 100), ButtonKind.Go, () => loader.SceneLoader(GameScenes.WorldOneIndex));
+        var worldOne = MenuKit.MenuButton(nothing, "playWorldOneButton", texts.PracticePlayWorldOne, UiRect.Centered(0, -120, 420, 100), ButtonKind.Go, () => loader.SceneLoader(GameScenes.IndexOf(scene, worlds[0].Scene)));
         round.Nothing = nothing;
 
         BuildCard(ui, round, texts);

@@ -64,14 +64,16 @@ public class PracticePickerTests
         Assert.Equal(["We saw the career today.", "The career was big."], career.Sentences);
 
         var random = new Random(3);
-        var forms = Enumerable.Range(0, 4).Select(reviews => PracticePicker.ItemFor(career, reviews, 0.5, true, random)).ToList();
-        Assert.Equal([PracticeForm.HearAndSpell, PracticeForm.MeaningToWord, PracticeForm.FillTheGap, PracticeForm.LettersInOrder], forms.Select(i => i.Form));
-        Assert.Equal("what career means", forms[1].Prompt);
-        Assert.Equal(["career", "delicious", "switched"], forms[1].Choices.Order());
-        Assert.Contains(WordBank.Gap, forms[2].Prompt);
-        Assert.DoesNotContain("career", forms[2].Prompt, StringComparison.OrdinalIgnoreCase);
-        Assert.Equal("ACEERR", string.Concat(forms[3].Choices.Order()));
-        Assert.NotEqual("CAREER", string.Concat(forms[3].Choices));
+        // Four reviews in a row meet the four forms, each once.
+        var items = Enumerable.Range(0, 4).Select(reviews => PracticePicker.ItemFor(career, reviews, 0.5, true, random)).ToDictionary(i => i.Form);
+        Assert.Equal(4, items.Count);
+        Assert.Equal("what career means", items[PracticeForm.MeaningToWord].Prompt);
+        Assert.Equal(["career", "delicious", "switched"], items[PracticeForm.MeaningToWord].Choices.Order());
+        Assert.Contains(WordBank.Gap, items[PracticeForm.FillTheGap].Prompt);
+        Assert.DoesNotContain("career", items[PracticeForm.FillTheGap].Prompt, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("ACEERR", string.Concat(items[PracticeForm.LettersInOrder].Choices.Order()));
+        Assert.NotEqual("CAREER", string.Concat(items[PracticeForm.LettersInOrder].Choices));
+        Assert.Equal("We saw the career today.", items[PracticeForm.HearAndSpell].Prompt);
 
         // A word with only itself in its world cannot have wrong choices: only the letters remain.
         Assert.Equal([PracticeForm.LettersInOrder], PracticePicker.Forms(Bank("solo").Find("solo")!, false));

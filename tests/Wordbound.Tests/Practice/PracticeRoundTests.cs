@@ -59,7 +59,7 @@ public class PracticeRoundTests
 
         // The teacher's report shows it: secure now, with its recall.
         Assert.True(classroom.Recorder!.Flush());
-        var page = File.ReadAllText(Wordbound.Report.ReportWriter.Write([f.Folder], Path.Combine(f.Folder, "out"), made: f.WallClock.GetLocalNow()));
+        var page = File.ReadAllText(Wordbound.Report.ReportWriter.Write([f.Folder], Path.Combine(f.Folder, "out"), Wordbound.Scenes.Worlds.All.Count, made: f.WallClock.GetLocalNow()));
         var secure = page[page.IndexOf("<h4>Secure (", StringComparison.Ordinal)..];
         Assert.Matches(@"^<h4>Secure \(\d+\)</h4><table>.*<td>career</td><td class=""n"">\d+ %</td>", secure[..secure.IndexOf("</div>", StringComparison.Ordinal)]);
     }

@@ -39,7 +39,7 @@ public class ReportWordsTests
             Assert.Equal(["delicious"], ben.With(Wordbound.Practice.WordStanding.Secure).Select(w => w.Word));
             Assert.Equal(["career", "switched"], ben.With(Wordbound.Practice.WordStanding.Learning).Select(w => w.Word));
 
-            var page = File.ReadAllText(ReportWriter.Write([folder], Path.Combine(root, "out"), made: now));
+            var page = File.ReadAllText(ReportWriter.Write([folder], Path.Combine(root, "out"), Wordbound.Scenes.Worlds.All.Count, made: now));
             Assert.Contains("<h3>Words to reteach</h3>", page);
             Assert.Contains("<tr><td>career</td><td class=\"n\">1 of 3</td></tr>", page);
             Assert.Contains("<tr><td>delicious</td><td class=\"n\">2 of 2</td></tr>", page);
