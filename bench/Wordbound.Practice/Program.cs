@@ -37,7 +37,7 @@ public static class Program
 
         var calibration = new Calibration();
         var results = new List<(string Name, double Day30, double Day44, int Answers)>();
-        foreach (var make in new Func<IScheduler>[] { () => new GameScheduler(calibration), () => new Leitner(), () => new RoundRobin(), () => new RandomPick() })
+        foreach (var make in new Func<IScheduler>[] { () => new GameScheduler(calibration), () => new Leitner(fill: false), () => new Leitner(fill: true), () => new RoundRobin(), () => new RandomPick() })
         {
             double d30 = 0, d44 = 0;
             var answers = 0;
@@ -64,10 +64,10 @@ public static class Program
         Console.WriteLine();
         var ok = calibration.Print();
         var game = results[0];
-        var leitner = results[1];
+        var leitner = results[1].Day44 > results[2].Day44 ? results[1] : results[2];
         var ahead = game.Day44 > leitner.Day44;
         Console.WriteLine();
-        Console.WriteLine($"Goal: ahead of Leitner on day 44: {(ahead ? "met" : "NOT met")} ({game.Day44:0.000} against {leitner.Day44:0.000}); calibrated within 0.05 in every bin of 100 answers or more: {(ok ? "met" : "NOT met")}");
+        Console.WriteLine($"Goal: ahead of Leitner on day 44: {(ahead ? "met" : "NOT met")} ({game.Day44:0.000} against the better Leitner's {leitner.Day44:0.000}); calibrated within 0.05 in every bin of 100 answers or more: {(ok ? "met" : "NOT met")}");
         return ahead && ok ? 0 : 1;
     }
 
@@ -220,21 +220,28 @@ public sealed class GameScheduler(Calibration calibration) : IScheduler
     private static string Key(int word) => "w" + word.ToString(CultureInfo.InvariantCulture);
 }
 
-/// <summary>Five boxes, seen every 1, 2, 4, 8 and 16 days; right moves a word up a box, wrong back to the first.</summary>
-public sealed class Leitner : IScheduler
+/// <summary>
+/// Five boxes, seen every 1, 2, 4, 8 and 16 days; right moves a word up a box, wrong back to the
+/// first. The due words come first, lowest box and longest overdue first; filled, the budget's room
+/// left goes to the words nearest to due, so it asks as many questions as the others.
+/// </summary>
+public sealed class Leitner(bool fill) : IScheduler
 {
     private static readonly int[] Every = [1, 2, 4, 8, 16];
     private readonly Dictionary<int, (int Box, DateTimeOffset Last)> boxes = new();
 
-    public string Name => "Leitner, five boxes";
+    public string Name => fill ? "Leitner, budget filled" : "Leitner, five boxes";
 
     public void Met(int word, bool right, DateTimeOffset at) => boxes[word] = (right ? 1 : 0, at);
 
     public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) => boxes
-        .Where(b => (now.Date - b.Value.Last.Date).TotalDays >= Every[b.Value.Box])
-        .OrderBy(b => b.Value.Box)
+        .Where(b => fill || Due(b.Value, now))
+        .OrderBy(b => Due(b.Value, now) ? 0 : 1)
+        .ThenBy(b => b.Value.Box)
         .ThenByDescending(b => (now - b.Value.Last).TotalDays - Every[b.Value.Box])
         .Take(budget).Select(b => b.Key).ToList();
+
+    private static bool Due((int Box, DateTimeOffset Last) b, DateTimeOffset now) => (now.Date - b.Last.Date).TotalDays >= Every[b.Box];
 
     public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
     {
