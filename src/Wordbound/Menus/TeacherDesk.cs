@@ -32,6 +32,9 @@ public sealed class TeacherDesk : Behaviour
     /// <summary>Says when the record of answers was set aside or cannot be written; hidden otherwise.</summary>
     public Label RecordNotice = null!;
 
+    /// <summary>How the teacher code works and what it does not protect, opened from the code panel.</summary>
+    public DisplayObject AboutCodePanel = null!;
+
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
     public DisplayObject ReportPanel = null!;
     public DisplayObject[] Rows = [];
@@ -238,6 +241,7 @@ public sealed class TeacherDesk : Behaviour
         RenamePanel.Hide();
         ReportPanel.Hide();
         RecordNotice.Owner.Parent!.Hide();
+        AboutCodePanel.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
@@ -290,6 +294,10 @@ public sealed class TeacherDesk : Behaviour
                 Desk.Show();
                 Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
                 ShowRecordNotice();
+                if (classroom.Gate.LastCodeWasWeak)
+                {
+                    Say(ReportMessage, Texts.CodeWeak);
+                }
                 Refresh();
                 break;
             case CodeVerdict.Wait:

@@ -21,6 +21,7 @@ public static class TeacherScene
         {
             Checking = texts.Checking,
             CodeInvalid = texts.CodeInvalid,
+            CodeWeak = texts.CodeWeak,
             CodeWait = texts.CodeWait,
             CodeWrong = texts.CodeWrong,
             CodesDiffer = texts.CodesDiffer,
@@ -47,6 +48,7 @@ public static class TeacherScene
         BuildCodePanel(ui, desk, texts);
         BuildDesk(ui, desk, texts);
         BuildRename(ui, desk, texts);
+        BuildAboutCode(ui, desk, texts);
 
         var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel, desk.ConfirmNo);
         desk.ConfirmPanel = confirm;
@@ -75,6 +77,22 @@ public static class TeacherScene
         desk.AgainRow = again;
         desk.AgainField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
         desk.CodeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
+        MenuKit.MenuButton(panel, "aboutCodeButton", texts.AboutCode, UiRect.Centered(-250, -128, 330, 74), ButtonKind.Quiet, () => desk.AboutCodePanel.Show());
+    }
+
+    /// <summary>How the code works, how a forgotten one is reset, and what it does not protect.</summary>
+    private static void BuildAboutCode(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
+    {
+        DisplayObject? about = null;
+        about = MenuKit.Modal(ui, "aboutCode", "aboutCode", new Vector2(1180, 640), out var panel, () => about!.Hide());
+        desk.AboutCodePanel = about;
+        MenuKit.Text(panel, "heading", texts.AboutCode, UiRect.Centered(0, 256, 1100, 64), 44, bold: true, color: MenuKit.TitleInk);
+        for (var i = 0; i < texts.AboutCodeLines.Length; i++)
+        {
+            MenuKit.Text(panel, "line" + (i + 1), texts.AboutCodeLines[i], UiRect.Centered(0, 160 - (i * 100), 1100, 92), 28, align: TextAlign.Left);
+        }
+
+        about.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "aboutOkButton", texts.Ok, UiRect.Centered(0, -262, 240, 80), ButtonKind.Go, () => about!.Hide());
     }
 
     private static void BuildDesk(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
