@@ -115,6 +115,20 @@ public sealed class TeacherDesk : Behaviour
 
     public void ChangeCode() => OpenCodePanel(setting: true);
 
+    /// <summary>Opens how the code works; the code fields let go of the keys meanwhile, and the code field takes them back after.</summary>
+    public void OpenAboutCode()
+    {
+        CodeField.IsFocused = false;
+        AgainField.IsFocused = false;
+        AboutCodePanel.Show();
+    }
+
+    public void CloseAboutCode()
+    {
+        AboutCodePanel.Hide();
+        focusCode = CodePanel.ShownSelf;
+    }
+
     public void MakeReport()
     {
         if (making is not null)

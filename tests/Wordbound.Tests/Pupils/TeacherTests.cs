@@ -126,8 +126,16 @@ public class TeacherTests
         Assert.True(m.Any("aboutCode").ShownSelf);
         Assert.Equal(texts.AboutCodeLines, Enumerable.Range(1, 4).Select(i => m.TextOf("line" + i)));
         Assert.Contains("Wordbound teacher-code --reset", m.TextOf("line3"), StringComparison.Ordinal);
-        m.Tap(Key.Escape);
+        m.Host.Scripted!.Type("99");
+        m.Frames();
+        Assert.Equal("aboutOkButton", m.Focused);
+
+        // After the click, the first key shows the focus ring and the second presses OK.
+        m.Tap(Key.Enter);
+        m.Tap(Key.Enter);
         Assert.False(m.Any("aboutCode").ShownSelf);
+        m.Frames();
+        Assert.Equal("", Desk(m).CodeField.Text);
 
         TypeCode(m, "1234");
         Assert.True(Until(m, () => Desk(m).DeskOpen), "the older code still opens the desk");
