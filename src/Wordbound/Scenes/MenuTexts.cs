@@ -255,6 +255,48 @@ public sealed class MenuTexts : ContentEntry
 
     public string AnswerNo { get; set; } = "";
 
+    public string SchoolSync { get; set; } = "";
+
+    public string SyncTitle { get; set; } = "";
+
+    public string SyncAddress { get; set; } = "";
+
+    public string SyncKey { get; set; } = "";
+
+    public string SyncSecret { get; set; } = "";
+
+    public string SyncSchoolId { get; set; } = "";
+
+    public string SyncSendNames { get; set; } = "";
+
+    public string SyncChange { get; set; } = "";
+
+    public string SyncOn { get; set; } = "";
+
+    public string SyncOff { get; set; } = "";
+
+    public string SyncClose { get; set; } = "";
+
+    public string SyncSaved { get; set; } = "";
+
+    public string SyncNoStore { get; set; } = "";
+
+    public string SyncCounts { get; set; } = "";
+
+    public string SyncLastSuccess { get; set; } = "";
+
+    public string SyncLastError { get; set; } = "";
+
+    public string SyncNever { get; set; } = "";
+
+    public string SyncSecretKept { get; set; } = "";
+
+    public string SyncBadAddress { get; set; } = "";
+
+    public string SyncBadSchoolId { get; set; } = "";
+
+    public string SyncNeedsKey { get; set; } = "";
+
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
 
