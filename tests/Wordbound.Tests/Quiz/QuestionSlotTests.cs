@@ -190,11 +190,12 @@ public class QuestionSlotTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_why_line_stays_long_enough_to_read_at_ninety_words_a_minute_and_continue_closes_it(bool moreTime)
+    [InlineData(false, Hand.Pointer)]
+    [InlineData(true, Hand.Keyboard)]
+    [InlineData(false, Hand.Gamepad)]
+    public void A_why_line_stays_long_enough_to_read_at_ninety_words_a_minute_and_continue_closes_it(bool moreTime, Hand hand)
     {
-        using var f = new QuizFixture();
+        using var f = new QuizFixture { Hand = hand };
         Wordbound.Core.GameOptions.Set(f.Host, Wordbound.Core.GameOptions.LongerFeedback, moreTime);
         var why = f.Manager.WhyPanel!;
         f.Open(SlotId.Three);
