@@ -203,6 +203,13 @@ public sealed class MenuTexts : ContentEntry
 
     public string CodeInvalid { get; set; } = "";
 
+    public string CodeWeak { get; set; } = "";
+
+    public string AboutCode { get; set; } = "";
+
+    [ContentCount(4)]
+    public string[] AboutCodeLines { get; set; } = [];
+
     public string Checking { get; set; } = "";
 
     public string MakeReport { get; set; } = "";
