@@ -142,6 +142,7 @@ public sealed class TeacherDesk : Behaviour
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
         var worlds = WorldCount;
         var log = Log;
+        var made = Host.WallClock.GetLocalNow();
         var store = Sync.SchoolSync.Of(Host).Settings;
         if (store.IsSet)
         {
@@ -150,12 +151,12 @@ public sealed class TeacherDesk : Behaviour
             {
                 using var client = new Sync.LrsClient(store);
                 var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
-                return ReportWriter.Write(record, target, worlds, statements: false);
+                return ReportWriter.Write(record, target, worlds, statements: false, made);
             });
             return;
         }
 
-        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write, made));
     }
 
     public void OpenReport()
