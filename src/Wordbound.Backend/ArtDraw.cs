@@ -14,6 +14,11 @@ internal static class ArtDraw
 
     public static void Count(float x, float y, float w, float h)
     {
+        if (FrameHash.Active)
+        {
+            return;
+        }
+
         QuadsDrawn++;
         var x0 = MathF.Max(0, MathF.Min(x, x + w));
         var x1 = MathF.Min(ScreenRect.VirtualScreen.Width, MathF.Max(x, x + w));
@@ -41,7 +46,7 @@ internal static class ArtDraw
     /// </summary>
     private static void Blending(bool on)
     {
-        if (on != unblended)
+        if (FrameHash.Active || on != unblended)
         {
             return;
         }
@@ -66,8 +71,81 @@ internal static class ArtDraw
     /// <summary>Copies a whole texture over the rectangle as it is, without blending.</summary>
     public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest)
     {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add((int)texture.Id);
+            FrameHash.Add(src);
+            FrameHash.Add(dest);
+            return;
+        }
+
         Blending(false);
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Clips what follows to the rectangle (in virtual-screen pixels) until <see cref="Unclip"/>.</summary>
+    public static void Clip(int x, int y, int width, int height)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(new Rectangle(x, y, width, height));
+            return;
+        }
+
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public static void Unclip()
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(-1);
+            return;
+        }
+
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Fills the whole target with one colour.</summary>
+    public static void Clear(Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(color);
+            return;
+        }
+
+        Raylib.ClearBackground(color);
+    }
+
+    /// <summary>A plain rectangle of colour (the field's caret).</summary>
+    public static void Fill(int x, int y, int width, int height, Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(new Rectangle(x, y, width, height));
+            FrameHash.Add(color);
+            return;
+        }
+
+        Blended();
+        Raylib.DrawRectangle(x, y, width, height, color);
+    }
+
+    /// <summary>One line of text in one font.</summary>
+    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.AddText(codepoints, count);
+            FrameHash.Add(at.X);
+            FrameHash.Add(at.Y);
+            FrameHash.Add(font.Size);
+            FrameHash.Add(color);
+            return;
+        }
+
+        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, font.Spacing, color);
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
@@ -93,6 +171,14 @@ internal static class ArtDraw
 
     private static void Draw(SpriteAtlas atlas, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque)
     {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(src);
+            FrameHash.Add(dest);
+            FrameHash.Add(tint);
+            return;
+        }
+
         Blending(!opaque);
         Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
     }
