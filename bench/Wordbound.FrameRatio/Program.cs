@@ -61,7 +61,8 @@ if (profile)
 }
 else
 {
-    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+    Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores; bare = blended into a texture, then copied; direct = drawn as the game draws");
+    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"direct ms",10} {"ratio",6} {"worst ms",9} {"B/frame",8} {"screens",8}  quads/text lines");
 }
 
 host.Start(SceneNames.MainMenu);
@@ -77,7 +78,7 @@ firstRound = GC.GetAllocatedBytesForCurrentThread() - firstRound;
 Measure("minigame gallery", null);
 if (!profile)
 {
-    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",9} {firstRound / galleryRound,8}");
+    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",10} {"",6} {"",9} {firstRound / galleryRound,8}");
 }
 
 host.Scenes.Load(LevelQScene.Name);
@@ -257,6 +258,7 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
 
     var game = new List<double>();
     var reference = new List<double>();
+    var direct = new List<double>();
     var worst = 0.0;
     long bytes = 0;
     var counts = window.Renderer.LastFrameCounts;
@@ -264,9 +266,12 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
     for (var r = 0; r < rounds; r++)
     {
         betweenRounds?.Invoke();
-        for (var pass = 0; pass < 2; pass++)
+
+        // The three loops take turns, starting with a different one each round.
+        for (var k = 0; k < 3; k++)
         {
-            if ((pass == 0) == (r % 2 == 0))
+            var pass = (k + r) % 3;
+            if (pass == 0)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var total = 0.0;
@@ -289,17 +294,19 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
                 clock.Restart();
                 for (var i = 0; i < FramesPerRound; i++)
                 {
-                    bare.Frame(counts);
+                    bare.Frame(counts, direct: pass == 2);
                 }
 
-                reference.Add(clock.Elapsed.TotalMilliseconds / FramesPerRound);
+                (pass == 1 ? reference : direct).Add(clock.Elapsed.TotalMilliseconds / FramesPerRound);
             }
         }
     }
 
     var g = Median(game);
     var b = Median(reference);
-    Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
+    var d = Median(direct);
+    var screens = counts.QuadPixels / (ScreenRect.VirtualScreen.Width * ScreenRect.VirtualScreen.Height);
+    Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {d,10:0.00} {g / d,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8} {screens,8:0.00}  {counts.Quads}/{counts.TextLines}");
 }
 
 void Profile(string name, Action? betweenRounds, Action? eachFrame)

@@ -12,6 +12,11 @@ internal static class ArtDraw
     /// <summary>Screen pixels those quads covered (inside the screen), for a fair bare-loop comparison.</summary>
     public static float QuadPixels;
 
+    /// <summary>Quads drawn without blending since the last reset, and the screen pixels they covered.</summary>
+    public static int OpaqueQuads;
+
+    public static float OpaquePixels;
+
     public static void Count(float x, float y, float w, float h)
     {
         if (FrameHash.Active)
@@ -20,14 +25,33 @@ internal static class ArtDraw
         }
 
         QuadsDrawn++;
+        QuadPixels += OnScreen(x, y, w, h);
+    }
+
+    /// <summary>The part of the rectangle inside the virtual screen, in pixels.</summary>
+    private static float OnScreen(float x, float y, float w, float h)
+    {
         var x0 = MathF.Max(0, MathF.Min(x, x + w));
         var x1 = MathF.Min(ScreenRect.VirtualScreen.Width, MathF.Max(x, x + w));
         var y0 = MathF.Max(0, MathF.Min(y, y + h));
         var y1 = MathF.Min(ScreenRect.VirtualScreen.Height, MathF.Max(y, y + h));
-        if (x1 > x0 && y1 > y0)
-        {
-            QuadPixels += (x1 - x0) * (y1 - y0);
-        }
+        return x1 > x0 && y1 > y0 ? (x1 - x0) * (y1 - y0) : 0;
+    }
+
+    private static void CountOpaque(in Rectangle dest)
+    {
+        OpaqueQuads++;
+        OpaquePixels += OnScreen(dest.X, dest.Y, dest.Width, dest.Height);
+    }
+
+    /// <summary>Zeroes every count at the start of a frame.</summary>
+    public static void ResetCounts()
+    {
+        QuadsDrawn = 0;
+        QuadPixels = 0;
+        OpaqueQuads = 0;
+        OpaquePixels = 0;
+        BlendSwitches = 0;
     }
 
     /// <summary>Below this many screen pixels an opaque quad is drawn blended like the rest: not worth a switch.</summary>
@@ -80,6 +104,7 @@ internal static class ArtDraw
         }
 
         Blending(false);
+        CountOpaque(dest);
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
@@ -180,6 +205,11 @@ internal static class ArtDraw
         }
 
         Blending(!opaque);
+        if (opaque)
+        {
+            CountOpaque(dest);
+        }
+
         Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
     }
 

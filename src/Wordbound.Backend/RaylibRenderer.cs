@@ -184,9 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Draw(Scene scene, bool direct)
     {
         OnScreen = direct;
-        ArtDraw.QuadsDrawn = 0;
-        ArtDraw.BlendSwitches = 0;
-        ArtDraw.QuadPixels = 0;
+        ArtDraw.ResetCounts();
         text.LinesDrawn = 0;
         text.GlyphsDrawn = 0;
         var cover = ui.FindCover(scene);
@@ -211,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             EndPass(direct);
         }
 
-        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches);
+        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches, ArtDraw.OpaqueQuads, ArtDraw.OpaquePixels);
     }
 
     private void BeginPass(bool direct)
@@ -348,4 +346,4 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 }
 
 /// <summary>How much one frame drew, for comparing the renderer with a bare drawing loop.</summary>
-public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs, int BlendSwitches = 0);
+public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs, int BlendSwitches = 0, int OpaqueQuads = 0, float OpaquePixels = 0);
