@@ -46,7 +46,7 @@ public class LevelEndingTests
         Assert.True(f.Host.RunUntil(() => !ReferenceEquals(f.Host.Scene, before), 60), "try again loads a scene");
         Assert.Equal(scene, f.Host.Scenes.ActiveName);
         f.Frames(1);
-        Assert.True(f.Shown("storyScreen"));
+        Assert.False(f.Shown("storyScreen"));
         Assert.False(f.Shown("DeathUI"));
     }
 
@@ -87,10 +87,5 @@ public class LevelEndingTests
         Assert.True(f.Shown("playControls"));
     }
 
-    private static QuizWorld QuizWorldOf(string scene) => scene switch
-    {
-        LevelQScene.Name => QuizWorld.One,
-        RLevelScene.Name => QuizWorld.Two,
-        _ => QuizWorld.Three,
-    };
+    private static QuizWorld QuizWorldOf(string scene) => Wordbound.Scenes.Worlds.OfScene(scene)!.Quiz;
 }
