@@ -17,6 +17,7 @@ using Wordbound.Scenes;
 // game's frame split into update, drawing (the renderer's calls) and showing (the rasteriser
 // finishing and the swap), and the bytes the update and the drawing allocated.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds | profile]
+// (For "worlds", LP_NUM_THREADS=0 in front keeps the software rasteriser on the game thread.)
 var worlds = args.Contains("worlds");
 var profile = args.Contains("profile");
 var still = args.Contains("still");
@@ -204,9 +205,11 @@ void IntoWorlds()
     // over it, the first star game and back, and the way back to the map. Each row is the worst
     // frame from the press until the change has shown 30 frames, split into update, drawing and
     // showing, beside the median of those 30 (the machine's steady frame), the bytes the worst
-    // frame allocated and the collections it ran.
+    // frame allocated and the collections it ran. "cpu ms" is the most processor time the game
+    // thread spent on one of those frames: with LP_NUM_THREADS=0 the software rasteriser runs on
+    // that thread too, so it is the whole frame's work, which the machine's load barely moves.
     Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
-    Console.WriteLine($"{"scene or panel change",-36} {"worst ms",9} {"upd",6} {"draw",6} {"show",6} {"KiB",6} {"GCs",4} {"frames",7} {"steady",7} {"MiB",5}");
+    Console.WriteLine($"{"scene or panel change",-36} {"worst ms",9} {"upd",6} {"draw",6} {"show",6} {"cpu ms",8} {"KiB",6} {"GCs",4} {"frames",7} {"steady",7} {"MiB",5}");
     foreach (var opens in Worlds.All.Select(w => w.OpensWhen).OfType<WorldUnlock>())
     {
         host.Store.SetInt(opens.Key, opens.Value);
@@ -215,6 +218,8 @@ void IntoWorlds()
     play.Frames(30);
     Press("MainMenu: settings open", "settingsButton");
     Press("MainMenu: settings done", "doneButton");
+    Press("MainMenu: settings open again", "settingsButton");
+    Press("MainMenu: settings done again", "doneButton");
     Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), () => host.Scenes.ActiveName == GameScenes.ChooseCharacter);
     Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), () => host.Scenes.ActiveName == SceneNames.WorldSelection);
     foreach (var def in Worlds.All)
@@ -248,6 +253,11 @@ void InWorld(string world)
     Press($"{world}: settings over pause", PausePanel.Name, "settingsButton");
     Press($"{world}: settings done", SettingsPanel.ObjectName, "doneButton");
     Press($"{world}: resume", PausePanel.Name, "resumeButton");
+    play.Frames(30);
+    Press($"{world}: pause open again", LevelMenuControls.PauseButtonName);
+    Press($"{world}: settings over pause again", PausePanel.Name, "settingsButton");
+    Press($"{world}: settings done again", SettingsPanel.ObjectName, "doneButton");
+    Press($"{world}: resume again", PausePanel.Name, "resumeButton");
     var games = Worlds.All.First(w => w.Scene == world).StarGames;
     var star = play.Tagged(t => t.StartsWith("star", StringComparison.Ordinal));
     play.StandBefore(star);
@@ -276,7 +286,8 @@ void Press(string name, string panelOrButton, string? button = null)
 void Change(string name, Action press, Func<bool> arrived)
 {
     var clock = new Stopwatch();
-    var worst = (Ms: 0.0, Update: 0.0, Draw: 0.0, Bytes: 0L, Collections: 0);
+    var worst = (Ms: 0.0, Update: 0.0, Draw: 0.0, Bytes: 0L, Collections: 0, Cpu: 0.0);
+    var worstCpu = 0.0;
     var frames = 0;
     var after = new List<double>();
     press();
@@ -285,13 +296,16 @@ void Change(string name, Action press, Func<bool> arrived)
         var before = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
         timed.Reset();
+        var cpu = ThreadCpu.Milliseconds();
         clock.Restart();
         window.Frame();
         var ms = clock.Elapsed.TotalMilliseconds;
+        cpu = ThreadCpu.Milliseconds() - cpu;
+        worstCpu = Math.Max(worstCpu, cpu);
         if (ms > worst.Ms)
         {
             worst = (ms, timed.Before, timed.Drawing, GC.GetAllocatedBytesForCurrentThread() - before,
-                GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections);
+                GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections, cpu);
         }
 
         frames++;
@@ -302,7 +316,7 @@ void Change(string name, Action press, Func<bool> arrived)
     }
 
     var show = worst.Ms - worst.Update - worst.Draw;
-    Console.WriteLine($"{name,-36} {worst.Ms,9:0.0} {worst.Update,6:0.0} {worst.Draw,6:0.0} {show,6:0.0} {worst.Bytes / 1024,6} {worst.Collections,4} {frames - after.Count,7} {Median(after),7:0.0} {ResidentMiB(),5:0}");
+    Console.WriteLine($"{name,-36} {worst.Ms,9:0.0} {worst.Update,6:0.0} {worst.Draw,6:0.0} {show,6:0.0} {worstCpu,8:0.0} {worst.Bytes / 1024,6} {worst.Collections,4} {frames - after.Count,7} {Median(after),7:0.0} {ResidentMiB(),5:0}");
 }
 
 void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
@@ -505,6 +519,27 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         var p = target.WorldPosition;
         Place(new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f));
         Frames(20);
+    }
+}
+
+/// <summary>The processor time this thread has used.</summary>
+internal static class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    public static double Milliseconds()
+    {
+        clock_gettime(ThreadCpuClock, out var t);
+        return (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
 
