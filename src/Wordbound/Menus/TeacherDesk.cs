@@ -41,6 +41,9 @@ public sealed class TeacherDesk : Behaviour
     public InputField renameField = null!;
     public Label renameMessage = null!;
 
+    /// <summary>The class's word lists, opened over the desk.</summary>
+    public ClassWordsDesk? classWords;
+
     private List<Pupil> pupils = new();
     private int page;
     private bool settingCode;
@@ -105,6 +108,8 @@ public sealed class TeacherDesk : Behaviour
     }
 
     public void ChangeCode() => OpenCodePanel(setting: true);
+
+    public void OpenClassWords() => classWords?.Show();
 
     public void MakeReport()
     {
