@@ -20,21 +20,21 @@ public class SpeechTests
         var synth = FliteSynthesizer.TryLoad(FliteSynthesizer.DefaultLibrary, FliteSynthesizer.DefaultVoice, out var reason);
         Assert.True(synth is not null, reason);
 
-        const string sentence = "The little fox jumped over the muddy puddle.";
-        var pcm = synth!.Synthesize(sentence);
+        const string Sentence = "The little fox jumped over the muddy puddle.";
+        var pcm = synth!.Synthesize(Sentence);
 
         // About a third of a second a word at the voice's normal speed.
-        var words = sentence.Split(' ').Length;
+        var words = Sentence.Split(' ').Length;
         Assert.InRange(pcm.Seconds, words * 0.15, words * 0.6);
         Assert.True(pcm.Samples.Max(s => Math.Abs((int)s)) > 3000, "the speech is silent");
 
         using var t = TestHost.With(_ => { });
         var h = t.Host;
         var audio = (RecordingAudio)h.Audio;
-        h.Speak(sentence);
+        h.Speak(Sentence);
         Assert.True(RunUntil(h, () => audio.Speech.Count == 1));
         Assert.True(RunUntil(h, () => !h.Speech.IsSpeaking));
-        h.Speak(sentence);
+        h.Speak(Sentence);
         h.RunFrames(2);
 
         Assert.Equal(2, audio.Speech.Count);

@@ -57,12 +57,12 @@ public class TextFitterTests
     public void A_sentence_being_typed_out_keeps_the_size_of_the_whole_sentence()
     {
         var fitter = new TextFitter(Fonts, null) { Scale = 1.5f };
-        const string sentence = "Once upon a time a small seed fell into the dark and quiet soil of the garden.";
-        var label = new Label { FontSize = 32, FitText = sentence };
+        const string Sentence = "Once upon a time a small seed fell into the dark and quiet soil of the garden.";
+        var label = new Label { FontSize = 32, FitText = Sentence };
         var sizes = new HashSet<int>();
-        for (var i = 1; i <= sentence.Length; i += 7)
+        for (var i = 1; i <= Sentence.Length; i += 7)
         {
-            label.Text = sentence[..i];
+            label.Text = Sentence[..i];
             sizes.Add(fitter.SizeOf(label, 860, 150));
         }
 

@@ -6,13 +6,13 @@ namespace Wordbound.Level;
 /// <summary>Shows the picture of the character the pupil chose (on a panel) whenever the panel appears.</summary>
 public sealed class ChosenLook : Behaviour
 {
-    public DisplayObject first = null!;
-    public DisplayObject second = null!;
+    public DisplayObject First = null!;
+    public DisplayObject Second = null!;
 
     protected override void OnShown()
     {
         var isFirst = Store.GetInt(ProgressKeys.CharacterSelected) == 0;
-        first.SetShown(isFirst);
-        second.SetShown(!isFirst);
+        First.SetShown(isFirst);
+        Second.SetShown(!isFirst);
     }
 }

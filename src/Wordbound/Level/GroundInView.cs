@@ -11,15 +11,15 @@ namespace Wordbound.Level;
 /// </summary>
 public sealed class GroundInView : Behaviour
 {
-    /// <summary>The top of the ground in each tile column of the level, left to right from <see cref="left"/>.</summary>
-    public float[] groundTops = [];
+    /// <summary>The top of the ground in each tile column of the level, left to right from <see cref="Left"/>.</summary>
+    public float[] GroundTops = [];
 
-    public float left;
+    public float Left;
 
-    public float tile = LevelTuning.TileSize;
+    public float Tile = LevelTuning.TileSize;
 
     /// <summary>How much ground shows under the view's bottom edge at least.</summary>
-    public float margin = 1.5f * LevelTuning.TileSize;
+    public float Margin = 1.5f * LevelTuning.TileSize;
 
     protected override void OnAfterFrame() => Place();
 
@@ -28,15 +28,15 @@ public sealed class GroundInView : Behaviour
     private void Place()
     {
         var camera = Owner.Parent;
-        if (camera is null || groundTops.Length == 0)
+        if (camera is null || GroundTops.Length == 0)
         {
             return;
         }
 
         var at = camera.WorldPosition;
-        var column = Math.Clamp((int)MathF.Floor((at.X - left) / tile), 0, groundTops.Length - 1);
+        var column = Math.Clamp((int)MathF.Floor((at.X - Left) / Tile), 0, GroundTops.Length - 1);
         var half = ScreenRect.VirtualScreen.Height / 2 / Scene.Camera.PixelsPerUnit;
-        var lowest = groundTops[column] - margin;
+        var lowest = GroundTops[column] - Margin;
         var drop = Math.Min(0f, lowest + half - at.Y);
         Owner.Position = new Vector3(0, drop, 0);
     }

@@ -41,7 +41,7 @@ public abstract class LevelPlayer : PlayerBase
     public DisplayObject missionInc = null!;
 
     /// <summary>The scene's other panels (star games, reading screens) that a level's end or a death closes.</summary>
-    public List<DisplayObject> otherPanels = new();
+    public List<DisplayObject> OtherPanels = new();
 
     protected LevelPlayer(WorldKeys keys)
     {
@@ -224,7 +224,7 @@ public abstract class LevelPlayer : PlayerBase
     protected override void CloseForDeath()
     {
         FindQuizManager()?.CloseQuestions(forGood: true);
-        HideAll(otherPanels);
+        HideAll(OtherPanels);
         HideAll(congrats1, congratsQ2, missionInc, missionIns2);
     }
 
@@ -301,7 +301,7 @@ public abstract class LevelPlayer : PlayerBase
 
         // The level's panel is the only one left in front.
         FindQuizManager()?.CloseQuestions(forGood: false);
-        HideAll(otherPanels);
+        HideAll(OtherPanels);
         HideAll(vocab, vocab2, missionIns2, healthspike, healthenemy, xpUpdate);
         panel.Show();
         missionInc.Hide();

@@ -9,27 +9,27 @@ namespace Wordbound.Level;
 /// </summary>
 public sealed class PlayControlsGate : Behaviour
 {
-    public DisplayObject controls = null!;
-    public List<DisplayObject> panels = new();
+    public DisplayObject Controls = null!;
+    public List<DisplayObject> Panels = new();
 
     private bool tookThem;
 
     protected override void OnFrame()
     {
         var open = false;
-        for (var i = 0; i < panels.Count; i++)
+        for (var i = 0; i < Panels.Count; i++)
         {
-            open |= panels[i].ShownInHierarchy;
+            open |= Panels[i].ShownInHierarchy;
         }
 
-        if (open && controls.ShownSelf)
+        if (open && Controls.ShownSelf)
         {
-            controls.Hide();
+            Controls.Hide();
             tookThem = true;
         }
         else if (!open && tookThem)
         {
-            controls.Show();
+            Controls.Show();
             tookThem = false;
         }
     }

@@ -12,7 +12,7 @@ public sealed class TouchArrowsLook : Behaviour
     public static readonly Color Seen = new(255, 255, 255, 170);
     public static readonly Color Unseen = new(255, 255, 255, 0);
 
-    public List<HoldControl> controls = new();
+    public List<HoldControl> Controls = new();
 
     private bool seen;
     private bool? applied;
@@ -38,9 +38,9 @@ public sealed class TouchArrowsLook : Behaviour
 
     private bool Under(System.Numerics.Vector2 at)
     {
-        for (var i = 0; i < controls.Count; i++)
+        for (var i = 0; i < Controls.Count; i++)
         {
-            if (controls[i].Owner.ShownInHierarchy && UiLayout.RectOf(controls[i].Owner).Contains(at))
+            if (Controls[i].Owner.ShownInHierarchy && UiLayout.RectOf(Controls[i].Owner).Contains(at))
             {
                 return true;
             }
@@ -56,9 +56,9 @@ public sealed class TouchArrowsLook : Behaviour
             return true;
         }
 
-        for (var i = 0; i < controls.Count; i++)
+        for (var i = 0; i < Controls.Count; i++)
         {
-            var c = controls[i];
+            var c = Controls[i];
             foreach (var k in c.Keys)
             {
                 if (Input.Device.IsKeyHeld(k))
@@ -88,9 +88,9 @@ public sealed class TouchArrowsLook : Behaviour
 
         applied = seen;
         var tint = seen ? Seen : Unseen;
-        for (var i = 0; i < controls.Count; i++)
+        for (var i = 0; i < Controls.Count; i++)
         {
-            var o = controls[i].Owner;
+            var o = Controls[i].Owner;
             o.Get<Button>()!.Tint = tint;
             foreach (var child in o.Children)
             {

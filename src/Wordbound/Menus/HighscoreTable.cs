@@ -57,12 +57,12 @@ public sealed class HighscoreTable : Behaviour
         }
 
         highscoreEntryTransformList = new List<DisplayObject>();
-        var own = highscoreEntryList.FindIndex(e => e.own);
+        var own = highscoreEntryList.FindIndex(e => e.Own);
         for (var i = 0; i < highscoreEntryList.Count && highscoreEntryTransformList.Count < MaxRows; i++)
         {
             // The last row goes to the pupil playing when they rank below it.
             var at = highscoreEntryTransformList.Count == MaxRows - 1 && own > i ? own : i;
-            highscoreEntryList[at].rank = at + 1;
+            highscoreEntryList[at].Rank = at + 1;
             CreateHighscoreEntryTransform(highscoreEntryList[at], entryContainer, highscoreEntryTransformList);
         }
 
@@ -87,10 +87,10 @@ public sealed class HighscoreTable : Behaviour
         var rect = row.Rect ?? throw new InvalidOperationException($"'{TemplateName}' has no rectangle.");
         rect.AnchoredPosition = new Vector2(0, -RowSpacing * n);
         row.Show();
-        LabelOf(row, "rankText").Text = RankLabel(highscoreEntry.rank);
+        LabelOf(row, "rankText").Text = RankLabel(highscoreEntry.Rank);
         LabelOf(row, "scoreText").Text = highscoreEntry.score.ToString(CultureInfo.InvariantCulture);
         LabelOf(row, "nameText").Text = highscoreEntry.name;
-        if (highscoreEntry.own)
+        if (highscoreEntry.Own)
         {
             foreach (var cell in new[] { "rankText", "scoreText", "nameText" })
             {
@@ -112,7 +112,7 @@ public sealed class HighscoreTable : Behaviour
             var best = own ? BestXp.Of(Store) : File.Exists(path) ? BestXp.Of(new ProgressStore(path, Log)) : 0f;
             if ((int)best > 0)
             {
-                highscoreEntryList.Add(new HighscoreEntry((int)best, pupil.Name.ToUpperInvariant()) { own = own });
+                highscoreEntryList.Add(new HighscoreEntry((int)best, pupil.Name.ToUpperInvariant()) { Own = own });
             }
         }
     }
@@ -124,7 +124,7 @@ public sealed class HighscoreTable : Behaviour
     {
         public int score = score;
         public string name = name;
-        public bool own;
-        public int rank;
+        public bool Own;
+        public int Rank;
     }
 }

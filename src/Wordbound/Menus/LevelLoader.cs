@@ -9,9 +9,9 @@ namespace Wordbound.Menus;
 public sealed class LevelLoader : Behaviour
 {
     /// <summary>Shown over the screen while the scene loads; null for none.</summary>
-    public DisplayObject? loadingScreen;
+    public DisplayObject? LoadingScreen;
 
-    public Slider? bar;
+    public Slider? Bar;
 
     private bool loading;
 
@@ -24,21 +24,21 @@ public sealed class LevelLoader : Behaviour
         }
 
         loading = true;
-        if (bar is not null)
+        if (Bar is not null)
         {
-            bar.Value = 0f;
+            Bar.Value = 0f;
         }
 
-        loadingScreen?.Show();
+        LoadingScreen?.Show();
         StartSequence(LoadAsynchronously(sceneIndex));
     }
 
     private IEnumerator<Wait> LoadAsynchronously(int sceneIndex) =>
         BackgroundLoad.Poll(Scenes.LoadInBackground(sceneIndex), Log, p =>
         {
-            if (bar is not null)
+            if (Bar is not null)
             {
-                bar.Value = LoadingScreen.BarValue(p);
+                Bar.Value = Menus.LoadingScreen.BarValue(p);
             }
         });
 }

@@ -16,7 +16,7 @@ public sealed class LoadScreen : Behaviour
     public DisplayObject[] not = Array.Empty<DisplayObject>();
 
     /// <summary>What the back key does in this scene instead of going to the main menu (a level pauses, the main menu asks first); null keeps the plain rule.</summary>
-    public Action? onBack;
+    public Action? OnBack;
 
     public void SceneLoader(int sceneIndex) => StartSequence(LoadYourAsyncScene(sceneIndex));
 
@@ -67,9 +67,9 @@ public sealed class LoadScreen : Behaviour
             return;
         }
 
-        if (onBack is not null)
+        if (OnBack is not null)
         {
-            onBack();
+            OnBack();
             return;
         }
 

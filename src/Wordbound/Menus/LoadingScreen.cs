@@ -11,7 +11,7 @@ public sealed class LoadingScreen : Behaviour
     public const float ReadyProgress = 0.9f;
 
     /// <summary>The scene loaded behind the bar; the game starts at the pupils' screen.</summary>
-    public string nextScene = SceneNames.MainMenu;
+    public string NextScene = SceneNames.MainMenu;
 
     public DisplayObject loadingScreenObj = null!;
     public Slider slider = null!;
@@ -23,7 +23,7 @@ public sealed class LoadingScreen : Behaviour
 
     private IEnumerator<Wait> LoadingScreenFunction()
     {
-        var load = Scenes.LoadInBackground(nextScene);
+        var load = Scenes.LoadInBackground(NextScene);
         loadingScreenObj.Show();
         slider.Value = 0f;
         while (!load.IsDone)

@@ -10,14 +10,14 @@ namespace Wordbound.Menus;
 public sealed class PauseMenu : Behaviour
 {
     public PauseAndResume pause = null!;
-    public DisplayObject panel = null!;
-    public DisplayObject confirmRestart = null!;
-    public LoadScreen loader = null!;
-    public int worldMapIndex;
-    public int mainMenuIndex;
+    public DisplayObject Panel = null!;
+    public DisplayObject ConfirmRestart = null!;
+    public LoadScreen Loader = null!;
+    public int WorldMapIndex;
+    public int MainMenuIndex;
 
     /// <summary>Restarts the level being played; null starts the scene anew.</summary>
-    public Action? restartLevel;
+    public Action? RestartLevel;
 
     public bool IsOpen => pause.pause;
 
@@ -33,7 +33,7 @@ public sealed class PauseMenu : Behaviour
 
         pause.onPause();
         pause.changeButton();
-        panel.Show();
+        Panel.Show();
         Opened?.Invoke();
     }
 
@@ -44,8 +44,8 @@ public sealed class PauseMenu : Behaviour
             return;
         }
 
-        confirmRestart.Hide();
-        panel.Hide();
+        ConfirmRestart.Hide();
+        Panel.Hide();
         pause.onPause();
         pause.changeButton();
     }
@@ -62,15 +62,15 @@ public sealed class PauseMenu : Behaviour
         }
     }
 
-    public void AskRestart() => confirmRestart.Show();
+    public void AskRestart() => ConfirmRestart.Show();
 
-    public void KeepPlaying() => confirmRestart.Hide();
+    public void KeepPlaying() => ConfirmRestart.Hide();
 
     public void Restart()
     {
-        if (restartLevel is not null)
+        if (RestartLevel is not null)
         {
-            restartLevel();
+            RestartLevel();
         }
         else
         {
@@ -78,14 +78,14 @@ public sealed class PauseMenu : Behaviour
         }
     }
 
-    public void ToWorldMap() => loader.SceneLoader(worldMapIndex);
+    public void ToWorldMap() => Loader.SceneLoader(WorldMapIndex);
 
-    public void ToMainMenu() => loader.SceneLoader(mainMenuIndex);
+    public void ToMainMenu() => Loader.SceneLoader(MainMenuIndex);
 
     protected override void OnSceneStart()
     {
-        panel.Hide();
-        confirmRestart.Hide();
+        Panel.Hide();
+        ConfirmRestart.Hide();
     }
 
     protected override void OnFrame()

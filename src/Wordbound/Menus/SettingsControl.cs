@@ -13,21 +13,21 @@ public sealed class SettingsControl : Behaviour
     /// <summary>How much one press of − or + changes a volume.</summary>
     public const float VolumeStep = 0.25f;
 
-    public DisplayObject panel = null!;
-    public string onText = "";
-    public string offText = "";
+    public DisplayObject Panel = null!;
+    public string OnText = "";
+    public string OffText = "";
 
     private readonly List<(Label Value, Func<string> Show)> values = new();
 
-    public bool IsOpen => panel.ShownInHierarchy;
+    public bool IsOpen => Panel.ShownInHierarchy;
 
     public void Open()
     {
-        panel.Show();
+        Panel.Show();
         Refresh();
     }
 
-    public void Close() => panel.Hide();
+    public void Close() => Panel.Hide();
 
     /// <summary>Shows a value on a label, kept up to date after every change.</summary>
     public void Bind(Label value, Func<string> show)
@@ -54,9 +54,9 @@ public sealed class SettingsControl : Behaviour
 
     public string Percent(float volume) => ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
 
-    public string OnOff(bool on) => on ? onText : offText;
+    public string OnOff(bool on) => on ? OnText : OffText;
 
-    protected override void OnSceneStart() => panel.Hide();
+    protected override void OnSceneStart() => Panel.Hide();
 
     private static float Step(float volume, int steps) => Math.Clamp(MathF.Round((volume + (steps * VolumeStep)) / VolumeStep) * VolumeStep, 0f, 1f);
 

@@ -15,31 +15,31 @@ public sealed class TeacherDesk : Behaviour
     public const int RowsPerPage = 5;
     public const string ReportFolderName = "report";
 
-    public TeacherTexts texts = new();
-    public DisplayObject codePanel = null!;
-    public Label codeTitle = null!;
-    public Label codeHelp = null!;
-    public InputField codeField = null!;
-    public DisplayObject againRow = null!;
-    public InputField againField = null!;
-    public Label codeMessage = null!;
-    public DisplayObject desk = null!;
-    public Label reportMessage = null!;
+    public TeacherTexts Texts = new();
+    public DisplayObject CodePanel = null!;
+    public Label CodeTitle = null!;
+    public Label CodeHelp = null!;
+    public InputField CodeField = null!;
+    public DisplayObject AgainRow = null!;
+    public InputField AgainField = null!;
+    public Label CodeMessage = null!;
+    public DisplayObject Desk = null!;
+    public Label ReportMessage = null!;
 
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
-    public DisplayObject reportPanel = null!;
-    public DisplayObject[] rows = [];
-    public Label[] rowNames = [];
-    public DisplayObject previousPage = null!;
-    public DisplayObject nextPage = null!;
-    public DisplayObject noPupils = null!;
-    public DisplayObject confirmPanel = null!;
-    public Label confirmQuestion = null!;
-    public Label confirmDetail = null!;
-    public DisplayObject renamePanel = null!;
-    public Label renameTitle = null!;
-    public InputField renameField = null!;
-    public Label renameMessage = null!;
+    public DisplayObject ReportPanel = null!;
+    public DisplayObject[] Rows = [];
+    public Label[] RowNames = [];
+    public DisplayObject PreviousPageButton = null!;
+    public DisplayObject NextPageButton = null!;
+    public DisplayObject NoPupils = null!;
+    public DisplayObject ConfirmPanel = null!;
+    public Label ConfirmQuestion = null!;
+    public Label ConfirmDetail = null!;
+    public DisplayObject RenamePanel = null!;
+    public Label RenameTitle = null!;
+    public InputField RenameField = null!;
+    public Label RenameMessage = null!;
 
     /// <summary>The class's word lists, opened over the desk.</summary>
     public ClassWordsDesk? classWords;
@@ -53,7 +53,7 @@ public sealed class TeacherDesk : Behaviour
     private Pupil? renaming;
     private bool focusCode;
 
-    public bool DeskOpen => desk.ShownSelf;
+    public bool DeskOpen => Desk.ShownSelf;
 
     public IReadOnlyList<Pupil> Listed => pupils;
 
@@ -76,22 +76,22 @@ public sealed class TeacherDesk : Behaviour
         }
 
         var gate = Classroom.Of(Host).Gate;
-        var code = codeField.Text;
+        var code = CodeField.Text;
         if (settingCode)
         {
             if (!TeacherGate.IsValidCode(code))
             {
-                Say(codeMessage, texts.CodeInvalid);
+                Say(CodeMessage, Texts.CodeInvalid);
                 return;
             }
 
-            if (code != againField.Text)
+            if (code != AgainField.Text)
             {
-                Say(codeMessage, texts.CodesDiffer);
+                Say(CodeMessage, Texts.CodesDiffer);
                 return;
             }
 
-            Say(codeMessage, texts.Checking);
+            Say(CodeMessage, Texts.Checking);
             checking = Task.Run(() => gate.SetCode(code) ? CodeVerdict.Right : CodeVerdict.Wrong);
             return;
         }
@@ -103,7 +103,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        Say(codeMessage, texts.Checking);
+        Say(CodeMessage, Texts.Checking);
         checking = Task.Run(() => gate.Check(code));
     }
 
@@ -118,7 +118,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        Say(reportMessage, texts.ReportMaking);
+        Say(ReportMessage, Texts.ReportMaking);
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
@@ -131,7 +131,7 @@ public sealed class TeacherDesk : Behaviour
         var page = Path.Combine(ReportFolder, ReportWriter.PageName);
         if (!File.Exists(page))
         {
-            Say(reportMessage, texts.NoReportYet);
+            Say(ReportMessage, Texts.NoReportYet);
             return;
         }
 
@@ -150,11 +150,11 @@ public sealed class TeacherDesk : Behaviour
         }
 
         renaming = p;
-        renameTitle.Text = string.Format(CultureInfo.InvariantCulture, texts.RenameTitle, p.Name);
-        renameField.Text = p.Name;
-        renameField.IsFocused = true;
-        renameMessage.Owner.Hide();
-        renamePanel.Show();
+        RenameTitle.Text = string.Format(CultureInfo.InvariantCulture, Texts.RenameTitle, p.Name);
+        RenameField.Text = p.Name;
+        RenameField.IsFocused = true;
+        RenameMessage.Owner.Hide();
+        RenamePanel.Show();
     }
 
     public void SaveRename()
@@ -165,10 +165,10 @@ public sealed class TeacherDesk : Behaviour
         }
 
         var classroom = Classroom.Of(Host);
-        var problem = classroom.Pupils.Check(renameField.Text, renaming.Id);
-        if (problem != NameProblem.None || !classroom.Rename(renaming, renameField.Text))
+        var problem = classroom.Pupils.Check(RenameField.Text, renaming.Id);
+        if (problem != NameProblem.None || !classroom.Rename(renaming, RenameField.Text))
         {
-            Say(renameMessage, problem == NameProblem.AlreadyUsed ? texts.NameTaken : texts.NameNotAName);
+            Say(RenameMessage, problem == NameProblem.AlreadyUsed ? Texts.NameTaken : Texts.NameNotAName);
             return;
         }
 
@@ -179,15 +179,15 @@ public sealed class TeacherDesk : Behaviour
     public void CloseRename()
     {
         renaming = null;
-        renameField.IsFocused = false;
-        renamePanel.Hide();
+        RenameField.IsFocused = false;
+        RenamePanel.Hide();
     }
 
     public void ErasePressed(int row)
     {
         if (PupilOn(row) is { } p)
         {
-            Ask(texts.ErasePupilQuestion, texts.ErasePupilDetail, p, () => Classroom.Of(Host).EraseProgress(p));
+            Ask(Texts.ErasePupilQuestion, Texts.ErasePupilDetail, p, () => Classroom.Of(Host).EraseProgress(p));
         }
     }
 
@@ -200,11 +200,11 @@ public sealed class TeacherDesk : Behaviour
 
         if (Classroom.Of(Host).Current?.Id == p.Id)
         {
-            Say(reportMessage, string.Format(CultureInfo.InvariantCulture, texts.PlayingNow, p.Name));
+            Say(ReportMessage, string.Format(CultureInfo.InvariantCulture, Texts.PlayingNow, p.Name));
             return;
         }
 
-        Ask(texts.DeleteQuestion, texts.DeleteDetail, p, () =>
+        Ask(Texts.DeleteQuestion, Texts.DeleteDetail, p, () =>
         {
             Classroom.Of(Host).Delete(p);
             Refresh();
@@ -221,20 +221,20 @@ public sealed class TeacherDesk : Behaviour
     public void ConfirmNo()
     {
         confirmed = null;
-        confirmPanel.Hide();
+        ConfirmPanel.Hide();
     }
 
     protected override void OnSceneStart()
     {
-        codeField.Masked = true;
-        againField.Masked = true;
-        codeField.Submitted += _ => SubmitCode();
-        againField.Submitted += _ => SubmitCode();
-        renameField.Submitted += _ => SaveRename();
-        desk.Hide();
-        confirmPanel.Hide();
-        renamePanel.Hide();
-        reportPanel.Hide();
+        CodeField.Masked = true;
+        AgainField.Masked = true;
+        CodeField.Submitted += _ => SubmitCode();
+        AgainField.Submitted += _ => SubmitCode();
+        RenameField.Submitted += _ => SaveRename();
+        Desk.Hide();
+        ConfirmPanel.Hide();
+        RenamePanel.Hide();
+        ReportPanel.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
@@ -244,7 +244,7 @@ public sealed class TeacherDesk : Behaviour
         if (focusCode)
         {
             focusCode = false;
-            Input.Focus.Focus(codeField);
+            Input.Focus.Focus(CodeField);
         }
 
         if (checking is { IsCompleted: true } done)
@@ -258,14 +258,14 @@ public sealed class TeacherDesk : Behaviour
             making = null;
             if (report.IsCompletedSuccessfully)
             {
-                Say(reportMessage, string.Format(CultureInfo.InvariantCulture, texts.ReportReady, report.Result));
+                Say(ReportMessage, string.Format(CultureInfo.InvariantCulture, Texts.ReportReady, report.Result));
                 Log.Write("Report written to " + report.Result);
                 Classroom.Of(Host).Open(report.Result);
             }
             else
             {
                 var why = report.Exception?.InnerException?.Message ?? "";
-                Say(reportMessage, string.Format(CultureInfo.InvariantCulture, texts.ReportFailed, why));
+                Say(ReportMessage, string.Format(CultureInfo.InvariantCulture, Texts.ReportFailed, why));
                 Log.Write("The report could not be written: " + why);
             }
         }
@@ -275,17 +275,17 @@ public sealed class TeacherDesk : Behaviour
     {
         var classroom = Classroom.Of(Host);
         classroom.SaveSettings();
-        codeField.Text = "";
-        againField.Text = "";
+        CodeField.Text = "";
+        AgainField.Text = "";
         switch (verdict)
         {
             case CodeVerdict.Right:
                 Log.Write(settingCode ? "The teacher code was set" : "The teacher screen was opened");
-                codeField.IsFocused = false;
-                againField.IsFocused = false;
-                codePanel.Hide();
-                desk.Show();
-                Input.Focus.Focus(desk.Descendant("makeReportButton")!.Require<Button>());
+                CodeField.IsFocused = false;
+                AgainField.IsFocused = false;
+                CodePanel.Hide();
+                Desk.Show();
+                Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
                 Refresh();
                 break;
             case CodeVerdict.Wait:
@@ -293,7 +293,7 @@ public sealed class TeacherDesk : Behaviour
                 break;
             default:
                 Log.Write("A wrong teacher code was given");
-                Say(codeMessage, texts.CodeWrong);
+                Say(CodeMessage, Texts.CodeWrong);
                 break;
         }
     }
@@ -301,15 +301,15 @@ public sealed class TeacherDesk : Behaviour
     private void OpenCodePanel(bool setting)
     {
         settingCode = setting;
-        codeTitle.Text = setting ? texts.SetCodeTitle : texts.EnterCodeTitle;
-        codeHelp.Text = setting ? texts.SetCodeHelp : texts.EnterCodeHelp;
-        againRow.SetShown(setting);
-        codeField.Text = "";
-        againField.Text = "";
+        CodeTitle.Text = setting ? Texts.SetCodeTitle : Texts.EnterCodeTitle;
+        CodeHelp.Text = setting ? Texts.SetCodeHelp : Texts.EnterCodeHelp;
+        AgainRow.SetShown(setting);
+        CodeField.Text = "";
+        AgainField.Text = "";
         focusCode = true;
-        codeMessage.Owner.Hide();
-        desk.Hide();
-        codePanel.Show();
+        CodeMessage.Owner.Hide();
+        Desk.Hide();
+        CodePanel.Show();
     }
 
     private void Refresh()
@@ -322,39 +322,39 @@ public sealed class TeacherDesk : Behaviour
     {
         var pages = Math.Max(1, (pupils.Count + RowsPerPage - 1) / RowsPerPage);
         page = Math.Clamp(which, 0, pages - 1);
-        for (var r = 0; r < rows.Length; r++)
+        for (var r = 0; r < Rows.Length; r++)
         {
             var p = PupilOn(r);
-            rows[r].SetShown(p is not null);
+            Rows[r].SetShown(p is not null);
             if (p is not null)
             {
-                rowNames[r].Text = p.Name;
+                RowNames[r].Text = p.Name;
             }
         }
 
-        previousPage.SetShown(page > 0);
-        nextPage.SetShown(page < pages - 1);
-        noPupils.SetShown(pupils.Count == 0);
+        PreviousPageButton.SetShown(page > 0);
+        NextPageButton.SetShown(page < pages - 1);
+        NoPupils.SetShown(pupils.Count == 0);
     }
 
     private void Ask(string question, string detail, Pupil p, Action yes)
     {
-        confirmQuestion.Text = string.Format(CultureInfo.InvariantCulture, question, p.Name);
-        confirmDetail.Text = detail;
+        ConfirmQuestion.Text = string.Format(CultureInfo.InvariantCulture, question, p.Name);
+        ConfirmDetail.Text = detail;
         confirmed = yes;
-        confirmPanel.Show();
+        ConfirmPanel.Show();
     }
 
     private void SayWait(TimeSpan wait) =>
-        Say(codeMessage, string.Format(CultureInfo.InvariantCulture, texts.CodeWait, (int)Math.Ceiling(wait.TotalSeconds)));
+        Say(CodeMessage, string.Format(CultureInfo.InvariantCulture, Texts.CodeWait, (int)Math.Ceiling(wait.TotalSeconds)));
 
     private void Say(Label label, string text)
     {
         label.Text = text;
         label.Owner.Show();
-        if (ReferenceEquals(label, reportMessage))
+        if (ReferenceEquals(label, ReportMessage))
         {
-            reportPanel.Show();
+            ReportPanel.Show();
         }
     }
 }

@@ -9,8 +9,8 @@ namespace Wordbound.Menus;
 public sealed class TextScroller : Behaviour
 {
     public Label text = null!;
-    public Button up = null!;
-    public Button down = null!;
+    public Button Up = null!;
+    public Button Down = null!;
 
     private int seenVersion = -1;
     private bool overflowing = true;
@@ -51,11 +51,11 @@ public sealed class TextScroller : Behaviour
         if (over != overflowing)
         {
             overflowing = over;
-            up.Owner.SetShown(over);
-            down.Owner.SetShown(over);
+            Up.Owner.SetShown(over);
+            Down.Owner.SetShown(over);
         }
 
-        up.Interactable = text.ScrollOffset > 0;
-        down.Interactable = text.ScrollOffset < Room;
+        Up.Interactable = text.ScrollOffset > 0;
+        Down.Interactable = text.ScrollOffset < Room;
     }
 }

@@ -14,9 +14,9 @@ public sealed class WeaponControl : Behaviour
     public DisplayObject w6 = null!;
     public int wgot1;
     public int wgot2;
-    public int wgot3;
-    public int wgot4;
-    public int wgot5;
+    public int Wgot3;
+    public int Wgot4;
+    public int Wgot5;
     public int wgot6;
 
     /// <summary>Erases every key of the progress store; the pictures follow when the screen starts again.</summary>
@@ -26,15 +26,15 @@ public sealed class WeaponControl : Behaviour
     {
         wgot1 = Store.GetInt(ProgressKeys.Wgot1);
         wgot2 = Store.GetInt(ProgressKeys.Wgot2);
-        wgot3 = Store.GetInt(ProgressKeys.Wgot3);
-        wgot4 = Store.GetInt(ProgressKeys.Wgot4);
-        wgot5 = Store.GetInt(ProgressKeys.Wgot5);
+        Wgot3 = Store.GetInt(ProgressKeys.Wgot3);
+        Wgot4 = Store.GetInt(ProgressKeys.Wgot4);
+        Wgot5 = Store.GetInt(ProgressKeys.Wgot5);
         wgot6 = Store.GetInt(ProgressKeys.Wgot6);
         w1.SetShown(wgot1 == ProgressKeys.WeaponCollected);
         w2.SetShown(wgot2 == ProgressKeys.WeaponCollected);
-        w3.SetShown(wgot3 == ProgressKeys.WeaponCollected);
-        w4.SetShown(wgot4 == ProgressKeys.WeaponCollected);
-        w5.SetShown(wgot5 == ProgressKeys.WeaponCollected);
+        w3.SetShown(Wgot3 == ProgressKeys.WeaponCollected);
+        w4.SetShown(Wgot4 == ProgressKeys.WeaponCollected);
+        w5.SetShown(Wgot5 == ProgressKeys.WeaponCollected);
         w6.SetShown(wgot6 == ProgressKeys.WeaponCollected);
     }
 }

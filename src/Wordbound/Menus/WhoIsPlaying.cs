@@ -13,23 +13,23 @@ public sealed class WhoIsPlaying : Behaviour
 {
     public const int CardsPerPage = 10;
 
-    public DisplayObject[] cards = [];
-    public Label[] cardNames = [];
-    public Picture[] cardPictures = [];
-    public string[] heroPictures = [];
-    public DisplayObject[] lastMarks = [];
-    public DisplayObject previousPage = null!;
-    public DisplayObject nextPage = null!;
-    public DisplayObject emptyNote = null!;
-    public DisplayObject newPupilButton = null!;
-    public DisplayObject newPupilPanel = null!;
-    public InputField nameField = null!;
-    public Label nameProblem = null!;
-    public DisplayObject[] heroMarks = [];
-    public string notAName = "";
-    public string nameTaken = "";
-    public string full = "";
-    public string firstPupilName = "";
+    public DisplayObject[] Cards = [];
+    public Label[] CardNames = [];
+    public Picture[] CardPictures = [];
+    public string[] HeroPictures = [];
+    public DisplayObject[] LastMarks = [];
+    public DisplayObject PreviousPageButton = null!;
+    public DisplayObject NextPageButton = null!;
+    public DisplayObject EmptyNote = null!;
+    public DisplayObject NewPupilButton = null!;
+    public DisplayObject NewPupilPanel = null!;
+    public InputField NameField = null!;
+    public Label NameProblemLabel = null!;
+    public DisplayObject[] HeroMarks = [];
+    public string NotAName = "";
+    public string NameTaken = "";
+    public string Full = "";
+    public string FirstPupilName = "";
 
     private List<Pupil> pupils = new();
     private int page;
@@ -62,46 +62,46 @@ public sealed class WhoIsPlaying : Behaviour
 
     public void OpenNewPupil()
     {
-        nameField.Text = "";
-        nameField.IsFocused = true;
-        nameProblem.Owner.Hide();
+        NameField.Text = "";
+        NameField.IsFocused = true;
+        NameProblemLabel.Owner.Hide();
         PickHero(0);
-        newPupilPanel.Show();
+        NewPupilPanel.Show();
     }
 
     public void CloseNewPupil()
     {
-        nameField.IsFocused = false;
-        newPupilPanel.Hide();
+        NameField.IsFocused = false;
+        NewPupilPanel.Hide();
     }
 
     /// <summary>An on-screen letter: a capital at the start of each part of the name, small letters after.</summary>
     public void TypeLetter(string letter)
     {
-        var text = nameField.Text;
+        var text = NameField.Text;
         if (text.Length >= PupilNames.MaxLength)
         {
             return;
         }
 
         var startsPart = text.Length == 0 || text[^1] is ' ' or '-';
-        nameField.Text = text + (startsPart ? letter.ToUpperInvariant() : letter.ToLowerInvariant());
+        NameField.Text = text + (startsPart ? letter.ToUpperInvariant() : letter.ToLowerInvariant());
     }
 
     public void EraseLetter()
     {
-        if (nameField.Text.Length > 0)
+        if (NameField.Text.Length > 0)
         {
-            nameField.Text = nameField.Text[..^1];
+            NameField.Text = NameField.Text[..^1];
         }
     }
 
     public void PickHero(int which)
     {
         hero = which;
-        for (var i = 0; i < heroMarks.Length; i++)
+        for (var i = 0; i < HeroMarks.Length; i++)
         {
-            heroMarks[i].SetShown(i == which);
+            HeroMarks[i].SetShown(i == which);
         }
     }
 
@@ -109,17 +109,17 @@ public sealed class WhoIsPlaying : Behaviour
     public void StartNewPupil()
     {
         var classroom = Classroom.Of(Host);
-        var problem = classroom.Pupils.Check(nameField.Text);
-        var pupil = problem == NameProblem.None ? classroom.Pupils.Create(nameField.Text) : null;
+        var problem = classroom.Pupils.Check(NameField.Text);
+        var pupil = problem == NameProblem.None ? classroom.Pupils.Create(NameField.Text) : null;
         if (pupil is null)
         {
-            nameProblem.Text = problem switch
+            NameProblemLabel.Text = problem switch
             {
-                NameProblem.AlreadyUsed => nameTaken,
-                NameProblem.Full => full,
-                _ => notAName,
+                NameProblem.AlreadyUsed => NameTaken,
+                NameProblem.Full => Full,
+                _ => NotAName,
             };
-            nameProblem.Owner.Show();
+            NameProblemLabel.Owner.Show();
             return;
         }
 
@@ -132,12 +132,12 @@ public sealed class WhoIsPlaying : Behaviour
     protected override void OnSceneStart()
     {
         var classroom = Classroom.Of(Host);
-        classroom.Pupils.AdoptOlderProgress(firstPupilName);
+        classroom.Pupils.AdoptOlderProgress(FirstPupilName);
         pupils = classroom.Pupils.All();
         var last = classroom.Current?.Id ?? classroom.Settings.LastPupil;
         var at = pupils.FindIndex(p => p.Id == last);
-        nameField.Submitted += _ => StartNewPupil();
-        newPupilPanel.Hide();
+        NameField.Submitted += _ => StartNewPupil();
+        NewPupilPanel.Hide();
         ShowPage(Math.Max(0, at) / CardsPerPage);
     }
 
@@ -151,18 +151,18 @@ public sealed class WhoIsPlaying : Behaviour
 
         focusPlaced = true;
         var last = Classroom.Of(Host).Current?.Id ?? Classroom.Of(Host).Settings.LastPupil;
-        for (var c = 0; c < cards.Length; c++)
+        for (var c = 0; c < Cards.Length; c++)
         {
             if (PupilOn(c)?.Id == last)
             {
-                Input.Focus.Focus(cards[c].Require<Button>());
+                Input.Focus.Focus(Cards[c].Require<Button>());
                 return;
             }
         }
 
-        if (newPupilButton.ShownSelf)
+        if (NewPupilButton.ShownSelf)
         {
-            Input.Focus.Focus(newPupilButton.Require<Button>());
+            Input.Focus.Focus(NewPupilButton.Require<Button>());
         }
     }
 
@@ -171,24 +171,24 @@ public sealed class WhoIsPlaying : Behaviour
         var pages = Math.Max(1, (pupils.Count + CardsPerPage - 1) / CardsPerPage);
         page = Math.Clamp(which, 0, pages - 1);
         var last = Classroom.Of(Host).Current?.Id ?? Classroom.Of(Host).Settings.LastPupil;
-        for (var c = 0; c < cards.Length; c++)
+        for (var c = 0; c < Cards.Length; c++)
         {
             var pupil = PupilOn(c);
-            cards[c].SetShown(pupil is not null);
-            lastMarks[c].SetShown(pupil is not null && pupil.Id == last);
+            Cards[c].SetShown(pupil is not null);
+            LastMarks[c].SetShown(pupil is not null && pupil.Id == last);
             if (pupil is null)
             {
                 continue;
             }
 
-            cardNames[c].Text = pupil.Name;
-            cardPictures[c].Image = heroPictures[Math.Clamp(HeroOf(pupil), 0, heroPictures.Length - 1)];
+            CardNames[c].Text = pupil.Name;
+            CardPictures[c].Image = HeroPictures[Math.Clamp(HeroOf(pupil), 0, HeroPictures.Length - 1)];
         }
 
-        previousPage.SetShown(page > 0);
-        nextPage.SetShown(page < pages - 1);
-        emptyNote.SetShown(pupils.Count == 0);
-        newPupilButton.SetShown(pupils.Count < PupilDirectory.MaxPupils);
+        PreviousPageButton.SetShown(page > 0);
+        NextPageButton.SetShown(page < pages - 1);
+        EmptyNote.SetShown(pupils.Count == 0);
+        NewPupilButton.SetShown(pupils.Count < PupilDirectory.MaxPupils);
     }
 
     /// <summary>The hero a pupil chose, as their own progress store keeps it.</summary>

@@ -22,10 +22,10 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     public Stat hintStat = null!;
 
     /// <summary>The card that ends the list over the panel.</summary>
-    public RoundSummary summary = null!;
+    public RoundSummary Summary = null!;
 
     /// <summary>Words of this list typed right at the first attempt.</summary>
-    public int firstTry;
+    public int FirstTry;
 
     private readonly LetterEntry entry = new();
 
@@ -76,7 +76,7 @@ public sealed class BackSpace : WordEntry, ILetterKeys
     {
         if (!MissedThisWord)
         {
-            firstTry++;
+            FirstTry++;
         }
 
         score++;
@@ -109,6 +109,6 @@ public sealed class BackSpace : WordEntry, ILetterKeys
             Log.Write("Hints gained: " + NumberText.Of(hintStat.MyCurrentValueHint) + ", score: " + NumberText.Of(score));
         }
 
-        summary.Show(firstTry, ListLength, Labels.SummaryFirstTry, earned ? Labels.WordTrainDone : Labels.SummaryNoHint);
+        Summary.Show(FirstTry, ListLength, Labels.SummaryFirstTry, earned ? Labels.WordTrainDone : Labels.SummaryNoHint);
     }
 }

@@ -28,11 +28,11 @@ public sealed class CrossWordScript : ChoiceMinigame
     public DisplayObject angry = null!;
 
     /// <summary>Shows where the current clue goes in the grid ("2 Down"); one name per clue.</summary>
-    public Label clueNumber = null!;
-    public string[] clueNames = [];
+    public Label ClueNumber = null!;
+    public string[] ClueNames = [];
 
     /// <summary>Highlights of the current clue's cells, one per clue.</summary>
-    public DisplayObject[] slotMarks = [];
+    public DisplayObject[] SlotMarks = [];
 
     private DisplayObject[] gridWords = [];
 
@@ -54,10 +54,10 @@ public sealed class CrossWordScript : ChoiceMinigame
     public override void GenerateQuestion(int queNum)
     {
         base.GenerateQuestion(queNum);
-        clueNumber.Text = clueNames[queNum];
-        for (var i = 0; i < slotMarks.Length; i++)
+        ClueNumber.Text = ClueNames[queNum];
+        for (var i = 0; i < SlotMarks.Length; i++)
         {
-            slotMarks[i].SetShown(i == queNum);
+            SlotMarks[i].SetShown(i == queNum);
         }
     }
 
@@ -74,6 +74,6 @@ public sealed class CrossWordScript : ChoiceMinigame
     private protected override void ItemDone(int item)
     {
         gridWords[item].Show();
-        slotMarks[item].Hide();
+        SlotMarks[item].Hide();
     }
 }

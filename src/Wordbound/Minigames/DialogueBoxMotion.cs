@@ -8,11 +8,11 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class DialogueBoxMotion : Behaviour
 {
-    public float openY = 20f;
-    public float closedY = -330f;
+    public float OpenY = 20f;
+    public float ClosedY = -330f;
 
     /// <summary>Pixels a game second.</summary>
-    public float speed = 1400f;
+    public float Speed = 1400f;
 
     private Animator animator = null!;
 
@@ -21,14 +21,14 @@ public sealed class DialogueBoxMotion : Behaviour
     protected override void OnFrame()
     {
         var rect = Owner.Rect!;
-        var target = animator.GetBool("isOpen") ? openY : closedY;
+        var target = animator.GetBool("isOpen") ? OpenY : ClosedY;
         var at = rect.AnchoredPosition;
         if (at.Y == target)
         {
             return;
         }
 
-        var step = speed * Time.Delta;
+        var step = Speed * Time.Delta;
         var y = Math.Abs(target - at.Y) <= step ? target : at.Y + (Math.Sign(target - at.Y) * step);
         rect.AnchoredPosition = new System.Numerics.Vector2(at.X, y);
     }

@@ -24,10 +24,10 @@ public sealed class DialogueManager : Behaviour
     public DisplayObject testbutton = null!;
 
     /// <summary>The story card's skip control, shown from the second visit on; null where a scene has none.</summary>
-    public Button? skip;
+    public Button? Skip;
 
     /// <summary>The progress-store key that remembers the pupil has been here; empty keeps the opening full every time.</summary>
-    public string seenKey = "";
+    public string SeenKey = "";
 
     private string typing = "";
 
@@ -42,15 +42,15 @@ public sealed class DialogueManager : Behaviour
         ObjectList.SetShown(story, true);
         ObjectList.SetShown(ntc, false);
         vocab.Hide();
-        if (skip is not null)
+        if (Skip is not null)
         {
             // The first visit shows the story, the words and the mission in full; after that they may be skipped.
-            skip.Owner.SetShown(seenKey.Length > 0 && Store.GetInt(seenKey) == 1);
+            Skip.Owner.SetShown(SeenKey.Length > 0 && Store.GetInt(SeenKey) == 1);
         }
 
-        if (seenKey.Length > 0)
+        if (SeenKey.Length > 0)
         {
-            Store.SetInt(seenKey, 1);
+            Store.SetInt(SeenKey, 1);
         }
     }
 

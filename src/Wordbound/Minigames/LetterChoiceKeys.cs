@@ -8,11 +8,11 @@ namespace Wordbound.Minigames;
 /// </summary>
 public sealed class LetterChoiceKeys : Behaviour
 {
-    public List<(Button Button, Label Label)> choices = new();
+    public List<(Button Button, Label Label)> Choices = new();
 
     protected override void OnFrame()
     {
-        var typed = Input.Device.TypedText;
+        var typed = Input.TypedText;
         if (typed.Length == 0 || !Input.Focus.InScope(Owner))
         {
             return;
@@ -20,10 +20,10 @@ public sealed class LetterChoiceKeys : Behaviour
 
         for (var t = 0; t < typed.Length; t++)
         {
-            for (var i = 0; i < choices.Count; i++)
+            for (var i = 0; i < Choices.Count; i++)
             {
-                var label = choices[i].Label.Text;
-                if (label.Length == 1 && char.ToUpperInvariant(label[0]) == char.ToUpperInvariant(typed[t]) && choices[i].Button.Press())
+                var label = Choices[i].Label.Text;
+                if (label.Length == 1 && char.ToUpperInvariant(label[0]) == char.ToUpperInvariant(typed[t]) && Choices[i].Button.Press())
                 {
                     return;
                 }

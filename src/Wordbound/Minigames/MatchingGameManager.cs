@@ -13,10 +13,10 @@ public sealed class MatchingGameManager : MatchingGame
     private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 2f);
 
     /// <summary>The word each letter stands for, as the panel lists them.</summary>
-    public Dictionary<string, string> letterWords = new();
+    public Dictionary<string, string> LetterWords = new();
 
     private protected override SequenceRules Rules => Parameters;
 
     // The answer is a letter: the word tested is the one the letter stands for.
-    private protected override string RecordedWord => letterWords.GetValueOrDefault(rightAnswer, rightAnswer);
+    private protected override string RecordedWord => LetterWords.GetValueOrDefault(rightAnswer, rightAnswer);
 }

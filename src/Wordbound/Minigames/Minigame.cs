@@ -19,22 +19,22 @@ public abstract class Minigame : Behaviour
     public Label statusText = null!;
 
     /// <summary>The feedback line's banner, mark and right-answer line; null where a scene gives none.</summary>
-    public Picture? statusBanner;
-    public Picture? statusMark;
-    public Label? answerLine;
+    public Picture? StatusBanner;
+    public Picture? StatusMark;
+    public Label? AnswerLine;
 
     /// <summary>The banner's colours and marks: neutral, right, wrong.</summary>
-    public Color neutralTint = new(200, 228, 255);
-    public Color rightTint = new(170, 235, 170);
-    public Color wrongTint = new(255, 190, 190);
-    public string rightMark = "mark-right";
-    public string wrongMark = "mark-wrong";
+    public Color NeutralTint = new(200, 228, 255);
+    public Color RightTint = new(170, 235, 170);
+    public Color WrongTint = new(255, 190, 190);
+    public string RightMark = "mark-right";
+    public string WrongMark = "mark-wrong";
 
     /// <summary>The minigame's panel, hidden when the pupil leaves the round's summary.</summary>
     public DisplayObject fill = null!;
 
     /// <summary>The card that ends the round over the panel.</summary>
-    public RoundSummary summary = null!;
+    public RoundSummary Summary = null!;
 
     public Stat hintStat = null!;
 
@@ -112,22 +112,22 @@ public abstract class Minigame : Behaviour
     /// </summary>
     private protected void Mark(bool? right, string rightAnswer = "")
     {
-        if (statusBanner is not null)
+        if (StatusBanner is not null)
         {
-            statusBanner.Tint = right switch { true => rightTint, false => wrongTint, _ => neutralTint };
+            StatusBanner.Tint = right switch { true => RightTint, false => WrongTint, _ => NeutralTint };
         }
 
-        if (statusMark is not null)
+        if (StatusMark is not null)
         {
-            statusMark.Image = right == false ? wrongMark : rightMark;
-            statusMark.Owner.SetShown(right is not null);
+            StatusMark.Image = right == false ? WrongMark : RightMark;
+            StatusMark.Owner.SetShown(right is not null);
         }
 
-        if (answerLine is not null)
+        if (AnswerLine is not null)
         {
             var show = right == false && rightAnswer.Length > 0;
-            answerLine.Text = show ? Labels.TheAnswerIs + " " + rightAnswer : "";
-            answerLine.Owner.SetShown(show);
+            AnswerLine.Text = show ? Labels.TheAnswerIs + " " + rightAnswer : "";
+            AnswerLine.Owner.SetShown(show);
         }
 
         if (right is { } r)
@@ -176,7 +176,7 @@ public abstract class Minigame : Behaviour
             statValueHint.Text = NumberText.Of(hints);
         }
 
-        summary.Show(score, PerfectScore, Labels.SummaryScore, earned ? Labels.SummaryHint : Labels.SummaryNoHint);
+        Summary.Show(score, PerfectScore, Labels.SummaryScore, earned ? Labels.SummaryHint : Labels.SummaryNoHint);
     }
 
     /// <summary>A wait of no time still lasts until the next frame, so the text set before it is drawn once.</summary>

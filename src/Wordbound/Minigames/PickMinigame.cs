@@ -14,8 +14,8 @@ public abstract class PickMinigame : Minigame
     public int answer;
 
     /// <summary>How a picked word looks: right ones and wrong ones (the panel's choice).</summary>
-    public Color foundTint = new(150, 230, 150);
-    public Color triedTint = new(200, 200, 205);
+    public Color FoundTint = new(150, 230, 150);
+    public Color TriedTint = new(200, 200, 205);
 
     private protected abstract int Picks { get; }
 
@@ -56,7 +56,7 @@ public abstract class PickMinigame : Minigame
 
         statusText.Owner.Show();
         Mark(right);
-        button.Tint = right ? foundTint : triedTint;
+        button.Tint = right ? FoundTint : TriedTint;
         if (answer == Picks)
         {
             statusText.Text = !right ? Labels.PickWrongEnd

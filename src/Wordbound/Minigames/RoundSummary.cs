@@ -16,18 +16,18 @@ public sealed class RoundSummary : Behaviour
     public const int MostStars = 3;
 
     /// <summary>The game's panel, which Continue closes.</summary>
-    public DisplayObject panel = null!;
+    public DisplayObject Panel = null!;
 
     public Label score = null!;
-    public Label stars = null!;
+    public Label Stars = null!;
     public Label hint = null!;
-    public Picture[] starPictures = [];
-    public Button continueButton = null!;
+    public Picture[] StarPictures = [];
+    public Button ContinueButton = null!;
     public MinigameLabels Labels = null!;
 
     /// <summary>How an earned star and a missed one look.</summary>
-    public Color earnedTint = Color.White;
-    public Color missedTint = new(90, 90, 110, 110);
+    public Color EarnedTint = Color.White;
+    public Color MissedTint = new(90, 90, 110, 110);
 
     /// <summary>
     /// Three stars for every answer right, two for at least half, one for at least one right and
@@ -51,10 +51,10 @@ public sealed class RoundSummary : Behaviour
     {
         var earned = StarsFor(right, total);
         score.Text = string.Format(CultureInfo.InvariantCulture, scoreLine, right, total);
-        stars.Text = string.Format(CultureInfo.InvariantCulture, Labels.SummaryStars, earned, MostStars);
-        for (var i = 0; i < starPictures.Length; i++)
+        Stars.Text = string.Format(CultureInfo.InvariantCulture, Labels.SummaryStars, earned, MostStars);
+        for (var i = 0; i < StarPictures.Length; i++)
         {
-            starPictures[i].Tint = i < earned ? earnedTint : missedTint;
+            StarPictures[i].Tint = i < earned ? EarnedTint : MissedTint;
         }
 
         hint.Text = hintLine;
@@ -70,6 +70,6 @@ public sealed class RoundSummary : Behaviour
         }
 
         Owner.Hide();
-        panel.Hide();
+        Panel.Hide();
     }
 }

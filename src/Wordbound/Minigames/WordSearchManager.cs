@@ -59,7 +59,7 @@ public sealed class WordSearchManager : PickMinigame
         ["switch2", "career1", "carefully1", "directing1", "carrier", "switched", "controller", "careful", "director", "squeezed1", "controlled1", "sprinkled1"];
 
     /// <summary>The list label of each grid word that is to be found, by button order; null for the others.</summary>
-    public Label?[] listLabels = [];
+    public Label?[] ListLabels = [];
 
     public void ButtonSwitchClick() => Pick(switch2, 0);
 
@@ -85,5 +85,5 @@ public sealed class WordSearchManager : PickMinigame
 
     public void ButtonSprinkledClick() => Pick(sprinkled1, 11);
 
-    private void Pick(Button button, int index) => Pick(button, IsRight(index), listLabels[index]);
+    private void Pick(Button button, int index) => Pick(button, IsRight(index), ListLabels[index]);
 }

@@ -17,9 +17,9 @@ public sealed class HintFirstShown : HintRule
         foreach (var id in checkOrder)
         {
             var s = (int)id;
-            if (manager.panels[s] is { ShownInHierarchy: true })
+            if (manager.Panels[s] is { ShownInHierarchy: true })
             {
-                manager.wrongButtons[s].Hide();
+                manager.WrongButtons[s].Hide();
                 break;
             }
         }

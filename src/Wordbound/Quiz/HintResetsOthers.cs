@@ -10,8 +10,8 @@ public sealed class HintResetsOthers : HintRule
 
     public override void Apply(QuizManagerBase manager)
     {
-        var panels = manager.panels;
-        var buttons = manager.wrongButtons;
+        var panels = manager.Panels;
+        var buttons = manager.WrongButtons;
         for (var s = 0; s < QuizTable.SlotCount; s++)
         {
             if (panels[s] is null || !panels[s].ShownInHierarchy)

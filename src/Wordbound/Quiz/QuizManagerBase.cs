@@ -19,9 +19,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public DisplayObject xpUpdate = null!;
 
     /// <summary>The panel that shows why the answer was right, and its text; each slot's line by slot index.</summary>
-    public DisplayObject? whyPanel;
-    public Label? whyText;
-    public readonly string[] whys = new string[QuizTable.SlotCount];
+    public DisplayObject? WhyPanel;
+    public Label? WhyText;
+    public readonly string[] Whys = new string[QuizTable.SlotCount];
 
     /// <summary>How long the why line stays, in game seconds (two real seconds each at the levels' speed).</summary>
     public const float WhyTime = 8f;
@@ -29,13 +29,13 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     private int whyShown;
 
     /// <summary>The world's way of spending a plain hint, set by the scene from the world's quiz.</summary>
-    public HintRule hintRule = null!;
+    public HintRule HintRule = null!;
 
     /// <summary>Each slot's question panel, text label, enemy and wrong-answer button, by slot index; slots a world lacks stay empty.</summary>
-    public readonly DisplayObject[] panels = new DisplayObject[QuizTable.SlotCount];
-    public readonly Label[] questionTexts = new Label[QuizTable.SlotCount];
-    public readonly DisplayObject[] enemies = new DisplayObject[QuizTable.SlotCount];
-    public readonly DisplayObject[] wrongButtons = new DisplayObject[QuizTable.SlotCount];
+    public readonly DisplayObject[] Panels = new DisplayObject[QuizTable.SlotCount];
+    public readonly Label[] QuestionTexts = new Label[QuizTable.SlotCount];
+    public readonly DisplayObject[] Enemies = new DisplayObject[QuizTable.SlotCount];
+    public readonly DisplayObject[] WrongButtons = new DisplayObject[QuizTable.SlotCount];
 
     // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
     private readonly bool[] beaten = new bool[QuizTable.SlotCount];
@@ -68,10 +68,10 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
     {
         var i = Slots.Of(id).Index;
-        panels[i] = panel;
-        questionTexts[i] = text;
-        enemies[i] = enemy;
-        wrongButtons[i] = wrongButton;
+        Panels[i] = panel;
+        QuestionTexts[i] = text;
+        Enemies[i] = enemy;
+        WrongButtons[i] = wrongButton;
     }
 
     /// <summary>Tells the record what the slot's question is.</summary>
@@ -89,7 +89,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         if (SpendHint())
         {
-            hintRule.Apply(this);
+            HintRule.Apply(this);
         }
     }
 
@@ -111,12 +111,12 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         closedForGood |= forGood;
         foreach (var s in Slots.All)
         {
-            panels[s.Index].Hide();
+            Panels[s.Index].Hide();
         }
 
         hintObject.Hide();
         hintNotice.Hide();
-        whyPanel?.Hide();
+        WhyPanel?.Hide();
     }
 
     protected override void OnSceneStart()
@@ -125,7 +125,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
-            panels[s.Index].Hide();
+            Panels[s.Index].Hide();
         }
 
         bossgrave.Hide();
@@ -134,7 +134,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         SecondWeapon.Hide();
         xpUpdate.Hide();
         hintObject.Hide();
-        whyPanel?.Hide();
+        WhyPanel?.Hide();
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             if (s.Level == level && !beaten[s.Index])
             {
                 beaten[s.Index] = true;
-                Scene.Remove(enemies[s.Index]);
+                Scene.Remove(Enemies[s.Index]);
             }
         }
 
@@ -160,10 +160,10 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         var i = (int)id;
         SoundManagerScript.PlaySound("questionPopUp");
-        whyPanel?.Hide();
-        panels[i].Show();
+        WhyPanel?.Hide();
+        Panels[i].Show();
         openedAt[i] = Time.RealNow;
-        questionTexts[i].Text = question.theQuestion;
+        QuestionTexts[i].Text = question.theQuestion;
         ReadAloudHub.QuestionOpened(Host, question.theQuestion);
         cHint.ShowHint();
     }
@@ -174,14 +174,14 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         if (InPractice(id))
         {
             practice = false;
-            panels[slot.Index].Hide();
+            Panels[slot.Index].Hide();
             SoundManagerScript.PlaySound("correct");
             PracticeDone?.Invoke();
             return;
         }
 
         RecordAnswer(slot.Index, slot.Level, true);
-        panels[slot.Index].Hide();
+        Panels[slot.Index].Hide();
         beaten[slot.Index] = true;
         hintObject.Hide();
         SetPlayerAttacking(true);
@@ -197,13 +197,13 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     /// <summary>Shows the slot's why line where its question was, until the next question or a few seconds on.</summary>
     private void ShowWhy(int slot)
     {
-        if (whyPanel is null || whyText is null || string.IsNullOrEmpty(whys[slot]))
+        if (WhyPanel is null || WhyText is null || string.IsNullOrEmpty(Whys[slot]))
         {
             return;
         }
 
-        whyText.Text = whys[slot];
-        whyPanel.Show();
+        WhyText.Text = Whys[slot];
+        WhyPanel.Show();
         StartSequence(HideWhy(++whyShown));
     }
 
@@ -212,7 +212,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         yield return Wait.For(WhyTime);
         if (shown == whyShown)
         {
-            whyPanel?.Hide();
+            WhyPanel?.Hide();
         }
     }
 
@@ -222,7 +222,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
         wrongs[slot.Index]++;
-        panels[slot.Index].Hide();
+        Panels[slot.Index].Hide();
         StartSequence(Reopen(slot));
     }
 
@@ -231,7 +231,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         if (cHint.MyCurrentValueHint <= 0)
         {
-            if (hintRule.RefreshesWhenEmpty)
+            if (HintRule.RefreshesWhenEmpty)
             {
                 cHint.ShowHint();
             }
@@ -250,7 +250,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         foreach (var s in Slots.All)
         {
-            if (s.Level == level && panels[s.Index].ShownInHierarchy)
+            if (s.Level == level && Panels[s.Index].ShownInHierarchy)
             {
                 return true;
             }
@@ -262,21 +262,21 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     /// <summary>A hint used on this question shows as its wrong-answer button hidden while the panel is open.</summary>
     private void RecordAnswer(int i, int level, bool right)
     {
-        if (facts[i] is not { } q || beaten[i] || !panels[i].ShownInHierarchy)
+        if (facts[i] is not { } q || beaten[i] || !Panels[i].ShownInHierarchy)
         {
             return;
         }
 
         var classroom = Classroom.Of(Host);
         classroom.Level = level;
-        var hinted = wrongButtons[i] is { } wrong && !wrong.ShownSelf;
+        var hinted = WrongButtons[i] is { } wrong && !wrong.ShownSelf;
         classroom.Answer("Quiz", q.Item, q.Skill, q.Word, right ? q.Right : q.Wrong, right, wrongs[i] == 0, hinted, Time.RealNow - openedAt[i]);
     }
 
     private IEnumerator<Wait> Defeat(QuizSlot slot)
     {
         yield return Wait.For(1f);
-        Scene.Remove(enemies[slot.Index], slot.Removal);
+        Scene.Remove(Enemies[slot.Index], slot.Removal);
         if (slot.Finale != SlotFinale.None)
         {
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
@@ -300,9 +300,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         yield return Wait.For(slot.Reopen);
         if (!beaten[slot.Index] && !closedForGood)
         {
-            panels[slot.Index].Show();
+            Panels[slot.Index].Show();
             openedAt[slot.Index] = Time.RealNow;
-            ReadAloudHub.QuestionOpened(Host, questionTexts[slot.Index].Text);
+            ReadAloudHub.QuestionOpened(Host, QuestionTexts[slot.Index].Text);
         }
     }
 

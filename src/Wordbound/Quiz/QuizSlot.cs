@@ -50,19 +50,19 @@ public sealed record QuizSlot(
 
     /// <summary>A row whose bound operations are those of one world's manager and enemy script.</summary>
     public static QuizSlot Of<TManager, TEnemy>(
-        SlotId Id,
-        int Level,
-        string Contact,
-        string Record,
-        string Panel,
-        string TextLabel,
-        string Enemy,
-        float Removal,
-        float Reopen,
-        string WrongButton,
-        Action<TManager> Right,
-        Action<TEnemy> Attack)
+        SlotId id,
+        int level,
+        string contact,
+        string record,
+        string panel,
+        string textLabel,
+        string enemy,
+        float removal,
+        float reopen,
+        string wrongButton,
+        Action<TManager> right,
+        Action<TEnemy> attack)
         where TManager : QuizManagerBase
         where TEnemy : EnemyBase =>
-        new(Id, Level, Contact, Record, Panel, TextLabel, Enemy, Removal, Reopen, WrongButton, m => Right((TManager)m), e => Attack((TEnemy)e));
+        new(id, level, contact, record, panel, textLabel, enemy, removal, reopen, wrongButton, m => right((TManager)m), e => attack((TEnemy)e));
 }

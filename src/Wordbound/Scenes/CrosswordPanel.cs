@@ -44,7 +44,7 @@ public static class CrosswordPanel
         var game = MinigamePanels.ChoicePanel<CrossWordScript>(frame, setup, UiRect.Centered(290, 66, 540, 120), 36);
         game.crosswordText = frame.Count;
         MinigamePanels.Choices(card, game, [UiRect.Centered(290, -56, 440, 84), UiRect.Centered(290, -156, 440, 84)], 36);
-        game.clueNumber = MinigamePanelFrame.Text(card, "clueNumber", UiRect.Centered(290, 150, 540, 50), "", 32, bold: true);
+        game.ClueNumber = MinigamePanelFrame.Text(card, "clueNumber", UiRect.Centered(290, 150, 540, 50), "", 32, bold: true);
         frame.MoveStatus(UiRect.Centered(290, -262, 540, 90));
 
         var letters = LetterGrid(game.Texts);
@@ -96,8 +96,8 @@ public static class CrosswordPanel
             names[i] = numbers[i] + " " + (Words[i].Across ? setup.Texts.Labels.Across : setup.Texts.Labels.Down);
         }
 
-        game.clueNames = names;
-        game.slotMarks = marks;
+        game.ClueNames = names;
+        game.SlotMarks = marks;
         game.exchanged = groups[0];
         game.clarification = groups[1];
         game.structure = groups[2];

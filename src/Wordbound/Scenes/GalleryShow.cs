@@ -35,14 +35,14 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
         ["optOne", "optTwo", "optOne"],
     ];
 
-    public DisplayObject[] panels = [];
-    public Stat hints = null!;
+    public DisplayObject[] Panels = [];
+    public Stat Hints = null!;
 
     private int frame;
     private int shown = -1;
     private bool manual;
 
-    public void GainHint(int h) => hints.MyCurrentValueHint += h;
+    public void GainHint(int h) => Hints.MyCurrentValueHint += h;
 
     protected override void OnFrame()
     {
@@ -58,32 +58,32 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
                 tab = false;
             }
 
-            Log.Write("Gallery: stopped at " + panels[shown].Name);
+            Log.Write("Gallery: stopped at " + Panels[shown].Name);
         }
 
         if (manual)
         {
             if (tab)
             {
-                Show((shown + 1) % panels.Length);
-                Log.Write("Gallery: showing " + panels[shown].Name);
+                Show((shown + 1) % Panels.Length);
+                Log.Write("Gallery: showing " + Panels[shown].Name);
             }
 
             return;
         }
 
-        var slot = frame / FramesPerPanel % (panels.Length * 2);
-        var index = slot % panels.Length;
+        var slot = frame / FramesPerPanel % (Panels.Length * 2);
+        var index = slot % Panels.Length;
         if (index != shown)
         {
             Show(index);
-            Time.Scale = slot >= panels.Length ? 8 : 1;
+            Time.Scale = slot >= Panels.Length ? 8 : 1;
         }
 
         var at = frame % FramesPerPanel;
-        if (slot >= panels.Length && at % 10 == 1 && at / 10 < Presses[index].Length)
+        if (slot >= Panels.Length && at % 10 == 1 && at / 10 < Presses[index].Length)
         {
-            panels[index].Descendant(Presses[index][at / 10])?.Get<Button>()?.Press();
+            Panels[index].Descendant(Presses[index][at / 10])?.Get<Button>()?.Press();
         }
 
         frame++;
@@ -91,12 +91,12 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
 
     private void Show(int index)
     {
-        foreach (var p in panels)
+        foreach (var p in Panels)
         {
             p.Hide();
         }
 
-        panels[index].Show();
+        Panels[index].Show();
         shown = index;
     }
 }

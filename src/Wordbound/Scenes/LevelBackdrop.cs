@@ -30,15 +30,15 @@ public static class LevelBackdrop
         Layer(root, "sky", look.Sky, new Vector2(0, 0), new Vector2(width + 4, (width * 9 / 16) + 4), -100, 0, tiled: false);
 
         // Far layers move with a share of the camera's movement, so each needs a share of the level's width.
-        const float cloudParallax = 0.15f;
-        var cloudsLeft = (left * cloudParallax) - HalfView;
-        var cloudsRight = (right * cloudParallax) + HalfView;
+        const float CloudParallax = 0.15f;
+        var cloudsLeft = (left * CloudParallax) - HalfView;
+        var cloudsRight = (right * CloudParallax) + HalfView;
         var i = 0;
         for (var x = cloudsLeft; x < cloudsRight; x += 17f, i++)
         {
             var high = i % 3;
             var size = i % 2 == 0 ? new Vector2(8, 3) : new Vector2(6, 2.25f);
-            Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, cloudParallax)), size, -90, cloudParallax, tiled: false);
+            Layer(root, "cloud" + i, "cloud", new Vector2(x, Place(groundTop + 13 + (high * 3.5f), viewY, CloudParallax)), size, -90, CloudParallax, tiled: false);
         }
 
         Band(root, "hills", look.Hills, 10f, groundTop + 4.5f, left, right, 0.35f, -80);

@@ -24,8 +24,8 @@ public static class LevelEndPanels
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(700, 70)), content.Notice("death"), 40, bold: true, color: QuizUi.Red);
         var portraits = QuizUi.Group(panel, "portrait", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -98), new Vector2(100, 100)));
         var look = portraits.Add<ChosenLook>();
-        look.first = QuizUi.Icon(portraits, "look1", UiRect.Fill(), look1 + "-dying");
-        look.second = QuizUi.Icon(portraits, "look2", UiRect.Fill(), look2 + "-dying");
+        look.First = QuizUi.Icon(portraits, "look1", UiRect.Fill(), look1 + "-dying");
+        look.Second = QuizUi.Icon(portraits, "look2", UiRect.Fill(), look2 + "-dying");
         return new DeathScreen(screen, panel);
     }
 

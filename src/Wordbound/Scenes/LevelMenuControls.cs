@@ -36,9 +36,9 @@ public static class LevelMenuControls
     {
         var menu = ui.Scene.Create("pauseMenu").Add<PauseMenu>();
         menu.pause = pause;
-        menu.loader = loader;
-        menu.worldMapIndex = GameScenes.WorldSelectionIndex;
-        menu.mainMenuIndex = GameScenes.MainMenuIndex;
+        menu.Loader = loader;
+        menu.WorldMapIndex = GameScenes.WorldSelectionIndex;
+        menu.MainMenuIndex = GameScenes.MainMenuIndex;
         pause.pauseresume = pause.Owner.Require<Button>();
         pause.pauseresume.OnPress(menu.Toggle);
 
@@ -48,13 +48,13 @@ public static class LevelMenuControls
         panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
         panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
         panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
-        menu.panel = panel.Overlay;
-        menu.confirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+        menu.Panel = panel.Overlay;
+        menu.ConfirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
 
         // The settings open over the pause panel, and closing them goes back to it.
         var settings = SettingsPanel.Build(ui);
         panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
-        loader.onBack = menu.Open;
+        loader.OnBack = menu.Open;
         return panel;
     }
 

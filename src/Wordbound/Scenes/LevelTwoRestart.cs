@@ -15,18 +15,18 @@ namespace Wordbound.Scenes;
 public sealed class LevelTwoRestart : Behaviour
 {
     public LevelPlayer player = null!;
-    public ContinueScript card = null!;
+    public ContinueScript Card = null!;
     public DialogueManager dialogue = null!;
-    public PassageScript passages = null!;
-    public DisplayObject[] levelOneStars = [];
+    public PassageScript Passages = null!;
+    public DisplayObject[] LevelOneStars = [];
 
     /// <summary>The passages' and the word train's buttons, which the sign leaves as level one left them.</summary>
-    public DisplayObject gameButtons = null!;
+    public DisplayObject GameButtons = null!;
 
     private bool[] buttonsAtSign = [];
 
     /// <summary>The ground at the sign into level two, where the restarted level begins.</summary>
-    public Vector2 signFloor;
+    public Vector2 SignFloor;
 
     public void Restart()
     {
@@ -46,27 +46,27 @@ public sealed class LevelTwoRestart : Behaviour
             return;
         }
 
-        card.ContinueButton();
+        Card.ContinueButton();
         dialogue.SkipOpening();
-        passages.AlreadyRead();
-        var buttons = gameButtons.Children;
+        Passages.AlreadyRead();
+        var buttons = GameButtons.Children;
         for (var i = 0; i < buttons.Count && i < at.GameButtonsShown.Length; i++)
         {
             buttons[i].SetShown(at.GameButtonsShown[i]);
         }
 
-        foreach (var star in levelOneStars)
+        foreach (var star in LevelOneStars)
         {
             star.Hide();
         }
 
-        player.RestartLevelTwo(at, signFloor);
+        player.RestartLevelTwo(at, SignFloor);
         Log.Write("Level two starts again from the sign");
     }
 
     private void RememberButtons()
     {
-        var buttons = gameButtons.Children;
+        var buttons = GameButtons.Children;
         buttonsAtSign = new bool[buttons.Count];
         for (var i = 0; i < buttons.Count; i++)
         {

@@ -63,7 +63,7 @@ public static class MainMenuScene
 
         // The quit button, and the back key with nothing else open, ask before leaving the game.
         askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
-        loader.onBack = askQuit.Show;
+        loader.OnBack = askQuit.Show;
         settings = SettingsPanel.Build(ui);
         ResetProgressControl.Add(ui, settings, loader);
     }

@@ -39,8 +39,8 @@ public static class MinigameGallery
         }
 
         var show = ui.Add<GalleryShow>();
-        show.panels = panels.ToArray();
-        show.hints = hints;
+        show.Panels = panels.ToArray();
+        show.Hints = hints;
     }
 
     /// <summary>The panel texts of a world: world one's live in its world file, the others' in files of their own.</summary>

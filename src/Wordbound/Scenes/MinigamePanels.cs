@@ -78,7 +78,7 @@ public static class MinigamePanels
         var game = ChoicePanel<MatchingGameManager>(frame, setup, UiRect.Centered(0, 100, 1080, 110), 40);
         game.matchingText = frame.Count;
         var words = setup.Texts.MatchingWords;
-        game.letterWords = words.ToDictionary(w => w.Letter, w => w.Word, StringComparer.Ordinal);
+        game.LetterWords = words.ToDictionary(w => w.Letter, w => w.Word, StringComparer.Ordinal);
         var rects = new UiRect[words.Count];
         var wordLabels = new Label[words.Count];
         for (var i = 0; i < words.Count; i++)
@@ -92,7 +92,7 @@ public static class MinigamePanels
 
         // A letter's speaker reads the word the letter stands for.
         var keys = frame.Panel.Add<LetterChoiceKeys>();
-        keys.choices = Choices(frame.Card, game, rects, 48, wordLabels);
+        keys.Choices = Choices(frame.Card, game, rects, 48, wordLabels);
         return frame.Finish();
     }
 
@@ -299,8 +299,8 @@ public static class MinigamePanels
     {
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
-        game.foundTint = MinigameLook.FoundButton;
-        game.triedTint = MinigameLook.TriedButton;
+        game.FoundTint = MinigameLook.FoundButton;
+        game.TriedTint = MinigameLook.TriedButton;
         return game;
     }
 

@@ -19,24 +19,24 @@ public static class PhysicsDemoScene
 
     public static void Build(Scene scene)
     {
-        const float t = LevelTuning.TileSize;
+        const float T = LevelTuning.TileSize;
         scene.Host.Clock.Scale = GameOptions.NormalLevelScale;
         scene.Camera.PixelsPerUnit = LevelTuning.PixelsPerUnit;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
 
         // Areas in tiles: left column, bottom row, width, height; the ground's top is y = 0.
-        Solid(scene, "ground", "ground", 0, -2, 60, 2, t);
-        Solid(scene, "wallLeft", "ground", 0, 0, 1, 6, t);
-        Solid(scene, "wallRight", "ground", 59, 0, 1, 6, t);
-        Solid(scene, "block", "ground", 44, 0, 2, 2, t);
-        Solid(scene, "platform1", "platform", 20, 1, 5, 1, t);
-        Solid(scene, "platform2", "platform", 27, 3, 5, 1, t);
-        Solid(scene, "platform3", "platform", 34, 5, 5, 1, t);
-        Solid(scene, "platform4", "platform", 4, 2, 4, 1, t);
+        Solid(scene, "ground", "ground", 0, -2, 60, 2, T);
+        Solid(scene, "wallLeft", "ground", 0, 0, 1, 6, T);
+        Solid(scene, "wallRight", "ground", 59, 0, 1, 6, T);
+        Solid(scene, "block", "ground", 44, 0, 2, 2, T);
+        Solid(scene, "platform1", "platform", 20, 1, 5, 1, T);
+        Solid(scene, "platform2", "platform", 27, 3, 5, 1, T);
+        Solid(scene, "platform3", "platform", 34, 5, 5, 1, T);
+        Solid(scene, "platform4", "platform", 4, 2, 4, 1, T);
 
         var star = scene.Create("star");
         star.Tag = "star";
-        star.Position = new Vector3(36.5f * t, 7.5f * t, 0);
+        star.Position = new Vector3(36.5f * T, 7.5f * T, 0);
         star.Add<SpriteView>().Image = "star";
         star.Get<SpriteView>()!.Size = new Vector2(2f, 2f);
         var starShape = star.Add<CircleShape>();

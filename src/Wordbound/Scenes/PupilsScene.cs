@@ -37,22 +37,22 @@ public static class PupilsScene
             marks[i] = MenuKit.Image(b.Owner, "lastPupil", MenuArt.Star, UiRect.Centered(78, 74, 44, 44), keepAspect: true);
         }
 
-        who.cards = cards;
-        who.cardNames = names;
-        who.cardPictures = pictures;
-        who.lastMarks = marks;
-        who.heroPictures = MenuArt.Characters;
-        who.previousPage = MenuKit.IconButton(ui, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -27, 80, 100), who.PreviousPage).Owner;
-        who.nextPage = MenuKit.IconButton(ui, "nextPage", MenuArt.ArrowRight, UiRect.Centered(596, -27, 80, 100), who.NextPage).Owner;
-        who.emptyNote = MenuKit.NoticeBubble(ui, "noPupilsYet", texts.NoPupilsYet, UiRect.Centered(0, -20, 760, 120));
-        who.newPupilButton = MenuKit.MenuButton(ui, "newPupilButton", texts.NewPupil, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 90)), ButtonKind.Go, who.OpenNewPupil).Owner;
+        who.Cards = cards;
+        who.CardNames = names;
+        who.CardPictures = pictures;
+        who.LastMarks = marks;
+        who.HeroPictures = MenuArt.Characters;
+        who.PreviousPageButton = MenuKit.IconButton(ui, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -27, 80, 100), who.PreviousPage).Owner;
+        who.NextPageButton = MenuKit.IconButton(ui, "nextPage", MenuArt.ArrowRight, UiRect.Centered(596, -27, 80, 100), who.NextPage).Owner;
+        who.EmptyNote = MenuKit.NoticeBubble(ui, "noPupilsYet", texts.NoPupilsYet, UiRect.Centered(0, -20, 760, 120));
+        who.NewPupilButton = MenuKit.MenuButton(ui, "newPupilButton", texts.NewPupil, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(340, 90)), ButtonKind.Go, who.OpenNewPupil).Owner;
         MenuKit.MenuButton(ui, "teacherButton", texts.Teacher, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(240, 84)), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Teacher));
         DisplayObject? askQuit = null;
         MenuKit.MenuButton(ui, "quitButton", texts.Quit, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Quiet, () => askQuit!.Show());
-        who.notAName = texts.NameNotAName;
-        who.nameTaken = texts.NameTaken;
-        who.full = texts.NameFull;
-        who.firstPupilName = texts.FirstPupilName;
+        who.NotAName = texts.NameNotAName;
+        who.NameTaken = texts.NameTaken;
+        who.Full = texts.NameFull;
+        who.FirstPupilName = texts.FirstPupilName;
         BuildNewPupil(ui, who, texts);
         askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
     }
@@ -60,15 +60,15 @@ public static class PupilsScene
     private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who, MenuTexts texts)
     {
         var overlay = MenuKit.Modal(ui, "newPupil", "newPupil", new Vector2(1120, 650), out var panel, who.CloseNewPupil);
-        who.newPupilPanel = overlay;
+        who.NewPupilPanel = overlay;
         MenuKit.Text(panel, "heading", texts.YourName, UiRect.Centered(0, 272, 900, 64), 48, bold: true, color: MenuKit.TitleInk);
 
         var field = panel.Scene.Create("nameField", panel);
         field.Rect = UiRect.Centered(0, 192, 620, 80);
-        who.nameField = field.Add<InputField>();
-        who.nameField.FontSize = 44;
-        who.nameField.CharacterLimit = Pupils.PupilNames.MaxLength;
-        overlay.Require<FocusLayer>().First = who.nameField;
+        who.NameField = field.Add<InputField>();
+        who.NameField.FontSize = 44;
+        who.NameField.CharacterLimit = Pupils.PupilNames.MaxLength;
+        overlay.Require<FocusLayer>().First = who.NameField;
 
         for (var r = 0; r < Rows.Length; r++)
         {
@@ -88,17 +88,17 @@ public static class PupilsScene
         }
 
         MenuKit.Text(panel, "pickHero", texts.PickHero, UiRect.Centered(-330, -150, 300, 50), 34, bold: true, align: TextAlign.Right);
-        who.heroMarks = new DisplayObject[MenuArt.Characters.Length];
+        who.HeroMarks = new DisplayObject[MenuArt.Characters.Length];
         for (var h = 0; h < MenuArt.Characters.Length; h++)
         {
             var choice = h;
             var b = MenuKit.IconButton(panel, "hero" + (h + 1), MenuArt.Panel, UiRect.Centered(-90 + (h * 150), -150, 130, 110), () => who.PickHero(choice));
             MenuKit.Image(b.Owner, "picture", MenuArt.Characters[h], UiRect.Centered(0, 0, 100, 100), keepAspect: true);
-            who.heroMarks[h] = MenuKit.Image(b.Owner, "chosen", MenuArt.Star, UiRect.Centered(50, 46, 40, 40), keepAspect: true);
+            who.HeroMarks[h] = MenuKit.Image(b.Owner, "chosen", MenuArt.Star, UiRect.Centered(50, 46, 40, 40), keepAspect: true);
         }
 
         MenuKit.MenuButton(panel, "startButton", texts.Start, UiRect.Centered(360, -150, 260, 96), ButtonKind.Go, who.StartNewPupil);
-        who.nameProblem = MenuKit.Text(panel, "nameProblem", "", UiRect.Centered(0, -232, 1000, 40), 30, bold: true, color: MenuKit.TitleInk);
+        who.NameProblemLabel = MenuKit.Text(panel, "nameProblem", "", UiRect.Centered(0, -232, 1000, 40), 30, bold: true, color: MenuKit.TitleInk);
         MenuKit.MenuButton(panel, "closeButton", texts.Back, UiRect.Centered(0, -290, 260, 60), ButtonKind.Quiet, who.CloseNewPupil);
     }
 }

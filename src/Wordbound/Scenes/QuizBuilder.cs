@@ -50,9 +50,9 @@ public sealed class QuizBuilder
         QuizManager.hintNotice = HintNotice;
         QuizManager.cHint = counter;
         QuizManager.xpUpdate = XpUpdate;
-        QuizManager.whyPanel = WhyPanel;
-        QuizManager.whyText = whyText;
-        QuizManager.hintRule = world.Hints;
+        QuizManager.WhyPanel = WhyPanel;
+        QuizManager.WhyText = whyText;
+        QuizManager.HintRule = world.Hints;
         if (QuizManager is QuestionManager withScrolls)
         {
             ScrollQ1 = Scroll(canvas, "scrollQ1", content.Levels[0].Vocabulary);
@@ -138,7 +138,7 @@ public sealed class QuizBuilder
         layer.First = left.Require<Button>();
         QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
         QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
-        QuizManager.whys[slot.Index] = content.Question(slot.Record).Why;
+        QuizManager.Whys[slot.Index] = content.Question(slot.Record).Why;
         return controller;
     }
 

@@ -16,7 +16,7 @@ public static class ResetProgressControl
     public static Button Add(DisplayObject ui, SettingsControl settings, LoadScreen loader)
     {
         var texts = MenuTexts.For(ui.Scene);
-        var card = settings.panel.Child("panel")!;
+        var card = settings.Panel.Child("panel")!;
         DisplayObject? ask = null;
 
         // Built after the settings panel, so the question lies over it.

@@ -26,7 +26,7 @@ public static class RoundSummaryCard
         dim.Image = MinigameLook.Backdrop;
         dim.Tint = MinigameLook.Dim;
         var summary = cover.Add<RoundSummary>();
-        summary.panel = panel;
+        summary.Panel = panel;
         summary.Labels = labels;
 
         var card = scene.Create("summaryCard", cover);
@@ -41,15 +41,15 @@ public static class RoundSummaryCard
             pictures[i] = MinigamePanelFrame.Icon(card, "summaryStar" + (i + 1), UiRect.Centered((i - 1) * 96, 52, 80, 80), MinigameLook.StarPicture);
         }
 
-        summary.starPictures = pictures;
-        summary.stars = MinigamePanelFrame.Text(card, "summaryStars", UiRect.Centered(0, -22, 600, 48), "", MinigameLook.TextSize);
+        summary.StarPictures = pictures;
+        summary.Stars = MinigamePanelFrame.Text(card, "summaryStars", UiRect.Centered(0, -22, 600, 48), "", MinigameLook.TextSize);
         summary.hint = MinigamePanelFrame.Text(card, "summaryHint", UiRect.Centered(0, -106, 700, 96), "", MinigameLook.TextSize, bold: true);
-        Speaker.Add(card, MinigamePanelFrame.TopRight(-20, 20, Speaker.Size, Speaker.Size), title, summary.score, summary.stars, summary.hint);
+        Speaker.Add(card, MinigamePanelFrame.TopRight(-20, 20, Speaker.Size, Speaker.Size), title, summary.score, summary.Stars, summary.hint);
 
         var (_, button, _) = MinigamePanelFrame.Button(card, ContinueName, UiRect.Centered(0, -206, 320, 84), labels.Continue, 36);
         button.Picture = "button-green";
         button.OnPress(summary.Continue);
-        summary.continueButton = button;
+        summary.ContinueButton = button;
         layer.First = button;
         layer.Back = summary.Continue;
         cover.Hide();

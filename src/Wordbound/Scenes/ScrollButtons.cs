@@ -14,8 +14,8 @@ public static class ScrollButtons
         var side = column.Size.X;
         var scroller = o.Add<TextScroller>();
         scroller.text = text;
-        scroller.up = Arrow(o, "scrollUp", "↑", new Vector2(0.5f, 1), scroller.ScrollUp, side);
-        scroller.down = Arrow(o, "scrollDown", "↓", new Vector2(0.5f, 0), scroller.ScrollDown, side);
+        scroller.Up = Arrow(o, "scrollUp", "↑", new Vector2(0.5f, 1), scroller.ScrollUp, side);
+        scroller.Down = Arrow(o, "scrollDown", "↓", new Vector2(0.5f, 0), scroller.ScrollDown, side);
         return scroller;
     }
 

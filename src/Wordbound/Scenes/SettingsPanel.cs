@@ -30,9 +30,9 @@ public static class SettingsPanel
         var texts = SettingsTexts.For(scene);
         var control = scene.Create("settingsControl").Add<SettingsControl>();
         var overlay = MenuKit.Modal(ui, ObjectName, Tag, new Vector2(Width, Height), out var panel, control.Close);
-        control.panel = overlay;
-        control.onText = texts.On;
-        control.offText = texts.Off;
+        control.Panel = overlay;
+        control.OnText = texts.On;
+        control.OffText = texts.Off;
         var h = scene.Host;
 
         MenuKit.Text(panel, "title", texts.Settings, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);

@@ -21,6 +21,6 @@ public static class StartUpScene
         var loader = scene.Create("loadingScreen").Add<LoadingScreen>();
         loader.loadingScreenObj = panel;
         loader.slider = slider;
-        loader.nextScene = GameScenes.Pupils;
+        loader.NextScene = GameScenes.Pupils;
     }
 }

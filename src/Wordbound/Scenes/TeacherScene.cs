@@ -14,7 +14,7 @@ public static class TeacherScene
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
-        desk.texts = new TeacherTexts
+        desk.Texts = new TeacherTexts
         {
             Checking = texts.Checking,
             CodeInvalid = texts.CodeInvalid,
@@ -44,9 +44,9 @@ public static class TeacherScene
         BuildRename(ui, desk, texts);
 
         var confirm = MenuKit.Modal(ui, "confirm", "confirm", new Vector2(900, 400), out var panel, desk.ConfirmNo);
-        desk.confirmPanel = confirm;
-        desk.confirmQuestion = MenuKit.Text(panel, "question", "", UiRect.Centered(0, 110, 840, 70), 44, bold: true, color: MenuKit.TitleInk);
-        desk.confirmDetail = MenuKit.Text(panel, "detail", "", UiRect.Centered(0, 20, 800, 100), MenuKit.PanelTextSize);
+        desk.ConfirmPanel = confirm;
+        desk.ConfirmQuestion = MenuKit.Text(panel, "question", "", UiRect.Centered(0, 110, 840, 70), 44, bold: true, color: MenuKit.TitleInk);
+        desk.ConfirmDetail = MenuKit.Text(panel, "detail", "", UiRect.Centered(0, 20, 800, 100), MenuKit.PanelTextSize);
         MenuKit.MenuButton(panel, "yesButton", texts.AnswerYes, UiRect.Centered(-170, -110, 280, 90), ButtonKind.Careful, desk.ConfirmYes);
         // The safe answer is focused first, so a teacher pressing on by habit deletes nothing.
         confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
@@ -58,64 +58,64 @@ public static class TeacherScene
     private static void BuildCodePanel(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
     {
         var panel = MenuKit.Panel(ui, "codePanel", UiRect.Centered(0, -20, 900, 440));
-        desk.codePanel = panel;
-        desk.codeTitle = MenuKit.Text(panel, "codeTitle", "", UiRect.Centered(0, 170, 840, 64), 44, bold: true, color: MenuKit.TitleInk);
-        desk.codeHelp = MenuKit.Text(panel, "codeHelp", "", UiRect.Centered(0, 100, 840, 70), 28);
+        desk.CodePanel = panel;
+        desk.CodeTitle = MenuKit.Text(panel, "codeTitle", "", UiRect.Centered(0, 170, 840, 64), 44, bold: true, color: MenuKit.TitleInk);
+        desk.CodeHelp = MenuKit.Text(panel, "codeHelp", "", UiRect.Centered(0, 100, 840, 70), 28);
         MenuKit.Text(panel, "codeLabel", texts.CodeLabel, UiRect.Centered(-230, 40, 240, 60), 30, bold: true, align: TextAlign.Right);
-        desk.codeField = Field(panel, "codeField", UiRect.Centered(120, 40, 400, 72));
+        desk.CodeField = Field(panel, "codeField", UiRect.Centered(120, 40, 400, 72));
         // OK comes after both fields, so Tab goes from the code to its repeat before it reaches OK.
         MenuKit.MenuButton(panel, "okButton", texts.Ok, UiRect.Centered(120, -128, 240, 74), ButtonKind.Go, desk.SubmitCode);
         var again = panel.Scene.Create("againRow", panel);
         again.Rect = UiRect.Centered(0, -44, 860, 80);
         MenuKit.Text(again, "againLabel", texts.CodeAgain, UiRect.Centered(-230, 0, 240, 60), 30, bold: true, align: TextAlign.Right);
-        desk.againRow = again;
-        desk.againField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
-        desk.codeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
+        desk.AgainRow = again;
+        desk.AgainField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
+        desk.CodeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
     }
 
     private static void BuildDesk(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
     {
         var room = ui.Scene.Create("desk", ui);
         room.Rect = UiRect.Fill();
-        desk.desk = room;
+        desk.Desk = room;
         MenuKit.MenuButton(room, "makeReportButton", texts.MakeReport, UiRect.Centered(-340, 200, 320, 80), ButtonKind.Go, desk.MakeReport);
         MenuKit.MenuButton(room, "openReportButton", texts.OpenReport, UiRect.Centered(0, 200, 320, 80), ButtonKind.Choice, desk.OpenReport);
         MenuKit.MenuButton(room, "classWordsButton", ClassWordsTexts.For(ui.Scene).ClassWords, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Choice, desk.OpenClassWords);
         MenuKit.MenuButton(room, "changeCodeButton", texts.ChangeCode, UiRect.Centered(340, 200, 320, 80), ButtonKind.Quiet, desk.ChangeCode);
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
-        desk.reportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
-        desk.reportMessage.Owner.Name = "reportText";
-        desk.reportPanel = message;
+        desk.ReportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
+        desk.ReportMessage.Owner.Name = "reportText";
+        desk.ReportPanel = message;
 
         var list = MenuKit.Panel(room, "pupilList", UiRect.Centered(0, -70, 1100, 360));
-        desk.rows = new DisplayObject[TeacherDesk.RowsPerPage];
-        desk.rowNames = new Label[TeacherDesk.RowsPerPage];
+        desk.Rows = new DisplayObject[TeacherDesk.RowsPerPage];
+        desk.RowNames = new Label[TeacherDesk.RowsPerPage];
         for (var r = 0; r < TeacherDesk.RowsPerPage; r++)
         {
             var row = r;
             var o = ui.Scene.Create("row" + (r + 1), list);
             o.Rect = UiRect.Centered(0, 136 - (r * 68), 1060, 64);
-            desk.rows[r] = o;
-            desk.rowNames[r] = MenuKit.Text(o, "name", "", UiRect.Centered(-330, 0, 380, 56), 32, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
+            desk.Rows[r] = o;
+            desk.RowNames[r] = MenuKit.Text(o, "name", "", UiRect.Centered(-330, 0, 380, 56), 32, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
             MenuKit.MenuButton(o, "renameButton", texts.Rename, UiRect.Centered(30, 0, 200, 58), ButtonKind.Choice, () => desk.RenamePressed(row));
             MenuKit.MenuButton(o, "eraseButton", texts.ErasePupil, UiRect.Centered(262, 0, 244, 58), ButtonKind.Careful, () => desk.ErasePressed(row));
             MenuKit.MenuButton(o, "deleteButton", texts.Delete, UiRect.Centered(460, 0, 140, 58), ButtonKind.Careful, () => desk.DeletePressed(row));
         }
 
-        desk.noPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;
-        desk.previousPage = MenuKit.IconButton(room, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -70, 70, 96), desk.PreviousPage).Owner;
-        desk.nextPage = MenuKit.IconButton(room, "nextPage", MenuArt.ArrowRight, UiRect.Centered(596, -70, 70, 96), desk.NextPage).Owner;
+        desk.NoPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;
+        desk.PreviousPageButton = MenuKit.IconButton(room, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -70, 70, 96), desk.PreviousPage).Owner;
+        desk.NextPageButton = MenuKit.IconButton(room, "nextPage", MenuArt.ArrowRight, UiRect.Centered(596, -70, 70, 96), desk.NextPage).Owner;
     }
 
     private static void BuildRename(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
     {
         var overlay = MenuKit.Modal(ui, "rename", "rename", new Vector2(900, 380), out var panel, desk.CloseRename);
-        desk.renamePanel = overlay;
-        desk.renameTitle = MenuKit.Text(panel, "renameTitle", "", UiRect.Centered(0, 120, 840, 64), 40, bold: true, color: MenuKit.TitleInk);
-        desk.renameField = Field(panel, "renameField", UiRect.Centered(0, 30, 620, 76));
-        desk.renameField.CharacterLimit = Pupils.PupilNames.MaxLength;
-        overlay.Require<FocusLayer>().First = desk.renameField;
-        desk.renameMessage = MenuKit.Text(panel, "renameMessage", "", UiRect.Centered(0, -50, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
+        desk.RenamePanel = overlay;
+        desk.RenameTitle = MenuKit.Text(panel, "renameTitle", "", UiRect.Centered(0, 120, 840, 64), 40, bold: true, color: MenuKit.TitleInk);
+        desk.RenameField = Field(panel, "renameField", UiRect.Centered(0, 30, 620, 76));
+        desk.RenameField.CharacterLimit = Pupils.PupilNames.MaxLength;
+        overlay.Require<FocusLayer>().First = desk.RenameField;
+        desk.RenameMessage = MenuKit.Text(panel, "renameMessage", "", UiRect.Centered(0, -50, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
         MenuKit.MenuButton(panel, "saveButton", texts.Save, UiRect.Centered(-150, -130, 260, 84), ButtonKind.Go, desk.SaveRename);
         MenuKit.MenuButton(panel, "cancelButton", texts.Cancel, UiRect.Centered(150, -130, 260, 84), ButtonKind.Quiet, desk.CloseRename);
     }

@@ -43,7 +43,7 @@ public static class TouchControls
             c.PadButtons = [PadButton.South];
         });
         var look = group.Add<TouchArrowsLook>();
-        look.controls = [left.Require<HoldControl>(), right.Require<HoldControl>(), jump.Require<HoldControl>()];
+        look.Controls = [left.Require<HoldControl>(), right.Require<HoldControl>(), jump.Require<HoldControl>()];
         return new PlayControls(group, left, right, jump);
     }
 

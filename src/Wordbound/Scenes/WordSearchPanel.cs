@@ -29,8 +29,8 @@ public static class WordSearchPanel
         var game = frame.Panel.Add<WordSearchManager>();
         frame.Bind(game, setup);
         game.wordText = frame.Count;
-        game.foundTint = MinigameLook.Found;
-        game.triedTint = MinigameLook.Tried;
+        game.FoundTint = MinigameLook.Found;
+        game.TriedTint = MinigameLook.Tried;
 
         var texts = game.Texts;
         var grid = texts.Grid;
@@ -64,7 +64,7 @@ public static class WordSearchPanel
         var findThese = MinigamePanelFrame.Text(card, "findThese", UiRect.Centered(290, 150, 540, 48), setup.Texts.Labels.FindThese, MinigameLook.TextSize, bold: true);
         var read = new List<Label> { findThese };
         // The list shows the words to find in the content's order; each grid word to find is tied to its line.
-        game.listLabels = new Label?[texts.Picks.Count];
+        game.ListLabels = new Label?[texts.Picks.Count];
         var lines = new Dictionary<string, Label>();
         var n = 0;
         for (var i = 0; i < texts.Picks.Count; i++)
@@ -73,7 +73,7 @@ public static class WordSearchPanel
             {
                 var name = ListNames[i];
                 var line = MinigamePanelFrame.Text(card, name, UiRect.Centered(290, 100 - (n++ * 44), 400, 44), texts.Picks[i].Word.ToLowerInvariant(), 32);
-                game.listLabels[i] = line;
+                game.ListLabels[i] = line;
                 lines.TryAdd(name, line);
                 read.Add(line);
             }

@@ -171,14 +171,14 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
-        player.otherPanels = [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
+        player.OtherPanels = [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
         quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
-        gate.controls = controls.Group;
+        gate.Controls = controls.Group;
         // A level's end panel stops play too: walking on behind it would change what it shows.
-        gate.panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
+        gate.Panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
 
         var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;
@@ -189,13 +189,13 @@ public static class WorldLevelScene
         dialogue.missionIns = mission.Panel;
         dialogue.missionIns2 = mission2.Panel;
         dialogue.testbutton = story.Card;
-        dialogue.skip = story.Skip;
-        dialogue.seenKey = ProgressKeys.OpeningSeen(scene.Name);
+        dialogue.Skip = story.Skip;
+        dialogue.SeenKey = ProgressKeys.OpeningSeen(scene.Name);
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
         var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();
-        groundView.groundTops = GroundTops(def.MapFiles);
+        groundView.GroundTops = GroundTops(def.MapFiles);
         var follow = body.Camera.Add<CameraFollow>();
         follow.player = body.Character;
         follow.player1 = body.Character;
@@ -229,13 +229,13 @@ public static class WorldLevelScene
         // Last of all, so a restart at level two starts after every other script has set the level up.
         var restart = scene.Create("levelRestart").Add<LevelTwoRestart>();
         restart.player = player;
-        restart.card = continueScript;
+        restart.Card = continueScript;
         restart.dialogue = dialogue;
-        restart.passages = passages;
-        restart.levelOneStars = [.. def.Names[0].Stars.Select(n => levels[0][n])];
-        restart.gameButtons = gameButtons;
-        restart.signFloor = levels[0].FloorOf(def.Names[0].Sign!);
-        pausePanel.Menu.restartLevel = restart.Restart;
+        restart.Passages = passages;
+        restart.LevelOneStars = [.. def.Names[0].Stars.Select(n => levels[0][n])];
+        restart.GameButtons = gameButtons;
+        restart.SignFloor = levels[0].FloorOf(def.Names[0].Sign!);
+        pausePanel.Menu.RestartLevel = restart.Restart;
     }
 
     /// <summary>

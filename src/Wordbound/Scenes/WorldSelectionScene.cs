@@ -68,8 +68,8 @@ public static class WorldSelectionScene
         cover.Rect = UiRect.Fill();
         cover.Add<PointerBlocker>();
         cover.Add<FocusLayer>();
-        (_, levels.bar) = MenuKit.LoadingPanel(cover, texts.Loading, UiRect.Centered(0, 0, 720, 160));
-        levels.loadingScreen = cover;
+        (_, levels.Bar) = MenuKit.LoadingPanel(cover, texts.Loading, UiRect.Centered(0, 0, 720, 160));
+        levels.LoadingScreen = cover;
         cover.Hide();
     }
 

@@ -35,7 +35,7 @@ public class TextSizeTests
                 .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(Question)).Select(f => ((Question)f.GetValue(c)!).theQuestion))
                 .Where(q => q.Length > 0).Distinct().ToList();
             Assert.NotEmpty(questions);
-            foreach (var label in quiz.questionTexts.Where(l => l is not null))
+            foreach (var label in quiz.QuestionTexts.Where(l => l is not null))
             {
                 foreach (var q in questions)
                 {

@@ -30,7 +30,7 @@ public sealed class MinigameHost : IDisposable
             var player = scene.Create("player");
             player.Add<Animator>();
             var recorder = player.Add<RecordingPlayer>();
-            recorder.hints = stat;
+            recorder.Hints = stat;
 
             var ui = scene.Create("ui");
             ui.Rect = UiRect.Fill();
@@ -141,7 +141,7 @@ public sealed class MinigameHost : IDisposable
 /// <summary>The level's player script and quiz manager as the minigames reach them, recording every call.</summary>
 public sealed class RecordingPlayer : Behaviour, IPlayerScript, IHintReceiver
 {
-    public Stat hints = null!;
+    public Stat Hints = null!;
 
     public List<int> Xp { get; } = [];
 
@@ -158,6 +158,6 @@ public sealed class RecordingPlayer : Behaviour, IPlayerScript, IHintReceiver
     public void GainHint(int h)
     {
         HintAwards.Add(h);
-        hints.MyCurrentValueHint += h;
+        Hints.MyCurrentValueHint += h;
     }
 }

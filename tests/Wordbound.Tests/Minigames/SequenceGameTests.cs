@@ -237,18 +237,18 @@ public class SequenceGameTests
     public void Fact_or_opinion_reads_the_pressed_button_s_label(int item, string pressed, string status)
     {
         using var h = MinigameHost.Start(world: 3);
-        const string panel = "factsandopinionGame";
-        h.Open(panel);
+        const string Panel = "factsandopinionGame";
+        h.Open(Panel);
         for (var i = 0; i < item; i++)
         {
-            Answer(h, "world3 " + panel, i, right: true);
+            Answer(h, "world3 " + Panel, i, right: true);
             h.Wait(1);
         }
 
-        Assert.True(h.Press(panel, pressed == "FACT" ? "optOne" : "optTwo"));
-        Assert.Equal(status, h.Status(panel));
+        Assert.True(h.Press(Panel, pressed == "FACT" ? "optOne" : "optTwo"));
+        Assert.Equal(status, h.Status(Panel));
         h.Wait(1);
-        Assert.Equal(item + 1, h.Game<SequenceMinigame>(panel).queNum);
+        Assert.Equal(item + 1, h.Game<SequenceMinigame>(Panel).queNum);
     }
 
     [Fact]

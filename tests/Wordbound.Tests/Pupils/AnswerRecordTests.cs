@@ -90,18 +90,18 @@ public class AnswerRecordTests
             f.Frames(1);
         }
 
-        const int answers = 200;
+        const int Answers = 200;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < answers; i++)
+        for (var i = 0; i < Answers; i++)
         {
             classroom.Answer("Quiz", "q2: a question", Skills.Vocabulary, "switched", "turned", true, true, false, 1.5);
             f.Frames(1);
         }
 
-        var perAnswer = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)answers;
+        var perAnswer = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Answers;
         Assert.True(perAnswer <= 160, $"{perAnswer} bytes a frame with an answer");
         Assert.True(classroom.Recorder!.Flush());
-        Assert.Equal(answers + 50, Rows(classroom.RecordPath).Count);
+        Assert.Equal(Answers + 50, Rows(classroom.RecordPath).Count);
     }
 
     [Fact]

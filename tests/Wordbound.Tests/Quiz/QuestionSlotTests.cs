@@ -171,7 +171,7 @@ public class QuestionSlotTests
     public void The_right_answer_shows_why_it_was_right_until_the_next_question()
     {
         using var f = new QuizFixture();
-        var why = f.Manager.whyPanel!;
+        var why = f.Manager.WhyPanel!;
         f.Open(SlotId.Two);
         Assert.False(why.ShownSelf);
         f.Click(f.Panel(SlotId.Two).WrongButton);
@@ -180,7 +180,7 @@ public class QuestionSlotTests
         f.Open(SlotId.Q2);
         var at = f.Click(f.Panel(SlotId.Q2).RightButton);
         Assert.True(why.ShownSelf);
-        Assert.Equal(f.Content.Question(QuizSlots.Of(SlotId.Q2).Record).Why, f.Manager.whyText!.Text);
+        Assert.Equal(f.Content.Question(QuizSlots.Of(SlotId.Q2).Record).Why, f.Manager.WhyText!.Text);
 
         // A new question takes its place at once; otherwise it stays for a few seconds.
         f.Open(SlotId.Three);

@@ -140,7 +140,7 @@ public class WindowStateFrameTests
         using var window = new GameWindow(paced: false);
         using var f = new GameFixture(null, MinigameGallery.Name, firstFrame: false, window: window);
         f.Frames(10);
-        var panels = f.Scene.FindBehaviour<GalleryShow>()!.panels;
+        var panels = f.Scene.FindBehaviour<GalleryShow>()!.Panels;
         var failures = new List<string>();
         foreach (var panel in panels)
         {
