@@ -20,6 +20,7 @@ public static class ContentCheck
         var source = from ?? ContentSource.Shipped;
         yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(source.PathOf(SettingsTexts.FileName), source.Read(SettingsTexts.FileName)));
         yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(source.PathOf(MenuTexts.FileName), source.Read(MenuTexts.FileName)));
+        yield return new Item(ClassWordsTexts.FileName, () => ClassWordsTexts.Parse(source.PathOf(ClassWordsTexts.FileName), source.Read(ClassWordsTexts.FileName)));
         foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
         {
             var shapes = MinigamePanels.Shapes(def.Number);

@@ -4,7 +4,7 @@ using Wordbound.Words;
 
 namespace Wordbound.Menus;
 
-/// <summary>The texts the class words screen shows, handed over by its builder.</summary>
+/// <summary>The Texts the class words screen shows, handed over by its builder.</summary>
 public sealed class ClassWordsDeskTexts
 {
     public string NewListName = "";
@@ -33,28 +33,28 @@ public sealed class ClassWordsDesk : Behaviour
     public const int WordRows = 6;
     public const int PupilToggles = 10;
 
-    public ClassWordsDeskTexts texts = new();
-    public DisplayObject overlay = null!;
-    public DisplayObject[] listRows = [];
-    public Label[] listNames = [];
-    public DisplayObject noLists = null!;
-    public DisplayObject previousLists = null!;
-    public DisplayObject nextLists = null!;
-    public DisplayObject editor = null!;
-    public InputField nameField = null!;
-    public InputField addField = null!;
-    public Label message = null!;
-    public DisplayObject[] wordRows = [];
-    public Label[] wordTexts = [];
-    public DisplayObject noWords = null!;
-    public DisplayObject previousWords = null!;
-    public DisplayObject nextWords = null!;
-    public Label audience = null!;
-    public DisplayObject pupilsPanel = null!;
-    public DisplayObject[] pupilToggles = [];
-    public Label[] pupilNames = [];
-    public DisplayObject noPupils = null!;
-    public DisplayObject confirmDelete = null!;
+    public ClassWordsDeskTexts Texts = new();
+    public DisplayObject Overlay = null!;
+    public DisplayObject[] ListButtons = [];
+    public Label[] ListNames = [];
+    public DisplayObject NoLists = null!;
+    public DisplayObject PreviousListsArrow = null!;
+    public DisplayObject NextListsArrow = null!;
+    public DisplayObject Editor = null!;
+    public InputField NameField = null!;
+    public InputField AddField = null!;
+    public Label Message = null!;
+    public DisplayObject[] WordLines = [];
+    public Label[] WordTexts = [];
+    public DisplayObject NoWords = null!;
+    public DisplayObject PreviousWordsArrow = null!;
+    public DisplayObject NextWordsArrow = null!;
+    public Label Audience = null!;
+    public DisplayObject PupilsPanel = null!;
+    public DisplayObject[] PupilButtons = [];
+    public Label[] PupilNames = [];
+    public DisplayObject NoPupils = null!;
+    public DisplayObject ConfirmDelete = null!;
 
     private WordListStore? store;
     private List<WordList> lists = new();
@@ -74,26 +74,26 @@ public sealed class ClassWordsDesk : Behaviour
         lists = ListStore.Load();
         open = null;
         ShowLists(0);
-        editor.Hide();
-        overlay.Show();
+        Editor.Hide();
+        Overlay.Show();
     }
 
     public void Close()
     {
-        pupilsPanel.Hide();
-        confirmDelete.Hide();
-        addField.IsFocused = false;
-        nameField.IsFocused = false;
-        overlay.Hide();
+        PupilsPanel.Hide();
+        ConfirmDelete.Hide();
+        AddField.IsFocused = false;
+        NameField.IsFocused = false;
+        Overlay.Hide();
     }
 
     public void NewList()
     {
         var n = lists.Count + 1;
-        var name = ClassWordsTextsFill(texts.NewListName, n);
-        while (ListNames.Problem(name, lists) is not null)
+        var name = ClassWordsTextsFill(Texts.NewListName, n);
+        while (Words.ListNames.Problem(name, lists) is not null)
         {
-            name = ClassWordsTextsFill(texts.NewListName, ++n);
+            name = ClassWordsTextsFill(Texts.NewListName, ++n);
         }
 
         var list = new WordList { Name = name, Audience = ListAudience.Class };
@@ -106,7 +106,7 @@ public sealed class ClassWordsDesk : Behaviour
         lists = lists.OrderBy(l => l.Name, StringComparer.OrdinalIgnoreCase).ToList();
         ShowLists(lists.IndexOf(list) / ListRows);
         OpenList(list);
-        nameField.IsFocused = true;
+        Host.Input.Focus.Focus(NameField);
     }
 
     public void ListPressed(int row)
@@ -133,30 +133,30 @@ public sealed class ClassWordsDesk : Behaviour
             return;
         }
 
-        var problem = ListNames.Problem(nameField.Text, lists, open);
+        var problem = Words.ListNames.Problem(NameField.Text, lists, open);
         if (problem is not null)
         {
-            Say(problem switch { "empty" => texts.NameEmpty, "taken" => texts.NameTaken, _ => texts.NameLong });
+            Say(problem switch { "empty" => Texts.NameEmpty, "taken" => Texts.NameTaken, _ => Texts.NameLong });
             return;
         }
 
-        open.Name = nameField.Text.Trim();
+        open.Name = NameField.Text.Trim();
         Save(open);
         ShowLists(listPage);
-        message.Owner.Hide();
+        Message.Owner.Parent!.Hide();
     }
 
     /// <summary>Adds what the add field holds (typed or pasted); each line it could not take is named with why.</summary>
     public void AddWords()
     {
-        if (open is null || addField.Text.Trim().Length == 0)
+        if (open is null || AddField.Text.Trim().Length == 0)
         {
             return;
         }
 
         var refused = new List<WordRefusal>();
         var added = 0;
-        foreach (var e in WordEntries.FromPaste(addField.Text))
+        foreach (var e in WordEntries.FromPaste(AddField.Text))
         {
             added += WordEntries.Add(open, e, refused) ? 1 : 0;
         }
@@ -166,21 +166,21 @@ public sealed class ClassWordsDesk : Behaviour
             Save(open);
         }
 
-        addField.Text = refused.Count == 1 ? refused[0].Text : "";
-        var said = ClassWordsTextsFill(texts.Added, added);
+        AddField.Text = refused.Count == 1 ? refused[0].Text : "";
+        var said = ClassWordsTextsFill(Texts.Added, added);
         if (refused.Count > 0)
         {
-            said = ClassWordsTextsFill(texts.Refused, refused[0].Line, refused[0].Problem, refused[0].Fix);
+            said = ClassWordsTextsFill(Texts.Refused, refused[0].Line, refused[0].Problem, refused[0].Fix);
             if (refused.Count > 1)
             {
-                said += " " + ClassWordsTextsFill(texts.MoreRefused, refused.Count - 1);
+                said += " " + ClassWordsTextsFill(Texts.MoreRefused, refused.Count - 1);
             }
         }
 
         Say(said);
         ShowWords(Math.Max(0, (open.Words.Count - 1) / WordRows));
         ShowLists(listPage);
-        addField.IsFocused = true;
+        Host.Input.Focus.Focus(AddField);
     }
 
     /// <summary>Edit: the word goes back into the add field as "word - meaning | sentence" and leaves the list until it is added again.</summary>
@@ -191,11 +191,11 @@ public sealed class ClassWordsDesk : Behaviour
             return;
         }
 
-        addField.Text = w.Word + (w.Meaning.Length > 0 ? " - " + w.Meaning : "") + (w.Sentence.Length > 0 ? " | " + w.Sentence : "");
+        AddField.Text = w.Word + (w.Meaning.Length > 0 ? " - " + w.Meaning : "") + (w.Sentence.Length > 0 ? " | " + w.Sentence : "");
         open.Words.Remove(w);
         Save(open);
         ShowWords(wordPage);
-        addField.IsFocused = true;
+        Host.Input.Focus.Focus(AddField);
     }
 
     public void RemoveWord(int row)
@@ -235,14 +235,14 @@ public sealed class ClassWordsDesk : Behaviour
         }
 
         pupils = Classroom.Of(Host).Pupils.All();
-        for (var i = 0; i < pupilToggles.Length; i++)
+        for (var i = 0; i < PupilButtons.Length; i++)
         {
-            pupilToggles[i].SetShown(i < pupils.Count);
+            PupilButtons[i].SetShown(i < pupils.Count);
         }
 
-        noPupils.SetShown(pupils.Count == 0);
+        NoPupils.SetShown(pupils.Count == 0);
         ShowToggles();
-        pupilsPanel.Show();
+        PupilsPanel.Show();
     }
 
     public void TogglePupil(int i)
@@ -269,19 +269,19 @@ public sealed class ClassWordsDesk : Behaviour
         ShowAudience();
     }
 
-    public void ClosePupils() => pupilsPanel.Hide();
+    public void ClosePupils() => PupilsPanel.Hide();
 
     public void AskDelete()
     {
         if (open is not null)
         {
-            confirmDelete.Show();
+            ConfirmDelete.Show();
         }
     }
 
     public void DeleteYes()
     {
-        confirmDelete.Hide();
+        ConfirmDelete.Hide();
         if (open is null)
         {
             return;
@@ -294,47 +294,47 @@ public sealed class ClassWordsDesk : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"The list {open.FileName} could not be deleted ({e.Message})");
-            Say(texts.NotSaved);
+            Say(Texts.NotSaved);
             return;
         }
 
         Log.Write($"The class word list \"{open.Name}\" was deleted; its answers stay in the record");
         lists.Remove(open);
         open = null;
-        editor.Hide();
+        Editor.Hide();
         ShowLists(listPage);
     }
 
-    public void DeleteNo() => confirmDelete.Hide();
+    public void DeleteNo() => ConfirmDelete.Hide();
 
     /// <summary>Done: closes the open list.</summary>
     public void CloseList()
     {
         open = null;
-        addField.IsFocused = false;
-        nameField.IsFocused = false;
-        editor.Hide();
+        AddField.IsFocused = false;
+        NameField.IsFocused = false;
+        Editor.Hide();
         ShowLists(listPage);
     }
 
     protected override void OnSceneStart()
     {
-        overlay.Hide();
-        pupilsPanel.Hide();
-        confirmDelete.Hide();
-        addField.Submitted += _ => AddWords();
-        nameField.Submitted += _ => SaveName();
+        Overlay.Hide();
+        PupilsPanel.Hide();
+        ConfirmDelete.Hide();
+        AddField.Submitted += _ => AddWords();
+        NameField.Submitted += _ => SaveName();
     }
 
     private void OpenList(WordList list)
     {
         open = list;
-        nameField.Text = list.Name;
-        addField.Text = "";
-        message.Owner.Hide();
+        NameField.Text = list.Name;
+        AddField.Text = "";
+        Message.Owner.Parent!.Hide();
         ShowWords(0);
         ShowAudience();
-        editor.Show();
+        Editor.Show();
     }
 
     private bool Save(WordList list)
@@ -347,7 +347,7 @@ public sealed class ClassWordsDesk : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"The class word list \"{list.Name}\" could not be saved in {ListStore.Folder} ({e.Message})");
-            Say(texts.NotSaved);
+            Say(Texts.NotSaved);
             return false;
         }
     }
@@ -368,19 +368,19 @@ public sealed class ClassWordsDesk : Behaviour
     {
         var pages = Math.Max(1, (lists.Count + ListRows - 1) / ListRows);
         listPage = Math.Clamp(which, 0, pages - 1);
-        for (var r = 0; r < listRows.Length; r++)
+        for (var r = 0; r < ListButtons.Length; r++)
         {
             var l = ListOn(r);
-            listRows[r].SetShown(l is not null);
+            ListButtons[r].SetShown(l is not null);
             if (l is not null)
             {
-                listNames[r].Text = ClassWordsTextsFill(texts.ListRow, l.Name, l.Words.Count);
+                ListNames[r].Text = ClassWordsTextsFill(Texts.ListRow, l.Name, l.Words.Count);
             }
         }
 
-        previousLists.SetShown(listPage > 0);
-        nextLists.SetShown(listPage < pages - 1);
-        noLists.SetShown(lists.Count == 0);
+        PreviousListsArrow.SetShown(listPage > 0);
+        NextListsArrow.SetShown(listPage < pages - 1);
+        NoLists.SetShown(lists.Count == 0);
     }
 
     private void ShowWords(int which)
@@ -388,48 +388,48 @@ public sealed class ClassWordsDesk : Behaviour
         var count = open?.Words.Count ?? 0;
         var pages = Math.Max(1, (count + WordRows - 1) / WordRows);
         wordPage = Math.Clamp(which, 0, pages - 1);
-        for (var r = 0; r < wordRows.Length; r++)
+        for (var r = 0; r < WordLines.Length; r++)
         {
             var w = WordOn(r);
-            wordRows[r].SetShown(w is not null);
+            WordLines[r].SetShown(w is not null);
             if (w is not null)
             {
-                wordTexts[r].Text = w.Meaning.Length > 0 ? w.Word + " - " + w.Meaning : w.Word;
+                WordTexts[r].Text = w.Meaning.Length > 0 ? w.Word + " - " + w.Meaning : w.Word;
             }
         }
 
-        previousWords.SetShown(wordPage > 0);
-        nextWords.SetShown(wordPage < pages - 1);
-        noWords.SetShown(count == 0);
+        PreviousWordsArrow.SetShown(wordPage > 0);
+        NextWordsArrow.SetShown(wordPage < pages - 1);
+        NoWords.SetShown(count == 0);
     }
 
     private void ShowAudience()
     {
         if (open is not null)
         {
-            audience.Text = open.Audience switch
+            Audience.Text = open.Audience switch
             {
-                ListAudience.Class => texts.ForClass,
-                ListAudience.Pupils => ClassWordsTextsFill(texts.ForPupils, open.Pupils.Count),
-                _ => texts.ForNobody,
+                ListAudience.Class => Texts.ForClass,
+                ListAudience.Pupils => ClassWordsTextsFill(Texts.ForPupils, open.Pupils.Count),
+                _ => Texts.ForNobody,
             };
         }
     }
 
     private void ShowToggles()
     {
-        for (var i = 0; i < pupilToggles.Length && i < pupils.Count; i++)
+        for (var i = 0; i < PupilButtons.Length && i < pupils.Count; i++)
         {
             var on = open?.Pupils.Exists(p => string.Equals(p, pupils[i].Name, StringComparison.OrdinalIgnoreCase)) == true;
-            pupilNames[i].Text = on ? ClassWordsTextsFill(texts.Chosen, pupils[i].Name) : pupils[i].Name;
-            pupilToggles[i].Require<Button>().Tint = on ? new Color(190, 240, 190) : Color.White;
+            PupilNames[i].Text = on ? ClassWordsTextsFill(Texts.Chosen, pupils[i].Name) : pupils[i].Name;
+            PupilButtons[i].Require<Button>().Tint = on ? new Color(190, 240, 190) : Color.White;
         }
     }
 
     private void Say(string text)
     {
-        message.Text = text;
-        message.Owner.Show();
+        Message.Text = text;
+        Message.Owner.Parent!.Show();
     }
 
     private static string ClassWordsTextsFill(string text, params object[] values)

@@ -42,7 +42,7 @@ public sealed class TeacherDesk : Behaviour
     public Label RenameMessage = null!;
 
     /// <summary>The class's word lists, opened over the desk.</summary>
-    public ClassWordsDesk? classWords;
+    public ClassWordsDesk? ClassWords;
 
     private List<Pupil> pupils = new();
     private int page;
@@ -109,7 +109,7 @@ public sealed class TeacherDesk : Behaviour
 
     public void ChangeCode() => OpenCodePanel(setting: true);
 
-    public void OpenClassWords() => classWords?.Show();
+    public void OpenClassWords() => ClassWords?.Show();
 
     public void MakeReport()
     {

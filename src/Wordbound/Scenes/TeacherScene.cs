@@ -52,7 +52,7 @@ public static class TeacherScene
         confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
 
         MenuKit.BackButton(ui, texts.Back, () => scene.Host.Scenes.Load(GameScenes.Pupils));
-        desk.classWords = ClassWordsPanel.Build(ui, texts);
+        desk.ClassWords = ClassWordsPanel.Build(ui, texts);
     }
 
     private static void BuildCodePanel(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
