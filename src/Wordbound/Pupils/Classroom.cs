@@ -13,6 +13,7 @@ public sealed class Classroom : IDisposable
 {
     private readonly GameHost host;
     private AnswerRecorder? recorder;
+    private StatementIdentity identity = StatementIdentity.Default;
 
     private Classroom(GameHost host)
     {
@@ -25,6 +26,13 @@ public sealed class Classroom : IDisposable
 
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
         Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+    }
+
+    /// <summary>Who the statements made from now on name (the school's id, names sent or not); swapped whole, so the record's writer reads it without a lock.</summary>
+    public StatementIdentity Identity
+    {
+        get => Volatile.Read(ref identity);
+        set => Volatile.Write(ref identity, value);
     }
 
     public PupilDirectory Pupils { get; }
@@ -70,7 +78,7 @@ public sealed class Classroom : IDisposable
         Current = pupil;
         Settings.LastPupil = pupil.Id;
         SaveSettings();
-        recorder ??= new AnswerRecorder(RecordPath, host.Log);
+        recorder ??= NewRecorder();
         recorder.BeginSession(pupil.Id, pupil.Name);
         host.Log.Write($"\"{pupil.Name}\" is playing");
     }
@@ -132,7 +140,7 @@ public sealed class Classroom : IDisposable
             Current = renamed;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Rename(pupil.Id, renamed.Name);
+        (recorder ??= NewRecorder()).Rename(pupil.Id, renamed.Name);
         return true;
     }
 
@@ -144,7 +152,7 @@ public sealed class Classroom : IDisposable
             return false;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Forget(pupil.Id);
+        (recorder ??= NewRecorder()).Forget(pupil.Id);
         return true;
     }
 
@@ -185,6 +193,8 @@ public sealed class Classroom : IDisposable
         SceneNames.WorldThree => 3,
         _ => 0,
     };
+
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, identity: () => Identity);
 
     public void Dispose() => recorder?.Dispose();
 }
