@@ -118,6 +118,23 @@ public sealed class Classroom : IDisposable
         recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
     }
 
+    /// <summary>What the record's activity of a class word answer starts with; the game's name follows.</summary>
+    public const string ClassWordsActivity = "Class words: ";
+
+    /// <summary>
+    /// Queues one answer to a word of a teacher's list, played outside the worlds: the activity
+    /// names the game, the item is the list's name and the word its shared identity.
+    /// </summary>
+    public void AnswerClassWord(string game, string list, string skill, string word, string answer, bool correct, bool firstTry, double seconds)
+    {
+        if (Current is null || recorder is null)
+        {
+            return;
+        }
+
+        recorder.Record(new AnswerRow(Current.Id, 0, 0, ClassWordsActivity + game, list, skill, word, answer, correct, firstTry, false, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
+    }
+
     public void LevelCompleted(int level)
     {
         var world = WorldOf(host.Scenes.ActiveName);

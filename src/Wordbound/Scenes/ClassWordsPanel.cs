@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Menus;
 

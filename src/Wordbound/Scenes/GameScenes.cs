@@ -41,5 +41,6 @@ public static class GameScenes
         .Add(Pupils, PupilsScene.Build)
         .Add(Teacher, TeacherScene.Build)
         .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+        .Add(ClassWordsScene.Name, ClassWordsScene.Build)
         .WhenBuildFails(ContentErrorScene.StandIn);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wordbound.Content;
 using Wordbound.Engine;
+using Wordbound.Minigames;
 using Wordbound.Menus;
 
 namespace Wordbound.Scenes;
@@ -58,6 +60,18 @@ public static class WorldSelectionScene
         entries.notice = notice5;
         entries.l6 = cover6;
         entries.notice2 = notice6;
+
+        // The teacher's own words, while a list is active for this pupil.
+        var classLists = ClassWordsGames.ListsFor(scene.Host);
+        if (classLists.Count > 0)
+        {
+            var words = ClassWordsTexts.For(scene);
+            var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -282, 440, 104), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
+            var label = card.Owner.Descendant("label")!.Require<Label>();
+            label.Text = words.CardTitle;
+            label.Owner.Rect = UiRect.Centered(0, 20, 420, 50);
+            MenuKit.Text(card.Owner, "listName", classLists.Count == 1 ? classLists[0].Name : string.Join(", ", classLists.Select(l => l.Name)), UiRect.Centered(0, -24, 420, 40), 24, color: MenuKit.OnButton);
+        }
 
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
         MenuKit.MenuButton(ui, "changeHeroButton", texts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Wordbound.Content;
 using Wordbound.Engine;
 
-namespace Wordbound.Scenes;
+namespace Wordbound.Content;
 
 /// <summary>The texts of the class's own words, read from <c>classwords.yaml</c>: the teacher's screen and the pupil's games.</summary>
 public sealed class ClassWordsTexts : ContentEntry
@@ -100,6 +99,12 @@ public sealed class ClassWordsTexts : ContentEntry
     public string FillHelp { get; set; } = "";
 
     public string Found { get; set; } = "";
+
+    public string FoundWord { get; set; } = "";
+
+    public string Across { get; set; } = "";
+
+    public string Down { get; set; } = "";
 
     public string NotAWord { get; set; } = "";
 
