@@ -51,10 +51,10 @@ public static class ClassWordsScene
         games.Teach = overlay;
         MenuKit.Text(card, "newWord", t.NewWord, UiRect.Centered(0, 260, 900, 56), 36, bold: true, color: MenuKit.TitleInk);
         games.TeachWord = MenuKit.Text(card, "word", "", UiRect.Centered(0, 176, 800, 90), 64, bold: true);
-        games.TeachMeaning = MenuKit.Text(card, "meaning", "", UiRect.Centered(-290, -20, WordRules.MeaningBox.Width, WordRules.MeaningBox.Height), WordRules.MeaningBox.Size, align: TextAlign.Left);
-        games.TeachSentence = MenuKit.Text(card, "sentence", "", UiRect.Centered(290, -20, WordRules.SentenceBox.Width, WordRules.SentenceBox.Height), WordRules.SentenceBox.Size, align: TextAlign.Left);
+        games.TeachMeaning = MenuKit.Text(card, "meaning", "", UiRect.Centered(0, 48, WordRules.MeaningBox.Width, WordRules.MeaningBox.Height), WordRules.MeaningBox.Size);
+        games.TeachSentence = MenuKit.Text(card, "sentence", "", UiRect.Centered(0, -118, WordRules.SentenceBox.Width, WordRules.SentenceBox.Height), WordRules.SentenceBox.Size, bold: true);
         Speaker.Add(card, UiRect.Centered(470, 176, Speaker.Size, Speaker.Size), games.TeachWord, games.TeachMeaning, games.TeachSentence);
-        overlay.Require<FocusLayer>().First = MenuKit.MenuButton(card, "nextButton", t.Next, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, games.TeachNext);
+        overlay.Require<FocusLayer>().First = MenuKit.MenuButton(card, "nextButton", t.Next, UiRect.Centered(0, -256, 300, 84), ButtonKind.Go, games.TeachNext);
     }
 
     private static void BuildPlay(DisplayObject ui, ClassWordsGames games, ClassWordsTexts t)

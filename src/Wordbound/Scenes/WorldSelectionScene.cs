@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wordbound.Content;
 using Wordbound.Engine;
-using Wordbound.Minigames;
 using Wordbound.Menus;
+using Wordbound.Minigames;
 
 namespace Wordbound.Scenes;
 
