@@ -16,6 +16,9 @@ public sealed class TeacherDesk : Behaviour
     public const string ReportFolderName = "report";
 
     public TeacherTexts Texts = new();
+
+    /// <summary>How many worlds the game has, for the report.</summary>
+    public int WorldCount;
     public DisplayObject CodePanel = null!;
     public Label CodeTitle = null!;
     public Label CodeHelp = null!;
@@ -125,8 +128,9 @@ public sealed class TeacherDesk : Behaviour
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
+        var worlds = WorldCount;
         var log = Log;
-        making = Task.Run(() => ReportWriter.Write(folders, target, log.Write));
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
     }
 
     public void OpenReport()

@@ -8,13 +8,16 @@ namespace Wordbound.Scenes;
 /// <summary>The teacher's screen: the code panel first, then the report buttons and the list of pupils.</summary>
 public static class TeacherScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Worlds.All.Count);
+
+    public static void Build(Scene scene, int worldCount)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
+        desk.WorldCount = worldCount;
         desk.Texts = new TeacherTexts
         {
             Checking = texts.Checking,
