@@ -43,6 +43,7 @@ public static class ReportPage
             ClassPart(html, figures);
         }
 
+        ClassWordsReport.Append(html, record, ClassWordsReport.ListsOf(record));
         for (var i = 0; i < figures.Pupils.Count; i++)
         {
             PupilPart(html, figures.Pupils[i], i, figures.Worlds);
