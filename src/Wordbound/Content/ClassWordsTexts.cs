@@ -122,6 +122,8 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string Ok { get; set; } = "";
 
+    public string Erase { get; set; } = "";
+
     public string Continue { get; set; } = "";
 
     public string Back { get; set; } = "";

@@ -30,7 +30,7 @@ public sealed class ClassWordsDeskTexts
 public sealed class ClassWordsDesk : Behaviour
 {
     public const int ListRows = 5;
-    public const int WordRows = 6;
+    public const int WordRows = 4;
     public const int PupilToggles = 10;
 
     public ClassWordsDeskTexts Texts = new();

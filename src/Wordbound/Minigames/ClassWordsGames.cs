@@ -21,7 +21,7 @@ public enum ClassWordsGame
 /// round, every answer recorded with the list's name. The list is read again at each round, so a
 /// teacher's change takes effect at the pupil's next round.
 /// </summary>
-public sealed class ClassWordsGames : Behaviour
+public sealed class ClassWordsGames : Behaviour, ILetterKeys
 {
     public const int MaxRoundWords = 8;
     public const string TaughtKey = "classWords.taught.";
@@ -57,6 +57,7 @@ public sealed class ClassWordsGames : Behaviour
 
     public DisplayObject SpellArea = null!;
     public InputField SpellField = null!;
+    public DisplayObject SpellKeys = null!;
     public Label SpellHint = null!;
 
     public DisplayObject End = null!;
@@ -148,6 +149,24 @@ public sealed class ClassWordsGames : Behaviour
         }
     }
 
+    public void NameFunc(string alphabet)
+    {
+        if (!answering && SpellField.Text.Length < 30)
+        {
+            SpellField.Text += alphabet.ToLowerInvariant();
+        }
+    }
+
+    public void BackspaceFunction()
+    {
+        if (SpellField.Text.Length > 0)
+        {
+            SpellField.Text = SpellField.Text[..^1];
+        }
+    }
+
+    public void SubmitEntry() => SpellSubmitted();
+
     public void SpellSubmitted()
     {
         if (SpellField.Text.Trim().Length > 0)
@@ -216,12 +235,19 @@ public sealed class ClassWordsGames : Behaviour
         Menu.Show();
     }
 
+    protected override void OnFrame()
+    {
+        if (game == ClassWordsGame.HearAndSpell && SpellKeys.ShownInHierarchy && !End.ShownSelf)
+        {
+            LetterEntry.ReadKeys(Input, this, SpellKeys);
+        }
+    }
+
     protected override void OnSceneStart()
     {
         Teach.Hide();
         Play.Hide();
         End.Hide();
-        SpellField.Submitted += _ => SpellSubmitted();
         lists = ListsFor(Host);
         ShowList(0);
     }
@@ -334,7 +360,15 @@ public sealed class ClassWordsGames : Behaviour
         Status.Owner.Hide();
         End.Hide();
         ClueArea.SetShown(game is ClassWordsGame.Crossword or ClassWordsGame.FillTheGap);
+
+        // Without a grid, fill the gap's sentence and choices stand in the middle of the card.
+        var middle = game == ClassWordsGame.FillTheGap;
+        ClueArea.Rect = middle ? UiRect.Centered(-320, 16, 1250, 700) : UiRect.Fill();
+        Status.Owner.Rect = UiRect.Centered(middle ? 0 : 320, -300, 560, 60);
         SpellArea.SetShown(game == ClassWordsGame.HearAndSpell);
+
+        // While spelling, Enter after a click checks the word rather than only showing the focus ring.
+        Play.Require<FocusLayer>().TakesTyping = game == ClassWordsGame.HearAndSpell;
         Instruction.Text = game switch
         {
             ClassWordsGame.WordSearch => Texts.SearchHelp,
@@ -431,7 +465,6 @@ public sealed class ClassWordsGames : Behaviour
             case ClassWordsGame.HearAndSpell:
                 SpellField.Text = "";
                 SpellHint.Text = GameOptions.Speaks(Host) ? (w.Meaning.Length > 0 ? ClassWordsTexts.Fill(Texts.Means, w.Meaning) : "") : (w.Meaning.Length > 0 ? ClassWordsTexts.Fill(Texts.Means, w.Meaning) : Gapped(w));
-                Host.Input.Focus.Focus(SpellField);
                 Say(w.Word);
                 break;
             default:
@@ -479,7 +512,8 @@ public sealed class ClassWordsGames : Behaviour
 
         answering = true;
         var w = round[item];
-        var ok = ClassWord.IdOf(given) == w.Id;
+        // Letters decide: the on-screen keys have no apostrophe or hyphen, and the grid shows none.
+        var ok = WordSearchMaker.Letters(given) == WordSearchMaker.Letters(w.Word);
         Record(w, given, ok);
         if (ok)
         {

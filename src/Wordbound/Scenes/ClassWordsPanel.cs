@@ -84,8 +84,8 @@ public static class ClassWordsPanel
         }
 
         desk.NoWords = MenuKit.Text(editor, "noWords", t.NoWords, UiRect.Centered(0, -60, 600, 56), 28).Owner;
-        desk.PreviousWordsArrow = MenuKit.IconButton(editor, "previousWords", MenuArt.ArrowLeft, UiRect.Centered(-50, -316 + 58, 60, 50), desk.PreviousWords).Owner;
-        desk.NextWordsArrow = MenuKit.IconButton(editor, "nextWords", MenuArt.ArrowRight, UiRect.Centered(50, -316 + 58, 60, 50), desk.NextWords).Owner;
+        desk.PreviousWordsArrow = MenuKit.IconButton(editor, "previousWords", MenuArt.ArrowLeft, UiRect.Centered(-50, -244, 60, 44), desk.PreviousWords).Owner;
+        desk.NextWordsArrow = MenuKit.IconButton(editor, "nextWords", MenuArt.ArrowRight, UiRect.Centered(50, -244, 60, 44), desk.NextWords).Owner;
 
         var audience = MenuKit.MenuButton(editor, "audienceButton", "", UiRect.Centered(-260, -300, 320, 60), ButtonKind.Choice, desk.CycleAudience);
         desk.Audience = audience.Owner.Descendant("label")!.Require<Label>();

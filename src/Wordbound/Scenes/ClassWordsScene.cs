@@ -119,14 +119,13 @@ public static class ClassWordsScene
         var spell = scene.Create("spellArea", card);
         spell.Rect = UiRect.Fill();
         games.SpellArea = spell;
-        MenuKit.MenuButton(spell, "hearAgainButton", t.HearAgain, UiRect.Centered(0, 170, 360, 84), ButtonKind.Choice, games.HearAgain);
-        var field = scene.Create("spellField", spell);
-        field.Rect = UiRect.Centered(0, 60, 520, 80);
-        games.SpellField = field.Add<InputField>();
-        games.SpellField.FontSize = 44;
+        MenuKit.MenuButton(spell, "hearAgainButton", t.HearAgain, UiRect.Centered(-440, 190, 300, 84), ButtonKind.Choice, games.HearAgain);
+        games.SpellHint = MenuKit.Text(spell, "hint", "", UiRect.Centered(150, 190, WordRules.MeaningBox.Width, WordRules.MeaningBox.Height), WordRules.MeaningBox.Size);
+
+        // The on-screen letters, so a gamepad or the mouse alone can spell; the keyboard types through the same keys.
+        games.SpellKeys = spell;
+        games.SpellField = LetterKeyboard.Build(spell, 60, -40, new MinigameLabels { Check = t.Ok, Erase = t.Erase }, games);
         games.SpellField.CharacterLimit = 30;
-        MenuKit.MenuButton(spell, "okButton", t.Ok, UiRect.Centered(0, -50, 220, 80), ButtonKind.Go, games.SpellSubmitted);
-        games.SpellHint = MenuKit.Text(spell, "hint", "", UiRect.Centered(0, -190, WordRules.MeaningBox.Width, WordRules.MeaningBox.Height), WordRules.MeaningBox.Size);
 
         games.Status = MenuKit.Text(card, "status", "", UiRect.Centered(320, -300, 560, 60), 30, bold: true);
         games.Note = MenuKit.Text(card, "note", "", UiRect.Centered(-300, -318, 600, 40), 22);

@@ -48,6 +48,7 @@ public sealed class ContentReport
         }
 
         groups.Add(ContentTexts.OfMenus(MenuTexts.FileName, MenuTexts.Parse(MenuTexts.FileName, source.Read(MenuTexts.FileName))));
+        groups.Add(ContentTexts.OfClassWords(ClassWordsTexts.FileName, ClassWordsTexts.Parse(ClassWordsTexts.FileName, source.Read(ClassWordsTexts.FileName))));
         foreach (var g in groups)
         {
             report.Rows.Add((g, Readability.Score(g.Texts.Select(t => t.Text))));

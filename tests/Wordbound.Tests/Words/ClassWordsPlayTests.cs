@@ -154,6 +154,45 @@ public class ClassWordsPlayTests
         }
     }
 
+    [Fact]
+    public void Hear_and_spell_takes_the_on_screen_letters_and_the_keyboard_alike()
+    {
+        var (m, room) = WithList();
+        using (m)
+        {
+            m.Start(ClassWordsScene.Name);
+            var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            m.Click("hearAndSpellButton");
+            while (games.Teaching)
+            {
+                m.Click("nextButton");
+            }
+
+            // The first word spelled with the on-screen keys, a slip erased; the second typed, wrong.
+            var first = games.Round[0].Word;
+            m.Click("Q");
+            m.Click("erase");
+            foreach (var letter in first.ToUpperInvariant())
+            {
+                m.Click(letter.ToString());
+            }
+
+            m.Click("check");
+            Assert.Equal(ClassWordsTexts.For(m.Scene).Right, m.TextOf("status"));
+            m.Host.RunUntil(() => games.Item == 1, 600);
+            m.Host.Scripted!.Type("wrong");
+            m.Frames();
+            m.Tap(Key.Enter);
+            m.Frames(2);
+            Assert.Contains($"“{games.Round[1].Word}”", m.TextOf("status"));
+
+            Assert.True(room.Recorder!.Flush());
+            Assert.Equal(
+                [("Class words: Hear and spell", first, true), ("Class words: Hear and spell", games.Round[1].Word, false)],
+                Rows(room.RecordPath).Select(r => (r.Activity, r.Word, r.Correct)));
+        }
+    }
+
     private static List<(string Activity, string Item, string Skill, string Word, bool Correct, bool FirstTry)> Rows(string path)
     {
         using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

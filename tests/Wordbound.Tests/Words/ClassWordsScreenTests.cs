@@ -52,9 +52,9 @@ public class ClassWordsScreenTests
 
         // Edit puts a word back in the field; Remove takes one off.
         // (after an add, the page of the last words shows)
-        Assert.Equal("action - something you do", desk.WordTexts[0].Text);
+        Assert.Equal("portion - a share of food", desk.WordTexts[0].Text);
         ClickIn(m, "word1", "editButton");
-        Assert.Equal("action - something you do", desk.AddField.Text);
+        Assert.Equal("portion - a share of food", desk.AddField.Text);
         Assert.Equal(9, new WordListStore(m.Folder).Load()[0].Words.Count);
         m.Tap(Key.Enter);
         m.Frames(3);
