@@ -130,6 +130,19 @@ public sealed class TeacherDesk : Behaviour
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
         var worlds = WorldCount;
         var log = Log;
+        var store = Sync.SchoolSync.Of(Host).Settings;
+        if (store.IsSet)
+        {
+            // With a school store, the report is the whole class's, every computer's answers read back from it.
+            making = Task.Run(async () =>
+            {
+                using var client = new Sync.LrsClient(store);
+                var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
+                return ReportWriter.Write(record, target, worlds, statements: false);
+            });
+            return;
+        }
+
         making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
     }
 

@@ -58,6 +58,10 @@ public static class TeacherScene
         confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
 
         MenuKit.BackButton(ui, texts.Back, () => scene.Host.Scenes.Load(GameScenes.Pupils));
+
+        // Built last, so the panel covers the screen's own buttons.
+        var sync = SyncPanel.Build(ui, texts);
+        MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
         desk.ClassWords = ClassWordsPanel.Build(ui, texts);
     }
 
@@ -86,7 +90,7 @@ public static class TeacherScene
         desk.Desk = room;
         MenuKit.MenuButton(room, "makeReportButton", texts.MakeReport, UiRect.Centered(-340, 200, 320, 80), ButtonKind.Go, desk.MakeReport);
         MenuKit.MenuButton(room, "openReportButton", texts.OpenReport, UiRect.Centered(0, 200, 320, 80), ButtonKind.Choice, desk.OpenReport);
-        MenuKit.MenuButton(room, "classWordsButton", ClassWordsTexts.For(ui.Scene).ClassWords, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Choice, desk.OpenClassWords);
+        MenuKit.MenuButton(room, "classWordsButton", ClassWordsTexts.For(ui.Scene).ClassWords, UiRect.Centered(0, -300, 320, 74), ButtonKind.Choice, desk.OpenClassWords);
         MenuKit.MenuButton(room, "changeCodeButton", texts.ChangeCode, UiRect.Centered(340, 200, 320, 80), ButtonKind.Quiet, desk.ChangeCode);
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
         desk.ReportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
