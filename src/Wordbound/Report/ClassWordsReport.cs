@@ -49,7 +49,7 @@ public static class ClassWordsReport
                 continue;
             }
 
-            var key = (a.PupilName.Trim().ToLowerInvariant(), ClassWord.IdOf(a.Word));
+            var key = (a.PupilName.Trim().ToLowerInvariant(), Wordbound.Words.ClassWord.IdOf(a.Word));
             var s = map.GetValueOrDefault(key);
             map[key] = new WordStanding(a.FirstTry ? s.FirstTry.Add(a.Correct) : s.FirstTry, !a.Correct, true);
         }
@@ -101,7 +101,7 @@ public static class ClassWordsReport
 
         foreach (var name in removed)
         {
-            var words = listAnswers.Where(a => string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase)).Select(a => ClassWord.IdOf(a.Word)).Distinct().Order(StringComparer.Ordinal).ToList();
+            var words = listAnswers.Where(a => string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase)).Select(a => Wordbound.Words.ClassWord.IdOf(a.Word)).Distinct().Order(StringComparer.Ordinal).ToList();
             html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(name)} (removed)</h2><p class=\"note\">This list is no longer on the computer (it was deleted or renamed). Its answers are kept: {Answers(listAnswers, name)}</p>");
             var players = pupils.Where(p => listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase))).ToList();
             Section(html, words.Select(w => (w, w, "")).ToList(), players, standings);

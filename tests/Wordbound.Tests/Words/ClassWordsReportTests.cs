@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.Data.Sqlite;
 using Wordbound.Pupils;
 using Wordbound.Report;
+using ClassWord = Wordbound.Words.ClassWord;
 using Wordbound.Words;
 
 namespace Wordbound.Tests.Words;
