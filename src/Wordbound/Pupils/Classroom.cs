@@ -136,15 +136,8 @@ public sealed class Classroom : IDisposable
     /// Queues one answer to a word of a teacher's list, played outside the worlds: the activity
     /// names the game, the item is the list's name and the word its shared identity.
     /// </summary>
-    public void AnswerClassWord(string game, string list, string skill, string word, string answer, bool correct, bool firstTry, double seconds)
-    {
-        if (Current is null || recorder is null)
-        {
-            return;
-        }
-
-        recorder.Record(new AnswerRow(Current.Id, 0, 0, ClassWordsActivity + game, list, skill, word, answer, correct, firstTry, false, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
-    }
+    public void AnswerClassWord(string game, string list, string skill, string word, string answer, bool correct, bool firstTry, double seconds) =>
+        AnswerElsewhere(0, ClassWordsActivity + game, list, skill, word, answer, correct, firstTry, seconds, game.ToLowerInvariant(), null);
 
     public void LevelCompleted(int level)
     {

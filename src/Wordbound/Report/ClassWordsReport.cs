@@ -71,7 +71,7 @@ public static class ClassWordsReport
         }
     }
 
-    public static void Append(StringBuilder html, ClassRecord record, IReadOnlyList<WordList> lists)
+    public static void Append(StringBuilder html, ClassRecord record, IReadOnlyList<WordList> lists, ClassWords memory)
     {
         var listAnswers = record.Answers.Where(a => a.Activity.StartsWith(Classroom.ClassWordsActivity, StringComparison.Ordinal)).ToList();
         var shown = lists.Where(l => l.IsActive).ToList();
@@ -84,6 +84,15 @@ public static class ClassWordsReport
         }
 
         var standings = Standings(record);
+        var recall = new Dictionary<(string, string), (double Recall, bool Due)>();
+        foreach (var p in memory.Pupils)
+        {
+            foreach (var (word, standing, r) in p.Words)
+            {
+                recall[(p.Name.Trim().ToLowerInvariant(), Wordbound.Words.ClassWord.IdOf(word))] = (r, standing == Practice.WordStanding.Due);
+            }
+        }
+
         var pupils = record.Answers.GroupBy(a => a.PupilName.Trim().ToLowerInvariant()).Select(g => (Key: g.Key, Name: g.First().PupilName)).OrderBy(p => p.Name, StringComparer.OrdinalIgnoreCase).ToList();
         var n = 0;
         foreach (var list in shown.Concat(notActive))
@@ -96,7 +105,7 @@ public static class ClassWordsReport
             };
             html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(list.Name)}</h2><p class=\"note\">{list.Words.Count} words, {Enc(who)}. {Answers(listAnswers, list.Name)} To print: <a href=\"{Enc(SheetName(list, test: true))}\">test sheet</a>, <a href=\"{Enc(SheetName(list, test: false))}\">word sheet</a> (A4).</p>");
             var players = pupils.Where(p => list.IsFor(p.Name) || listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && string.Equals(a.Item, list.Name, StringComparison.OrdinalIgnoreCase))).ToList();
-            Section(html, list.Words.Select(w => (w.Id, w.Word, w.Meaning)).ToList(), players, standings);
+            Section(html, list.Words.Select(w => (w.Id, w.Word, w.Meaning)).ToList(), players, standings, recall);
         }
 
         foreach (var name in removed)
@@ -104,7 +113,7 @@ public static class ClassWordsReport
             var words = listAnswers.Where(a => string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase)).Select(a => Wordbound.Words.ClassWord.IdOf(a.Word)).Distinct().Order(StringComparer.Ordinal).ToList();
             html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(name)} (removed)</h2><p class=\"note\">This list is no longer on the computer (it was deleted or renamed). Its answers are kept: {Answers(listAnswers, name)}</p>");
             var players = pupils.Where(p => listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase))).ToList();
-            Section(html, words.Select(w => (w, w, "")).ToList(), players, standings);
+            Section(html, words.Select(w => (w, w, "")).ToList(), players, standings, recall);
         }
     }
 
@@ -114,7 +123,7 @@ public static class ClassWordsReport
         return count == 0 ? "No answers yet." : string.Create(CultureInfo.InvariantCulture, $"{count} answers in its games.");
     }
 
-    private static void Section(StringBuilder html, List<(string Id, string Word, string Meaning)> words, List<(string Key, string Name)> pupils, Dictionary<(string, string), WordStanding> standings)
+    private static void Section(StringBuilder html, List<(string Id, string Word, string Meaning)> words, List<(string Key, string Name)> pupils, Dictionary<(string, string), WordStanding> standings, Dictionary<(string, string), (double Recall, bool Due)> recall)
     {
         if (pupils.Count == 0)
         {
@@ -125,7 +134,7 @@ public static class ClassWordsReport
         for (var from = 0; from < words.Count && pupils.Count > 0; from += WordsAcross)
         {
             var part = words.Skip(from).Take(WordsAcross).ToList();
-            html.Append("<table><tr><th>Pupil</th><th>All its words</th>");
+            html.Append("<table><tr><th>Pupil</th><th>All its words, right at first try</th>");
             foreach (var w in part)
             {
                 html.Append("<th>").Append(Enc(w.Word)).Append("</th>");
@@ -145,7 +154,8 @@ public static class ClassWordsReport
                 foreach (var w in part)
                 {
                     var s = standings.GetValueOrDefault((p.Key, w.Id));
-                    html.Append("<td class=\"n\">").Append(s.Met ? s.FirstTry.Percent + (s.NeedsAgain ? " ✗" : "") : "–").Append("</td>");
+                    var r = recall.TryGetValue((p.Key, w.Id), out var m) ? string.Create(CultureInfo.InvariantCulture, $"{Math.Round(m.Recall * 100):0} %") : "–";
+                    html.Append("<td class=\"n\">").Append(s.Met ? s.FirstTry.Percent + (s.NeedsAgain ? " ✗" : "") + " · " + r : "–").Append("</td>");
                 }
 
                 html.Append("</tr>");
@@ -154,7 +164,7 @@ public static class ClassWordsReport
             html.Append("</table>");
         }
 
-        html.Append("<h3>Who needs each word again</h3><table><tr><th>Word</th><th>Meaning</th><th>Right at first try</th><th>Needs it again (last answer wrong)</th><th>Not met yet</th></tr>");
+        html.Append("<h3>Who needs each word again</h3><table><tr><th>Word</th><th>Meaning</th><th>Right at first try</th><th>Needs it again (last answer wrong, or due)</th><th>Not met yet</th></tr>");
         foreach (var w in words)
         {
             var acc = new Accuracy();
@@ -168,7 +178,7 @@ public static class ClassWordsReport
                 {
                     unmet.Add(p.Name);
                 }
-                else if (s.NeedsAgain)
+                else if (s.NeedsAgain || (recall.TryGetValue((p.Key, w.Id), out var m) && m.Due))
                 {
                     again.Add(p.Name);
                 }
@@ -177,7 +187,7 @@ public static class ClassWordsReport
             html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(w.Word)}</td><td>{Enc(w.Meaning)}</td><td class=\"n\">{acc.Percent}</td><td>{Enc(string.Join(", ", again))}</td><td>{Enc(string.Join(", ", unmet))}</td></tr>");
         }
 
-        html.Append("</table><p class=\"note\">✗: the pupil's last answer to the word was wrong.</p>");
+        html.Append("</table><p class=\"note\">Each word's cell: right at first try, ✗ when the last answer was wrong, then the predicted recall now (the chance the pupil remembers it, from the memory of their answers). Due: the memory says it is time to practise the word again.</p>");
     }
 
     private static string Enc(string s) => WebUtility.HtmlEncode(s);

@@ -43,8 +43,11 @@ public static class WorldSelectionScene
         }
 
         // The bonus entries have no world yet: their covers are all there is to see.
-        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-210, -150, 360, 140), entries.Level5Clicked);
-        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(210, -150, 360, 140), entries.Level6Clicked);
+        // While the teacher's words are on, their card takes the middle and the bonus entries stand aside.
+        var classLists = ClassWordsGames.ListsFor(scene.Host);
+        var aside = classLists.Count > 0 ? 430 : 210;
+        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-aside, -150, 360, 140), entries.Level5Clicked);
+        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(aside, -150, 360, 140), entries.Level6Clicked);
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
         var noticeRect = UiRect.Centered(0, -40, 900, 110);
@@ -62,16 +65,15 @@ public static class WorldSelectionScene
         entries.l6 = cover6;
         entries.notice2 = notice6;
 
-        // The teacher's own words, while a list is active for this pupil.
-        var classLists = ClassWordsGames.ListsFor(scene.Host);
         if (classLists.Count > 0)
         {
             var words = ClassWordsTexts.For(scene);
-            var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -282, 440, 104), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
+            var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -150, 460, 140), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
             var label = card.Owner.Descendant("label")!.Require<Label>();
             label.Text = words.CardTitle;
-            label.Owner.Rect = UiRect.Centered(0, 20, 420, 50);
-            MenuKit.Text(card.Owner, "listName", classLists.Count == 1 ? classLists[0].Name : string.Join(", ", classLists.Select(l => l.Name)), UiRect.Centered(0, -24, 420, 40), 24, color: MenuKit.OnButton);
+            label.FontSize = 40;
+            label.Owner.Rect = UiRect.Centered(0, 26, 440, 56);
+            MenuKit.Text(card.Owner, "listName", string.Join(", ", classLists.Select(l => l.Name)), UiRect.Centered(0, -28, 420, 44), 26, color: MenuKit.OnButton);
         }
 
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));

@@ -2,8 +2,8 @@ using System.Net;
 using Microsoft.Data.Sqlite;
 using Wordbound.Pupils;
 using Wordbound.Report;
-using ClassWord = Wordbound.Words.ClassWord;
 using Wordbound.Words;
+using ClassWord = Wordbound.Words.ClassWord;
 
 namespace Wordbound.Tests.Words;
 
@@ -24,7 +24,8 @@ public sealed class ClassWordsReportTests : IDisposable
         var list = new WordList { Name = "Week 3 <tion>" };
         list.Words.AddRange([new ClassWord("station", "a place where trains stop"), new ClassWord("nation", "a country"), new ClassWord("lotion")]);
         new WordListStore(folder).Save(list);
-        var t0 = new DateTimeOffset(2026, 12, 1, 9, 0, 0, TimeSpan.Zero);
+        // Answered within the hour: nothing is due yet, so "needs it again" is the last answer's doing.
+        var t0 = DateTimeOffset.Now.AddHours(-1);
         using (var db = AnswerDatabase.Open(Path.Combine(folder, AnswerDatabase.FileName)))
         {
             var mia = db.StartSession("aaaaaaaa0001", "Mia", t0);
@@ -50,8 +51,9 @@ public sealed class ClassWordsReportTests : IDisposable
         var part = html[html.IndexOf("Class words: Week 3 <tion>", StringComparison.Ordinal)..];
         Assert.Contains("3 words, active for the whole class. 4 answers in its games.", part);
         // Mia: station 1 of 2, nation 0 of 1; Leo: station 1 of 2 (both first tries), lotion met by nobody.
-        Assert.Contains("<tr><td>Mia</td><td class=\"n\">33 %</td><td class=\"n\">50 %</td><td class=\"n\">0 % ✗</td><td class=\"n\">–</td></tr>", part);
-        Assert.Contains("<tr><td>Leo</td><td class=\"n\">50 %</td><td class=\"n\">50 %</td><td class=\"n\">–</td><td class=\"n\">–</td></tr>", part);
+        // Each met word's cell ends with the predicted recall from the memory of the pupil's answers.
+        Assert.Matches("<tr><td>Mia</td><td class=\"n\">33 %</td><td class=\"n\">50 % · \\d+ %</td><td class=\"n\">0 % ✗ · \\d+ %</td><td class=\"n\">–</td></tr>", part);
+        Assert.Matches("<tr><td>Leo</td><td class=\"n\">50 %</td><td class=\"n\">50 % · \\d+ %</td><td class=\"n\">–</td><td class=\"n\">–</td></tr>", part);
         Assert.Contains("<tr><td>nation</td><td>a country</td><td class=\"n\">0 %</td><td>Mia</td><td>Leo</td></tr>", part);
         Assert.Contains("<tr><td>station</td><td>a place where trains stop</td><td class=\"n\">50 %</td><td></td><td></td></tr>", part);
         Assert.Contains("Class words: Old list (removed)", html);

@@ -89,10 +89,10 @@ public class ClassWordsScreenTests
     {
         m.Start(GameScenes.Teacher);
         m.Frames();
-        m.Host.Scripted!.Type("Owl2026");
+        m.Host.Scripted!.Type("Owls2026");
         m.Frames();
         m.Click("againField");
-        m.Host.Scripted.Type("Owl2026");
+        m.Host.Scripted.Type("Owls2026");
         m.Frames();
         m.Click("okButton");
         var until = DateTime.UtcNow.AddSeconds(20);
