@@ -65,7 +65,7 @@ public static class PracticeScene
         round.Texts = new PracticeTexts(texts.PracticeCount, texts.PracticeSpell, texts.PracticeMeaning, texts.PracticeGap, texts.PracticeLetters,
             texts.PracticeRight, texts.PracticeWrong, texts.PracticeAnswerIs, texts.PracticeComesBack, texts.PracticeSummaryScore, texts.PracticeSummaryXp,
             texts.PracticeAllSecure, texts.PracticeAllSecureDetail);
-        round.NewWords = ClassWordsForPractice.Of(host);
+        var teacher = host.Service<INewWords>() ?? ClassWordsForPractice.Snapshot(host);
         var classroom = Classroom.Of(host);
         var (pupil, recorder, path, source, log) = (classroom.Current, classroom.Recorder, classroom.RecordPath, ContentSource.For(scene), host.Log);
         round.Load = () =>
@@ -74,12 +74,13 @@ public static class PracticeScene
             recorder?.Flush(TimeSpan.FromSeconds(2));
             var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log);
             var bank = Bank(worlds, source, log);
-            foreach (var w in pupil is null ? [] : ClassWordsForPractice.WordsFor(host.DataFolder, pupil.Name))
+            IReadOnlyList<PracticeWord> set = pupil is not null && teacher is not null ? teacher.WordsFor(pupil.Id) : [];
+            foreach (var w in set)
             {
                 bank.Add(w);
             }
 
-            return (memory, bank);
+            return (memory, bank, set);
         };
 
         round.Loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));
