@@ -21,7 +21,6 @@ public static class ContentCheck
         var source = from ?? ContentSource.Shipped;
         yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(source.PathOf(SettingsTexts.FileName), source.Read(SettingsTexts.FileName)));
         yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(source.PathOf(MenuTexts.FileName), source.Read(MenuTexts.FileName)));
-        yield return new Item(ClassWordsTexts.FileName, () => ClassWordsTexts.Parse(source.PathOf(ClassWordsTexts.FileName), source.Read(ClassWordsTexts.FileName)));
         foreach (var def in Worlds.All)
         {
             var files = def.SourceIn(source);
@@ -38,6 +37,8 @@ public static class ContentCheck
                 yield return new Item(file, () => CheckMap(files, file, names, first));
             }
         }
+
+        yield return new Item(ClassWordsTexts.FileName, () => ClassWordsTexts.Parse(source.PathOf(ClassWordsTexts.FileName), source.Read(ClassWordsTexts.FileName)));
 
         // The class's word lists live only in a data folder; each is checked as the game reads it.
         if (source.OverrideFolder is { } copies && Directory.Exists(Path.Combine(copies, Words.WordListStore.FolderName)))

@@ -12,8 +12,10 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string NewList { get; set; } = "";
 
+    [ContentValues(1)]
     public string NewListName { get; set; } = "";
 
+    [ContentValues(2)]
     public string ListRow { get; set; } = "";
 
     public string NameLabel { get; set; } = "";
@@ -24,10 +26,13 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string AddHelp { get; set; } = "";
 
+    [ContentValues(1)]
     public string Added { get; set; } = "";
 
+    [ContentValues(3)]
     public string Refused { get; set; } = "";
 
+    [ContentValues(1)]
     public string MoreRefused { get; set; } = "";
 
     public string NameEmpty { get; set; } = "";
@@ -40,10 +45,12 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string ForClass { get; set; } = "";
 
+    [ContentValues(1)]
     public string ForPupils { get; set; } = "";
 
     public string ForNobody { get; set; } = "";
 
+    [ContentValues(1)]
     public string Chosen { get; set; } = "";
 
     public string ChoosePupils { get; set; } = "";
@@ -82,6 +89,7 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string NewWord { get; set; } = "";
 
+    [ContentValues(1)]
     public string Means { get; set; } = "";
 
     public string Next { get; set; } = "";
@@ -100,6 +108,7 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string Found { get; set; } = "";
 
+    [ContentValues(1)]
     public string FoundWord { get; set; } = "";
 
     public string Across { get; set; } = "";
@@ -112,10 +121,13 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string Wrong { get; set; } = "";
 
+    [ContentValues(1)]
     public string AnswerIs { get; set; } = "";
 
+    [ContentValues(2)]
     public string Score { get; set; } = "";
 
+    [ContentValues(2)]
     public string PartOfList { get; set; } = "";
 
     public string NeedsMore { get; set; } = "";
