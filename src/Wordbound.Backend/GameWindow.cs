@@ -39,12 +39,25 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetWindowMinSize(640, 360);
 
+        // On a screen smaller than the virtual screen the window opens as large as fits, whole.
+        var monitor = Raylib.GetCurrentMonitor();
+        ScreenSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Size(ScreenSize.Width, ScreenSize.Height);
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition(Math.Max(0, (ScreenSize.Width - w) / 2), Math.Max(0, (ScreenSize.Height - h) / 2));
+        }
+
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);
     }
 
     public RaylibInput Input { get; } = new();
+
+    /// <summary>The size of the screen the window opened on, in pixels (zero when the system does not say).</summary>
+    public (int Width, int Height) ScreenSize { get; }
 
     public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has no host yet.");
 
@@ -86,6 +99,7 @@ public sealed class GameWindow : IDisposable
         ShowIcon(renderer.Atlas.Art);
         gameHost.Renderer = renderer;
         gameHost.Audio = audio;
+        gameHost.Log.Write($"Window {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} on a screen of {ScreenSize.Width}×{ScreenSize.Height}");
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -133,6 +147,15 @@ public sealed class GameWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         var box = Letterbox.Fit(width, height);
         Input.Box = box;
+
+        // A virtual screen drawn smaller than its own size draws its texts larger, so none is small.
+        var minSize = TextFitter.MinSizeFor(box.Width / ScreenRect.VirtualScreen.Width);
+        if (h.TextFit.MinSize != minSize)
+        {
+            h.TextFit.MinSize = minSize;
+            h.Log.Write($"Texts drawn at least {minSize} px on the virtual screen, {TextFitter.SmallestOnScreen} px on this one");
+        }
+
         h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
         // A window exactly the virtual screen's size is drawn into straight away: no copy to make.

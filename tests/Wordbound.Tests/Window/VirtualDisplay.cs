@@ -20,8 +20,8 @@ public static class VirtualDisplay
         ? $"xvfb-run is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
         : null;
 
-    /// <summary>Runs a command on a fresh 1280×720 virtual screen; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout)
+    /// <summary>Runs a command on a fresh virtual screen (1280×720 unless told); returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string screen = "1280x720")
     {
         Assert.True(XvfbRun is not null, $"xvfb-run is needed for this test ({RequireVariable} is set): install the xvfb package.");
         var start = new ProcessStartInfo(XvfbRun!)
@@ -30,7 +30,7 @@ public static class VirtualDisplay
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + screen + "x24", program })
         {
             start.ArgumentList.Add(a);
         }
