@@ -1,6 +1,9 @@
 namespace Wordbound.Engine;
 
-/// <summary>How large the window opens on a screen: the virtual screen's own size where it fits, else as large as fits at its shape.</summary>
+/// <summary>
+/// How large the window opens on a screen: the virtual screen's own size on a screen at least that
+/// large, else as large as fits at its shape with room for the title bar.
+/// </summary>
 public static class WindowFit
 {
     /// <summary>Room left for the title bar and the desktop's own panels on a screen too small for the full size.</summary>
@@ -9,7 +12,7 @@ public static class WindowFit
     public static (int Width, int Height) Size(int screenWidth, int screenHeight)
     {
         var full = ScreenRect.VirtualScreen;
-        if (screenWidth <= 0 || screenHeight <= 0 || (screenWidth >= full.Width && screenHeight >= full.Height + ReservedHeight))
+        if (screenWidth <= 0 || screenHeight <= 0 || (screenWidth >= full.Width && screenHeight >= full.Height))
         {
             return ((int)full.Width, (int)full.Height);
         }

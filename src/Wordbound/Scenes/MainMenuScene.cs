@@ -36,7 +36,7 @@ public static class MainMenuScene
             MenuKit.MenuButton(who, "changePupilButton", texts.ChangePupil, UiRect.Centered(0, -26, 260, 56), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Pupils));
         }
 
-        var play = MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        var play = MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(0, 30, 400, 120), ButtonKind.Go, () => loader.SceneLoader(MainMenuControl.PlayGoesTo(scene.Host.Store, GameScenes.CharacterSelectionIndex, GameScenes.WorldSelectionIndex)));
 
         // Play is the one a pupil comes for, so it takes the focus first.
         ui.Add<FocusLayer>().First = play;

@@ -45,7 +45,8 @@ public class SmallScreenTests
     [Theory]
     [InlineData(1920, 1080, 1280, 720)]
     [InlineData(1280, 800, 1280, 720)]
-    [InlineData(1366, 768, 1252, 704)]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(1366, 700, 1131, 636)]
     [InlineData(1024, 600, 953, 536)]
     public void The_window_keeps_the_games_shape_and_leaves_room_for_the_title_bar(int screenWidth, int screenHeight, int width, int height) =>
         Assert.Equal((width, height), WindowFit.Size(screenWidth, screenHeight));
