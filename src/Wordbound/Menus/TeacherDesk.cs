@@ -32,6 +32,9 @@ public sealed class TeacherDesk : Behaviour
     /// <summary>Says when the record of answers was set aside or cannot be written; hidden otherwise.</summary>
     public Label RecordNotice = null!;
 
+    /// <summary>How the teacher code works and what it does not protect, opened from the code panel.</summary>
+    public DisplayObject AboutCodePanel = null!;
+
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
     public DisplayObject ReportPanel = null!;
     public DisplayObject[] Rows = [];
@@ -112,6 +115,20 @@ public sealed class TeacherDesk : Behaviour
 
     public void ChangeCode() => OpenCodePanel(setting: true);
 
+    /// <summary>Opens how the code works; the code fields let go of the keys meanwhile, and the code field takes them back after.</summary>
+    public void OpenAboutCode()
+    {
+        CodeField.IsFocused = false;
+        AgainField.IsFocused = false;
+        AboutCodePanel.Show();
+    }
+
+    public void CloseAboutCode()
+    {
+        AboutCodePanel.Hide();
+        focusCode = CodePanel.ShownSelf;
+    }
+
     public void MakeReport()
     {
         if (making is not null)
@@ -125,6 +142,7 @@ public sealed class TeacherDesk : Behaviour
         Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
         var worlds = WorldCount;
         var log = Log;
+        var made = Host.WallClock.GetLocalNow();
         var store = Sync.SchoolSync.Of(Host).Settings;
         if (store.IsSet)
         {
@@ -133,12 +151,12 @@ public sealed class TeacherDesk : Behaviour
             {
                 using var client = new Sync.LrsClient(store);
                 var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
-                return ReportWriter.Write(record, target, worlds, statements: false);
+                return ReportWriter.Write(record, target, worlds, statements: false, made);
             });
             return;
         }
 
-        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write));
+        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write, made));
     }
 
     public void OpenReport()
@@ -251,6 +269,7 @@ public sealed class TeacherDesk : Behaviour
         RenamePanel.Hide();
         ReportPanel.Hide();
         RecordNotice.Owner.Parent!.Hide();
+        AboutCodePanel.Hide();
         OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
     }
 
@@ -303,6 +322,10 @@ public sealed class TeacherDesk : Behaviour
                 Desk.Show();
                 Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
                 ShowRecordNotice();
+                if (classroom.Gate.LastCodeWasWeak)
+                {
+                    Say(ReportMessage, Texts.CodeWeak);
+                }
                 Refresh();
                 break;
             case CodeVerdict.Wait:

@@ -48,6 +48,7 @@ public static class GameScenes
             .Add(Pupils, PupilsScene.Build)
             .Add(Teacher, scene => TeacherScene.Build(scene, worlds.Count))
             .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+            .Add(PracticeScene.Name, scene => PracticeScene.Build(scene, worlds))
             .WhenBuildFails(ContentErrorScene.StandIn);
     }
 

@@ -19,7 +19,7 @@ public class SmallScreenTests
             {
                 Path.Combine(AppContext.BaseDirectory, "Wordbound.dll"),
                 "--scene", "MainMenu", "--frames", "30", "--data-dir", data,
-            }, TimeSpan.FromSeconds(120), screen: "1024x600");
+            }, TimeSpan.FromSeconds(120), size: "1024x600");
             Assert.True(code == 0, $"The game exited with {code}:\n{output}");
 
             var log = File.ReadAllText(Path.Combine(data, "wordbound.log"));
