@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private RaylibAudio? audio;
     private bool fullscreen;
     private bool firstShown;
+    private readonly string? pressCounting;
     private readonly bool paced;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private double lastFrameAt = -1;
@@ -64,6 +65,8 @@ public sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(w, h);
             Raylib.SetWindowPosition(Math.Max(0, (ScreenSize.Width - w) / 2), Math.Max(0, (ScreenSize.Height - h) / 2));
         }
+
+        pressCounting = PressCounter.Install();
 
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -119,6 +122,7 @@ public sealed class GameWindow : IDisposable
         gameHost.Renderer = renderer;
         gameHost.Audio = audio;
         gameHost.Log.Write($"Window {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} on a screen of {ScreenSize.Width}×{ScreenSize.Height}");
+        gameHost.Log.Write(pressCounting is null ? "Clicks shorter than a frame are counted" : "Clicks shorter than a frame may be lost: " + pressCounting);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();

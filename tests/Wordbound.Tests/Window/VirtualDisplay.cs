@@ -50,7 +50,7 @@ public static class VirtualDisplay
         return (p.ExitCode, stdout.Result + "\n" + stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
