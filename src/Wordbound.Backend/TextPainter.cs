@@ -37,6 +37,13 @@ internal sealed class TextPainter
         Raylib.EndScissorMode();
     }
 
+    /// <summary>The speech of the scene being drawn: a label it is reading has the word being said lit.</summary>
+    public Speech? Speech { get; set; }
+
+    /// <summary>Behind dark letters a soft yellow, behind light ones a deep blue: both keep the word easy to read.</summary>
+    private static readonly Raylib_cs.Color LitBehindDark = new(255, 224, 102, 255);
+    private static readonly Raylib_cs.Color LitBehindLight = new(24, 36, 110, 255);
+
     /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
     public int LinesDrawn { get; set; }
 
@@ -142,9 +149,49 @@ internal sealed class TextPainter
         }
 
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);
+        LightSpokenWord(label, layout, font, rect, top);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
         pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength));
+    }
+
+    /// <summary>
+    /// Draws a soft block behind the word the voice is saying, when this label's text is the one
+    /// read aloud. It is drawn before the label's letters, which wait in the queue, so they lie on it.
+    /// </summary>
+    private void LightSpokenWord(Label label, TextLayout layout, LoadedFont font, in ScreenRect rect, float top)
+    {
+        if (Speech is not { } speech || !speech.IsLit(label.Text))
+        {
+            return;
+        }
+
+        var from = speech.SpokenStart;
+        var to = from + speech.SpokenLength;
+        var c = label.Color;
+        var behind = ((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)) < 140 ? LitBehindDark : LitBehindLight;
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            ref readonly var line = ref layout[i];
+            var a = Math.Max(from, line.Start);
+            var b = Math.Min(to, line.Start + line.Count);
+            if (b <= a)
+            {
+                continue;
+            }
+
+            var x = label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) / 2),
+            };
+            var pad = font.Size * 0.12f;
+            var x0 = MathF.Round(x + layout.Width(line.Start, a) - pad);
+            var x1 = MathF.Round(x + layout.Width(line.Start, b) + pad);
+            var y = MathF.Round(top + (i * font.LineHeight));
+            ArtDraw.Fill((int)x0, (int)y, (int)(x1 - x0), (int)MathF.Ceiling(font.LineHeight), behind);
+        }
     }
 
     private static bool Overlaps(in ScreenRect a, in ScreenRect b) =>

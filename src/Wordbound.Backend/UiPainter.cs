@@ -130,6 +130,7 @@ internal sealed class UiPainter
     public void Draw(Scene scene, DisplayObject? cover, DrawPart part)
     {
         now = scene.Host.Clock.Now;
+        text.Speech = scene.Host.Speech;
         var focus = scene.Host.Input.Focus;
         focused = focus.RingShown ? focus.Focused : null;
         fit = scene.Host.TextFit;

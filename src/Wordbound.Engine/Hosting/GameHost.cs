@@ -266,7 +266,7 @@ public sealed class GameHost : IDisposable
             scene.Sequences.Tick();
             scene.RunAfterHooks();
             scene.AdvanceAnimators(Clock.Delta);
-            Speech.Update(Audio as ISpeechOutput);
+            Speech.Update(Audio as ISpeechOutput, Clock.RealNow);
             scene.ProcessRemovals();
         }
 
