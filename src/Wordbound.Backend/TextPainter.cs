@@ -138,6 +138,7 @@ internal sealed class TextPainter
             // A passage longer than its panel scrolls inside it, clipped to its rectangle.
             Flush();
             ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            LightSpokenWord(label, layout, font, rect, rect.Y - label.ScrollOffset);
             Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength);
             ArtDraw.Unclip();
             return;
