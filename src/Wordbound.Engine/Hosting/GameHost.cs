@@ -167,15 +167,47 @@ public sealed class GameHost : IDisposable
     public void SaveSettings()
     {
         ApplySettings();
-        if (Options.UsesDataFolder)
+        if (!Options.UsesDataFolder)
+        {
+            return;
+        }
+
+        if (PlayerFolder == DataFolder || ForComputer)
         {
             Settings.Save(DataFolder, Log);
-            if (PlayerFolder != DataFolder)
+            return;
+        }
+
+        // A pupil's change is theirs alone: the computer's file keeps its own choices and takes
+        // only what belongs to the computer (fullscreen, the effects volume).
+        var computer = WindowSettings.Load(DataFolder, Log);
+        computer.Fullscreen = Settings.Fullscreen;
+        computer.EffectsVolume = Settings.EffectsVolume;
+        computer.Save(DataFolder, Log);
+        Settings.Save(PlayerFolder, Log, playerChoices: true);
+    }
+
+    /// <summary>
+    /// While set (the teacher's settings for this computer), the settings shown are the computer's
+    /// own and a change is the computer's: written to the data folder's file, the default of every
+    /// pupil who has not chosen otherwise. Set back, the pupil playing has their own choices again.
+    /// </summary>
+    public bool ForComputer
+    {
+        get => forComputer;
+        set
+        {
+            forComputer = value;
+            if (Options.UsesDataFolder)
             {
-                Settings.Save(PlayerFolder, Log);
+                var own = value || PlayerFolder == DataFolder ? new WindowSettings() : WindowSettings.Load(PlayerFolder, Log);
+                Settings.TakePlayerChoices(WindowSettings.Load(DataFolder, Log), own);
+                ApplySettings();
             }
         }
     }
+
+    private bool forComputer;
 
     public void ApplySettings()
     {
@@ -216,7 +248,7 @@ public sealed class GameHost : IDisposable
         }
 
         Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
-        Settings.TakePlayerChoices(WindowSettings.Load(full, Log));
+        Settings.TakePlayerChoices(WindowSettings.Load(DataFolder, Log), WindowSettings.Load(full, Log));
         ApplySettings();
     }
 
