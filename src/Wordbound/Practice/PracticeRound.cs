@@ -15,11 +15,8 @@ namespace Wordbound.Practice;
 /// </summary>
 public sealed class PracticeRound : Behaviour, ILetterKeys
 {
-    /// <summary>Reads the memory and the words; it runs on a worker, never on the game thread.</summary>
-    public Func<(PupilMemory Memory, WordBank Bank)> Load = null!;
-
-    /// <summary>The teacher's new words, when a list of them is set.</summary>
-    public INewWords? NewWords;
+    /// <summary>Reads the memory, the words and the teacher's words (in the bank too); it runs on a worker, never on the game thread.</summary>
+    public Func<(PupilMemory Memory, WordBank Bank, IReadOnlyList<PracticeWord> TeacherWords)> Load = null!;
 
     public PracticeTexts Texts = null!;
 
@@ -63,7 +60,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     private readonly LetterEntry entry = new();
     private readonly List<PracticeItem> queue = new();
     private readonly HashSet<string> cameBack = new(StringComparer.Ordinal);
-    private Task<(PupilMemory Memory, WordBank Bank)>? load;
+    private Task<(PupilMemory Memory, WordBank Bank, IReadOnlyList<PracticeWord> TeacherWords)>? load;
     private PupilMemory memory = new();
     private Random random = null!;
     private int at = -1;
@@ -101,7 +98,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     {
         if (!Ready && load is { IsCompleted: true })
         {
-            Begin(load.IsCompletedSuccessfully ? load.Result : (new PupilMemory(), WordBank.From([])));
+            Begin(load.IsCompletedSuccessfully ? load.Result : (new PupilMemory(), WordBank.From([]), []));
         }
 
         if (answering && Current is { Spelled: true })
@@ -110,7 +107,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
     }
 
-    private void Begin((PupilMemory Memory, WordBank Bank) read)
+    private void Begin((PupilMemory Memory, WordBank Bank, IReadOnlyList<PracticeWord> TeacherWords) read)
     {
         Ready = true;
         Loading.Hide();
@@ -120,9 +117,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
 
         memory = read.Memory;
-        var pupil = Classroom.Of(Host).Current;
-        var newWords = pupil is not null && NewWords is not null ? NewWords.NewWordsFor(pupil.Id) : null;
-        queue.AddRange(PracticePicker.Choose(memory, read.Bank, Host.WallClock.GetLocalNow(), GameOptions.Speaks(Host), random, newWords));
+        queue.AddRange(PracticePicker.Choose(memory, read.Bank, Host.WallClock.GetLocalNow(), GameOptions.Speaks(Host), random, read.TeacherWords));
         chosen = queue.Count;
         if (queue.Count == 0)
         {

@@ -10,8 +10,12 @@ public sealed record PracticeWord(string Word, string Meaning, string Example, i
     public string Key => PupilMemory.Key(Word);
 }
 
-/// <summary>Words the teacher set that the pupil has not met yet; practice asks them after the words it already holds.</summary>
+/// <summary>
+/// The words the teacher set (the active lists), as a host service. A round asks those the pupil
+/// has not met yet after the words the memory holds; the met ones come back like any other word,
+/// with this content. Called on the round's worker thread, so it may read files.
+/// </summary>
 public interface INewWords
 {
-    IReadOnlyList<PracticeWord> NewWordsFor(string pupil);
+    IReadOnlyList<PracticeWord> WordsFor(string pupil);
 }

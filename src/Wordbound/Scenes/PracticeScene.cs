@@ -65,7 +65,7 @@ public static class PracticeScene
         round.Texts = new PracticeTexts(texts.PracticeCount, texts.PracticeSpell, texts.PracticeMeaning, texts.PracticeGap, texts.PracticeLetters,
             texts.PracticeRight, texts.PracticeWrong, texts.PracticeAnswerIs, texts.PracticeComesBack, texts.PracticeSummaryScore, texts.PracticeSummaryXp,
             texts.PracticeAllSecure, texts.PracticeAllSecureDetail);
-        round.NewWords = host.Service<INewWords>();
+        var teacher = host.Service<INewWords>();
         var classroom = Classroom.Of(host);
         var (pupil, recorder, path, source, log) = (classroom.Current, classroom.Recorder, classroom.RecordPath, ContentSource.For(scene), host.Log);
         round.Load = () =>
@@ -73,7 +73,14 @@ public static class PracticeScene
             // What this run answered a moment ago is written first, so the memory holds it.
             recorder?.Flush(TimeSpan.FromSeconds(2));
             var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log);
-            return (memory, Bank(worlds, source, log));
+            var bank = Bank(worlds, source, log);
+            IReadOnlyList<PracticeWord> set = pupil is not null && teacher is not null ? teacher.WordsFor(pupil.Id) : [];
+            foreach (var w in set)
+            {
+                bank.Add(w);
+            }
+
+            return (memory, bank, set);
         };
 
         round.Loading = MenuKit.NoticeBubble(ui, "practiceLoading", texts.PracticeLoading, UiRect.Centered(0, 0, 760, 120));

@@ -40,8 +40,7 @@ public class PracticeRoundTests
             if (day > 2)
             {
                 f.WallClock.Move(TimeSpan.FromDays(1));
-                PracticeScene.Open(f.Host, SceneNames.MainMenu);
-                round = Round(f);
+                round = Open(f);
             }
 
             if (round.Items.Any(i => i.Word.Word == "career"))
@@ -131,6 +130,41 @@ public class PracticeRoundTests
         f.RunUntil(() => f.Scene.Name == SceneNames.WorldOne, "world one");
     }
 
+    [Fact]
+    public void The_teachers_new_words_come_after_the_pupils_own_and_come_back_once_met()
+    {
+        using var f = new GameFixture((SceneCatalog?)null, SceneNames.MainMenu);
+        var sentence = "The volcano sent smoke into the sky.";
+        f.Host.AddService<INewWords>(new SetWords([new PracticeWord("volcano", "a mountain that can send out hot rock", sentence, 1, [sentence], ["career", "switched"])]));
+        var classroom = Classroom.Of(f.Host);
+        var mia = classroom.Pupils.Create("Mia")!;
+        classroom.Choose(mia);
+        Seed(classroom, mia.Id, f.WallClock.GetLocalNow(), ("career", false));
+        f.WallClock.Move(TimeSpan.FromDays(1));
+        PracticeScene.Open(f.Host, SceneNames.MainMenu);
+        var round = Round(f);
+        Assert.Equal(["career", "volcano"], round.Items.Select(i => i.Word.Word));
+        PlayRound(f, round, _ => true);
+
+        // Met now, the teacher's word is the pupil's own: it comes back while it is being learned, with the list's content.
+        f.WallClock.Move(TimeSpan.FromDays(1));
+        round = Open(f);
+        Assert.True(round.Items.Any(i => i.Word.Word == "volcano"), string.Join("\n", f.Host.Log.Lines().TakeLast(15)));
+    }
+
+    /// <summary>Opens a new round from the main menu's place and waits for it (not the one shown before).</summary>
+    private static PracticeRound Open(GameFixture f)
+    {
+        var before = f.Scene.FindBehaviour<PracticeRound>();
+        PracticeScene.Open(f.Host, SceneNames.MainMenu);
+        return Round(f, before);
+    }
+
+    private sealed class SetWords(IReadOnlyList<PracticeWord> words) : INewWords
+    {
+        public IReadOnlyList<PracticeWord> WordsFor(string pupil) => words;
+    }
+
     private static void Seed(Classroom classroom, string pupil, DateTimeOffset at, params (string Word, bool Right)[] answers)
     {
         using var db = AnswerDatabase.Open(classroom.RecordPath);
@@ -139,10 +173,10 @@ public class PracticeRoundTests
     }
 
     /// <summary>The round once its memory is read: that runs on a worker, so frames go on in real time until it is (a busy machine may take a while).</summary>
-    private static PracticeRound Round(GameFixture f)
+    private static PracticeRound Round(GameFixture f, PracticeRound? before = null)
     {
         var until = DateTime.UtcNow.AddSeconds(30);
-        while (!(f.Scene.Name == PracticeScene.Name && f.Scene.FindBehaviour<PracticeRound>() is { Ready: true }))
+        while (!(f.Scene.Name == PracticeScene.Name && f.Scene.FindBehaviour<PracticeRound>() is { Ready: true } now && now != before))
         {
             Assert.True(DateTime.UtcNow < until, "the practice round is ready within 30 s");
             f.Frames(1);
