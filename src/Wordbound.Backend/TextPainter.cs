@@ -40,6 +40,11 @@ internal sealed class TextPainter
     /// <summary>The speech of the scene being drawn: a label it is reading has the word being said lit.</summary>
     public Speech? Speech { get; set; }
 
+    /// <summary>The look of the scene being drawn: in high contrast every text is drawn black or white.</summary>
+    public ReadingLook? Look { get; set; }
+
+    private Raylib_cs.Color Ink(Color c) => ArtDraw.ToRaylib(Look is { } l ? l.TextColor(c) : c);
+
     /// <summary>Behind dark letters a soft yellow, behind light ones a deep blue: both keep the word easy to read.</summary>
     private static readonly Raylib_cs.Color LitBehindDark = new(255, 224, 102, 255);
     private static readonly Raylib_cs.Color LitBehindLight = new(24, 36, 110, 255);
@@ -139,7 +144,7 @@ internal sealed class TextPainter
             Flush();
             ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
             LightSpokenWord(label, layout, font, rect, rect.Y - label.ScrollOffset);
-            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength);
+            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, Ink(label.Color), label.VisibleLength);
             ArtDraw.Unclip();
             return;
         }
@@ -153,7 +158,7 @@ internal sealed class TextPainter
         LightSpokenWord(label, layout, font, rect, top);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
-        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength));
+        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, Ink(label.Color), label.VisibleLength));
     }
 
     /// <summary>
@@ -169,7 +174,7 @@ internal sealed class TextPainter
 
         var from = speech.SpokenStart;
         var to = from + speech.SpokenLength;
-        var c = label.Color;
+        var c = Look is { } look ? look.TextColor(label.Color) : label.Color;
         var behind = ((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)) < 140 ? LitBehindDark : LitBehindLight;
         for (var i = 0; i < layout.LineCount; i++)
         {
@@ -235,7 +240,7 @@ internal sealed class TextPainter
                 placeholder.Build(field.Placeholder, 0, font, 0, false);
             }
 
-            Draw(placeholder, font, inner, top, TextAlign.Left, ArtDraw.ToRaylib(PlaceholderColor));
+            Draw(placeholder, font, inner, top, TextAlign.Left, Ink(PlaceholderColor));
             return;
         }
 
@@ -248,7 +253,7 @@ internal sealed class TextPainter
             ArtDraw.Clip((int)inner.X, (int)rect.Y, (int)inner.Width, (int)rect.Height);
         }
 
-        Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, ArtDraw.ToRaylib(FieldTextColor));
+        Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, Ink(FieldTextColor));
         if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
         {
             var x = MathF.Round(inner.X - slide + width + 2);

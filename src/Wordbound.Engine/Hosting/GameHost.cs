@@ -66,6 +66,7 @@ public sealed class GameHost : IDisposable
         Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
         TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
         Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
+        ApplyReading();
         Scenes = new SceneDirector(this, catalog);
         Scenes.SceneChanged += _ =>
         {
@@ -213,6 +214,22 @@ public sealed class GameHost : IDisposable
     {
         TextFit.Scale = Settings.TextScale;
         Speech.Volume = Settings.SpeechVolume;
+        ApplyReading();
+    }
+
+    /// <summary>How texts are shown and read: the panels' tint, high contrast, the lit word, the voice's pace and pauses.</summary>
+    public ReadingLook Look { get; } = new();
+
+    /// <summary>A short pause after each sentence, when a pupil asks for one.</summary>
+    public const float SentencePauseSeconds = 0.6f;
+
+    private void ApplyReading()
+    {
+        Look.HighContrast = Settings.HighContrast;
+        Look.Tint = Settings.ReadingTint;
+        Speech.LightWords = Settings.LightWords;
+        Speech.Pace = Speech.Paces[Settings.SpeechPace];
+        Speech.SentencePause = Settings.SentencePause ? SentencePauseSeconds : 0f;
     }
 
     public Scene? Scene => Scenes.Active;

@@ -58,6 +58,48 @@ public sealed class WindowSettings
         }
     }
 
+    // How texts are read and shown: kept among the options, so each is the pupil's or the computer's like any other.
+    public const string HighContrastName = "highContrast";
+    public const string ReadingTintName = "readingTint";
+    public const string LightWordsName = "lightWords";
+    public const string SpeechPaceName = "speechPace";
+    public const string SentencePauseName = "sentencePause";
+
+    /// <summary>Every dark text black and every light one white.</summary>
+    public bool HighContrast
+    {
+        get => Option(HighContrastName) != 0;
+        set => SetOption(HighContrastName, value ? 1 : 0);
+    }
+
+    /// <summary>The tint of the reading panels: an index into <see cref="ReadingLook.Tints"/>, 0 for none.</summary>
+    public int ReadingTint
+    {
+        get => Math.Clamp(Option(ReadingTintName), 0, ReadingLook.Tints.Length - 1);
+        set => SetOption(ReadingTintName, Math.Clamp(value, 0, ReadingLook.Tints.Length - 1));
+    }
+
+    /// <summary>The word being read aloud lit in its text (on unless turned off).</summary>
+    public bool LightWords
+    {
+        get => Option(LightWordsName, 1) != 0;
+        set => SetOption(LightWordsName, value ? 1 : 0);
+    }
+
+    /// <summary>How slowly the voice reads: an index into <see cref="Speech.Paces"/>, 0 for the voice's own pace.</summary>
+    public int SpeechPace
+    {
+        get => Math.Clamp(Option(SpeechPaceName), 0, Speech.Paces.Length - 1);
+        set => SetOption(SpeechPaceName, Math.Clamp(value, 0, Speech.Paces.Length - 1));
+    }
+
+    /// <summary>A short pause after each sentence read aloud.</summary>
+    public bool SentencePause
+    {
+        get => Option(SentencePauseName) != 0;
+        set => SetOption(SentencePauseName, value ? 1 : 0);
+    }
+
     /// <summary>The game's own options, by name; an option never set reads as its default.</summary>
     public int Option(string name, int fallback = 0) => options.GetValueOrDefault(name, fallback);
 
