@@ -34,6 +34,11 @@ public sealed class SettingsControl : Behaviour
     {
         Reading?.Hide();
         Panel.Hide();
+        if (Host.ForComputer)
+        {
+            // The teacher's settings for this computer are closed: the pupil playing has their own again.
+            Host.ForComputer = false;
+        }
     }
 
     public void OpenReading()
