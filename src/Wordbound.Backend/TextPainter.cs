@@ -167,13 +167,12 @@ internal sealed class TextPainter
     /// </summary>
     private void LightSpokenWord(Label label, TextLayout layout, LoadedFont font, in ScreenRect rect, float top)
     {
-        if (Speech is not { } speech || !speech.IsLit(label.Text))
+        if (Speech is not { } speech || !speech.TryLit(label.Text, out var from, out var length))
         {
             return;
         }
 
-        var from = speech.SpokenStart;
-        var to = from + speech.SpokenLength;
+        var to = from + length;
         var c = Look is { } look ? look.TextColor(label.Color) : label.Color;
         var behind = ((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)) < 140 ? LitBehindDark : LitBehindLight;
         for (var i = 0; i < layout.LineCount; i++)

@@ -106,9 +106,42 @@ public sealed class Speech : IDisposable
     /// <summary>Whether texts light up the word being said (the game's setting; on unless a pupil turns it off).</summary>
     public bool LightWords { get; set; } = true;
 
-    /// <summary>True when this text is being read aloud and the word being said should be lit in it.</summary>
-    public bool IsLit(string text) =>
-        LightWords && SpokenLength > 0 && IsSpeaking && (ReferenceEquals(text, LastRequest) || string.Equals(text, LastRequest, StringComparison.Ordinal));
+    /// <summary>
+    /// Where the word being said lies in this text, when the text is what is being read aloud or
+    /// one of the parts read together (a passage's title and its text); false when nothing of it is lit.
+    /// </summary>
+    public bool TryLit(string text, out int start, out int length)
+    {
+        start = 0;
+        length = 0;
+        if (!LightWords || SpokenLength <= 0 || !IsSpeaking || text.Length == 0)
+        {
+            return false;
+        }
+
+        if (!ReferenceEquals(text, litText))
+        {
+            // Found once for each text drawn while it speaks, not every frame.
+            litText = text;
+            litAt = ReferenceEquals(text, LastRequest) ? 0 : LastRequest.IndexOf(text, StringComparison.Ordinal);
+        }
+
+        var at = SpokenStart - litAt;
+        if (litAt < 0 || at < 0 || at + SpokenLength > text.Length)
+        {
+            return false;
+        }
+
+        start = at;
+        length = SpokenLength;
+        return true;
+    }
+
+    /// <summary>True when a word of this text is being said and should be lit.</summary>
+    public bool IsLit(string text) => TryLit(text, out _, out _);
+
+    private string? litText;
+    private int litAt;
 
     private SpeechPcm? playing;
     private double playingSince;
@@ -125,6 +158,7 @@ public sealed class Speech : IDisposable
 
         output?.StopSpeech();
         LastRequest = text;
+        litText = null;
         NoWord();
         quietUntil = 0;
         searchFrom = 0;
