@@ -13,13 +13,19 @@ public sealed class Speech : IDisposable
 
     private readonly ISynthesizer? synthesizer;
     private readonly GameLog log;
+    /// <summary>
+    /// Room for the sentences of a long session, made at once: a clip that arrives in the middle
+    /// of play is then kept without the game thread growing a table.
+    /// </summary>
+    private const int Room = 2048;
+
     private readonly object gate = new();
-    private readonly Queue<string> todo = new();
-    private readonly HashSet<string> queued = new(StringComparer.Ordinal);
-    private readonly Queue<SpeechPcm> done = new();
-    private readonly Dictionary<string, SpeechPcm> cache = new(StringComparer.Ordinal);
-    private readonly Queue<string> cacheOrder = new();
-    private readonly List<string> playlist = new();
+    private readonly Queue<string> todo = new(256);
+    private readonly HashSet<string> queued = new(256, StringComparer.Ordinal);
+    private readonly Queue<SpeechPcm> done = new(256);
+    private readonly Dictionary<string, SpeechPcm> cache = new(Room, StringComparer.Ordinal);
+    private readonly Queue<string> cacheOrder = new(Room);
+    private readonly List<string> playlist = new(64);
     private Thread? worker;
     private volatile int doneCount;
     private int next;
@@ -82,7 +88,7 @@ public sealed class Speech : IDisposable
     /// <summary>Seconds of quiet between one sentence and the next.</summary>
     public float SentencePause { get; set; }
 
-    private readonly List<SpeechPcm> dropped = new();
+    private readonly List<SpeechPcm> dropped = new(Room);
     private double quietUntil;
 
     /// <summary>True from a request to speak until its last sentence has finished.</summary>
