@@ -65,6 +65,19 @@ public static class TeacherScene
         MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
         desk.ClassWords = ClassWordsPanel.Build(ui, texts);
 
+        // The settings every pupil of this computer starts with, changed here by the teacher.
+        var computerSettings = SettingsPanel.BuildIfReadable(ui);
+        var (_, openSettings) = SettingsPanel.ButtonOrProblem(scene, () => computerSettings);
+        MenuKit.MenuButton(desk.Desk, "computerSettingsButton", texts.ComputerSettings, UiRect.Centered(-340, -300, 320, 74), ButtonKind.Quiet, () =>
+        {
+            if (computerSettings is not null)
+            {
+                scene.Host.ForComputer = true;
+            }
+
+            openSettings();
+        });
+
         // Built last, so it opens over everything, the back button and the sync panel too.
         BuildAboutCode(ui, desk, texts);
     }
