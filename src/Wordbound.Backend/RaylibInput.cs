@@ -34,6 +34,8 @@ public sealed class RaylibInput : IInputDevice
 
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
 
+    public string? PastedText { get; private set; }
+
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public bool FullscreenToggled { get; private set; }
 
@@ -65,6 +67,10 @@ public sealed class RaylibInput : IInputDevice
 
         ReadGamepad();
         ReadTyping();
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        PastedText = (ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (Raylib.IsKeyDown(KeyboardKey.LeftShift) && Raylib.IsKeyPressed(KeyboardKey.Insert))
+            ? Raylib.GetClipboardText_()
+            : null;
     }
 
     public bool IsKeyHeld(Key key) => held[(int)key];
