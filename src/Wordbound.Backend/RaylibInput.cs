@@ -6,7 +6,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once per frame. The mouse is mapped through the
 /// letterbox into the virtual screen. Alt+Enter belongs to the window (fullscreen), so its Enter
-/// is hidden from the game until the key is let go.
+/// is hidden from the game until the key is let go. Presses shorter than a frame still count: keys
+/// through the window library's queue of presses, clicks through <see cref="PressCounter"/>.
 /// </summary>
 public sealed class RaylibInput : IInputDevice
 {
@@ -49,6 +50,17 @@ public sealed class RaylibInput : IInputDevice
             pressed[i] = Raylib.IsKeyPressed(KeyMap[i]);
         }
 
+        // A key tapped faster than a frame went down and up between two polls: the held state
+        // never saw it, but the queue of presses did.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var i = Array.IndexOf(KeyMap, (KeyboardKey)k, 1);
+            if (i > 0)
+            {
+                pressed[i] = true;
+            }
+        }
+
         var alt = held[(int)Key.LeftAlt] || held[(int)Key.RightAlt];
         var altEnter = alt && pressed[(int)Key.Enter];
         FullscreenToggled = pressed[(int)Key.F11] || altEnter;
@@ -62,8 +74,12 @@ public sealed class RaylibInput : IInputDevice
         var wasHeld = PointerHeld;
         Pointer = Box.ToVirtual(Raylib.GetMousePosition());
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PointerPressed = PointerHeld && !wasHeld;
-        PointerReleased = !PointerHeld && wasHeld;
+
+        // A click shorter than a frame (a touchpad's tap) counts as a press and, the button being
+        // up again, a release in the same frame.
+        var quick = PressCounter.Take((int)MouseButton.Left) > 0 && !PointerHeld && !wasHeld;
+        PointerPressed = (PointerHeld && !wasHeld) || quick;
+        PointerReleased = (!PointerHeld && wasHeld) || quick;
 
         ReadGamepad();
         ReadTyping();
