@@ -21,20 +21,14 @@ public sealed class ContentSource
         Folder = shippedFolder ?? ShippedFolder;
     }
 
-    private ContentSource(string? overrideFolder, string shippedFolder, bool _)
-    {
-        OverrideFolder = overrideFolder;
-        Folder = shippedFolder;
-    }
-
     /// <summary>The same teacher's copies over another folder of shipped files (a world that brings its own).</summary>
-    public ContentSource WithShippedFolder(string shippedFolder) => new(OverrideFolder, shippedFolder, true);
+    public ContentSource WithShippedFolder(string shippedFolder) => new(null, shippedFolder) { OverrideFolder = OverrideFolder };
 
     /// <summary>The folder of the shipped files.</summary>
     public string Folder { get; }
 
     /// <summary>The folder of the teacher's copies, or null.</summary>
-    public string? OverrideFolder { get; }
+    public string? OverrideFolder { get; private init; }
 
     /// <summary>The files of the scene's data folder over the shipped ones.</summary>
     public static ContentSource For(Scene scene) => new(scene.Host.DataFolder);
