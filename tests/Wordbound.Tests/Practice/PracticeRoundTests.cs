@@ -200,7 +200,17 @@ public class PracticeRoundTests
         {
             var ok = right(asked.Count);
             asked.Add(item.Word.Word);
-            if (item.Spelled)
+            if (item.Spelled && f.Hand == Hand.Gamepad)
+            {
+                // A gamepad spells on the letter keys, each reached with the focus and pressed with A.
+                foreach (var c in ok ? item.Word.Word.ToUpperInvariant() : "ZZZ")
+                {
+                    f.Click(round.Letters.Descendant(c.ToString())!.Require<Button>());
+                }
+
+                f.Click(round.CheckButton);
+            }
+            else if (item.Spelled)
             {
                 f.Keys.Type(ok ? item.Word.Word : "zzz");
                 f.Frames(2);
