@@ -372,6 +372,9 @@ public sealed class MenuTexts : ContentEntry
 
     public string SyncNeedsKey { get; set; } = "";
 
+    [ContentValues(1)]
+    public string SyncSetAside { get; set; } = "";
+
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
 

@@ -131,6 +131,13 @@ public class PracticeRoundTests
         Assert.True(f.Shown("nothingToPractise"));
         Assert.False(f.Shown("practiceCard"));
         Assert.Equal(MenuTexts.For(f.Scene).PracticeNothing, f.Object("nothingTitle").Require<Label>().Text);
+
+        // The back key goes back to the world map it was opened from.
+        f.Keys.Tap(Key.Escape);
+        f.RunUntil(() => f.Scene.Name == SceneNames.WorldSelection && f.Exists("practiceButton"), "back to the world map");
+        f.Frames(2);
+        f.Click(f.Object("practiceButton").Require<Button>());
+        Round(f);
         f.Click("nothingToPractise", "playWorldOneButton");
         f.RunUntil(() => f.Scene.Name == SceneNames.WorldOne, "world one");
     }
