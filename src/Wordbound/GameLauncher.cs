@@ -188,7 +188,8 @@ public static class GameLauncher
 
     private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Func<List<ContentException>> contentProblems)
     {
-        var host = new GameHost(catalog, new HostOptions
+        // The game's one composition root: the host and the services its scenes are given.
+        var host = GameServices.NewHost(catalog, new HostOptions
         {
             DataFolder = folder,
             Console = Console.Out,
@@ -210,7 +211,7 @@ public static class GameLauncher
         // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
         if (first != GameScenes.StartUp && first != GameScenes.Pupils)
         {
-            Pupils.Classroom.Of(host).ChooseAtStart(ContentCache.Load(new ContentSource(folder), MenuTexts.FileName, MenuTexts.Parse, host.Log).FirstPupilName);
+            GameServices.Of(host).Classroom.ChooseAtStart(ContentCache.Load(new ContentSource(folder), MenuTexts.FileName, MenuTexts.Parse, host.Log).FirstPupilName);
         }
 
         return host;

@@ -44,7 +44,14 @@ public sealed class WindowSettings
     /// <summary>The game's own options, by name; an option never set reads as its default.</summary>
     public int Option(string name, int fallback = 0) => options.GetValueOrDefault(name, fallback);
 
-    public void SetOption(string name, int value) => options[name] = value;
+    public void SetOption(string name, int value)
+    {
+        options[name] = value;
+        OptionsVersion++;
+    }
+
+    /// <summary>Counts the changes of the game's options, so a reader can keep its typed copy until they change.</summary>
+    public int OptionsVersion { get; private set; }
 
     /// <summary>
     /// Takes a player's own choices from their settings (the speech volume, the text size and the
@@ -59,6 +66,8 @@ public sealed class WindowSettings
         {
             options[name] = value;
         }
+
+        OptionsVersion++;
     }
 
     /// <summary>The settings file in a folder; the one place that says where settings live.</summary>

@@ -12,11 +12,14 @@ namespace Wordbound.Pupils;
 public sealed class Classroom : IDisposable
 {
     private readonly GameHost host;
+    private readonly OptionsKeeper options;
     private AnswerRecorder? recorder;
 
-    private Classroom(GameHost host)
+    /// <summary>The host's classroom; the game's services make the one a host has.</summary>
+    public Classroom(GameHost host, OptionsKeeper options)
     {
         this.host = host;
+        this.options = options;
         Pupils = new PupilDirectory(host.DataFolder, host.Log);
         if (host.HoldsDataFolder)
         {
@@ -55,7 +58,8 @@ public sealed class Classroom : IDisposable
         }
     }
 
-    public static Classroom Of(GameHost host) => host.Service<Classroom>() ?? host.AddService(new Classroom(host));
+    public static Classroom Of(GameHost host) =>
+        host.Service<Classroom>() ?? throw new InvalidOperationException("The host has no game services: make it with GameServices.");
 
     /// <summary>The pupil who played last, if they are still here.</summary>
     public Pupil? LastPupil() => Settings.LastPupil.Length > 0 ? Pupils.Find(Settings.LastPupil) : null;
@@ -107,7 +111,7 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, GameOptions.AssistsOn(host)));
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, options.Current.AssistsOn));
     }
 
     public void LevelCompleted(int level)

@@ -35,17 +35,17 @@ public abstract class EnemyBase : Behaviour
         {
             // A practice answer only closes the panel until it comes back: no attack, no lost health.
             manager.WrongAnswer(id);
-            SoundManagerScript.PlaySound("wrong");
+            SoundPlayer.Of(Host).Play("wrong");
             return;
         }
 
         manager?.WrongAnswer(id);
 
         anim.SetBool("isAttacking", true);
-        SoundManagerScript.PlaySound("wrong");
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        SoundPlayer.Of(Host).Play("wrong");
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         StartSequence(TestAgain());
-        if (GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        if (PlayOptions.Of(Host).NoHealthLoss)
         {
             return;
         }

@@ -121,7 +121,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -159,7 +159,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public void Open(SlotId id, Question question)
     {
         var i = (int)id;
-        SoundManagerScript.PlaySound("questionPopUp");
+        SoundPlayer.Of(Host).Play("questionPopUp");
         WhyPanel?.Hide();
         Panels[i].Show();
         openedAt[i] = Time.RealNow;
@@ -175,7 +175,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         {
             practice = false;
             Panels[slot.Index].Hide();
-            SoundManagerScript.PlaySound("correct");
+            SoundPlayer.Of(Host).Play("correct");
             PracticeDone?.Invoke();
             return;
         }
@@ -185,9 +185,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         beaten[slot.Index] = true;
         hintObject.Hide();
         SetPlayerAttacking(true);
-        SoundManagerScript.PlaySound("correct");
+        SoundPlayer.Of(Host).Play("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
@@ -282,9 +282,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
         }
 
-        SoundManagerScript.PlaySound("spikeDamage");
+        SoundPlayer.Of(Host).Play("spikeDamage");
         XpReward.Give(Scene);
-        SoundManagerScript.PlaySound("xpUp");
+        SoundPlayer.Of(Host).Play("xpUp");
         if (slot.Finale == SlotFinale.LevelOne)
         {
             StartSequence(BossG());

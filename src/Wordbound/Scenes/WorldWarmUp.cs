@@ -20,7 +20,7 @@ public static class WorldWarmUp
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-warm-up-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataFolder = folder, UsesDataFolder = false };
-        using var host = new GameHost(GameScenes.Catalog(), options);
+        using var host = GameServices.NewHost(GameScenes.Catalog(), options);
         foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
         {
             host.Start(world);
