@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs what the tests need on a fresh machine (Xvfb, the libraries a real window needs, the
-# speech library and a browser for the report),
+# speech library, a browser for the report, and the learning record store for the sync tests),
 # then runs every test of the solution. Extra arguments go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,7 +14,16 @@ done
 ldconfig -p 2>/dev/null | grep -q libflite_cmu_us_slt.so.1 || packages+=(libflite1)
 # The teacher's report is opened in a real browser: Debian's headless Chromium.
 command -v chromium >/dev/null 2>&1 || packages+=(chromium)
-[ ${#packages[@]} -eq 0 ] || scripts/apt-install.sh "the window, speech and report tests" "${packages[@]}"
+# The school sync tests run against a real learning record store, which runs on Node.
+command -v node >/dev/null 2>&1 || packages+=(nodejs)
+command -v npm >/dev/null 2>&1 || packages+=(npm)
+[ ${#packages[@]} -eq 0 ] || scripts/apt-install.sh "the window, speech, report and sync tests" "${packages[@]}"
+
+# The store: the xAPI statements service from npm, at the version tests/lrs/package-lock.json pins
+# (installed into tests/lrs/node_modules; its packages' install scripts are not run).
+[ -d tests/lrs/node_modules/xapi-statements ] || (cd tests/lrs && npm ci --no-audit --no-fund --ignore-scripts --loglevel=error)
+# The sync tests fail rather than skip when the store cannot be started here.
+export WORDBOUND_REQUIRE_LRS=1
 
 # The window smoke test fails rather than skips when it cannot open a window here.
 export WORDBOUND_REQUIRE_WINDOW=1

@@ -39,16 +39,44 @@ var root = new RootCommand(Keys)
     checkCommand,
 };
 
-var reportFolders = new Option<string[]>("--data-dir") { Description = "A data folder to report on; give it once per computer to merge a class (default: this computer's folder)." };
+Option<string?> StoreOption(string name, string about) => new(name) { Description = about };
+var lrsHelp = $"The school's learning record store (its xAPI address), its key and its secret; each replaces the data folder's setting. The secret may come from {Wordbound.Sync.StoreOptions.SecretVariable} or, as \"-\", from standard input.";
+
+var reportFolders = new Option<string[]>("--data-dir") { Description = "A data folder to report on; give it once per computer to merge a class (default: this computer's folder). With --from-lrs: the folders whose pupils' names to use." };
 var reportOut = new Option<string>("--out") { Description = "The folder the report is written to.", Required = true };
-var report = new Command("report", "Write report.html, answers.csv and statements.json from the record of answers, offline.")
+var reportFromLrs = new Option<bool>("--from-lrs") { Description = "Read the whole class back from the school's store instead of the data folders." };
+var reportSince = new Option<string?>("--since") { Description = "With --from-lrs: only statements the store got since this date." };
+var reportLrs = StoreOption("--lrs", lrsHelp);
+var reportKey = StoreOption("--lrs-key", "The store's key.");
+var reportSecret = StoreOption("--lrs-secret", "The store's secret.");
+var report = new Command("report", "Write report.html, answers.csv and the statements (statements-1.json...) from the record of answers, offline, or from the school's store with --from-lrs.")
 {
     reportFolders,
     reportOut,
+    reportFromLrs,
+    reportSince,
+    reportLrs,
+    reportKey,
+    reportSecret,
 };
-report.SetAction(parse => ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
+report.SetAction(parse => parse.GetValue(reportFromLrs)
+    ? Wordbound.Sync.SyncCommand.Report(parse.GetValue(reportFolders) ?? [], new(parse.GetValue(reportLrs), parse.GetValue(reportKey), parse.GetValue(reportSecret)), parse.GetValue(reportSince), parse.GetValue(reportOut)!, Console.Out, Console.Error)
+    : ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
 root.Subcommands.Add(report);
 
+var syncDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose record is sent (default: this computer's folder)." };
+var syncLrs = StoreOption("--lrs", lrsHelp + " Given here, they are kept in the data folder.");
+var syncKey = StoreOption("--lrs-key", "The store's key.");
+var syncSecret = StoreOption("--lrs-secret", "The store's secret.");
+var sync = new Command("sync", "Send the answers not yet in the school's learning record store; prints sent, queued and set aside, and exits 0 only when nothing is left queued.")
+{
+    syncDataDir,
+    syncLrs,
+    syncKey,
+    syncSecret,
+};
+sync.SetAction(parse => Wordbound.Sync.SyncCommand.Sync(parse.GetValue(syncDataDir), new(parse.GetValue(syncLrs), parse.GetValue(syncKey), parse.GetValue(syncSecret)), Console.Out, Console.Error));
+root.Subcommands.Add(sync);
 var wordsDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose lists to use (default: this computer's folder)." };
 var wordsFile = new Argument<string>("FILE") { Description = "A plain text file (one word a line, or words between commas; \"word - meaning\" or \"word: meaning\") or a CSV file of word, meaning, sentence." };
 var wordsList = new Option<string>("--list") { Description = "The list's name, for example \"Week 3: -tion words\".", Required = true };

@@ -302,7 +302,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void Enter_in_a_typing_layer_is_left_to_its_script_and_a_field_takes_focus_and_submits_once()
+    public void Enter_in_a_typing_layer_submits_from_the_field_and_presses_a_focused_button_but_not_after_a_click()
     {
         using var b = new Board();
         var layer = b.Panel.Require<FocusLayer>();
@@ -310,6 +310,7 @@ public class FocusTests
         var fieldObject = b.Host.Scene!.Create("field", b.Panel);
         fieldObject.Rect = UiRect.Centered(0, 100, 300, 60);
         var field = fieldObject.Add<InputField>();
+        layer.First = field;
         var submitted = new List<string>();
         field.Submitted += submitted.Add;
         b.Panel.Show();
@@ -325,9 +326,20 @@ public class FocusTests
         b.Tap(Key.Tab);
         Assert.Equal("yes", b.Focused);
         b.Tap(Key.Enter);
-        Assert.Empty(b.Pressed);
-        b.Tap(Key.Space);
         Assert.Equal(["yes"], b.Pressed);
+        Assert.Single(submitted);
+
+        // After a click elsewhere no ring shows a chosen button, so Enter is the word box's again.
+        b.Host.Scripted.Click(new Vector2(100, 100));
+        b.Host.RunFrames(2);
+        b.Tap(Key.Enter);
+        Assert.Equal(["yes"], b.Pressed);
+        Assert.Equal(["cat", "cat"], submitted);
+
+        // Space shows the ring first, then presses.
+        b.Tap(Key.Space);
+        b.Tap(Key.Space);
+        Assert.Equal(["yes", "yes"], b.Pressed);
     }
 
     [Fact]

@@ -16,16 +16,24 @@ internal sealed class KeyClaims
     /// <summary>A usable control steers by the stick (the run arrows), so the stick runs and moves no focus.</summary>
     public bool StickTaken { get; private set; }
 
-    public void Claim(HoldControl control)
+    /// <summary>
+    /// Claims the control's keys. One that is not usable now (hidden until a notice is read) keeps
+    /// only its steering: arrows and letters, the stick and the d-pad; Space and the gamepad's
+    /// buttons may still press the focused control.
+    /// </summary>
+    public void Claim(HoldControl control, bool usable = true)
     {
         foreach (var k in control.Keys)
         {
-            keys[(int)k] = true;
+            keys[(int)k] |= usable || k != Key.Space;
         }
 
-        foreach (var b in control.PadButtons)
+        if (usable)
         {
-            pads[(int)b] = true;
+            foreach (var b in control.PadButtons)
+            {
+                pads[(int)b] = true;
+            }
         }
 
         // The d-pad's left and right also steer the stick's axis.

@@ -19,6 +19,16 @@ public sealed class VirtualInput
     private readonly StickSteps stickSteps = new();
     private Button? pressTarget;
 
+    /// <summary>The letter keys (and Space) that type, with the character each types.</summary>
+    private static readonly (Key Key, char Char)[] TypingKeys = [(Key.A, 'a'), (Key.D, 'd'), (Key.W, 'w'), (Key.S, 's'), (Key.P, 'p'), (Key.Space, ' ')];
+
+    /// <summary>Typing keys held when the top layer last changed and not let go since: their repeats type nothing.</summary>
+    private readonly bool[] heldOver = new bool[TypingKeys.Length];
+    private char[] typed = new char[32];
+    private int typedCount;
+    private FocusLayer? lastTop;
+    private bool topSeen;
+
     /// <summary>Stick deflections up to this are taken as a resting thumb.</summary>
     public const float StickDeadZone = 0.35f;
 
@@ -55,6 +65,12 @@ public sealed class VirtualInput
 
     public Vector2 Pointer => Device.Pointer;
 
+    /// <summary>
+    /// The characters typed this frame, less the repeats of a key that was already held when the
+    /// panel on top opened (a run key held into a star), until that key is let go.
+    /// </summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
     /// <summary>Reads the devices for a new frame; called by the host first thing every frame.</summary>
     internal void Update(Scene? scene, float realDelta)
     {
@@ -76,19 +92,24 @@ public sealed class VirtualInput
 
         if (scene is null)
         {
+            typedCount = 0;
             return;
         }
 
         Focus.FindTop(scene);
+        FilterTyping();
         claims.Clear();
         var controls = scene.HoldControls;
         for (var c = 0; c < controls.Count; c++)
         {
             var control = controls[c];
             var usable = control.IsUsable && Focus.InScope(control.Owner);
-            if (usable)
+
+            // With no panel open, the run keys are the character's even while its controls are
+            // hidden (a notice waiting to be read), so they never carry the focus ring off.
+            if (usable || Focus.TopLayer is null)
             {
-                claims.Claim(control);
+                claims.Claim(control, usable);
             }
 
             var strength = usable ? HoldStrength(scene, control) : 0f;
@@ -121,6 +142,10 @@ public sealed class VirtualInput
         Focus.Reset();
         stickSteps.Reset();
         pressTarget = null;
+        Array.Clear(heldOver);
+        typedCount = 0;
+        lastTop = null;
+        topSeen = false;
         Array.Clear(held);
         Array.Clear(wasHeld);
         Array.Clear(axes);
@@ -155,6 +180,48 @@ public sealed class VirtualInput
 
         var push = Device.PadHorizontal * control.PadDirection;
         return control.PadDirection != 0 && push > StickDeadZone ? Math.Min(push, 1f) : 0f;
+    }
+
+    private void FilterTyping()
+    {
+        var top = Focus.TopLayer;
+        var changed = topSeen && !ReferenceEquals(top, lastTop);
+        lastTop = top;
+        topSeen = true;
+        for (var k = 0; k < TypingKeys.Length; k++)
+        {
+            var down = Device.IsKeyHeld(TypingKeys[k].Key);
+            heldOver[k] = down && (heldOver[k] || changed);
+        }
+
+        var source = Device.TypedText;
+        if (source.Length > typed.Length)
+        {
+            Array.Resize(ref typed, Math.Max(source.Length, typed.Length * 2));
+        }
+
+        typedCount = 0;
+        for (var i = 0; i < source.Length; i++)
+        {
+            if (!HeldOver(source[i]))
+            {
+                typed[typedCount++] = source[i];
+            }
+        }
+    }
+
+    private bool HeldOver(char c)
+    {
+        var lower = char.ToLowerInvariant(c);
+        for (var k = 0; k < TypingKeys.Length; k++)
+        {
+            if (heldOver[k] && TypingKeys[k].Char == lower)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void PressButtons(Scene scene)
@@ -205,7 +272,7 @@ public sealed class VirtualInput
 
     private void TypeIntoFields(Scene scene)
     {
-        var typed = Device.TypedText;
+        var typed = TypedText;
         var backspace = Device.WasKeyPressed(Key.Backspace);
         var enter = Device.WasKeyPressed(Key.Enter) && !Focus.EnterTaken;
         if (typed.Length == 0 && !backspace && !enter)

@@ -24,6 +24,12 @@ public sealed class Button : Component
     /// </summary>
     public bool Aside { get; set; }
 
+    /// <summary>
+    /// In a scene where the character runs on the arrows, this button holds the focus while it can
+    /// be pressed and no panel is open (the button a notice points at), so Enter presses it.
+    /// </summary>
+    public bool FocusInPlay { get; set; }
+
     /// <summary>True while the pointer holds the button down (drawn with a pressed look).</summary>
     public bool IsHeldDown { get; internal set; }
 
@@ -55,7 +61,7 @@ public sealed class Button : Component
 
     protected override Component CloneUnbound()
     {
-        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside };
+        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside, FocusInPlay = FocusInPlay };
         copy.actions.AddRange(actions);
         return copy;
     }

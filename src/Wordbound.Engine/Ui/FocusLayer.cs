@@ -14,8 +14,8 @@ public sealed class FocusLayer : Component
     public Component? First { get; set; }
 
     /// <summary>
-    /// The panel's script reads Enter and the letter keys itself (a typing game), so Enter never
-    /// presses the focused control; Space and the gamepad still do.
+    /// The panel's script reads Enter and the letter keys itself (a typing game): Enter on the word
+    /// box, or while no focus ring is shown, is the script's; on a shown focused button it presses it.
     /// </summary>
     public bool TakesTyping { get; set; }
 

@@ -4,25 +4,19 @@ namespace Wordbound.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus over the shown, interactable buttons and input fields of the top
-/// layer: Tab and Shift+Tab (the gamepad's shoulder buttons) step through them in reading order, the arrows, the d-pad and the left stick move to
-/// the nearest one that way, Enter, Space and gamepad A press the focused button, and so does
-/// gamepad X, which still presses in play, where A jumps. The ring is
+/// layer. The keys become an intent (<see cref="FocusKeys"/>): a step in reading order, a way to
+/// move to the nearest control (<see cref="FocusGeometry"/>), or a press of the focused button;
+/// gamepad X still presses in play, where A jumps. A layer that comes on top takes its own first
+/// control, and one uncovered gets back the control it had (<see cref="FocusStack"/>). The ring is
 /// hidden after a pointer press and comes back with the first key that moves or presses, which
 /// only shows it, so a press never lands on a control the pupil could not see was chosen.
 /// </summary>
 public sealed class FocusNavigator
 {
-    /// <summary>Controls whose centres lie this close in height read as one row.</summary>
-    private const float RowTolerance = 28f;
-
-    private readonly List<Component> order = new();
-    private readonly List<ScreenRect> rects = new();
-    private readonly List<Component> asides = new();
-    private readonly List<ScreenRect> asideRects = new();
-    private readonly List<(FocusLayer Layer, Component Focus)> covered = new();
+    private readonly FocusGeometry geometry = new();
+    private readonly FocusStack stack = new();
     private FocusLayer? top;
     private bool started;
-    private Component? baseFocus;
 
     /// <summary>Where the focused control stood in reading order when last seen.</summary>
     private int focusIndex;
@@ -42,7 +36,7 @@ public sealed class FocusNavigator
     public bool EnterTaken { get; private set; }
 
     /// <summary>The focusable controls of the top layer in reading order (valid after this frame's input).</summary>
-    public IReadOnlyList<Component> Candidates => order;
+    public IReadOnlyList<Component> Candidates => geometry.Order;
 
     /// <summary>Whether the object belongs to the top layer (everything does while no layer is shown).</summary>
     public bool InScope(DisplayObject o)
@@ -82,15 +76,16 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>The screen rectangle of a candidate, as found this frame.</summary>
+    public ScreenRect RectOf(Component control) => geometry.RectOf(control);
+
     internal void Reset()
     {
-        order.Clear();
-        rects.Clear();
-        covered.Clear();
+        geometry.Clear();
+        stack.Clear();
         top = null;
         started = false;
         Focused = null;
-        baseFocus = null;
     }
 
     /// <summary>
@@ -106,24 +101,29 @@ public sealed class FocusNavigator
             FindTop(roots[i], ref found);
         }
 
-        Collect(scene, found);
+        geometry.Collect(scene, found);
         if (!started || !ReferenceEquals(found, top))
         {
             ChangeTop(scene, found);
             started = true;
         }
-        else if (Focused is not null && order.IndexOf(Focused) < 0)
+        else if (Focused is not null && !geometry.Contains(Focused))
         {
             // The focused control went away (a word picked, a button switched off): the one that
             // now stands in its place in reading order takes it.
             Focused = null;
-            if (order.Count > 0 && (top is not null || scene.HoldControls.Count == 0))
+            if (geometry.Count > 0 && (top is not null || scene.HoldControls.Count == 0))
             {
-                Focus(Pick(Math.Min(focusIndex, order.Count - 1)));
+                Focus(Pick(Math.Min(focusIndex, geometry.Count - 1)));
             }
         }
 
-        if (Focused is not null && order.IndexOf(Focused) is var at and >= 0)
+        if (Focused is null && top is null && scene.HoldControls.Count > 0 && InPlay() is { } waiting)
+        {
+            Focus(waiting);
+        }
+
+        if (geometry.IndexOf(Focused) is var at and >= 0)
         {
             focusIndex = at;
         }
@@ -135,8 +135,7 @@ public sealed class FocusNavigator
     {
         BackTaken = false;
         EnterTaken = false;
-        var device = input.Device;
-        if (device.PointerPressed)
+        if (input.Device.PointerPressed)
         {
             RingShown = false;
         }
@@ -148,48 +147,8 @@ public sealed class FocusNavigator
             return;
         }
 
-        var step = 0;
-        if (device.WasKeyPressed(Key.Tab))
-        {
-            step = device.IsKeyHeld(Key.LeftShift) || device.IsKeyHeld(Key.RightShift) ? -1 : 1;
-        }
-        else if (input.WasPadPressed(PadButton.RightShoulder))
-        {
-            step = 1;
-        }
-        else if (input.WasPadPressed(PadButton.LeftShoulder))
-        {
-            step = -1;
-        }
-
-        var dir = Vector2.Zero;
-        if (Pressed(input, claims, Key.Left, PadButton.DPadLeft))
-        {
-            dir = new Vector2(-1, 0);
-        }
-        else if (Pressed(input, claims, Key.Right, PadButton.DPadRight))
-        {
-            dir = new Vector2(1, 0);
-        }
-        else if (Pressed(input, claims, Key.Up, PadButton.DPadUp))
-        {
-            dir = new Vector2(0, -1);
-        }
-        else if (Pressed(input, claims, Key.Down, PadButton.DPadDown))
-        {
-            dir = new Vector2(0, 1);
-        }
-        else
-        {
-            dir = stickStep;
-        }
-
-        var enter = device.WasKeyPressed(Key.Enter) && top is not { TakesTyping: true } && Focused is not InputField;
-        var press = enter
-            || (device.WasKeyPressed(Key.Space) && !claims.Has(Key.Space) && Focused is not InputField { AcceptsTyping: true })
-            || (input.WasPadPressed(PadButton.South) && !claims.Has(PadButton.South))
-            || (input.WasPadPressed(PadButton.West) && !claims.Has(PadButton.West));
-        if (step == 0 && dir == Vector2.Zero && !press)
+        var intent = FocusKeys.Read(input, claims, stickStep, Focused, top, RingShown);
+        if (intent.None)
         {
             return;
         }
@@ -197,52 +156,43 @@ public sealed class FocusNavigator
         if (!RingShown)
         {
             RingShown = true;
-            EnterTaken = enter;
+            EnterTaken = intent.Enter;
             return;
         }
 
-        if (order.Count == 0)
+        if (geometry.Count == 0)
         {
             return;
         }
 
-        var at = Focused is null ? -1 : order.IndexOf(Focused);
+        var at = geometry.IndexOf(Focused);
         if (at < 0)
         {
-            if (step != 0 || dir != Vector2.Zero)
+            if (intent.Step != 0 || intent.Direction != Vector2.Zero)
             {
-                Focus(order[0]);
+                Focus(geometry[0]);
             }
 
             return;
         }
 
-        if (step != 0)
+        var count = geometry.Count;
+        if (intent.Step != 0)
         {
-            Focus(order[(at + step + order.Count) % order.Count]);
+            Focus(geometry[(at + intent.Step + count) % count]);
         }
-        else if (dir != Vector2.Zero)
+        else if (intent.Direction != Vector2.Zero)
         {
-            var next = Nearest(at, dir);
-            var fallback = dir.X + dir.Y > 0 ? 1 : -1;
-            Focus(order[next >= 0 ? next : (at + fallback + order.Count) % order.Count]);
+            var next = geometry.Nearest(at, intent.Direction);
+            var fallback = intent.Direction.X + intent.Direction.Y > 0 ? 1 : -1;
+            Focus(geometry[next >= 0 ? next : (at + fallback + count) % count]);
         }
         else if (Focused is Button button)
         {
-            EnterTaken = enter;
+            EnterTaken = intent.Enter;
             button.Press();
         }
     }
-
-    /// <summary>The screen rectangle of a candidate, as found this frame.</summary>
-    public ScreenRect RectOf(Component control)
-    {
-        var i = order.IndexOf(control);
-        return i < 0 ? UiLayout.RectOf(control.Owner) : rects[i];
-    }
-
-    private static bool Pressed(VirtualInput input, KeyClaims claims, Key key, PadButton pad) =>
-        (input.Device.WasKeyPressed(key) && !claims.Has(key)) || (input.WasPadPressed(pad) && !claims.Has(pad));
 
     private static void FindTop(DisplayObject o, ref FocusLayer? found)
     {
@@ -265,227 +215,60 @@ public sealed class FocusNavigator
 
     private void ChangeTop(Scene scene, FocusLayer? next)
     {
-        if (Focused is not null)
-        {
-            if (top is null)
-            {
-                baseFocus = Focused;
-            }
-            else if (top.Owner.ShownInHierarchy)
-            {
-                covered.Add((top, Focused));
-            }
-        }
-
-        for (var i = covered.Count - 1; i >= 0; i--)
-        {
-            if (!covered[i].Layer.IsAttached || !covered[i].Layer.Owner.ShownInHierarchy)
-            {
-                covered.RemoveAt(i);
-            }
-        }
-
+        stack.Leave(top, Focused);
         top = next;
         var chosen = Focused;
         Focused = null;
-        Component? remembered = null;
-        if (chosen is not null && order.IndexOf(chosen) >= 0)
-        {
-            // The scene already put the focus on a control of the new top (a screen that closed a
-            // panel at its start and chose its own first control): that choice stands.
-            remembered = chosen;
-        }
-        else if (next is null)
-        {
-            remembered = baseFocus;
-        }
-        else
-        {
-            for (var i = covered.Count - 1; i >= 0; i--)
-            {
-                if (ReferenceEquals(covered[i].Layer, next))
-                {
-                    remembered = covered[i].Focus;
-                    covered.RemoveAt(i);
-                    break;
-                }
-            }
-        }
 
-        if (remembered is not null && order.IndexOf(remembered) >= 0)
+        // The scene already put the focus on a control of the new top (a screen that closed a
+        // panel at its start and chose its own first control): that choice stands.
+        var remembered = geometry.Contains(chosen) ? chosen : stack.Recall(next);
+        if (remembered is not null && geometry.Contains(remembered))
         {
             Focus(remembered);
         }
-        else if (next?.First is { } first && order.IndexOf(first) >= 0)
+        else if (next?.First is { } first && geometry.Contains(first))
         {
             Focus(first);
         }
-        else if (order.Count > 0 && (next is not null || scene.HoldControls.Count == 0))
+        else if (geometry.Count > 0 && (next is not null || scene.HoldControls.Count == 0))
         {
             // Where the character runs on the arrows, nothing is focused until Tab asks for it.
             Focus(Pick(0));
         }
     }
 
+    /// <summary>The first candidate that holds the focus in play, or null.</summary>
+    private Button? InPlay()
+    {
+        for (var i = 0; i < geometry.Count; i++)
+        {
+            if (geometry[i] is Button { FocusInPlay: true } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The candidate at or after <paramref name="from"/> in reading order that the top layer allows to be focused first.</summary>
     private Component Pick(int from)
     {
-        for (var k = 0; k < order.Count; k++)
+        var count = geometry.Count;
+        for (var k = 0; k < count; k++)
         {
-            var c = order[(from + k) % order.Count];
+            var c = geometry[(from + k) % count];
             if (c is not Button { Aside: true } && (top is null || !top.NotFirst.Contains(c)))
             {
                 return c;
             }
         }
 
-        return order[from];
+        return geometry[from];
     }
 
-    private void Collect(Scene scene, FocusLayer? layer)
-    {
-        order.Clear();
-        rects.Clear();
-        asides.Clear();
-        asideRects.Clear();
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i], ScreenRect.VirtualScreen, layer, layer is null);
-        }
-
-        SortReadingOrder();
-
-        // The helpers come after the main controls, in the order they were built.
-        for (var i = 0; i < asides.Count; i++)
-        {
-            order.Add(asides[i]);
-            rects.Add(asideRects[i]);
-        }
-    }
-
-    private void Collect(DisplayObject o, in ScreenRect parent, FocusLayer? layer, bool inScope)
-    {
-        if (!o.ShownInHierarchy)
-        {
-            return;
-        }
-
-        if (layer is not null && !inScope && (ReferenceEquals(o, layer.Owner) || layer.Companions.Contains(o)))
-        {
-            inScope = true;
-        }
-
-        var rect = o.Rect is null ? parent : o.Rect.Resolve(parent);
-        if (inScope && o.Rect is not null)
-        {
-            var cs = o.Components;
-            for (var i = 0; i < cs.Count; i++)
-            {
-                if (cs[i] is Button { Interactable: true } b && o.Get<HoldControl>() is null)
-                {
-                    (b.Aside ? asides : order).Add(b);
-                    (b.Aside ? asideRects : rects).Add(rect);
-                    break;
-                }
-
-                if (cs[i] is InputField f)
-                {
-                    order.Add(f);
-                    rects.Add(rect);
-                    break;
-                }
-            }
-        }
-
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Collect(children[i], rect, layer, inScope);
-        }
-    }
-
-    /// <summary>Top to bottom, and left to right within a row; an insertion sort, since the lists are short and must not allocate.</summary>
-    private void SortReadingOrder()
-    {
-        for (var i = 1; i < order.Count; i++)
-        {
-            var c = order[i];
-            var r = rects[i];
-            var j = i - 1;
-            while (j >= 0 && rects[j].Center.Y > r.Center.Y)
-            {
-                order[j + 1] = order[j];
-                rects[j + 1] = rects[j];
-                j--;
-            }
-
-            order[j + 1] = c;
-            rects[j + 1] = r;
-        }
-
-        var start = 0;
-        while (start < order.Count)
-        {
-            var end = start + 1;
-            while (end < order.Count && rects[end].Center.Y - rects[start].Center.Y <= RowTolerance)
-            {
-                end++;
-            }
-
-            for (var i = start + 1; i < end; i++)
-            {
-                var c = order[i];
-                var r = rects[i];
-                var j = i - 1;
-                while (j >= start && rects[j].Center.X > r.Center.X)
-                {
-                    order[j + 1] = order[j];
-                    rects[j + 1] = rects[j];
-                    j--;
-                }
-
-                order[j + 1] = c;
-                rects[j + 1] = r;
-            }
-
-            start = end;
-        }
-    }
-
-    /// <summary>The candidate nearest that way from the one at <paramref name="at"/>, favouring those straight ahead; −1 when none lies that way.</summary>
-    private int Nearest(int at, Vector2 dir)
-    {
-        var from = rects[at].Center;
-        var best = -1;
-        var bestScore = float.MaxValue;
-        for (var i = 0; i < rects.Count; i++)
-        {
-            if (i == at || order[i] is Button { Aside: true })
-            {
-                continue;
-            }
-
-            var d = rects[i].Center - from;
-            var along = Vector2.Dot(d, dir);
-            if (along < 1f)
-            {
-                continue;
-            }
-
-            var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
-            var score = along + (2f * across);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = i;
-            }
-        }
-
-        return best;
-    }
-
-    private void FocusField(InputField field)
+    private static void FocusField(InputField field)
     {
         var components = field.Scene.Components;
         for (var i = 0; i < components.Count; i++)

@@ -12,7 +12,7 @@ public sealed class LetterChoiceKeys : Behaviour
 
     protected override void OnFrame()
     {
-        var typed = Input.Device.TypedText;
+        var typed = Input.TypedText;
         if (typed.Length == 0 || !Input.Focus.InScope(Owner))
         {
             return;

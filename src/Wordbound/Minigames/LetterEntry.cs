@@ -63,7 +63,7 @@ public sealed class LetterEntry
             return;
         }
 
-        var typed = input.Device.TypedText;
+        var typed = input.TypedText;
         for (var i = 0; i < typed.Length; i++)
         {
             var letter = LetterKeys.Of(typed[i]);
@@ -78,7 +78,8 @@ public sealed class LetterEntry
             game.BackspaceFunction();
         }
 
-        if (input.WasKeyPressed(Key.Enter))
+        // Enter that pressed the focused button (Close, a letter key) checks nothing.
+        if (input.WasKeyPressed(Key.Enter) && !input.Focus.EnterTaken)
         {
             game.SubmitEntry();
         }

@@ -36,10 +36,13 @@ public sealed class AnswerRecorder : IDisposable
     private long session = -1;
     private DateTimeOffset lastBeat;
 
-    public AnswerRecorder(string path, GameLog log, Func<DateTimeOffset>? clock = null)
+    private readonly Func<StatementIdentity> identity;
+
+    public AnswerRecorder(string path, GameLog log, Func<DateTimeOffset>? clock = null, Func<StatementIdentity>? identity = null)
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
+        this.identity = identity ?? (() => StatementIdentity.Default);
         now = clock ?? (() => DateTimeOffset.Now);
         writer = new Thread(Run) { IsBackground = true, Name = "answer record" };
         writer.Start();
@@ -125,7 +128,10 @@ public sealed class AnswerRecorder : IDisposable
 
         if (db is not null && session >= 0)
         {
-            Guard(() => db.EndSession(session, now()));
+            var open = db;
+            var end = now();
+            Guard(() => open.EndSession(session, end));
+            Guard(() => open.MakeSessionStatements(end.AddTicks(1)));
         }
 
         db?.Dispose();
@@ -153,6 +159,7 @@ public sealed class AnswerRecorder : IDisposable
                         if (session >= 0)
                         {
                             Guard(() => open.EndSession(session, s.At));
+                            Guard(() => open.MakeSessionStatements(s.At.AddTicks(1)));
                         }
 
                         Guard(() => session = open.StartSession(s.Pupil, s.Name, s.At));
@@ -217,6 +224,7 @@ public sealed class AnswerRecorder : IDisposable
         try
         {
             db = AnswerDatabase.Open(FilePath);
+            db.Identity = identity;
             var check = db.QuickCheck();
             if (check != "ok")
             {
@@ -258,6 +266,7 @@ public sealed class AnswerRecorder : IDisposable
             }
 
             db = AnswerDatabase.Open(FilePath);
+            db.Identity = identity;
             log.Write($"The record of answers {FilePath} {why}; it was moved to {aside} and a new record was started");
             return true;
         }
@@ -271,6 +280,8 @@ public sealed class AnswerRecorder : IDisposable
     }
 
     /// <summary>Runs one write; a failure ends recording for this run with one log line.</summary>
+    private bool Guard(Func<int> write) => Guard(() => { write(); });
+
     private bool Guard(Action write)
     {
         if (failed || db is null)

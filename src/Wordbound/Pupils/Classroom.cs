@@ -14,6 +14,7 @@ public sealed class Classroom : IDisposable
     private readonly GameHost host;
     private readonly OptionsKeeper options;
     private AnswerRecorder? recorder;
+    private StatementIdentity identity = StatementIdentity.Default;
 
     /// <summary>The host's classroom; the game's services make the one a host has.</summary>
     public Classroom(GameHost host, OptionsKeeper options)
@@ -28,6 +29,13 @@ public sealed class Classroom : IDisposable
 
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
         Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+    }
+
+    /// <summary>Who the statements made from now on name (the school's id, names sent or not); swapped whole, so the record's writer reads it without a lock.</summary>
+    public StatementIdentity Identity
+    {
+        get => Volatile.Read(ref identity);
+        set => Volatile.Write(ref identity, value);
     }
 
     public PupilDirectory Pupils { get; }
@@ -74,7 +82,7 @@ public sealed class Classroom : IDisposable
         Current = pupil;
         Settings.LastPupil = pupil.Id;
         SaveSettings();
-        recorder ??= new AnswerRecorder(RecordPath, host.Log);
+        recorder ??= NewRecorder();
         recorder.BeginSession(pupil.Id, pupil.Name);
         host.Log.Write($"\"{pupil.Name}\" is playing");
     }
@@ -136,7 +144,7 @@ public sealed class Classroom : IDisposable
             Current = renamed;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Rename(pupil.Id, renamed.Name);
+        (recorder ??= NewRecorder()).Rename(pupil.Id, renamed.Name);
         return true;
     }
 
@@ -148,7 +156,7 @@ public sealed class Classroom : IDisposable
             return false;
         }
 
-        (recorder ??= new AnswerRecorder(RecordPath, host.Log)).Forget(pupil.Id);
+        (recorder ??= NewRecorder()).Forget(pupil.Id);
         return true;
     }
 
@@ -189,6 +197,8 @@ public sealed class Classroom : IDisposable
         SceneNames.WorldThree => 3,
         _ => 0,
     };
+
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, identity: () => Identity);
 
     public void Dispose() => recorder?.Dispose();
 }

@@ -24,6 +24,9 @@ public sealed class ClassRecord
 
     public List<string> Problems { get; } = new();
 
+    /// <summary>Where the record came from when it is not the data folders (the school's store), as the page names it.</summary>
+    public string? Source { get; init; }
+
     public static ClassRecord Read(IEnumerable<string> dataFolders)
     {
         var record = new ClassRecord();

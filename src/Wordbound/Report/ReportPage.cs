@@ -27,7 +27,7 @@ public static class ReportPage
         var html = new StringBuilder(64 * 1024);
         html.Append("<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\"><title>Wordbound report</title><style>").Append(Style).Append("</style></head><body>");
         html.Append("<h1>Wordbound report</h1>");
-        html.Append(CultureInfo.InvariantCulture, $"<p class=\"note\">Made {Enc(made.ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture))} from {figures.Folders} data folder{(figures.Folders == 1 ? "" : "s")}. Accuracy counts each item's first answer only.</p>");
+        html.Append(CultureInfo.InvariantCulture, $"<p class=\"note\">Made {Enc(made.ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture))} from {Enc(record.Source ?? $"{figures.Folders} data folder{(figures.Folders == 1 ? "" : "s")}")}. Accuracy counts each item's first answer only.</p>");
         foreach (var problem in record.Problems)
         {
             html.Append("<p class=\"note\">").Append(Enc(problem)).Append("</p>");

@@ -2,12 +2,12 @@ using System.Text;
 
 namespace Wordbound.Report;
 
-/// <summary>Writes the three files of a report into one folder: report.html, answers.csv and statements.json.</summary>
+/// <summary>Writes the files of a report into one folder: report.html, answers.csv and the statements in parts.</summary>
 public static class ReportWriter
 {
     public const string PageName = "report.html";
     public const string CsvName = "answers.csv";
-    public const string StatementsName = "statements.json";
+    public const string StatementsName = "statements-*.json";
 
     /// <summary>Reads the folders' records and writes the report; returns the page's path. Each
     /// part of a record left out goes to <paramref name="log"/> in one line, as the page names it.</summary>
@@ -19,6 +19,12 @@ public static class ReportWriter
             log?.Invoke(problem);
         }
 
+        return Write(record, outFolder, statements: true);
+    }
+
+    /// <summary>Writes the report of a record read already (from the school's store: without statement files, as the store has them).</summary>
+    public static string Write(ClassRecord record, string outFolder, bool statements)
+    {
         Directory.CreateDirectory(outFolder);
         var page = Path.Combine(outFolder, PageName);
 
@@ -32,8 +38,10 @@ public static class ReportWriter
         });
         var json = Task.Run(() =>
         {
-            using var f = new FileStream(Path.Combine(outFolder, StatementsName), FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-            XapiStatements.Write(f, record);
+            if (statements)
+            {
+                StatementFiles.Write(record, outFolder);
+            }
         });
         try
         {

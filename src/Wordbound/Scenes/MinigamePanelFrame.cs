@@ -86,7 +86,11 @@ public sealed class MinigamePanelFrame
         {
             var (_, closeButton, _) = Button(card, "close", TopRight(-24, 20, 150, 60), texts.Labels.Close, MinigameLook.SmallSize);
             closeButton.OnPress(close);
-            panel.Require<FocusLayer>().NotFirst.Add(closeButton);
+            var layer = panel.Require<FocusLayer>();
+            layer.NotFirst.Add(closeButton);
+
+            // The back key closes the panel as its button does, rather than pausing over it.
+            layer.Back = () => closeButton.Press();
         }
 
         // The banner is attached before the label, so the text is drawn on it. Large, coloured and

@@ -143,6 +143,9 @@ public static class ReadingScreens
         o.Tag = tag;
         var b = o.Require<Button>();
         b.Picture = "button-green";
+
+        // While it can be pressed and no panel is open, the keyboard's focus waits on it.
+        b.FocusInPlay = true;
         return b;
     }
 

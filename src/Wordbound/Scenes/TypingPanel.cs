@@ -14,7 +14,8 @@ internal static class TypingPanel
     {
         var frame = MinigamePanelFrame.Build(parent, name, setup, close);
         var card = frame.Card;
-        frame.Panel.Require<FocusLayer>().TakesTyping = true;
+        var layer = frame.Panel.Require<FocusLayer>();
+        layer.TakesTyping = true;
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
         game.typingText = frame.Count;
@@ -22,6 +23,7 @@ internal static class TypingPanel
         MinigamePanels.ItemSpeaker(card, game.queText.Owner.Rect!, game.queText);
 
         game.input = LetterKeyboard.Build(card, 44, -50, setup.Texts.Labels, game);
+        layer.First = game.input;
 
         return frame.Finish();
     }

@@ -47,8 +47,11 @@ public sealed class WordEntryPanel
         var frame = MinigamePanelFrame.Build(parent, PanelName, new MinigameSetup(texts, hintCounter), () => { });
         var card = frame.Card;
         var panel = frame.Panel;
-        panel.Require<FocusLayer>().TakesTyping = true;
-        card.Child("close")!.Require<Button>().OnPress(panel.Hide);
+        var layer = panel.Require<FocusLayer>();
+        layer.TakesTyping = true;
+
+        // Closed before the list's end, the train waits at its button to be started again.
+        card.Child("close")!.Require<Button>().OnPress(panel.Hide).OnPress(() => startButton.Owner.SetShown(game.ListRunning || startButton.Owner.ShownSelf));
 
         // The round's count and hint display belong to the star games; this activity shows its score only.
         foreach (var name in (string[])["starIcon", "rightCaption", "count", "hintIcon", "hints"])
@@ -82,6 +85,7 @@ public sealed class WordEntryPanel
         keys.Rect = UiRect.Fill();
         game.keybr = keys;
         game.input = LetterKeyboard.Build(keys, -44, -128, texts.Labels, game);
+        layer.First = game.input;
 
         var trigger = startButton.Owner.Add<WordTrigger>();
         trigger.word = new Word { words = [.. texts.WordEntryWords] };

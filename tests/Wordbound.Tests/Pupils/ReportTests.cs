@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Wordbound.Pupils;
 using Wordbound.Report;
 
 namespace Wordbound.Tests.Pupils;
@@ -101,22 +102,46 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
     }
 
     [Fact]
-    public void The_statements_are_xapi_answered_statements_with_ids_that_stay_the_same()
+    public void The_statements_are_the_records_own_in_parts_with_ids_that_no_folder_path_changes()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(f.Out, ReportWriter.StatementsName)));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(f.Out, StatementFiles.PartName(1))));
         var statements = doc.RootElement.EnumerateArray().ToList();
-        Assert.Equal(f.Record.Answers.Count, statements.Count);
-        Assert.All(statements, s =>
+        var answered = statements.Where(s => s.GetProperty("verb").GetProperty("id").GetString() == StatementMaker.Answered).ToList();
+        Assert.Equal(f.Record.Answers.Count, answered.Count);
+        Assert.Equal(f.Record.Completions.Count, statements.Count(s => s.GetProperty("verb").GetProperty("id").GetString() == StatementMaker.Completed));
+        Assert.All(answered, s =>
         {
-            Assert.Equal(XapiStatements.Answered, s.GetProperty("verb").GetProperty("id").GetString());
             Assert.True(Guid.TryParse(s.GetProperty("id").GetString(), out _));
             Assert.StartsWith("PT", s.GetProperty("result").GetProperty("duration").GetString(), StringComparison.Ordinal);
             Assert.Equal("Agent", s.GetProperty("actor").GetProperty("objectType").GetString());
         });
         Assert.Equal(statements.Count, statements.Select(s => s.GetProperty("id").GetString()).Distinct().Count());
-        var first = f.Record.Answers[0];
-        Assert.Equal(statements[0].GetProperty("id").GetString(), XapiStatements.IdOf(f.Record.Folders[first.Folder], first.PupilId, first.Id));
-        Assert.Equal(4, statements.Count(s => !s.GetProperty("result").GetProperty("success").GetBoolean()));
+        Assert.Equal(4, answered.Count(s => !s.GetProperty("result").GetProperty("success").GetBoolean()));
+
+        // The same folder under another path (a trailing slash) exports the very same statements.
+        var again = Path.Combine(f.Root, "again");
+        ReportWriter.Write([f.FolderA + Path.DirectorySeparatorChar, f.FolderB], again);
+        Assert.Equal(File.ReadAllText(Path.Combine(f.Out, StatementFiles.PartName(1))), File.ReadAllText(Path.Combine(again, StatementFiles.PartName(1))));
+    }
+
+    [Fact]
+    public void The_statements_are_cut_into_parts_no_bigger_than_the_limit()
+    {
+        var parts = Path.Combine(f.Root, "parts");
+        Directory.CreateDirectory(parts);
+        var count = StatementFiles.Write(f.Record, parts, maxPartBytes: 3000);
+        Assert.True(count > 2, $"only {count} parts");
+        var ids = new List<string>();
+        for (var i = 1; i <= count; i++)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(parts, StatementFiles.PartName(i)));
+            Assert.True(bytes.Length <= 3000, $"part {i} has {bytes.Length} bytes");
+            using var doc = JsonDocument.Parse(bytes);
+            ids.AddRange(doc.RootElement.EnumerateArray().Select(s => s.GetProperty("id").GetString()!));
+        }
+
+        using var whole = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(f.Out, StatementFiles.PartName(1))));
+        Assert.Equal(whole.RootElement.EnumerateArray().Select(s => s.GetProperty("id").GetString()!), ids);
     }
 
     /// <summary>Opens the page in Debian's headless Chromium: it renders (a screenshot with the report's colours), logs no script error and fetches nothing.</summary>
