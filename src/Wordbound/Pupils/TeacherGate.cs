@@ -41,6 +41,9 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
         return settings.WrongCodeTimes[^FreeTries] + Window - t;
     }
 
+    /// <summary>The kept code's hash, for a worker to check a code against; null before a code is set.</summary>
+    public TeacherCodeHash? Code => settings.TeacherCode;
+
     /// <summary>Sets the first code (or a new one after a right code); the caller saves the settings.</summary>
     public bool SetCode(string code, int iterations = TeacherCodeHash.DefaultIterations)
     {
@@ -49,9 +52,15 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
             return false;
         }
 
-        settings.TeacherCode = TeacherCodeHash.Make(code, iterations);
-        settings.WrongCodeTimes.Clear();
+        Take(TeacherCodeHash.Make(code, iterations));
         return true;
+    }
+
+    /// <summary>Keeps a code hashed off the game thread as the code; the caller saves the settings.</summary>
+    public void Take(TeacherCodeHash hash)
+    {
+        settings.TeacherCode = hash;
+        settings.WrongCodeTimes.Clear();
     }
 
     /// <summary>Checks a code; a wrong one is remembered with its time. The caller saves the settings.</summary>
@@ -67,7 +76,16 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
             return CodeVerdict.Wait;
         }
 
-        if (hash.Matches(code))
+        return Settle(hash.Matches(code));
+    }
+
+    /// <summary>
+    /// Applies a check made off the game thread against <see cref="Code"/>: a right code clears the
+    /// wrong ones, a wrong one is remembered with its time. The caller saves the settings.
+    /// </summary>
+    public CodeVerdict Settle(bool matched)
+    {
+        if (matched)
         {
             settings.WrongCodeTimes.Clear();
             return CodeVerdict.Right;

@@ -24,10 +24,11 @@ public static class GameScenes
     public const int HighscoresIndex = 7;
     public const int WeaponsIndex = 8;
 
+    // Builders that use the game's services are handed them here.
     // The start-up scene must come first and the main menu second: the back key quits from index 1.
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(StartUp, StartUpScene.Build)
-        .Add(SceneNames.MainMenu, MainMenuScene.Build)
+        .Add(SceneNames.MainMenu, s => MainMenuScene.Build(s, GameServices.Of(s.Host)))
         .Add(ChooseCharacter, CharacterSelectionScene.Build)
         .Add(SceneNames.WorldSelection, WorldSelectionScene.Build)
         .AddInSteps(SceneNames.WorldOne, LevelQScene.Steps)
@@ -38,8 +39,8 @@ public static class GameScenes
         .Add(DemoScene.Name, DemoScene.Build)
         .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
         .Add(MinigameGallery.Name, MinigameGallery.Build)
-        .Add(Pupils, PupilsScene.Build)
-        .Add(Teacher, TeacherScene.Build)
+        .Add(Pupils, s => PupilsScene.Build(s, GameServices.Of(s.Host)))
+        .Add(Teacher, s => TeacherScene.Build(s, GameServices.Of(s.Host)))
         .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
         .WhenBuildFails(ContentErrorScene.StandIn);
 }

@@ -7,13 +7,14 @@ namespace Wordbound.Scenes;
 /// <summary>The teacher's screen: the code panel first, then the report buttons and the list of pupils.</summary>
 public static class TeacherScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameServices services)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
+        desk.Classroom = services.Classroom;
         desk.Texts = new TeacherTexts
         {
             Checking = texts.Checking,
