@@ -29,6 +29,9 @@ public sealed class TeacherDesk : Behaviour
     public DisplayObject Desk = null!;
     public Label ReportMessage = null!;
 
+    /// <summary>Says when the record of answers was set aside or cannot be written; hidden otherwise.</summary>
+    public Label RecordNotice = null!;
+
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
     public DisplayObject ReportPanel = null!;
     public DisplayObject[] Rows = [];
@@ -245,6 +248,7 @@ public sealed class TeacherDesk : Behaviour
         ConfirmPanel.Hide();
         RenamePanel.Hide();
         ReportPanel.Hide();
+        RecordNotice.Owner.Parent!.Hide();
         OpenCodePanel(setting: !Classroom.Gate.IsSet);
     }
 
@@ -316,6 +320,7 @@ public sealed class TeacherDesk : Behaviour
                 CodePanel.Hide();
                 Desk.Show();
                 Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
+                ShowRecordNotice();
                 Refresh();
                 break;
             case CodeVerdict.Wait:
@@ -325,6 +330,42 @@ public sealed class TeacherDesk : Behaviour
                 Log.Write("A wrong teacher code was given");
                 Say(CodeMessage, Texts.CodeWrong);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A record this run cannot write is said first; else the newest record set aside, by this
+    /// run or an earlier one, as long as its file is kept, since its answers are not in the report.
+    /// </summary>
+    private void ShowRecordNotice()
+    {
+        var recorder = Classroom.Recorder;
+        string? text = null;
+        if (recorder is { Working: false })
+        {
+            text = Texts.RecordStopped;
+        }
+        else if (NewestSetAside() is { } aside)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, Texts.RecordSetAside, Path.GetFileName(aside));
+        }
+
+        RecordNotice.Text = text ?? "";
+        RecordNotice.Owner.Parent!.SetShown(text is not null);
+    }
+
+    private string? NewestSetAside()
+    {
+        try
+        {
+            return Directory.GetFiles(Host.DataFolder, AnswerDatabase.FileName + ".damaged-*")
+                .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal)
+                .LastOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

@@ -33,6 +33,10 @@ public sealed class TeacherTexts
 
     public string PlayingNow { get; init; } = "";
 
+    public string RecordSetAside { get; init; } = "";
+
+    public string RecordStopped { get; init; } = "";
+
     public string RenameTitle { get; init; } = "";
 
     public string ReportFailed { get; init; } = "";

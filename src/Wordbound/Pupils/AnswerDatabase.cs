@@ -115,6 +115,62 @@ public sealed class AnswerDatabase : IDisposable
     /// <summary>"ok" for a whole file; otherwise SQLite's first complaint.</summary>
     public string QuickCheck() => Scalar("PRAGMA quick_check")?.ToString() ?? "";
 
+    /// <summary>
+    /// Null when every table has the columns this game's schema gives it (names, types, required,
+    /// key); otherwise the first difference. SQLite finds a file whole even when a byte of a
+    /// column's declaration changed, but the game could then not write it.
+    /// </summary>
+    public string? LayoutProblem()
+    {
+        foreach (var (table, columns) in ExpectedLayout.Value)
+        {
+            var own = Columns(table);
+            if (own.Count == 0)
+            {
+                return $"it has no table {table}";
+            }
+
+            if (!own.SequenceEqual(columns))
+            {
+                var differs = columns.Except(own).Concat(own.Except(columns)).First();
+                return $"its table {table} differs at the column {differs.Split(' ')[0]}";
+            }
+        }
+
+        return null;
+    }
+
+    // The layout a record made by this game's own steps has, read once from a record made in memory.
+    private static readonly Lazy<List<(string Table, List<string> Columns)>> ExpectedLayout = new(() =>
+    {
+        using var db = Open(":memory:");
+        using var cmd = db.Command("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+        var tables = new List<string>();
+        using (var r = cmd.ExecuteReader())
+        {
+            while (r.Read())
+            {
+                tables.Add(r.GetString(0));
+            }
+        }
+
+        return [.. tables.Select(t => (t, db.Columns(t)))];
+    });
+
+    private List<string> Columns(string table)
+    {
+        using var cmd = Command("SELECT name, upper(type), \"notnull\", pk FROM pragma_table_info($t) ORDER BY cid");
+        cmd.Parameters.AddWithValue("$t", table);
+        using var r = cmd.ExecuteReader();
+        var list = new List<string>();
+        while (r.Read())
+        {
+            list.Add(string.Create(CultureInfo.InvariantCulture, $"{r.GetString(0)} {r.GetString(1)} {r.GetInt64(2)} {r.GetInt64(3)}"));
+        }
+
+        return list;
+    }
+
     public long StartSession(string pupil, string name, DateTimeOffset at)
     {
         using var tx = connection.BeginTransaction();

@@ -6,8 +6,9 @@ namespace Wordbound.Pupils;
 /// <summary>
 /// Writes the record of answers off the game thread. The game only puts entries on a queue; a
 /// writer thread takes them in batches at most <see cref="MaxDelay"/> after they were queued.
-/// A damaged record file is moved aside and a new one started; a locked or newer one is left as
-/// it is and recording stops for this run. Either way play goes on, with one log line.
+/// A damaged record file, or one whose tables this game cannot write, is moved aside and a new
+/// one started; a locked or newer one is left as it is and recording stops for this run. Either
+/// way play goes on, with one log line: no error on the writer thread ever ends the game.
 /// </summary>
 public sealed class AnswerRecorder : IDisposable
 {
@@ -32,8 +33,11 @@ public sealed class AnswerRecorder : IDisposable
     private volatile bool stopping;
     private bool dropping;
     private AnswerDatabase? db;
-    private bool failed;
+    private volatile bool failed;
+    private volatile string? setAsideTo;
     private long session = -1;
+    private SessionStart? openSession;
+    private bool startedAgain;
     private DateTimeOffset lastBeat;
 
     private readonly Func<StatementIdentity> identity;
@@ -52,6 +56,9 @@ public sealed class AnswerRecorder : IDisposable
 
     /// <summary>False once the record could not be used; the game goes on without it.</summary>
     public bool Working => !failed;
+
+    /// <summary>Where this run moved a record it could not use, or null.</summary>
+    public string? SetAsideTo => setAsideTo;
 
     /// <summary>Starts a new session of a pupil: the answers queued after it are theirs.</summary>
     public void BeginSession(string pupil, string name) => Enqueue(new SessionStart(pupil, name, now()));
@@ -119,7 +126,18 @@ public sealed class AnswerRecorder : IDisposable
         {
             var last = stopping;
             wake.WaitOne(MaxDelay);
-            WriteQueued();
+            try
+            {
+                WriteQueued();
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, the game plays on: only the record stops.
+                Close();
+                batch.Clear();
+                GiveUp($"The record of answers {FilePath} stopped on an error ({e.GetType().Name}: {e.Message}); this game records no more answers");
+            }
+
             if (last || (stopping && queue.IsEmpty))
             {
                 break;
@@ -128,68 +146,73 @@ public sealed class AnswerRecorder : IDisposable
 
         if (db is not null && session >= 0)
         {
-            var open = db;
             var end = now();
-            Guard(() => open.EndSession(session, end));
-            Guard(() => open.MakeSessionStatements(end.AddTicks(1)));
+            Guard(open => open.EndSession(session, end), retry: false);
+            Guard(open => open.MakeSessionStatements(end.AddTicks(1)), retry: false);
         }
 
-        db?.Dispose();
+        Close();
     }
 
     private void WriteQueued()
     {
         var taken = 0L;
-        while (queue.TryDequeue(out var entry))
+        try
         {
-            taken++;
-            if (entry is AnswerRow row)
+            while (queue.TryDequeue(out var entry))
             {
-                batch.Add(row);
-                continue;
+                taken++;
+                if (entry is AnswerRow row)
+                {
+                    batch.Add(row);
+                    continue;
+                }
+
+                WriteBatch();
+                if (Ready())
+                {
+                    switch (entry)
+                    {
+                        case SessionStart s:
+                            if (session >= 0)
+                            {
+                                Guard(open => open.EndSession(session, s.At), retry: false);
+                                Guard(open => open.MakeSessionStatements(s.At.AddTicks(1)), retry: false);
+                            }
+
+                            session = -1;
+                            openSession = s;
+                            Guard(open => session = open.StartSession(s.Pupil, s.Name, s.At), retry: false);
+                            lastBeat = s.At;
+                            break;
+                        case Completion c:
+                            Guard(open => open.Completed(session, c.Pupil, c.World, c.Level, c.At));
+                            break;
+                        case Renaming r:
+                            Guard(open => open.Rename(r.Pupil, r.Name));
+                            break;
+                        case Forgetting f:
+                            Guard(open => open.Forget(f.Pupil));
+                            break;
+                    }
+                }
             }
 
             WriteBatch();
-            if (Ready())
+            var t = now();
+            if (db is not null && session >= 0 && t - lastBeat >= Heartbeat)
             {
-                var open = db!;
-                switch (entry)
-                {
-                    case SessionStart s:
-                        if (session >= 0)
-                        {
-                            Guard(() => open.EndSession(session, s.At));
-                            Guard(() => open.MakeSessionStatements(s.At.AddTicks(1)));
-                        }
-
-                        Guard(() => session = open.StartSession(s.Pupil, s.Name, s.At));
-                        lastBeat = s.At;
-                        break;
-                    case Completion c:
-                        Guard(() => open.Completed(session, c.Pupil, c.World, c.Level, c.At));
-                        break;
-                    case Renaming r:
-                        Guard(() => open.Rename(r.Pupil, r.Name));
-                        break;
-                    case Forgetting f:
-                        Guard(() => open.Forget(f.Pupil));
-                        break;
-                }
+                lastBeat = t;
+                Guard(open => open.EndSession(session, t));
             }
         }
-
-        WriteBatch();
-        var t = now();
-        if (db is not null && session >= 0 && t - lastBeat >= Heartbeat)
+        finally
         {
-            lastBeat = t;
-            Guard(() => db.EndSession(session, t));
-        }
-
-        lock (progress)
-        {
-            Interlocked.Add(ref done, taken);
-            Monitor.PulseAll(progress);
+            lock (progress)
+            {
+                Interlocked.Add(ref done, taken);
+                Monitor.PulseAll(progress);
+            }
         }
     }
 
@@ -203,8 +226,7 @@ public sealed class AnswerRecorder : IDisposable
         if (Ready() && session >= 0)
         {
             var rows = batch;
-            var open = db!;
-            if (Guard(() => open.Write(session, rows)))
+            if (Guard(open => open.Write(session, rows)))
             {
                 lastBeat = now();
             }
@@ -228,23 +250,31 @@ public sealed class AnswerRecorder : IDisposable
             var check = db.QuickCheck();
             if (check != "ok")
             {
-                db.Dispose();
-                db = null;
+                Close();
                 return SetAsideAndStartAgain($"fails its check ({check})");
+            }
+
+            if (db.LayoutProblem() is { } layout)
+            {
+                Close();
+                return SetAsideAndStartAgain($"does not have the tables this game writes ({layout})");
             }
 
             return true;
         }
-        catch (SqliteException e) when (IsDamage(e))
+        catch (SqliteException e) when (!IsDiskRefusal(e))
         {
-            db?.Dispose();
-            db = null;
+            Close();
             return SetAsideAndStartAgain($"is damaged ({e.Message})");
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or InvalidOperationException or OverflowException)
+        {
+            Close();
+            return SetAsideAndStartAgain($"cannot be read ({e.Message})");
         }
         catch (Exception e) when (e is SqliteException or NewerRecordException or IOException or UnauthorizedAccessException)
         {
-            db?.Dispose();
-            db = null;
+            Close();
             GiveUp($"The record of answers {FilePath} cannot be opened ({e.Message}); it is left as it is and this game records no answers");
             return false;
         }
@@ -253,6 +283,7 @@ public sealed class AnswerRecorder : IDisposable
     private bool SetAsideAndStartAgain(string why)
     {
         var aside = DamagedFile.AsidePath(FilePath);
+        startedAgain = true;
         try
         {
             SqliteConnection.ClearAllPools();
@@ -266,23 +297,26 @@ public sealed class AnswerRecorder : IDisposable
             }
 
             db = AnswerDatabase.Open(FilePath);
+            setAsideTo = aside;
             db.Identity = identity;
             log.Write($"The record of answers {FilePath} {why}; it was moved to {aside} and a new record was started");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            db?.Dispose();
-            db = null;
+            Close();
             GiveUp($"The record of answers {FilePath} {why} and could not be set aside ({e.Message}); this game records no answers");
             return false;
         }
     }
 
-    /// <summary>Runs one write; a failure ends recording for this run with one log line.</summary>
-    private bool Guard(Func<int> write) => Guard(() => { write(); });
-
-    private bool Guard(Action write)
+    /// <summary>
+    /// Runs one write. A record that refuses it for what it holds (damage, tables of another
+    /// shape, a value of the wrong kind) is moved aside once a run and a new one started, in which
+    /// the pupil's session begins again and the write is tried once more; a disk that refuses it
+    /// (locked, full, read-only) ends recording for this run. Either way with one log line.
+    /// </summary>
+    private bool Guard(Action<AnswerDatabase> write, bool retry = true)
     {
         if (failed || db is null)
         {
@@ -291,16 +325,44 @@ public sealed class AnswerRecorder : IDisposable
 
         try
         {
-            write();
+            write(db);
             return true;
+        }
+        catch (Exception e) when (e is not SqliteException || !IsDiskRefusal((SqliteException)e))
+        {
+            Close();
+            if (startedAgain || !SetAsideAndStartAgain($"cannot be written ({e.GetType().Name}: {e.Message})"))
+            {
+                GiveUp($"The record of answers {FilePath} cannot be written ({e.Message}); this game records no more answers");
+                return false;
+            }
+
+            return StartSessionAgain() && (!retry || Guard(write, retry: false));
         }
         catch (SqliteException e)
         {
-            db.Dispose();
-            db = null;
+            Close();
             GiveUp($"The record of answers {FilePath} could not be written ({e.Message}); this game records no more answers");
             return false;
         }
+    }
+
+    /// <summary>The pupil playing now begins a session in a record started anew.</summary>
+    private bool StartSessionAgain()
+    {
+        session = -1;
+        if (openSession is not { } s)
+        {
+            return true;
+        }
+
+        return Guard(open => session = open.StartSession(s.Pupil, s.Name, s.At), retry: false);
+    }
+
+    private void Close()
+    {
+        db?.Dispose();
+        db = null;
     }
 
     private void GiveUp(string line)
@@ -309,7 +371,8 @@ public sealed class AnswerRecorder : IDisposable
         log.Write(line);
     }
 
-    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 or 26;
+    // Busy, locked, read-only, a disk error, full, cannot open: the file is not at fault, so it is left as it is.
+    private static bool IsDiskRefusal(SqliteException e) => (e.SqliteErrorCode & 0xff) is 5 or 6 or 8 or 10 or 13 or 14;
 
     private sealed record SessionStart(string Pupil, string Name, DateTimeOffset At);
 

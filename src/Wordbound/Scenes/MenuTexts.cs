@@ -199,6 +199,10 @@ public sealed class MenuTexts : ContentEntry
 
     public string NoReportYet { get; set; } = "";
 
+    public string RecordSetAside { get; set; } = "";
+
+    public string RecordStopped { get; set; } = "";
+
     public string NoPupils { get; set; } = "";
 
     public string Rename { get; set; } = "";

@@ -32,6 +32,8 @@ public static class TeacherScene
             NameTaken = texts.NameTaken,
             NoReportYet = texts.NoReportYet,
             PlayingNow = texts.PlayingNow,
+            RecordSetAside = texts.RecordSetAside,
+            RecordStopped = texts.RecordStopped,
             RenameTitle = texts.RenameTitle,
             ReportFailed = texts.ReportFailed,
             ReportMaking = texts.ReportMaking,
@@ -100,6 +102,11 @@ public static class TeacherScene
             MenuKit.MenuButton(o, "eraseButton", texts.ErasePupil, UiRect.Centered(262, 0, 244, 58), ButtonKind.Careful, () => desk.ErasePressed(row));
             MenuKit.MenuButton(o, "deleteButton", texts.Delete, UiRect.Centered(460, 0, 140, 58), ButtonKind.Careful, () => desk.DeletePressed(row));
         }
+
+        // Beside the back button, below the pupils: what became of the record of answers, when it needs saying.
+        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Centered(165, -296, 890, 84), tint: MenuKit.NoticeTint);
+        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 866, 78), 24, bold: true);
+        desk.RecordNotice.Owner.Name = "recordText";
 
         desk.NoPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;
         desk.PreviousPageButton = MenuKit.IconButton(room, "previousPage", MenuArt.ArrowLeft, UiRect.Centered(-596, -70, 70, 96), desk.PreviousPage).Owner;

@@ -122,6 +122,37 @@ public class AnswerRecordTests
         Assert.Single(Rows(path));
     }
 
+    /// <summary>
+    /// A record SQLite finds whole but whose tables are not the ones this game writes (a changed
+    /// byte in a column's declaration) is moved aside like a damaged one, and the game records on
+    /// in a new one; the teacher's screen says so.
+    /// </summary>
+    [Theory]
+    [InlineData("DROP TABLE sessions; CREATE TABLE sessions (id TEXT PRIMARY KEY, pupil TEXT NOT NULL, started TEXT NOT NULL, ended TEXT NOT NULL)")]
+    [InlineData("ALTER TABLE answers DROP COLUMN assists")]
+    [InlineData("CREATE TRIGGER refuse BEFORE INSERT ON answers BEGIN SELECT RAISE(ABORT, 'refused'); END")]
+    public void A_record_whose_tables_the_game_cannot_use_is_moved_aside_and_a_new_one_started(string damage)
+    {
+        using var h = new Menus.MenuHost();
+        var path = Path.Combine(h.Folder, AnswerDatabase.FileName);
+        Directory.CreateDirectory(h.Folder);
+        using (var db = AnswerDatabase.Open(path))
+        {
+            using var cmd = db.Command(damage);
+            cmd.ExecuteNonQuery();
+        }
+
+        var classroom = Classroom.Of(h.Host);
+        classroom.Choose(classroom.Pupils.Create("Leo")!);
+        classroom.Recorder!.Record(Row(classroom.Current!.Id));
+        Assert.True(classroom.Recorder.Flush());
+
+        Assert.True(classroom.Recorder.Working);
+        Assert.Single(Directory.GetFiles(h.Folder, AnswerDatabase.FileName + ".damaged-*"));
+        Assert.Single(h.Host.Log.Lines(), l => l.Contains("moved to", StringComparison.Ordinal));
+        Assert.Single(Rows(path));
+    }
+
     [Fact]
     public void A_record_from_a_newer_game_is_left_whole_and_the_game_goes_on_without_recording()
     {

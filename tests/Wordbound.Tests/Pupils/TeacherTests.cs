@@ -151,6 +151,49 @@ public class TeacherTests
         Assert.Equal(["Ana"], Desk(m).Listed.Select(p => p.Name));
     }
 
+    /// <summary>The desk says when the record of answers was set aside (and where it is kept) or cannot be written now, and says nothing when all is well.</summary>
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("newer")]
+    [InlineData("whole")]
+    public void The_desk_says_what_became_of_a_record_of_answers_it_could_not_use(string record)
+    {
+        using var m = new MenuHost();
+        var path = Path.Combine(m.Folder, AnswerDatabase.FileName);
+        if (record == "damaged")
+        {
+            File.WriteAllBytes(path, [.. "SQLite format 3\0"u8, .. new byte[4000]]);
+        }
+        else if (record == "newer")
+        {
+            using var db = AnswerDatabase.Open(path);
+            using var cmd = db.Command("PRAGMA user_version = 99");
+            cmd.ExecuteNonQuery();
+        }
+
+        var c = Classroom.Of(m.Host);
+        c.Gate.SetCode(Code, iterations: 1000);
+        c.Choose(c.Pupils.Create("Ana")!);
+        c.Recorder!.Record(AnswerRecordTests.Row(c.Current!.Id));
+        c.Recorder.Flush();
+
+        m.Start(GameScenes.Teacher);
+        TypeCode(m, Code);
+        Assert.True(Until(m, () => Desk(m).DeskOpen));
+        var texts = MenuTexts.For(m.Scene);
+        var notice = m.Any("recordNotice");
+        Assert.Equal(record != "whole", notice.ShownInHierarchy);
+        if (record == "damaged")
+        {
+            var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(m.Folder, AnswerDatabase.FileName + ".damaged-*")));
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.RecordSetAside, aside), m.TextOf("recordText"));
+        }
+        else if (record == "newer")
+        {
+            Assert.Equal(texts.RecordStopped, m.TextOf("recordText"));
+        }
+    }
+
     /// <summary>Runs frames until the condition holds, giving the hashing and the report, which run off the game thread, real time to finish.</summary>
     private static bool Until(MenuHost m, Func<bool> condition)
     {
