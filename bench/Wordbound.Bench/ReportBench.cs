@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wordbound.Pupils;
 using Wordbound.Report;
+using Wordbound.Scenes;
 
 namespace Wordbound.Bench;
 
@@ -23,7 +24,7 @@ public class ReportBench
     }
 
     [Benchmark]
-    public string WholeReport() => ReportWriter.Write([folder], output);
+    public string WholeReport() => ReportWriter.Write([folder], output, Worlds.All.Count);
 
     [GlobalCleanup]
     public void Cleanup()

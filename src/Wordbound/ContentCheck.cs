@@ -19,20 +19,21 @@ public static class ContentCheck
     {
         var source = from ?? ContentSource.Shipped;
         yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(source.PathOf(SettingsTexts.FileName), source.Read(SettingsTexts.FileName)));
-        yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(source.PathOf(MenuTexts.FileName), source.Read(MenuTexts.FileName)));
-        foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
+        yield return new Item(MenuTexts.FileName, () => CheckMenus(source));
+        foreach (var def in Worlds.All)
         {
-            var shapes = MinigamePanels.Shapes(def.Number);
-            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null));
+            var files = def.SourceIn(source);
+            var shapes = def.Shapes;
+            yield return new Item(def.ContentFile, () => ContentLoader.LoadWorld(files, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null));
             if (def.MinigamesFile is { } games)
             {
-                yield return new Item(games, () => ContentLoader.LoadMinigames(source, games, shapes));
+                yield return new Item(games, () => ContentLoader.LoadMinigames(files, games, shapes));
             }
 
             for (var i = 0; i < def.MapFiles.Length; i++)
             {
                 var (file, names, first) = (def.MapFiles[i], def.Names[i], i == 0);
-                yield return new Item(file, () => CheckMap(source, file, names, first));
+                yield return new Item(file, () => CheckMap(files, file, names, first));
             }
         }
 
@@ -43,6 +44,17 @@ public static class ContentCheck
             {
                 yield return new Item(Path.Combine(Words.WordListStore.FolderName, Path.GetFileName(path)), () => CheckWordList(path));
             }
+        }
+    }
+
+    /// <summary>The menus' texts, with a name on the world map for every world.</summary>
+    private static void CheckMenus(ContentSource source)
+    {
+        var path = source.PathOf(MenuTexts.FileName);
+        var names = MenuTexts.Parse(path, source.Read(MenuTexts.FileName)).WorldNames.Length;
+        if (names < Worlds.All.Count)
+        {
+            throw new ContentException(path, "world_names", $"has {names} entries; {Worlds.All.Count} are needed, one for each world");
         }
     }
 
@@ -108,7 +120,7 @@ public static class ContentCheck
             }
 
             var copied = items.Count(i => source.IsOverridden(i.File));
-            var where = from is null ? ContentLoader.Folder : $"{ContentLoader.Folder}, with {copied} teacher’s copies from {from}";
+            var where = from is null ? ContentSource.ShippedFolder : $"{ContentSource.ShippedFolder}, with {copied} teacher’s copies from {from}";
             output.WriteLine(problems.Count == 0
                 ? $"All {items.Count} content files in {where} are fine."
                 : $"{problems.Count} of {items.Count} content files in {where} need fixing.");

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Wordbound;
 using Wordbound.Engine;
 using Wordbound.Report;
+using Wordbound.Scenes;
 
 var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, the save file and the log (overrides " + DataFolder.EnvironmentVariable + ")." };
 var sceneName = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
@@ -60,8 +61,8 @@ var report = new Command("report", "Write report.html, answers.csv and the state
     reportSecret,
 };
 report.SetAction(parse => parse.GetValue(reportFromLrs)
-    ? Wordbound.Sync.SyncCommand.Report(parse.GetValue(reportFolders) ?? [], new(parse.GetValue(reportLrs), parse.GetValue(reportKey), parse.GetValue(reportSecret)), parse.GetValue(reportSince), parse.GetValue(reportOut)!, Console.Out, Console.Error)
-    : ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!));
+    ? Wordbound.Sync.SyncCommand.Report(parse.GetValue(reportFolders) ?? [], new(parse.GetValue(reportLrs), parse.GetValue(reportKey), parse.GetValue(reportSecret)), parse.GetValue(reportSince), parse.GetValue(reportOut)!, Worlds.All.Count, Console.Out, Console.Error)
+    : ReportCommand.Run(parse.GetValue(reportFolders) ?? [], parse.GetValue(reportOut)!, Worlds.All.Count));
 root.Subcommands.Add(report);
 
 var syncDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose record is sent (default: this computer's folder)." };

@@ -97,13 +97,13 @@ public class ContentCheckReportTests
     [Fact]
     public void A_quiz_word_that_no_panel_or_passage_teaches_is_named()
     {
-        var c = ContentLoader.LoadWorld("world1.yaml", ["q9"]);
+        var c = ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", ["q9"]);
         c.Questions["q9"] = new QuizQuestion { Question = "“Go in this direction to find the park.” Direction means…", Right = "the way you go", Wrong = "the time you leave", Why = "." };
 
         var w = Assert.Single(QuizChecks.Untaught(c, c.MinigameTexts, ["q9"]));
 
         Assert.Equal("world1.yaml: questions.q9 asks about “direction”, which no vocabulary panel or passage of this world teaches", w.ToString());
-        Assert.Empty(QuizChecks.Untaught(ContentLoader.LoadWorld("world1.yaml", ["q6"]), ContentLoader.LoadWorld("world1.yaml", []).MinigameTexts, ["q6"]));
+        Assert.Empty(QuizChecks.Untaught(ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", ["q6"]), ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", []).MinigameTexts, ["q6"]));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class ContentCheckReportTests
         try
         {
             var copies = Directory.CreateDirectory(Path.Combine(folder, ContentSource.OverrideFolderName)).FullName;
-            var world = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world3.yaml"));
+            var world = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world3.yaml"));
             var longer = "Which of these is organic? Think of the garden, the pond, the fence, the beans, the mushrooms, the leaves, the worms and the shoots, then choose the one thing that once was alive and grew. Look at each of them carefully before you choose, because only one of them is right. Some of them were never alive at all. Others grew in the soil or lived in the water for a long time.";
             File.WriteAllText(Path.Combine(copies, "world3.yaml"), world.Replace("question: \"Which of these is organic?\"", $"question: \"{longer}\""));
 

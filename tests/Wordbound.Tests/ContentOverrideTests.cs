@@ -21,7 +21,7 @@ public class ContentOverrideTests
         Assert.Equal("Let’s go", MenuTexts.For(host.Scene).Play);
         Assert.Equal("Our Pond", ContentLoader.LoadWorld(source, "world2.yaml", []).Levels[0].Passage.Title);
         Assert.Equal("The School Garden", ContentLoader.LoadWorld(source, "world3.yaml", []).Levels[0].Passage.Title);
-        Assert.Equal(ContentLoader.LoadWorld("world1.yaml", []).Levels[0].Passage.Title, ContentLoader.LoadWorld(source, "world1.yaml", []).Levels[0].Passage.Title);
+        Assert.Equal(ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", []).Levels[0].Passage.Title, ContentLoader.LoadWorld(source, "world1.yaml", []).Levels[0].Passage.Title);
         Assert.True(source.IsOverridden("world2.yaml"));
         Assert.False(source.IsOverridden("levelr-1.map"));
     }

@@ -35,7 +35,7 @@ public class ContentTests
     [MemberData(nameof(Worlds))]
     public void Every_world_has_every_text_a_pupil_reads_in_a_readable_size(string file, string[] records, string[] worldWords)
     {
-        var c = ContentLoader.LoadWorld(file, records);
+        var c = ContentLoader.LoadWorld(ContentSource.Shipped, file, records);
 
         Assert.Equal(records.Order(), c.Questions.Keys.Order());
         Assert.All(c.Levels, level =>
@@ -114,7 +114,7 @@ public class ContentTests
     public void The_content_check_passes_every_shipped_file()
     {
         Assert.Empty(ContentCheck.Run());
-        var shipped = Directory.GetFiles(ContentLoader.Folder).Select(Path.GetFileName).Where(f => f!.EndsWith(".yaml") || f.EndsWith(".map"));
+        var shipped = Directory.GetFiles(ContentSource.ShippedFolder).Select(Path.GetFileName).Where(f => f!.EndsWith(".yaml") || f.EndsWith(".map"));
         Assert.Empty(shipped.Except(ContentCheck.Items().Select(i => i.File)));
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Command(output));
@@ -124,7 +124,7 @@ public class ContentTests
     [Fact]
     public void A_missing_question_is_named()
     {
-        var text = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world1.yaml"));
+        var text = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world1.yaml"));
         var without = Regex.Replace(text, @"^  qq6:.*$\n", "", RegexOptions.Multiline);
         var e = Assert.Throws<ContentException>(() => ContentLoader.Parse("world1.yaml", Encoding.UTF8.GetBytes(without), WorldOneRecords));
         Assert.Equal("world1.yaml: questions.qq6 is missing", e.Message);

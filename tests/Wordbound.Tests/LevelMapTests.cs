@@ -40,7 +40,7 @@ public class LevelMapTests
     [InlineData("levelq-2.map", false)]
     public void Each_world_one_level_has_six_enemies_three_bosses_five_stars_and_a_weapon(string file, bool first)
     {
-        var map = LevelMap.Load(file);
+        var map = LevelMap.Load(ContentSource.Shipped, file);
         Assert.Equal(6, map.ThingsOf(LevelMap.Enemy).Count());
         Assert.Equal(3, map.ThingsOf(LevelMap.Boss).Count());
         Assert.Equal(5, map.ThingsOf(LevelMap.Star).Count());
@@ -56,7 +56,7 @@ public class LevelMapTests
     [InlineData("levels-2.map", 6, 3, 0, false)]
     public void The_later_worlds_levels_hold_their_enemies_bosses_stars_and_a_weapon(string file, int enemies, int bosses, int stars, bool first)
     {
-        var map = LevelMap.Load(file);
+        var map = LevelMap.Load(ContentSource.Shipped, file);
         Assert.Equal(
             (enemies, bosses, stars, 1, first ? 1 : 0, first ? 1 : 0),
             (map.ThingsOf(LevelMap.Enemy).Count(), map.ThingsOf(LevelMap.Boss).Count(), map.ThingsOf(LevelMap.Star).Count(),

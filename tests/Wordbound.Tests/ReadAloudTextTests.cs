@@ -11,7 +11,7 @@ public class ReadAloudTextTests
     public static TheoryData<string, string> ContentFiles()
     {
         var data = new TheoryData<string, string>();
-        foreach (var path in Directory.GetFiles(ContentLoader.Folder, "*.yaml").Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(ContentSource.ShippedFolder, "*.yaml").Order(StringComparer.Ordinal))
         {
             data.Add(Path.GetFileName(path), path);
         }

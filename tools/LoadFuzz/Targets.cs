@@ -31,10 +31,10 @@ public static class Targets
             new("progress.json", GoodProgress(), JsonTokens, LoadProgress),
             new("settings.json", GoodSettings(), JsonTokens, LoadSettings),
             new("player.fun", GoodSave(), SaveTokens, LoadSave),
-            new(world.ContentFile, ContentLoader.Read(world.ContentFile), YamlTokens, (b, _) => ContentLoader.Parse(world.ContentFile, b, world.Quiz.Records) is not null) { Refusal = typeof(ContentException) },
-            new("world2-minigames.yaml", ContentLoader.Read("world2-minigames.yaml"), YamlTokens, (b, _) => ContentLoader.ParseMinigames("world2-minigames.yaml", b) is not null) { Refusal = typeof(ContentException) },
-            new(MenuTexts.FileName, ContentLoader.Read(MenuTexts.FileName), YamlTokens, (b, _) => MenuTexts.Parse(MenuTexts.FileName, b) is not null) { Refusal = typeof(ContentException) },
-            new(world.MapFiles[0], ContentLoader.Read(world.MapFiles[0]), MapTokens, (b, _) => LoadMap(world.MapFiles[0], b, world.Names[0])) { Refusal = typeof(ContentException) },
+            new(world.ContentFile, ContentSource.Shipped.Read(world.ContentFile), YamlTokens, (b, _) => ContentLoader.Parse(world.ContentFile, b, world.Quiz.Records) is not null) { Refusal = typeof(ContentException) },
+            new("world2-minigames.yaml", ContentSource.Shipped.Read("world2-minigames.yaml"), YamlTokens, (b, _) => ContentLoader.ParseMinigames("world2-minigames.yaml", b) is not null) { Refusal = typeof(ContentException) },
+            new(MenuTexts.FileName, ContentSource.Shipped.Read(MenuTexts.FileName), YamlTokens, (b, _) => MenuTexts.Parse(MenuTexts.FileName, b) is not null) { Refusal = typeof(ContentException) },
+            new(world.MapFiles[0], ContentSource.Shipped.Read(world.MapFiles[0]), MapTokens, (b, _) => LoadMap(world.MapFiles[0], b, world.Names[0])) { Refusal = typeof(ContentException) },
         ];
     }
 

@@ -8,8 +8,6 @@ namespace Wordbound.Content;
 /// <summary>Reads a world's content file and checks that every entry the game needs is there.</summary>
 public static class ContentLoader
 {
-    public static readonly string Folder = ContentSource.ShippedFolder;
-
     private static readonly IDeserializer Yaml = new StaticDeserializerBuilder(new ContentYamlContext())
         .WithNamingConvention(UnderscoredNamingConvention.Instance)
         .WithDuplicateKeyChecking()
@@ -20,10 +18,6 @@ public static class ContentLoader
 
     private static readonly string[] MatchingLetters = ["A", "B", "C", "D", "E", "F", "G"];
 
-    /// <summary>Loads "world1.yaml" and the like from the content folder, requiring the given question records.</summary>
-    public static WorldContent LoadWorld(string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
-        LoadWorld(ContentSource.Shipped, fileName, questionRecords, levels, shapes);
-
     /// <summary>Loads a world's file from the source: the teacher's copy when there is one. Each version of the file is read once.</summary>
     public static WorldContent LoadWorld(ContentSource source, string fileName, IEnumerable<string> questionRecords, int levels = 2, IReadOnlyDictionary<string, PanelShape>? shapes = null)
     {
@@ -33,16 +27,11 @@ public static class ContentLoader
     }
 
     /// <summary>Loads a file whose only section is <c>minigames:</c>, for worlds whose panel texts live apart from the world file.</summary>
-    public static MinigameTexts LoadMinigames(string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) => LoadMinigames(ContentSource.Shipped, fileName, shapes);
-
     public static MinigameTexts LoadMinigames(ContentSource source, string fileName, IReadOnlyDictionary<string, PanelShape>? shapes = null) =>
         ContentCache.Parsed(source.PathOf(fileName), ShapesKey(shapes), (path, bytes) => ParseMinigames(path, bytes, shapes));
 
     private static string ShapesKey(IReadOnlyDictionary<string, PanelShape>? shapes) =>
         shapes is null ? "" : string.Join(";", shapes.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => $"{s.Key}={s.Value}"));
-
-    /// <summary>The bytes of a file in the content folder; a missing, unreadable or oversized file is a content problem.</summary>
-    public static byte[] Read(string fileName) => ReadPath(Path.Combine(Folder, fileName));
 
     /// <summary>The bytes of a content file at this path, the shipped file or a teacher's copy.</summary>
     public static byte[] ReadPath(string path)

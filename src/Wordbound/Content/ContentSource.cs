@@ -21,6 +21,15 @@ public sealed class ContentSource
         Folder = shippedFolder ?? ShippedFolder;
     }
 
+    private ContentSource(string? overrideFolder, string shippedFolder, bool _)
+    {
+        OverrideFolder = overrideFolder;
+        Folder = shippedFolder;
+    }
+
+    /// <summary>The same teacher's copies over another folder of shipped files (a world that brings its own).</summary>
+    public ContentSource WithShippedFolder(string shippedFolder) => new(OverrideFolder, shippedFolder, true);
+
     /// <summary>The folder of the shipped files.</summary>
     public string Folder { get; }
 

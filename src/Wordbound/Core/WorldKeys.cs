@@ -7,3 +7,6 @@ namespace Wordbound.Core;
 /// <c>WhichLevel</c> fields, which a scene may change.
 /// </summary>
 public sealed record WorldKeys(string WhichWeaponGot, string WhichWeaponGot2, string WhichLevel, int UnlockValue);
+
+/// <summary>What opens a world on the world map: the progress key holding exactly this value.</summary>
+public sealed record WorldUnlock(string Key, int Value);

@@ -44,8 +44,6 @@ public sealed class LevelMap
 
     public IEnumerable<MapThing> ThingsOf(char symbol) => Things.Where(t => t.Symbol == symbol);
 
-    public static LevelMap Load(string fileName) => Load(ContentSource.Shipped, fileName);
-
     /// <summary>Loads a map from the source: the teacher's copy when there is one.</summary>
     public static LevelMap Load(ContentSource source, string fileName) =>
         Parse(source.IsOverridden(fileName) ? source.PathOf(fileName) : fileName, new StreamReader(new MemoryStream(source.Read(fileName))).ReadToEnd());

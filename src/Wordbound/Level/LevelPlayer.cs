@@ -58,7 +58,16 @@ public abstract class LevelPlayer : PlayerBase
     public event Action? SignPassed;
 
     /// <summary>The value written under <see cref="WhichLevel"/> when the world's second level is done.</summary>
-    protected int WorldUnlockValue { get; }
+    protected int WorldUnlockValue { get; private set; }
+
+    /// <summary>Writes the world's own keys, as its definition gives them, in place of the creation defaults.</summary>
+    public void UseKeys(WorldKeys keys)
+    {
+        WhichWeaponGot = keys.WhichWeaponGot;
+        WhichWeaponGot2 = keys.WhichWeaponGot2;
+        WhichLevel = keys.WhichLevel;
+        WorldUnlockValue = keys.UnlockValue;
+    }
 
     /// <summary>The world's question slots, as the contacts with its enemies open them.</summary>
     protected abstract QuizTable Slots { get; }

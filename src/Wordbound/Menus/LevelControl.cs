@@ -2,12 +2,11 @@ using Wordbound.Engine;
 
 namespace Wordbound.Menus;
 
-/// <summary>The level entries: 1 to 3 always pressable, 5 and 6 always covered, each cover with its own notice.</summary>
+/// <summary>The level entries: every world's always pressable, 5 and 6 always covered, each cover with its own notice.</summary>
 public sealed class LevelControl : Behaviour
 {
-    public Button l1 = null!;
-    public Button l2 = null!;
-    public Button l3 = null!;
+    /// <summary>The worlds' entries, in world order.</summary>
+    public Button[] Worlds = [];
     public DisplayObject l5 = null!;
     public DisplayObject notice = null!;
     public DisplayObject l6 = null!;
@@ -27,9 +26,11 @@ public sealed class LevelControl : Behaviour
 
     protected override void OnSceneStart()
     {
-        l1.Interactable = true;
-        l2.Interactable = true;
-        l3.Interactable = true;
+        foreach (var w in Worlds)
+        {
+            w.Interactable = true;
+        }
+
         l5.Show();
         l6.Show();
     }

@@ -19,6 +19,9 @@ public sealed class TeacherDesk : Behaviour
     public const string ReportFolderName = "report";
 
     public TeacherTexts Texts = new();
+
+    /// <summary>How many worlds the game has, for the report.</summary>
+    public int WorldCount;
     public DisplayObject CodePanel = null!;
     public Label CodeTitle = null!;
     public Label CodeHelp = null!;
@@ -130,12 +133,13 @@ public sealed class TeacherDesk : Behaviour
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
         var recorder = Classroom.Recorder;
+        var worlds = WorldCount;
         var log = Log;
         // The answers given so far are written before the report reads them, on the report's worker.
         making = Task.Run(() =>
         {
             recorder?.Flush(TimeSpan.FromSeconds(2));
-            return ReportWriter.Write(folders, target, log.Write);
+            return ReportWriter.Write(folders, target, worlds, log.Write);
         });
     }
 

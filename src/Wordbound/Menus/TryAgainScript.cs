@@ -8,6 +8,13 @@ public sealed class TryAgainScript : Behaviour
 {
     public Stat xpStat = null!;
 
+    /// <summary>The scene of the world this death screen starts again, as its definition names it.</summary>
+    public string World = SceneNames.WorldOne;
+
+    /// <summary>Starts this screen's world again.</summary>
+    public void TryAgain() => Scenes.Load(World);
+
+    // The named starts of the three shipped worlds, as other scripts may call them.
     public void TryAgainGame() => Scenes.Load(SceneNames.WorldOne);
 
     public void TryAgainGameR() => Scenes.Load(SceneNames.WorldTwo);

@@ -113,7 +113,7 @@ public sealed class Classroom : IDisposable
     /// <summary>Queues one answer of the pupil playing now in the world scene open now; nothing outside a world.</summary>
     public void Answer(string activity, string item, string skill, string word, string answer, bool correct, bool firstTry, bool hint, double seconds)
     {
-        var world = WorldOf(host.Scenes.ActiveName);
+        var world = WorldOfScene.Of(host.Scenes.Active);
         if (Current is null || recorder is null || world == 0)
         {
             return;
@@ -124,7 +124,7 @@ public sealed class Classroom : IDisposable
 
     public void LevelCompleted(int level)
     {
-        var world = WorldOf(host.Scenes.ActiveName);
+        var world = WorldOfScene.Of(host.Scenes.Active);
         if (Current is not null && world != 0)
         {
             recorder?.Completed(Current.Id, world, level);
@@ -188,15 +188,6 @@ public sealed class Classroom : IDisposable
 
         host.Log.Write($"The progress of \"{pupil.Name}\" was erased");
     }
-
-    /// <summary>The world a world scene holds: 1 to 3, or 0 for any other scene.</summary>
-    public static int WorldOf(string? scene) => scene switch
-    {
-        SceneNames.WorldOne => 1,
-        SceneNames.WorldTwo => 2,
-        SceneNames.WorldThree => 3,
-        _ => 0,
-    };
 
     private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, identity: () => Identity);
 

@@ -13,22 +13,25 @@ public sealed class ClassFigures
 
     public int Folders { get; private set; }
 
+    /// <summary>How many worlds the game has: the report has a row for each.</summary>
+    public int Worlds { get; private set; }
+
     /// <summary>
     /// Works out every figure in one pass over the answers. The same pupil on several computers is
     /// one pupil when the names match, whatever the case, since each computer gives its own ids.
     /// </summary>
     // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static ClassFigures Of(ClassRecord record)
+    public static ClassFigures Of(ClassRecord record, int worlds)
     {
-        var figures = new ClassFigures { Folders = record.Folders.Count };
+        var figures = new ClassFigures { Folders = record.Folders.Count, Worlds = worlds };
         var byName = new Dictionary<string, PupilFigures>(StringComparer.OrdinalIgnoreCase);
         PupilFigures PupilOf(int folder, string id)
         {
             var name = record.NameOf(folder, id);
             if (!byName.TryGetValue(name, out var p))
             {
-                p = new PupilFigures { Name = name };
+                p = new PupilFigures { Name = name, PerWorld = new Accuracy[worlds + 1] };
                 byName[name] = p;
             }
 
@@ -73,7 +76,7 @@ public sealed class ClassFigures
             }
 
             p.Overall = p.Overall.Add(a.Correct);
-            if (a.World is >= 1 and <= 3)
+            if (a.World >= 1 && a.World <= worlds)
             {
                 p.PerWorld[a.World] = p.PerWorld[a.World].Add(a.Correct);
             }

@@ -20,8 +20,8 @@ public sealed class PupilFigures
 
     public Accuracy Overall { get; set; }
 
-    /// <summary>Index 1 to 3: worlds one to three.</summary>
-    public Accuracy[] PerWorld { get; } = new Accuracy[4];
+    /// <summary>By world number, from index 1; index 0 is unused.</summary>
+    public required Accuracy[] PerWorld { get; init; }
 
     public Dictionary<string, Accuracy> PerSkill { get; } = Skills.All.ToDictionary(s => s.Key, _ => default(Accuracy));
 

@@ -6,7 +6,7 @@ namespace Wordbound.Report;
 /// <summary>`Wordbound report`: the teacher's report from one or more data folders, written without starting the game.</summary>
 public static class ReportCommand
 {
-    public static int Run(string[] dataFolders, string outFolder)
+    public static int Run(string[] dataFolders, string outFolder, int worlds)
     {
         var folders = dataFolders.Length > 0 ? dataFolders : [DataFolder.Resolve(null).Path];
         foreach (var f in folders)
@@ -21,7 +21,7 @@ public static class ReportCommand
         var clock = Stopwatch.StartNew();
         try
         {
-            var page = ReportWriter.Write(folders, outFolder, Console.Error.WriteLine);
+            var page = ReportWriter.Write(folders, outFolder, worlds, Console.Error.WriteLine);
             Console.WriteLine($"The report is in {page} (with {ReportWriter.CsvName} and {ReportWriter.StatementsName}), made in {clock.Elapsed.TotalSeconds:0.00} s.");
             return 0;
         }

@@ -45,7 +45,7 @@ public static class ReportPage
 
         for (var i = 0; i < figures.Pupils.Count; i++)
         {
-            PupilPart(html, figures.Pupils[i], i);
+            PupilPart(html, figures.Pupils[i], i, figures.Worlds);
         }
 
         html.Append("</body></html>\n");
@@ -68,16 +68,16 @@ public static class ReportPage
         html.Append("</div></div>");
     }
 
-    private static void PupilPart(StringBuilder html, PupilFigures p, int index)
+    private static void PupilPart(StringBuilder html, PupilFigures p, int index, int worldCount)
     {
         html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"pupil{index + 1}\">{Enc(p.Name)}</h2><div class=\"facts\">");
         html.Append(CultureInfo.InvariantCulture, $"<div>Time played<b>{Duration(p.TimePlayed)}</b></div>");
         var worlds = p.WorldsFinished.Count == 0 ? "none yet" : string.Join(", ", p.WorldsFinished.Select(w => "World " + w.ToString(CultureInfo.InvariantCulture)));
-        html.Append(CultureInfo.InvariantCulture, $"<div>Worlds finished<b>{p.WorldsFinished.Count} of 3</b>{Enc(worlds)}</div>");
+        html.Append(CultureInfo.InvariantCulture, $"<div>Worlds finished<b>{p.WorldsFinished.Count} of {worldCount}</b>{Enc(worlds)}</div>");
         html.Append(CultureInfo.InvariantCulture, $"<div>Answers<b>{p.Answers}</b></div><div>Right at first try<b>{p.Overall.Percent}</b></div></div>");
 
         html.Append("<div class=\"charts\"><div><h3>By world</h3><table><tr><th>World</th><th>First tries</th><th>Right</th></tr>");
-        for (var w = 1; w <= 3; w++)
+        for (var w = 1; w <= worldCount; w++)
         {
             html.Append(CultureInfo.InvariantCulture, $"<tr><td>World {w}</td><td class=\"n\">{p.PerWorld[w].Total}</td><td class=\"n\">{p.PerWorld[w].Percent}</td></tr>");
         }

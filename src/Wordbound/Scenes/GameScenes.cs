@@ -18,29 +18,41 @@ public static class GameScenes
     public const int MainMenuIndex = 1;
     public const int CharacterSelectionIndex = 2;
     public const int WorldSelectionIndex = 3;
-    public const int WorldOneIndex = 4;
-    public const int WorldTwoIndex = 5;
-    public const int WorldThreeIndex = 6;
-    public const int HighscoresIndex = 7;
-    public const int WeaponsIndex = 8;
+
+    /// <summary>The worlds follow the world selection, in world order; the scenes after them move with their count.</summary>
+    public const int FirstWorldIndex = 4;
+
+    /// <summary>The scenes of the game with its own worlds.</summary>
+    public static SceneCatalog Catalog() => Catalog(Worlds.All);
 
     // Builders that use the game's services are handed them here.
     // The start-up scene must come first and the main menu second: the back key quits from index 1.
-    public static SceneCatalog Catalog() => new SceneCatalog()
-        .Add(StartUp, StartUpScene.Build)
-        .Add(SceneNames.MainMenu, s => MainMenuScene.Build(s, GameServices.Of(s.Host)))
-        .Add(ChooseCharacter, CharacterSelectionScene.Build)
-        .Add(SceneNames.WorldSelection, WorldSelectionScene.Build)
-        .AddInSteps(SceneNames.WorldOne, LevelQScene.Steps)
-        .AddInSteps(SceneNames.WorldTwo, RLevelScene.Steps)
-        .AddInSteps(SceneNames.WorldThree, SLevelScene.Steps)
-        .Add(Highscores, HighscoresScene.Build)
-        .Add(Weapons, WeaponsScene.Build)
-        .Add(DemoScene.Name, DemoScene.Build)
-        .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
-        .Add(MinigameGallery.Name, MinigameGallery.Build)
-        .Add(Pupils, s => PupilsScene.Build(s, GameServices.Of(s.Host)))
-        .Add(Teacher, s => TeacherScene.Build(s, GameServices.Of(s.Host)))
-        .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
-        .WhenBuildFails(ContentErrorScene.StandIn);
+    public static SceneCatalog Catalog(IReadOnlyList<WorldLevelDefinition> worlds)
+    {
+        Worlds.Checked(worlds);
+        var catalog = new SceneCatalog()
+            .Add(StartUp, StartUpScene.Build)
+            .Add(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, GameServices.Of(scene.Host)))
+            .Add(ChooseCharacter, CharacterSelectionScene.Build)
+            .Add(SceneNames.WorldSelection, scene => WorldSelectionScene.Build(scene, worlds));
+        foreach (var world in worlds)
+        {
+            catalog.AddInSteps(world.Scene, scene => WorldLevelScene.Steps(scene, world));
+        }
+
+        return catalog
+            .Add(Highscores, HighscoresScene.Build)
+            .Add(Weapons, WeaponsScene.Build)
+            .Add(DemoScene.Name, DemoScene.Build)
+            .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
+            .Add(MinigameGallery.Name, scene => MinigameGallery.Build(scene, worlds))
+            .Add(Pupils, scene => PupilsScene.Build(scene, GameServices.Of(scene.Host)))
+            .Add(Teacher, scene => TeacherScene.Build(scene, GameServices.Of(scene.Host), worlds.Count))
+            .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+            .WhenBuildFails(ContentErrorScene.StandIn);
+    }
+
+    /// <summary>The build index of a scene of the catalog the scene's host plays, for the loaders that load by index.</summary>
+    public static int IndexOf(Scene scene, string name) =>
+        scene.Host.Scenes.Catalog.Find(name)?.Index ?? throw new InvalidOperationException($"The scene \"{name}\" is not in the catalog.");
 }

@@ -84,19 +84,14 @@ public static class LevelMenuControls
     /// The try-again controls on a world's death panel: the XP reached (the XP bar writes it into
     /// the label every frame while the panel shows) and a button that starts the world again.
     /// </summary>
-    public static TryAgainScript AddTryAgain(DisplayObject deathPanel, Stat xpStat, int world)
+    public static TryAgainScript AddTryAgain(DisplayObject deathPanel, Stat xpStat, string worldScene)
     {
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
+        script.World = worldScene;
         MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
-        Action again = world switch
-        {
-            1 => script.TryAgainGame,
-            2 => script.TryAgainGameR,
-            _ => script.TryAgainGameS,
-        };
-        var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, again);
+        var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, script.TryAgain);
 
         // The bars' restart control: an empty health bar keeps it shown while the death screen is up.
         button.Owner.Tag = Stat.RestartTag;

@@ -3,6 +3,7 @@ using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Minigames;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -40,16 +41,16 @@ public static class LevelQScene
         BackdropLook.WorldOne,
         QuizWorld.One,
         [
-            new("typeGame", MinigamePanels.TypeGame),
-            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGame, static p => ((PlayerControl)p).CloseFillGame()),
-            new("matchingGame", MinigamePanels.MatchingGame, static p => ((PlayerControl)p).CloseMatchingGame()),
-            new("phonicsGame", MinigamePanels.PhonicsGame, static p => ((PlayerControl)p).ClosePhonicsGame()),
-            new("wordSearch", MinigamePanels.WordSearch, static p => ((PlayerControl)p).CloseWordSearchGame()),
-            new("typeGame2", MinigamePanels.TypeGame2),
-            new("fillInTheBlankGame2", MinigamePanels.FillInTheBlankGame2),
-            new("matchingGame2", MinigamePanels.MatchingGame2),
-            new("phonicsGame2", MinigamePanels.PhonicsGame2),
-            new("crossWord2", MinigamePanels.CrossWord2),
+            new("typeGame", MinigamePanels.TypeGame, TypingController.Shape),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGame, FillInTheBlankManager.Shape, static p => ((PlayerControl)p).CloseFillGame()),
+            new("matchingGame", MinigamePanels.MatchingGame, MatchingGameManager.Shape, static p => ((PlayerControl)p).CloseMatchingGame()),
+            new("phonicsGame", MinigamePanels.PhonicsGame, PhonicsScript.Shape, static p => ((PlayerControl)p).ClosePhonicsGame()),
+            new("wordSearch", MinigamePanels.WordSearch, WordSearchManager.Shape, static p => ((PlayerControl)p).CloseWordSearchGame()),
+            new("typeGame2", MinigamePanels.TypeGame2, Minigames.TypeGame2.Shape),
+            new("fillInTheBlankGame2", MinigamePanels.FillInTheBlankGame2, FillInTheBlanksScript.Shape),
+            new("matchingGame2", MinigamePanels.MatchingGame2, MatchingGameManager2.Shape),
+            new("phonicsGame2", MinigamePanels.PhonicsGame2, PhonicsManagerQ2.Shape),
+            new("crossWord2", MinigamePanels.CrossWord2, CrossWordScript.Shape with { Check = CrosswordPanel.CheckAnswers }),
         ],
         static (o, controls) =>
         {
@@ -62,7 +63,10 @@ public static class LevelQScene
         LinkLevelThings)
     {
         Number = 1,
+        Scene = Name,
+        Keys = ProgressKeys.WorldOne,
         AddPanels = AddWordTrain,
+        ExtraShapes = new Dictionary<string, PanelShape> { [WordEntry] = PanelShape.Plain },
         PracticeQuestion = true,
         AddGameButtons = static (gameButtons, content) =>
             QuizUi.Button(gameButtons, WordTrainButton, UiRect.Pinned(Vector2.One, new Vector2(-504, -24), new Vector2(200, 96)), content.Notice("word_button"), () => { }, 32),

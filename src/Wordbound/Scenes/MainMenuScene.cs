@@ -40,8 +40,8 @@ public static class MainMenuScene
 
         // Play is the one a pupil comes for, so it takes the focus first.
         ui.Add<FocusLayer>().First = play;
-        MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.HighscoresIndex));
-        MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.WeaponsIndex));
+        MenuKit.MenuButton(ui, "highscoresButton", texts.Highscores, UiRect.Centered(-330, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.IndexOf(scene, GameScenes.Highscores)));
+        MenuKit.MenuButton(ui, "weaponsButton", texts.Weapons, UiRect.Centered(0, -120, 300, 96), ButtonKind.Choice, () => loader.SceneLoader(GameScenes.IndexOf(scene, GameScenes.Weapons)));
         MenuKit.MenuButton(ui, "howToPlayButton", texts.HowToPlay, UiRect.Centered(330, -120, 300, 96), ButtonKind.Choice, loader.LevelTwo);
         MenuKit.MenuButton(ui, "resetButton", texts.Reset, UiRect.Pinned(Vector2.Zero, new Vector2(28, 28), new Vector2(220, 84)), ButtonKind.Careful, loader.LevelThree);
         DisplayObject? askQuit = null;

@@ -51,7 +51,7 @@ public sealed class MenuTexts : ContentEntry
 
     public string ChooseWorld { get; set; } = "";
 
-    [ContentCount(3)]
+    /// <summary>The worlds' names on the world map, in world order: one for each world at least.</summary>
     public string[] WorldNames { get; set; } = [];
 
     public string Locked { get; set; } = "";

@@ -5,7 +5,7 @@ using Wordbound.Engine;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// A scene for looking at the minigame panels of the three worlds: it shows them one after another, 40 frames each,
+/// A scene for looking at the minigame panels of every world: it shows them one after another, 40 frames each,
 /// first fresh and then, in a second pass at a faster time scale, with a few answers given, so a
 /// screenshot taken at a chosen frame shows a chosen panel. Tab moves on to the next one.
 /// </summary>
@@ -13,7 +13,9 @@ public static class MinigameGallery
 {
     public const string Name = "MinigameGallery";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Worlds.All);
+
+    public static void Build(Scene scene, IReadOnlyList<WorldLevelDefinition> worlds)
     {
         var ui = scene.Create("ui");
         ui.Rect = UiRect.Fill();
@@ -27,13 +29,14 @@ public static class MinigameGallery
         var hints = counter.Require<Stat>();
 
         var panels = new List<DisplayObject>();
-        for (var world = 1; world <= 3; world++)
+        var source = ContentSource.For(scene);
+        foreach (var world in worlds)
         {
-            var setup = new MinigameSetup(Texts(world), hints);
-            foreach (var (_, build) in MinigamePanels.ForWorld(world))
+            var setup = new MinigameSetup(WorldBundle.LoadTexts(source, world).GameTexts, hints);
+            foreach (var game in world.StarGames)
             {
                 DisplayObject? panel = null;
-                panel = build(ui, setup, () => panel!.Hide());
+                panel = game.Build(ui, setup, () => panel!.Hide());
                 panels.Add(panel);
             }
         }
@@ -42,7 +45,4 @@ public static class MinigameGallery
         show.Panels = panels.ToArray();
         show.Hints = hints;
     }
-
-    /// <summary>The panel texts of a world: world one's live in its world file, the others' in files of their own.</summary>
-    public static MinigameTexts Texts(int world) => Worlds.Number(world).LoadMinigameTexts();
 }

@@ -12,42 +12,12 @@ namespace Wordbound.Scenes;
 /// </summary>
 public static class MinigamePanels
 {
-    /// <summary>The star games of world 1, 2 or 3 by panel name, in star order, as its definition lists them.</summary>
+    /// <summary>The star games of the world numbered <paramref name="world"/> by panel name, in star order, as its definition lists them.</summary>
     public static (string Name, Func<DisplayObject, MinigameSetup, Action?, DisplayObject> Build)[] ForWorld(int world) =>
         [.. Worlds.Number(world).StarGames.Select(static g => (g.Name, g.Build))];
 
-    /// <summary>What each panel's texts must hold in world 1, 2 or 3, by panel name.</summary>
-    public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => world switch
-    {
-        1 => new Dictionary<string, PanelShape>
-        {
-            ["typeGame"] = TypingController.Shape,
-            ["typeGame2"] = Minigames.TypeGame2.Shape,
-            ["fillInTheBlankGame"] = FillInTheBlankManager.Shape,
-            ["fillInTheBlankGame2"] = FillInTheBlanksScript.Shape,
-            ["matchingGame"] = MatchingGameManager.Shape,
-            ["matchingGame2"] = MatchingGameManager2.Shape,
-            ["phonicsGame"] = PhonicsScript.Shape,
-            ["phonicsGame2"] = PhonicsManagerQ2.Shape,
-            ["wordSearch"] = WordSearchManager.Shape,
-            ["crossWord2"] = CrossWordScript.Shape with { Check = CrosswordPanel.CheckAnswers },
-            ["wordEntry"] = PanelShape.Plain,
-        },
-        2 => new Dictionary<string, PanelShape>
-        {
-            ["typingGame"] = TypingGameManager.Shape,
-            ["fillInTheBlankGame"] = FillInTheBlanksManagerR2.Shape,
-            ["phonicsGame2"] = PhonicsManager.Shape,
-        },
-        3 => new Dictionary<string, PanelShape>
-        {
-            ["typingGame"] = Minigames.TypingGameS1.Shape,
-            ["fillInTheBlankGame"] = FillInTheBlankManagerS1.Shape,
-            ["phonicsGame"] = PhonicsManagerS1.Shape,
-            ["factsandopinionGame"] = FactAndOpinionManager.Shape,
-        },
-        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "worlds are 1 to 3"),
-    };
+    /// <summary>What each panel's texts must hold in the world numbered <paramref name="world"/>, by panel name.</summary>
+    public static IReadOnlyDictionary<string, PanelShape> Shapes(int world) => Worlds.Number(world).Shapes;
 
     /// <summary>Typing with level one's words (<see cref="TypingController"/>).</summary>
     public static DisplayObject TypeGame(DisplayObject parent, MinigameSetup setup, Action? close = null) =>

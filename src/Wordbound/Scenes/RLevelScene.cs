@@ -1,6 +1,7 @@
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Minigames;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -22,9 +23,9 @@ public static class RLevelScene
         BackdropLook.WorldTwo,
         QuizWorld.Two,
         [
-            new("typingGame", MinigamePanels.TypingGameR2),
-            new("phonicsGame2", MinigamePanels.PhonicsGameR2),
-            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameR2, static p => ((PlayerControl2)p).CloseFillGame()),
+            new("typingGame", MinigamePanels.TypingGameR2, TypingGameManager.Shape),
+            new("phonicsGame2", MinigamePanels.PhonicsGameR2, PhonicsManager.Shape),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameR2, FillInTheBlanksManagerR2.Shape, static p => ((PlayerControl2)p).CloseFillGame()),
         ],
         static (o, _) => o.Add<PlayerControl2>(),
         static (p, levels, games) =>
@@ -42,6 +43,10 @@ public static class RLevelScene
     {
         SpellingBoards = true,
         Number = 2,
+        Scene = Name,
+        Keys = ProgressKeys.WorldTwo,
+        MapTint = new(170, 200, 255),
+        OpensWhen = new WorldUnlock(ProgressKeys.GotR, ProgressKeys.GotROpen),
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);

@@ -1,6 +1,7 @@
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
+using Wordbound.Minigames;
 using Wordbound.Quiz;
 
 namespace Wordbound.Scenes;
@@ -22,10 +23,10 @@ public static class SLevelScene
         BackdropLook.WorldThree,
         QuizWorld.Three,
         [
-            new("typingGame", MinigamePanels.TypingGameS1),
-            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameS1, static p => ((PlayerControl3)p).CloseFillGame()),
-            new("phonicsGame", MinigamePanels.PhonicsGameS1, static p => ((PlayerControl3)p).ClosePhonicsGame()),
-            new("factsandopinionGame", MinigamePanels.FactsAndOpinionGame),
+            new("typingGame", MinigamePanels.TypingGameS1, Minigames.TypingGameS1.Shape),
+            new("fillInTheBlankGame", MinigamePanels.FillInTheBlankGameS1, FillInTheBlankManagerS1.Shape, static p => ((PlayerControl3)p).CloseFillGame()),
+            new("phonicsGame", MinigamePanels.PhonicsGameS1, PhonicsManagerS1.Shape, static p => ((PlayerControl3)p).ClosePhonicsGame()),
+            new("factsandopinionGame", MinigamePanels.FactsAndOpinionGame, FactAndOpinionManager.Shape),
         ],
         static (o, _) => o.Add<PlayerControl3>(),
         static (p, levels, games) =>
@@ -45,6 +46,10 @@ public static class SLevelScene
     {
         SpellingBoards = true,
         Number = 3,
+        Scene = Name,
+        Keys = ProgressKeys.WorldThree,
+        MapTint = new(235, 175, 255),
+        OpensWhen = new WorldUnlock(ProgressKeys.GotS, ProgressKeys.GotSOpen),
     };
 
     public static void Build(Scene scene) => WorldLevelScene.Build(scene, Definition);

@@ -7,7 +7,7 @@ namespace Wordbound.Scenes;
 /// <summary>The teacher's screen: the code panel first, then the report buttons and the list of pupils.</summary>
 public static class TeacherScene
 {
-    public static void Build(Scene scene, GameServices services)
+    public static void Build(Scene scene, GameServices services, int worldCount)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
@@ -15,6 +15,7 @@ public static class TeacherScene
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
         desk.Classroom = services.Classroom;
+        desk.WorldCount = worldCount;
         desk.Texts = new TeacherTexts
         {
             Checking = texts.Checking,

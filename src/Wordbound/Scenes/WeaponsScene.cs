@@ -46,7 +46,7 @@ public static class WeaponsScene
         {
             control.ResetAllPrefs();
             loader.Close();
-            loader.SceneLoader(GameScenes.WeaponsIndex);
+            loader.SceneLoader(GameScenes.IndexOf(scene, GameScenes.Weapons));
         }, loader.Close);
     }
 }

@@ -38,22 +38,21 @@ public static class WorldLevelScene
     {
         var step = 0f;
         var steps = 9f + def.MapFiles.Length + def.StarGames.Length;
-        var source = ContentSource.For(scene);
-        var shapes = MinigamePanels.Shapes(def.Number);
-        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records, shapes: def.MinigamesFile is null ? shapes : null);
-        var texts = def.MinigamesFile is null ? null : ContentLoader.LoadMinigames(source, def.MinigamesFile, shapes);
+        var bundle = WorldBundle.Load(ContentSource.For(scene), def);
+        var content = bundle.Texts;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
         var loader = MenuScreens.AddLoadScreen(scene);
         yield return ++step / steps;
 
         var world = scene.Create("level");
+        world.Add<WorldOfScene>().Number = def.Number;
         var levels = new BuiltLevel[def.MapFiles.Length];
         var right = 0f;
         var cliffTop = 0f;
         for (var i = 0; i < def.MapFiles.Length; i++)
         {
-            var map = LevelMap.Load(source, def.MapFiles[i]);
+            var map = bundle.Maps[i];
             levels[i] = LevelMapBuilder.Build(scene, world, def.MapFiles[i], map, new Vector2(right, MapBottom), def.Names[i]);
             right += map.Width * LevelTuning.TileSize;
             cliffTop = Math.Max(cliffTop, LevelMapBuilder.HighestSolidTop(map, MapBottom));
@@ -101,7 +100,7 @@ public static class WorldLevelScene
 
         // The star games' close buttons call the player script, which is added further down.
         LevelPlayer? closer = null;
-        var setup = new MinigameSetup(texts ?? content.MinigameTexts, quiz.HintCounter, HintInit: 0);
+        var setup = new MinigameSetup(bundle.GameTexts, quiz.HintCounter, HintInit: 0);
         var games = new Dictionary<string, DisplayObject>();
         foreach (var game in def.StarGames)
         {
@@ -118,7 +117,7 @@ public static class WorldLevelScene
         var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
         var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
         var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
-        var labels = (texts ?? content.MinigameTexts).Labels;
+        var labels = bundle.GameTexts.Labels;
         DisplayObject[] boards = def.SpellingBoards
             ?
             [
@@ -134,7 +133,7 @@ public static class WorldLevelScene
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, Look1, Look2);
-        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Number);
+        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Scene);
         var continueScript = LevelMenuControls.AddContinue(scene);
         ReadingScreens.WorldCard(ui, content, continueScript);
         yield return ++step / steps;
@@ -149,6 +148,7 @@ public static class WorldLevelScene
         passages.scroll2 = scroll2.Panel;
 
         var player = def.AddPlayer(body.Character, controls);
+        player.UseKeys(def.Keys);
         player.face1 = body.Face1;
         player.face2 = body.Face2;
         player.feetPos = body.Feet;
@@ -195,7 +195,7 @@ public static class WorldLevelScene
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
         var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();
-        groundView.GroundTops = GroundTops(def.MapFiles);
+        groundView.GroundTops = GroundTops(bundle.Maps);
         var follow = body.Camera.Add<CameraFollow>();
         follow.player = body.Character;
         follow.player1 = body.Character;
@@ -242,12 +242,11 @@ public static class WorldLevelScene
     /// The top of the ground ('#') in every tile column of the world's maps side by side; a pit's
     /// columns take the ground beside it, since that is where the pupil lands.
     /// </summary>
-    private static float[] GroundTops(string[] mapFiles)
+    private static float[] GroundTops(LevelMap[] maps)
     {
         var tops = new List<float>();
-        foreach (var file in mapFiles)
+        foreach (var map in maps)
         {
-            var map = LevelMap.Load(file);
             var column = new float?[map.Width];
             foreach (var r in map.Rects)
             {

@@ -5,14 +5,14 @@ using Wordbound.Menus;
 namespace Wordbound.Scenes;
 
 /// <summary>
-/// The world map: three world entries (two behind lock covers until opened), two covered bonus
-/// entries, and their notices.
+/// The world map: an entry for each world (those that open later behind lock covers until
+/// opened), two covered bonus entries, and their notices.
 /// </summary>
 public static class WorldSelectionScene
 {
-    private static readonly int[] WorldIndices = { GameScenes.WorldOneIndex, GameScenes.WorldTwoIndex, GameScenes.WorldThreeIndex };
+    public static void Build(Scene scene) => Build(scene, Worlds.All);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<WorldLevelDefinition> worldList)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
@@ -23,16 +23,20 @@ public static class WorldSelectionScene
         var locks = scene.Create("worldLocks").Add<DFLevel>();
         var entries = scene.Create("levelEntries").Add<LevelControl>();
 
-        var worlds = new Button[3];
-        var covers = new DisplayObject[3];
-        for (var i = 0; i < 3; i++)
+        // Three worlds stand 400 px apart, 340 wide; more share the same width of the screen.
+        var count = worldList.Count;
+        var spacing = Math.Min(400f, 1200f / count);
+        var worlds = new Button[count];
+        var covers = new List<WorldLock>();
+        for (var i = 0; i < count; i++)
         {
-            var rect = UiRect.Centered(-400 + (i * 400), 80, 340, 280);
-            var index = WorldIndices[i];
-            worlds[i] = WorldEntry(ui, i + 1, rect, () => levels.LoadLevel(index));
-            if (i > 0)
+            var def = worldList[i];
+            var rect = UiRect.Centered((i - ((count - 1) / 2f)) * spacing, 80, Math.Min(340f, spacing - 60f), 280);
+            var index = GameScenes.IndexOf(scene, def.Scene);
+            worlds[i] = WorldEntry(ui, def.Number, def.MapTint, rect, () => levels.LoadLevel(index));
+            if (def.OpensWhen is { } opens)
             {
-                covers[i] = LockCover(ui, i + 1, rect, locks.LevelRSClicked);
+                covers.Add(new WorldLock(LockCover(ui, def.Number, rect, locks.LevelRSClicked), opens));
             }
         }
 
@@ -48,12 +52,9 @@ public static class WorldSelectionScene
         notice5.Hide();
         notice6.Hide();
 
-        locks.levelR = covers[1];
-        locks.levelS = covers[2];
+        locks.Locks = [.. covers];
         locks.notice = lockedNotice;
-        entries.l1 = worlds[0];
-        entries.l2 = worlds[1];
-        entries.l3 = worlds[2];
+        entries.Worlds = worlds;
         entries.l5 = cover5;
         entries.notice = notice5;
         entries.l6 = cover6;
@@ -73,23 +74,30 @@ public static class WorldSelectionScene
         cover.Hide();
     }
 
-    private static Button WorldEntry(DisplayObject ui, int world, UiRect rect, Action onPress)
+    private static Button WorldEntry(DisplayObject ui, int world, Color tint, UiRect rect, Action onPress)
     {
         var b = MenuKit.IconButton(ui, "world" + world, MenuArt.Panel, rect, onPress);
         var inner = rect.Size - new Vector2(32, 32);
-        MenuKit.Landscape(b.Owner, "landscape", UiRect.Centered(0, 0, inner.X, inner.Y), inner, 2, WorldLook.Tint(world));
+        MenuKit.Landscape(b.Owner, "landscape", UiRect.Centered(0, 0, inner.X, inner.Y), inner, 2, tint);
         var caption = MenuKit.Panel(b.Owner, "caption", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(240, 70)));
-        MenuKit.Text(caption, "label", MenuTexts.For(ui.Scene).WorldNames[world - 1], UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
+        MenuKit.Text(caption, "label", WorldName(ui, world), UiRect.Fill(), 40, bold: true, color: MenuKit.TitleInk);
         return b;
     }
 
     private static DisplayObject LockCover(DisplayObject ui, int world, UiRect rect, Action onPress)
     {
         var b = Cover(ui, "lock" + world, rect.Clone(), onPress);
-        MenuKit.Text(b.Owner, "world", MenuTexts.For(ui.Scene).WorldNames[world - 1], UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
+        MenuKit.Text(b.Owner, "world", WorldName(ui, world), UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         MenuKit.Image(b.Owner, "lockIcon", MenuArt.Lock, UiRect.Centered(0, -4, 120, 120), keepAspect: true);
         MenuKit.Text(b.Owner, "label", MenuTexts.For(ui.Scene).Locked, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 56)), 40, bold: true, color: Color.White);
         return b.Owner;
+    }
+
+    /// <summary>The world's name on the map, from the menus' texts: one name for each world, in world order.</summary>
+    private static string WorldName(DisplayObject ui, int world)
+    {
+        var names = MenuTexts.For(ui.Scene).WorldNames;
+        return world <= names.Length ? names[world - 1] : throw new Content.ContentException(MenuTexts.FileName, "world_names", $"has {names.Length} names; the game has a world {world}");
     }
 
     private static DisplayObject BonusCover(DisplayObject ui, string name, UiRect rect, Action onPress)

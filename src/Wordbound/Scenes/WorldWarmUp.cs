@@ -1,4 +1,3 @@
-using Wordbound.Core;
 using Wordbound.Engine;
 
 namespace Wordbound.Scenes;
@@ -16,14 +15,16 @@ public static class WorldWarmUp
     private const int Frames = 30;
 
     /// <summary>Warms up with the content the data folder's game reads; with none, the shipped content.</summary>
-    public static void Run(string? dataFolder = null)
+    public static void Run(string? dataFolder = null) => Run(Worlds.All, dataFolder);
+
+    public static void Run(IReadOnlyList<WorldLevelDefinition> worlds, string? dataFolder = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-warm-up-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataFolder = folder, UsesDataFolder = false };
-        using var host = GameServices.NewHost(GameScenes.Catalog(), options);
-        foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
+        using var host = GameServices.NewHost(GameScenes.Catalog(worlds), options);
+        foreach (var world in worlds)
         {
-            host.Start(world);
+            host.Start(world.Scene);
             host.RunFrames(Frames);
         }
     }

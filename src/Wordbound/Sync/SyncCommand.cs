@@ -104,7 +104,7 @@ public static class SyncCommand
     }
 
     /// <summary>The class's report from the store: every computer's pupils together, named from these data folders where they know them.</summary>
-    public static int Report(string[] dataFolders, StoreOptions store, string? since, string outFolder, TextWriter output, TextWriter errors)
+    public static int Report(string[] dataFolders, StoreOptions store, string? since, string outFolder, int worlds, TextWriter output, TextWriter errors)
     {
         var folders = dataFolders.Length > 0 ? dataFolders.Select(Path.GetFullPath).ToArray() : [DataFolder.Resolve(null).Path];
         var settings = store.Over(Directory.Exists(folders[0]) ? SyncSettings.Load(folders[0]) : new SyncSettings());
@@ -131,7 +131,7 @@ public static class SyncCommand
         {
             using var client = new LrsClient(settings);
             var record = StoreRecord.ReadAsync(client, folders.Where(Directory.Exists), from).GetAwaiter().GetResult();
-            var page = ReportWriter.Write(record, outFolder, statements: false);
+            var page = ReportWriter.Write(record, outFolder, worlds, statements: false);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The report of {record.Answers.Count} answers from the store is in {page} (with {ReportWriter.CsvName}), made in {clock.Elapsed.TotalSeconds:0.00} s."));
             return 0;
         }

@@ -32,11 +32,10 @@ public sealed class ContentReport
         var report = new ContentReport();
         var source = new ContentSource(dataFolder);
         var groups = new List<TextGroup>();
-        foreach (var def in new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition })
+        foreach (var def in Worlds.All)
         {
-            var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
+            var (content, games) = WorldBundle.LoadTexts(source, def);
             var gamesFile = def.MinigamesFile ?? def.ContentFile;
-            var games = def.MinigamesFile is null ? content.MinigameTexts : ContentLoader.LoadMinigames(source, def.MinigamesFile);
             var records = def.Quiz.Records.ToList();
             groups.AddRange(ContentTexts.OfWorld(content, games, records, gamesFile));
             report.Warnings.AddRange(QuizChecks.Untaught(content, games, records));

@@ -84,21 +84,12 @@ public static class PanelFit
     /// <summary>The labels that show texts one after another, each with every text it will show.</summary>
     private static IEnumerable<(Label, string)> Dynamic(Scene scene, string name)
     {
-        var def = name switch
-        {
-            LevelQScene.Name => LevelQScene.Definition,
-            RLevelScene.Name => RLevelScene.Definition,
-            SLevelScene.Name => SLevelScene.Definition,
-            _ => null,
-        };
-        if (def is null)
+        if (Worlds.OfScene(Worlds.All, name) is not { } def)
         {
             yield break;
         }
 
-        var source = ContentSource.For(scene);
-        var content = ContentLoader.LoadWorld(source, def.ContentFile, def.Quiz.Records);
-        var games = def.MinigamesFile is null ? content.MinigameTexts : ContentLoader.LoadMinigames(source, def.MinigamesFile);
+        var (content, games) = WorldBundle.LoadTexts(ContentSource.For(scene), def);
         if (LabelAt(scene, "dialogueBox", "sentence") is { } sentence)
         {
             foreach (var s in content.Story.Sentences)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Content;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
@@ -86,7 +87,7 @@ public class CameraFollowTests
         var left = 0f;
         foreach (var file in mapFiles)
         {
-            var map = LevelMap.Load(file);
+            var map = LevelMap.Load(ContentSource.Shipped, file);
             float Top(MapRect r) => Scenes.WorldLevelScene.MapBottom + ((map.Height - r.Row) * LevelTuning.TileSize);
             foreach (var p in map.Rects.Where(r => r.Symbol == LevelMap.Platform))
             {

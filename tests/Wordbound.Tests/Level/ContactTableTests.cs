@@ -130,7 +130,7 @@ public class ContactTableTests
         if (slot is not null)
         {
             var question = f.Object(slot.Panel).Descendant(slot.TextLabel)!.Require<Label>().Text;
-            var content = ContentLoader.LoadWorld(f.World.ContentFile, f.World.Quiz.Records);
+            var content = ContentLoader.LoadWorld(ContentSource.Shipped, f.World.ContentFile, f.World.Quiz.Records);
             Assert.Equal(f.AnyPlayer.QuestionOf(slot.Id).theQuestion, question);
             Assert.Equal(content.Question(slot.Record).Question, question);
             Assert.Single(f.World.Quiz.Records, r => content.Question(r).Question == question);

@@ -43,7 +43,7 @@ public class LaterWorldSceneTests
     {
         using var f = new LevelQFixture(scene: scene);
         var world = scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three;
-        var content = ContentLoader.LoadWorld(file, world.Records);
+        var content = ContentLoader.LoadWorld(ContentSource.Shipped, file, world.Records);
 
         Assert.True(f.Shown("storyCard"));
         Assert.All(HiddenInEveryWorld.Concat(hidden), n => Assert.False(f.Shown(n), n));

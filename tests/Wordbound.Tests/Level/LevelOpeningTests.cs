@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Engine;
 
 namespace Wordbound.Tests.Level;
@@ -15,7 +16,7 @@ public class LevelOpeningTests
     public void The_level_opens_on_the_story_then_the_words_the_mission_and_the_passage_whose_close_brings_the_controls()
     {
         using var f = new LevelQFixture();
-        var content = Wordbound.Content.ContentLoader.LoadWorld("world1.yaml", Wordbound.Quiz.QuizSlots.All.Select(s => s.Record));
+        var content = Wordbound.Content.ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", Wordbound.Quiz.QuizSlots.All.Select(s => s.Record));
         var sentences = content.Story.Sentences;
 
         Assert.True(f.Shown("storyScreen"));

@@ -64,12 +64,7 @@ public sealed class LevelQFixture : GameFixture
         Character.Require<Body>().Velocity = Vector2.Zero;
     }
 
-    public static string SceneOf(WorldLevelDefinition world) => world.Number switch
-    {
-        1 => LevelQScene.Name,
-        2 => RLevelScene.Name,
-        _ => SLevelScene.Name,
-    };
+    public static string SceneOf(WorldLevelDefinition world) => world.Scene;
 
     /// <summary>Tells the scene the character's body began touching the object, as the physics does.</summary>
     public void Touch(string name) => Touch(Object(name));

@@ -85,7 +85,7 @@ public class SavedPlaceTests
         Assert.Equal(f.Character.WorldPosition.X, record.position[0], 3);
     }
 
-    private static MenuTexts Texts => MenuTexts.Parse(MenuTexts.FileName, File.ReadAllBytes(Path.Combine(Wordbound.Content.ContentLoader.Folder, MenuTexts.FileName)));
+    private static MenuTexts Texts => MenuTexts.Parse(MenuTexts.FileName, File.ReadAllBytes(Path.Combine(Wordbound.Content.ContentSource.ShippedFolder, MenuTexts.FileName)));
 
     private static string Status(LevelQFixture f) => f.Object(LevelMenuControls.SavedPlaceCardName).Descendant("status")!.Require<Engine.Label>().Text;
 }

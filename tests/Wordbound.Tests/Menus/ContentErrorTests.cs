@@ -17,7 +17,7 @@ public sealed class ContentErrorTests : IDisposable
         ["duplicate key"] = () => ContentLoader.Parse("world9.yaml", Encoding.UTF8.GetBytes("world: W\nnotices: {}\nworld: V\n"), []),
         ["no floor"] = () => LevelMap.Parse("level9.map", "....\nP...\n"),
         ["start in ground"] = () => LevelMap.Parse("level9.map", ".#..\n.P..\n####\n"),
-        ["missing file"] = () => ContentLoader.LoadWorld("world9.yaml", []),
+        ["missing file"] = () => ContentLoader.LoadWorld(ContentSource.Shipped, "world9.yaml", []),
     };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "wordbound-content-error-" + Guid.NewGuid().ToString("N"));

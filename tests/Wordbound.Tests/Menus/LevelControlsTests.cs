@@ -63,7 +63,7 @@ public class LevelControlsTests
             bar.Add<FillImage>();
             xp = bar.Add<Stat>();
             var death = MenuKit.Panel(ui, "deathPanel", UiRect.Centered(0, 0, 700, 400));
-            LevelMenuControls.AddTryAgain(death, xp, world);
+            LevelMenuControls.AddTryAgain(death, xp, Wordbound.Scenes.Worlds.Number(world).Scene);
             death.Hide();
         });
         using var _ = host;

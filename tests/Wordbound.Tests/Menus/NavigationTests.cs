@@ -18,11 +18,11 @@ public class NavigationTests
             (GameScenes.MainMenuIndex, SceneNames.MainMenu),
             (GameScenes.CharacterSelectionIndex, GameScenes.ChooseCharacter),
             (GameScenes.WorldSelectionIndex, SceneNames.WorldSelection),
-            (GameScenes.WorldOneIndex, SceneNames.WorldOne),
-            (GameScenes.WorldTwoIndex, SceneNames.WorldTwo),
-            (GameScenes.WorldThreeIndex, SceneNames.WorldThree),
-            (GameScenes.HighscoresIndex, GameScenes.Highscores),
-            (GameScenes.WeaponsIndex, GameScenes.Weapons),
+            (4, SceneNames.WorldOne),
+            (5, SceneNames.WorldTwo),
+            (6, SceneNames.WorldThree),
+            (7, GameScenes.Highscores),
+            (8, GameScenes.Weapons),
         };
 
         Assert.Equal(0, GameScenes.StartUpIndex);

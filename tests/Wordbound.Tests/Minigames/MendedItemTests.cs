@@ -42,7 +42,7 @@ public class MendedItemTests
 
         Assert.Equal(shown, h.Text(panel, "question"));
         Assert.Equal(label, h.Text(panel, button));
-        var texts = MinigameGallery.Texts(MinigameHost.Split(key).World).Panel(panel);
+        var texts = ShippedContent.GameTexts(MinigameHost.Split(key).World).Panel(panel);
         Assert.DoesNotContain(Enumerable.Range(0, texts.Items.Count), i => texts.Items[i].Shown == was || texts.ChoicesOf(i).Contains(was));
         Assert.True(h.Press(panel, button));
         Assert.Equal("Correct", h.Status(panel));
@@ -51,8 +51,8 @@ public class MendedItemTests
     [Fact]
     public void The_instructions_that_did_not_fit_their_games_now_do()
     {
-        var two = MinigameGallery.Texts(2).Panel("phonicsGame2").Instruction;
-        var train = MinigameGallery.Texts(1).Panel("wordEntry").Instruction;
+        var two = ShippedContent.GameTexts(2).Panel("phonicsGame2").Instruction;
+        var train = ShippedContent.GameTexts(1).Panel("wordEntry").Instruction;
 
         // Read as a spelling rule every word of the long "i" question breaks the pattern; it is about the sound.
         Assert.Contains("listen to the sound", two);

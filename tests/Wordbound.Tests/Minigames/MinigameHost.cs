@@ -17,7 +17,7 @@ public sealed class MinigameHost : IDisposable
 
     private MinigameHost(int hintsBefore, int hintInit, int world)
     {
-        var texts = MinigameGallery.Texts(world);
+        var texts = ShippedContent.GameTexts(world);
         var catalog = new SceneCatalog().Add("Minigames", scene =>
         {
             Wordbound.Core.SoundManagerScript.AddTo(scene);

@@ -6,7 +6,7 @@ namespace Wordbound.Tests.Minigames;
 
 public class MinigameTextTests
 {
-    private static readonly string World1 = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world1.yaml"));
+    private static readonly string World1 = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world1.yaml"));
 
     private static WorldContent Parse(string text) => ContentLoader.Parse("world1.yaml", Encoding.UTF8.GetBytes(text), []);
 
@@ -39,7 +39,7 @@ public class MinigameTextTests
     [InlineData(3, 4)]
     public void The_panel_texts_use_typographic_quotes(int world, int panels)
     {
-        var m = Wordbound.Scenes.MinigameGallery.Texts(world);
+        var m = ShippedContent.GameTexts(world);
         var all = m.Panels.Values.SelectMany(p => new[] { p.Title, p.Instruction }).Concat(m.MatchingWords.Select(w => w.Word));
 
         Assert.Equal(panels, m.Panels.Count);
@@ -53,7 +53,7 @@ public class MinigameTextTests
     [InlineData(@"labels:\n", "labels: [\n", "line ")]
     public void A_broken_minigames_file_names_its_entry(string pattern, string replacement, string message)
     {
-        var world3 = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world3-minigames.yaml"));
+        var world3 = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world3-minigames.yaml"));
         var broken = Regex.Replace(world3, pattern, replacement);
         Assert.NotEqual(world3, broken);
 
@@ -79,7 +79,7 @@ public class MinigameTextTests
     [InlineData("world3-minigames.yaml", "    phonicsGame:", "    phonicsGameX:", "minigames.panels.phonicsGame is missing")]
     public void A_damaged_item_table_is_refused_with_file_and_entry(string file, string find, string replace, string message, string? find2 = null, string? replace2 = null)
     {
-        var text = File.ReadAllText(Path.Combine(ContentLoader.Folder, file));
+        var text = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, file));
         Assert.Contains(find, text);
         text = text.Replace(find, replace);
         if (find2 is not null)

@@ -38,7 +38,7 @@ public class PanelLayoutTests
     {
         using var h = MinigameHost.Start();
         h.Open("wordSearch");
-        var texts = MinigameGallery.Texts(1).Panel("wordSearch");
+        var texts = ShippedContent.GameTexts(1).Panel("wordSearch");
         var letters = Components<Label>(h.Panel("wordSearch")).Where(l => l.Owner.Name == "letter").ToList();
         Assert.Equal(texts.Grid.Count * texts.Grid[0].Length, letters.Count);
 

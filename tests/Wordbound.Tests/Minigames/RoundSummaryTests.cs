@@ -180,7 +180,7 @@ public class RoundSummaryTests
         var game = f.Scene.FindBehaviour<BackSpace>()!;
         var hints = game.hintStat.MyCurrentValueHint;
         f.Click(f.ButtonIn("gameButtons", LevelQScene.WordTrainButton));
-        var words = ContentLoader.LoadWorld(LevelQScene.ContentFile, []).MinigameTexts.WordEntryWords;
+        var words = ContentLoader.LoadWorld(ContentSource.Shipped, LevelQScene.ContentFile, []).MinigameTexts.WordEntryWords;
         Assert.Equal(6, words.Count);
         Type(f, words[0][..^1]);
         foreach (var w in words)

@@ -15,7 +15,7 @@ public class SpellingBoardTests
     public void Spell_it_opens_a_board_where_pad_letters_and_typed_letters_spell_the_panels_words_until_it_is_closed(string scene, string file)
     {
         using var f = new LevelQFixture(scene: scene);
-        var words = ContentLoader.LoadWorld(file, (scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three).Records).Levels[0].Vocabulary.Words.Select(w => w.Word).ToList();
+        var words = ContentLoader.LoadWorld(ContentSource.Shipped, file, (scene == RLevelScene.Name ? QuizWorld.Two : QuizWorld.Three).Records).Levels[0].Vocabulary.Words.Select(w => w.Word).ToList();
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
         f.ReadStoryToEnd();

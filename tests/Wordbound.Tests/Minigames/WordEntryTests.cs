@@ -47,7 +47,7 @@ public class WordEntryTests
     {
         using var f = new LevelQFixture();
         f.PlayThroughOpening();
-        var words = ContentLoader.LoadWorld(LevelQScene.ContentFile, []).MinigameTexts.WordEntryWords;
+        var words = ContentLoader.LoadWorld(ContentSource.Shipped, LevelQScene.ContentFile, []).MinigameTexts.WordEntryWords;
         Assert.True(words.Count >= BackSpace.HintScore);
         var start = f.ButtonIn("gameButtons", "wordTrainButton");
 
@@ -254,7 +254,7 @@ public class WordEntryTests
     [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZABCDE")]
     public void A_word_the_keyboard_cannot_type_is_refused_by_name(string word)
     {
-        var text = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world1.yaml"));
+        var text = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world1.yaml"));
         var broken = Regex.Replace(text, @"word_entry_words: \[KITCHEN", "word_entry_words: [\"" + word + "\"");
         Assert.NotEqual(text, broken);
 

@@ -26,7 +26,7 @@ public class WordEntryVariantTests
             k.theWord = k.wordText;
             k.text = Text(scene, "text");
             k.input = scene.Create("input").Add<InputField>();
-            k.Labels = MinigameGallery.Texts(1).Labels;
+            k.Labels = ShippedContent.GameTexts(1).Labels;
         });
         var host = f.Host;
         var game = f.Part;

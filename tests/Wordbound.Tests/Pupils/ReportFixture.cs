@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Wordbound.Pupils;
 using Wordbound.Report;
+using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Pupils;
 
@@ -48,8 +49,8 @@ public sealed class ReportFixture : IDisposable
         });
 
         Record = ClassRecord.Read([FolderA, FolderB]);
-        Figures = ClassFigures.Of(Record);
-        Page = ReportWriter.Write([FolderA, FolderB], Out);
+        Figures = ClassFigures.Of(Record, Wordbound.Scenes.Worlds.All.Count);
+        Page = ReportWriter.Write([FolderA, FolderB], Out, Wordbound.Scenes.Worlds.All.Count);
     }
 
     public string Root { get; }

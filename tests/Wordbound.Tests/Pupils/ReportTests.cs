@@ -120,7 +120,7 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
 
         // The same folder under another path (a trailing slash) exports the very same statements.
         var again = Path.Combine(f.Root, "again");
-        ReportWriter.Write([f.FolderA + Path.DirectorySeparatorChar, f.FolderB], again);
+        ReportWriter.Write([f.FolderA + Path.DirectorySeparatorChar, f.FolderB], again, Wordbound.Scenes.Worlds.All.Count);
         Assert.Equal(File.ReadAllText(Path.Combine(f.Out, StatementFiles.PartName(1))), File.ReadAllText(Path.Combine(again, StatementFiles.PartName(1))));
     }
 
@@ -211,7 +211,7 @@ public class DamagedRecordReportTests
             }
 
             var lines = new List<string>();
-            var page = ReportWriter.Write([folder], Path.Combine(root, "out"), lines.Add);
+            var page = ReportWriter.Write([folder], Path.Combine(root, "out"), Wordbound.Scenes.Worlds.All.Count, lines.Add);
 
             var record = ClassRecord.Read([folder]);
             Assert.Equal(answersKept, record.Answers.Count);

@@ -146,8 +146,8 @@ public class TeacherTests
         m.Click("yesButton");
         Assert.Null(c.Pupils.Find(ben.Id));
         Assert.False(Directory.Exists(c.Pupils.FolderOf(ben.Id)));
-        c.Recorder.Flush();
-        Assert.All(AnswerRecordTests.Rows(c.RecordPath), r => Assert.Equal(ana.Id, r.Pupil));
+        Assert.True(c.Recorder.Flush());
+        Assert.Equal([ana.Id], AnswerRecordTests.Rows(c.RecordPath).Select(r => r.Pupil));
         Assert.Equal(["Ana"], Desk(m).Listed.Select(p => p.Name));
     }
 

@@ -12,7 +12,7 @@ public class PracticeQuestionTests
     public void A_practice_from_the_mission_panel_costs_no_health_beats_no_enemy_and_leaves_the_first_enemy_its_own_question()
     {
         using var f = new LevelQFixture();
-        var content = ContentLoader.LoadWorld("world1.yaml", QuizSlots.All.Select(s => s.Record));
+        var content = ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", QuizSlots.All.Select(s => s.Record));
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
         f.ReadStoryToEnd();

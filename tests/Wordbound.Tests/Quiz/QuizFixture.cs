@@ -77,7 +77,7 @@ public sealed class QuizFixture : GameFixture
     private void Build(Scene scene, WorldLevelDefinition world, bool marked)
     {
         World = world.Quiz;
-        Content = marked ? WorldFixtureContent.For(World) : ContentLoader.LoadWorld(world.ContentFile, Records);
+        Content = marked ? WorldFixtureContent.For(World) : ContentLoader.LoadWorld(ContentSource.Shipped, world.ContentFile, Records);
         SoundManagerScript.AddTo(scene);
         var canvas = scene.Create("canvas");
         canvas.Rect = UiRect.Fill();

@@ -199,18 +199,18 @@ public sealed class SyncTests : IDisposable
         var outDir = Path.Combine(root, "from-store");
         var output = new StringWriter();
         var errors = new StringWriter();
-        Assert.Equal(0, SyncCommand.Report([local.FolderA, local.FolderB], new StoreOptions(lrs.Address, LrsServer.Key, LrsServer.Secret), null, outDir, output, errors));
+        Assert.Equal(0, SyncCommand.Report([local.FolderA, local.FolderB], new StoreOptions(lrs.Address, LrsServer.Key, LrsServer.Secret), null, outDir, Wordbound.Scenes.Worlds.All.Count, output, errors));
         using var client = new LrsClient(lrs.Settings());
         var store = await StoreRecord.ReadAsync(client, [local.FolderA, local.FolderB], null);
 
-        var mine = ClassFigures.Of(store);
+        var mine = ClassFigures.Of(store, Wordbound.Scenes.Worlds.All.Count);
         Assert.Equal(Figures(local.Figures), Figures(mine));
         Assert.Equal(Rows(Path.Combine(local.Out, ReportWriter.CsvName)), Rows(Path.Combine(outDir, ReportWriter.CsvName)));
         Assert.Contains("Mia", File.ReadAllText(Path.Combine(outDir, ReportWriter.PageName)), StringComparison.Ordinal);
 
         // Without the folders the pupils are named by their account ids; a later "since" reads nothing.
         var unnamed = await StoreRecord.ReadAsync(client, [], null);
-        Assert.Equal(["aaaaaaaa0001", "aaaaaaaa0002", "bbbbbbbb0001"], ClassFigures.Of(unnamed).Pupils.Select(p => p.Name).Order().ToArray());
+        Assert.Equal(["aaaaaaaa0001", "aaaaaaaa0002", "bbbbbbbb0001"], ClassFigures.Of(unnamed, Wordbound.Scenes.Worlds.All.Count).Pupils.Select(p => p.Name).Order().ToArray());
         Assert.Empty((await StoreRecord.ReadAsync(client, [], DateTimeOffset.Now.AddMinutes(5))).Answers);
     }
 

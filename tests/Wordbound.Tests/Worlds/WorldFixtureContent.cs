@@ -13,7 +13,7 @@ public static partial class WorldFixtureContent
 {
     public static WorldContent For(QuizWorld world)
     {
-        var source = File.ReadAllText(Path.Combine(ContentLoader.Folder, "world1.yaml"));
+        var source = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world1.yaml"));
         var lines = source.Split('\n');
         var questions = lines.Where(l => QuestionLine().IsMatch(l)).ToArray();
         var records = world.Records.ToArray();
