@@ -27,6 +27,8 @@ export WORDBOUND_REQUIRE_LRS=1
 
 # The window smoke test fails rather than skips when it cannot open a window here.
 export WORDBOUND_REQUIRE_WINDOW=1
+# The read-only data folder test mounts a read-only disk in a namespace of its own (unshare).
+export WORDBOUND_REQUIRE_NAMESPACES=1
 rm -rf TestResults
 dotnet test Wordbound.slnx --logger "trx" --results-directory TestResults "$@"
 

@@ -186,6 +186,19 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>The name older progress is given; a menu file that cannot be read shows its error screen once the first scene opens.</summary>
+    private static string FirstPupilName(string folder, GameLog log)
+    {
+        try
+        {
+            return ContentCache.Load(new ContentSource(folder), MenuTexts.FileName, MenuTexts.Parse, log).FirstPupilName;
+        }
+        catch (ContentException)
+        {
+            return SafeTexts.FirstPupilName;
+        }
+    }
+
     private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Func<List<ContentException>> contentProblems)
     {
         // The game's one composition root: the host and the services its scenes are given.
@@ -214,7 +227,7 @@ public static class GameLauncher
         // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
         if (first != GameScenes.StartUp && first != GameScenes.Pupils)
         {
-            GameServices.Of(host).Classroom.ChooseAtStart(ContentCache.Load(new ContentSource(folder), MenuTexts.FileName, MenuTexts.Parse, host.Log).FirstPupilName);
+            GameServices.Of(host).Classroom.ChooseAtStart(FirstPupilName(folder, host.Log));
         }
 
         return host;

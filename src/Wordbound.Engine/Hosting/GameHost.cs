@@ -36,7 +36,12 @@ public sealed class GameHost : IDisposable
             }
 
             Log = new GameLog(Path.Combine(DataFolder, LogFileName), options.Console);
-            if (unlocked is not null)
+            WriteProblem = WhyNotWritable(DataFolder);
+            if (WriteProblem is not null)
+            {
+                Log.Write($"Progress cannot be kept: the data folder {DataFolder} cannot be written ({WriteProblem}). The game plays on without saving.");
+            }
+            else if (unlocked is not null)
             {
                 Log.Write($"The data folder {DataFolder} cannot be locked ({unlocked}); a second copy of the game would not be kept off it.");
             }
@@ -70,6 +75,31 @@ public sealed class GameHost : IDisposable
     }
 
     private FolderLock? folderLock;
+
+    /// <summary>Why nothing can be saved in the data folder (it is a file, read-only, not ours); null when it can be written.</summary>
+    public string? WriteProblem { get; }
+
+    /// <summary>Writes and removes a small file in the folder: the one sure test that saving there works.</summary>
+    private static string? WhyNotWritable(string folder)
+    {
+        var probe = Path.Combine(folder, "write-check" + AtomicFile.TempMark + Environment.ProcessId);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var f = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.WriteByte(0);
+                f.Flush(true);
+            }
+
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 
     /// <summary>True while this game holds the data folder's lock, so no other copy writes in it.</summary>
     public bool HoldsDataFolder => folderLock is not null;

@@ -35,6 +35,9 @@ public sealed class SceneDirector
 
     public void Load(int buildIndex) => pending = Resolve(buildIndex);
 
+    /// <summary>Requests a scene the catalog does not list, such as a stand-in built for one problem.</summary>
+    public void Load(SceneEntry entry) => pending = entry;
+
     public SceneLoad LoadInBackground(string name) => StartBackground(Resolve(name));
 
     public SceneLoad LoadInBackground(int buildIndex) => StartBackground(Resolve(buildIndex));

@@ -31,7 +31,7 @@ public sealed class FolderLock : IDisposable
         {
             return new FolderLock(full, new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException) when (IsHeld(path))
+        catch (IOException e) when (IsHeld(e, path))
         {
             return null;
         }
@@ -43,7 +43,9 @@ public sealed class FolderLock : IDisposable
         stream = null;
     }
 
-    // A sharing violation and a lock held elsewhere both arrive as a plain IOException; the file
-    // being there and readable tells them apart from a failure to create it.
-    private static bool IsHeld(string path) => File.Exists(path);
+    // A lock held elsewhere arrives as a plain IOException like any other failure (a read-only
+    // disk, say): only its code tells it apart — "would block" on POSIX, a sharing or lock
+    // violation on Windows.
+    private static bool IsHeld(IOException e, string path) =>
+        File.Exists(path) && (OperatingSystem.IsWindows() ? (e.HResult & 0xffff) is 32 or 33 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35));
 }

@@ -18,6 +18,10 @@ public static class ContentErrorScene
     public static SceneEntry? StandIn(SceneEntry failed, Exception e) =>
         e is ContentException problem ? new SceneEntry(-1, Name, scene => Build(scene, failed.Name, problem)) : null;
 
+    /// <summary>Opens the error screen for a problem found outside a scene's build (a panel's file that a button needed).</summary>
+    public static void Show(GameHost host, string failedPart, ContentException problem) =>
+        host.Scenes.Load(new SceneEntry(-1, Name, scene => Build(scene, failedPart, problem)));
+
     /// <summary>The lines the log gets, the first naming the scene that could not open.</summary>
     public static string LogText(string sceneName, ContentException p) =>
         $"The scene \"{sceneName}\" cannot open: {p.Message}. How to fix it: {p.Fix}";
@@ -50,7 +54,16 @@ public static class ContentErrorScene
             top -= height + 6;
         }
 
-        MenuKit.MenuButton(ui, "menuButton", SafeTexts.BackToMenu, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(-160, 28), new Vector2(440, 90)), ButtonKind.Go, () => loader.SceneLoader(GameScenes.MainMenuIndex));
-        MenuKit.MenuButton(ui, "quitButton", SafeTexts.Quit, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(230, 28), new Vector2(220, 90)), ButtonKind.Quiet, quit.doQuit);
+        // When the menu itself cannot open, a way back to it would only lead here again: Quit alone is offered.
+        if (failedScene != Core.SceneNames.MainMenu)
+        {
+            MenuKit.MenuButton(ui, "menuButton", SafeTexts.BackToMenu, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(-160, 28), new Vector2(440, 90)), ButtonKind.Go, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+            MenuKit.MenuButton(ui, "quitButton", SafeTexts.Quit, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(230, 28), new Vector2(220, 90)), ButtonKind.Quiet, quit.doQuit);
+        }
+        else
+        {
+            loader.OnBack = static () => { };
+            MenuKit.MenuButton(ui, "quitButton", SafeTexts.Quit, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 90)), ButtonKind.Go, quit.doQuit);
+        }
     }
 }

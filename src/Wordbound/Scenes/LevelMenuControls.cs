@@ -52,8 +52,9 @@ public static class LevelMenuControls
         menu.ConfirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
 
         // The settings open over the pause panel, and closing them goes back to it.
-        var settings = SettingsPanel.Build(ui);
-        panel.Add("settingsButton", SettingsTexts.For(ui.Scene).OpenSettings, ButtonKind.Choice, settings.Open);
+        var settings = SettingsPanel.BuildIfReadable(ui);
+        var (settingsText, openSettings) = SettingsPanel.ButtonOrProblem(ui.Scene, () => settings);
+        panel.Add("settingsButton", settingsText, ButtonKind.Choice, openSettings);
         loader.OnBack = menu.Open;
         return panel;
     }

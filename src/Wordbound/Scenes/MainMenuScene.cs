@@ -49,7 +49,8 @@ public static class MainMenuScene
 
         // The settings panel itself is built after everything else so it opens over it all.
         SettingsControl? settings = null;
-        MenuKit.MenuButton(ui, "settingsButton", SettingsTexts.For(scene).OpenSettings, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, () => settings?.Open());
+        var (settingsText, openSettings) = SettingsPanel.ButtonOrProblem(scene, () => settings);
+        MenuKit.MenuButton(ui, "settingsButton", settingsText, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(260, 84)), ButtonKind.Choice, openSettings);
 
         BuildHowToPlay(ui, loader);
 
@@ -64,8 +65,13 @@ public static class MainMenuScene
         // The quit button, and the back key with nothing else open, ask before leaving the game.
         askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
         loader.OnBack = askQuit.Show;
-        settings = SettingsPanel.Build(ui);
-        ResetProgressControl.Add(ui, settings, loader);
+        settings = SettingsPanel.BuildIfReadable(ui);
+        if (settings is not null)
+        {
+            ResetProgressControl.Add(ui, settings, loader);
+        }
+
+        ProgressNotKeptNotice.AddTo(ui);
     }
 
     private static void BuildHowToPlay(DisplayObject ui, LoadScreen loader)

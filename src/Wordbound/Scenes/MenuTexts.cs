@@ -201,6 +201,10 @@ public sealed class MenuTexts : ContentEntry
 
     public string RecordSetAside { get; set; } = "";
 
+    public string ProgressNotKept { get; set; } = "";
+
+    public string ProgressNotKeptDetail { get; set; } = "";
+
     public string RecordStopped { get; set; } = "";
 
     public string NoPupils { get; set; } = "";

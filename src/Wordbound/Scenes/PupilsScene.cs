@@ -56,6 +56,7 @@ public static class PupilsScene
         who.FirstPupilName = texts.FirstPupilName;
         BuildNewPupil(ui, who, texts);
         askQuit = MenuKit.ConfirmQuit(ui, quit.doQuit);
+        ProgressNotKeptNotice.AddTo(ui);
     }
 
     private static void BuildNewPupil(DisplayObject ui, WhoIsPlaying who, MenuTexts texts)

@@ -18,4 +18,6 @@ public static class SafeTexts
     public const string FixLabel = "How to fix it:";
     public const string BackToMenu = "Back to the menu";
     public const string Quit = "Quit";
+    public const string Settings = "Settings";
+    public const string FirstPupilName = "Player One";
 }

@@ -24,6 +24,37 @@ public static class SettingsPanel
     private const int CaptionSize = 30;
     private const int HeadingSize = 34;
 
+    /// <summary>
+    /// The settings button's text and what it does, for a screen that must open even when the
+    /// settings' file cannot be used: then the button says "Settings" and shows that file's
+    /// problem on the error screen, whose way back leads to the menu, which still opens.
+    /// </summary>
+    public static (string Text, Action Open) ButtonOrProblem(Scene scene, Func<SettingsControl?> settings)
+    {
+        if (Problem(scene) is { } problem)
+        {
+            return (SafeTexts.Settings, () => ContentErrorScene.Show(scene.Host, SettingsTexts.FileName, problem));
+        }
+
+        return (SettingsTexts.For(scene).OpenSettings, () => settings()?.Open());
+    }
+
+    /// <summary>The settings panel, or null when its file cannot be used (see <see cref="ButtonOrProblem"/>).</summary>
+    public static SettingsControl? BuildIfReadable(DisplayObject ui) => Problem(ui.Scene) is null ? Build(ui) : null;
+
+    private static Content.ContentException? Problem(Scene scene)
+    {
+        try
+        {
+            SettingsTexts.For(scene);
+            return null;
+        }
+        catch (Content.ContentException e)
+        {
+            return e;
+        }
+    }
+
     public static SettingsControl Build(DisplayObject ui)
     {
         var scene = ui.Scene;
