@@ -37,6 +37,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public readonly DisplayObject[] Enemies = new DisplayObject[QuizTable.SlotCount];
     public readonly DisplayObject[] WrongButtons = new DisplayObject[QuizTable.SlotCount];
 
+    // Each slot's enemy script, told to strike after a wrong answer.
+    private readonly EnemyBase?[] attackers = new EnemyBase?[QuizTable.SlotCount];
+
     // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
     private readonly bool[] beaten = new bool[QuizTable.SlotCount];
 
@@ -54,6 +57,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     /// <summary>Raised when a practice question is answered right and its panel closes.</summary>
     public event Action? PracticeDone;
 
+    /// <summary>Raised for every answer, right or wrong (a practice one too), once it is recorded: the slot and whether it was right.</summary>
+    public event Action<SlotId, bool>? Answered;
+
     /// <summary>The world's slots in slot order.</summary>
     public abstract QuizTable Slots { get; }
 
@@ -65,13 +71,32 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     public abstract void SetWeapons(DisplayObject first, DisplayObject second);
 
-    public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
+    public void Link(SlotId id, DisplayObject panel, Label text, EnemyBase enemy, DisplayObject wrongButton)
     {
         var i = Slots.Of(id).Index;
         Panels[i] = panel;
         QuestionTexts[i] = text;
-        Enemies[i] = enemy;
+        Enemies[i] = enemy.Owner;
+        attackers[i] = enemy;
         WrongButtons[i] = wrongButton;
+        enemy.Manager = this;
+    }
+
+    /// <summary>
+    /// The one route of an answer pressed on a slot's panel: it is recorded, then a right one beats
+    /// the enemy and a wrong one closes the question for a while and has the enemy strike.
+    /// </summary>
+    public void Answer(SlotId id, bool right)
+    {
+        if (right)
+        {
+            RightAnswer(id);
+            return;
+        }
+
+        var practiced = InPractice(id);
+        WrongAnswer(id);
+        attackers[Slots.Of(id).Index]?.Strike(practiced);
     }
 
     /// <summary>Tells the record what the slot's question is.</summary>
@@ -174,6 +199,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         if (InPractice(id))
         {
             practice = false;
+            Answered?.Invoke(id, true);
             Panels[slot.Index].Hide();
             SoundPlayer.Of(Host).Play("correct");
             PracticeDone?.Invoke();
@@ -181,6 +207,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         }
 
         RecordAnswer(slot.Index, slot.Level, true);
+        Answered?.Invoke(id, true);
         Panels[slot.Index].Hide();
         beaten[slot.Index] = true;
         hintObject.Hide();
@@ -221,6 +248,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
+        Answered?.Invoke(id, false);
         wrongs[slot.Index]++;
         Panels[slot.Index].Hide();
         StartSequence(Reopen(slot));

@@ -152,6 +152,29 @@ public class QuestionSlotTests
         Assert.Equal(1, f.Plays("questionPopUp"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_wrong_and_a_right_press_each_reach_the_manager_once_and_the_manager_has_the_enemy_strike(int world)
+    {
+        using var f = world == 1 ? new QuizFixture() : new QuizFixture(world);
+        var id = f.World.Slots.All[1].Id;
+        var answers = new List<(SlotId, bool)>();
+        f.Manager.Answered += (slot, right) => answers.Add((slot, right));
+        f.Open(id);
+
+        var at = f.Click(f.Panel(id).WrongButton);
+        Assert.Equal([(id, false)], answers);
+        Assert.Equal(20f, f.Health.MyCurrentValue);
+        Assert.True(f.Object(f.World.Slots.Of(id).Contact).Require<Wordbound.Engine.Animator>().GetBool("isAttacking"));
+
+        f.RunTo(at + f.World.Slots.Of(id).Reopen + Margin);
+        f.Click(f.Panel(id).RightButton);
+        Assert.Equal([(id, false), (id, true)], answers);
+        Assert.Equal(20f, f.Health.MyCurrentValue);
+    }
+
     [Fact]
     public void Answering_one_slot_leaves_the_other_slots_alone()
     {
