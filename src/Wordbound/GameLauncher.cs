@@ -221,9 +221,6 @@ public static class GameLauncher
             host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
         }
 
-        // The school store's settings decide what the record's statements name; what is queued goes out from now.
-        Sync.SchoolSync.Of(host);
-
         // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
         if (first != GameScenes.StartUp && first != GameScenes.Pupils)
         {

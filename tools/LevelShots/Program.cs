@@ -98,6 +98,15 @@ foreach (var target in play.Targets(levelTwo: false))
         play.WalkInto(target);
         play.Frames(30);
         play.Shot("05a-star-game");
+        var typing = host.Scene!.Roots.Single(r => r.Name == "ui").Child("typeGame")!;
+        if (typing.ShownInHierarchy)
+        {
+            play.Click(play.Button("typeGame", "X"));
+            play.Click(play.Button("typeGame", "check"));
+            play.Frames(5);
+            play.Shot("05b-star-game-wrong-word");
+        }
+
         play.PlayOrClose(host.Scene!.Roots.Single(r => r.Name == "ui").Child("typeGame")!);
         play.Frames(2);
         continue;

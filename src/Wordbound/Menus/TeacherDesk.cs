@@ -135,6 +135,20 @@ public sealed class TeacherDesk : Behaviour
         var recorder = Classroom.Recorder;
         var worlds = WorldCount;
         var log = Log;
+        var store = Sync.SchoolSync.Of(Host).Settings;
+        if (store.IsSet)
+        {
+            // With a school store, the report is the whole class's, every computer's answers read back from it.
+            making = Task.Run(async () =>
+            {
+                recorder?.Flush(TimeSpan.FromSeconds(2));
+                using var client = new Sync.LrsClient(store);
+                var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
+                return ReportWriter.Write(record, target, worlds, statements: false);
+            });
+            return;
+        }
+
         // The answers given so far are written before the report reads them, on the report's worker.
         making = Task.Run(() =>
         {

@@ -28,6 +28,21 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     private int whyShown;
 
+    /// <summary>
+    /// The panel that says plainly that an answer was wrong, with a clue that teaches (the word's
+    /// meaning), where the question was until the question comes back; each slot's clue by slot index.
+    /// </summary>
+    public DisplayObject? CluePanel;
+    public Label? ClueText;
+    public readonly string[] Clues = new string[QuizTable.SlotCount];
+
+    /// <summary>How long a clue stays before its question comes back, in game seconds (four real seconds at the levels' speed).</summary>
+    public const float ClueTime = 8f;
+
+    // Counts each slot's reopens, so a clue closed early brings its question back once.
+    private readonly int[] reopens = new int[QuizTable.SlotCount];
+    private int clueSlot = -1;
+
     /// <summary>The world's way of spending a plain hint, set by the scene from the world's quiz.</summary>
     public HintRule HintRule = null!;
 
@@ -142,6 +157,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         hintObject.Hide();
         hintNotice.Hide();
         WhyPanel?.Hide();
+        CluePanel?.Hide();
     }
 
     protected override void OnSceneStart()
@@ -160,6 +176,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         xpUpdate.Hide();
         hintObject.Hide();
         WhyPanel?.Hide();
+        CluePanel?.Hide();
     }
 
     /// <summary>
@@ -186,6 +203,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         var i = (int)id;
         SoundPlayer.Of(Host).Play("questionPopUp");
         WhyPanel?.Hide();
+        CluePanel?.Hide();
         Panels[i].Show();
         openedAt[i] = Time.RealNow;
         QuestionTexts[i].Text = question.theQuestion;
@@ -251,7 +269,39 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         Answered?.Invoke(id, false);
         wrongs[slot.Index]++;
         Panels[slot.Index].Hide();
-        StartSequence(Reopen(slot));
+        var clue = ShowClue(slot.Index);
+        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, GameOptions.FeedbackWait(Host, ClueTime)) : slot.Reopen));
+    }
+
+    /// <summary>The pupil has read the clue: its question comes back now.</summary>
+    public void ClueRead()
+    {
+        if (clueSlot < 0 || CluePanel is not { ShownSelf: true })
+        {
+            return;
+        }
+
+        var slot = Slots.Of((SlotId)clueSlot);
+        StartSequence(Reopen(slot, ++reopens[slot.Index], 0f));
+    }
+
+    /// <summary>Shows the slot's clue where its question was, read aloud where read-aloud is on; false when the slot has none.</summary>
+    private bool ShowClue(int slot)
+    {
+        if (CluePanel is null || ClueText is null || string.IsNullOrEmpty(Clues[slot]) || closedForGood)
+        {
+            return false;
+        }
+
+        clueSlot = slot;
+        ClueText.Text = Clues[slot];
+        CluePanel.Show();
+        if (GameOptions.Speaks(Host))
+        {
+            Host.Speak(Clues[slot]);
+        }
+
+        return true;
     }
 
     /// <summary>Takes one hint when there is one; otherwise shows the notice for a while.</summary>
@@ -323,9 +373,24 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         }
     }
 
-    private IEnumerator<Wait> Reopen(QuizSlot slot)
+    private IEnumerator<Wait> Reopen(QuizSlot slot, int ticket, float wait)
     {
-        yield return Wait.For(slot.Reopen);
+        if (wait > 0)
+        {
+            yield return Wait.For(wait);
+        }
+
+        if (ticket != reopens[slot.Index])
+        {
+            yield break;
+        }
+
+        if (clueSlot == slot.Index)
+        {
+            CluePanel?.Hide();
+            clueSlot = -1;
+        }
+
         if (!beaten[slot.Index] && !closedForGood)
         {
             Panels[slot.Index].Show();

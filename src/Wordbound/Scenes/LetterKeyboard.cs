@@ -15,10 +15,12 @@ internal static class LetterKeyboard
 
     /// <summary>
     /// Builds the keyboard under <paramref name="parent"/>, the field and check button at
-    /// <paramref name="fieldY"/> and the first row of keys at <paramref name="firstRowY"/>; returns the field.
+    /// <paramref name="fieldY"/> and the first row of keys at <paramref name="firstRowY"/>, each
+    /// row <paramref name="rowStep"/> below the one before; returns the field.
     /// </summary>
-    public static InputField Build(DisplayObject parent, float fieldY, float firstRowY, MinigameLabels labels, ILetterKeys game)
+    public static InputField Build(DisplayObject parent, float fieldY, float firstRowY, MinigameLabels labels, ILetterKeys game, float rowStep = 80)
     {
+        var keyHeight = rowStep - 8;
         var field = parent.Scene.Create("input", parent);
         field.Rect = UiRect.Centered(-130, fieldY, 660, 80);
         var input = field.Add<InputField>();
@@ -36,17 +38,17 @@ internal static class LetterKeyboard
             var row = Rows[r];
             var width = (row.Length * KeyStep) + (r == 2 ? 200 : 0);
             var x = (-width / 2) + (KeyStep / 2);
-            var y = firstRowY - (r * 80);
+            var y = firstRowY - (r * rowStep);
             for (var i = 0; i < row.Length; i++, x += KeyStep)
             {
                 var letter = row[i].ToString();
-                MinigamePanelFrame.Button(parent, letter, UiRect.Centered(x, y, 86, 72), letter, 40).Button
+                MinigamePanelFrame.Button(parent, letter, UiRect.Centered(x, y, 86, keyHeight), letter, 40).Button
                     .OnPress(() => game.NameFunc(letter));
             }
 
             if (r == 2)
             {
-                var erase = MinigamePanelFrame.Button(parent, "erase", UiRect.Centered(x + 52, y, 190, 72), labels.Erase, 32).Button;
+                var erase = MinigamePanelFrame.Button(parent, "erase", UiRect.Centered(x + 52, y, 190, keyHeight), labels.Erase, 32).Button;
                 erase.Picture = "button-red";
                 erase.OnPress(game.BackspaceFunction);
             }

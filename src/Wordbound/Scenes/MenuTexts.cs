@@ -87,6 +87,15 @@ public sealed class MenuTexts : ContentEntry
 
     public string TryAgain { get; set; } = "";
 
+    /// <summary>What a wrong answer to an enemy's question says, with its clue ({0} the word, {1} its meaning; {0} a story's title; or neither).</summary>
+    public string WrongAnswer { get; set; } = "";
+
+    public string WrongClue { get; set; } = "";
+
+    public string WrongClueStory { get; set; } = "";
+
+    public string WrongClueAgain { get; set; } = "";
+
     public string Continue { get; set; } = "";
 
     public string QuitQuestion { get; set; } = "";
@@ -234,6 +243,48 @@ public sealed class MenuTexts : ContentEntry
     public string AnswerYes { get; set; } = "";
 
     public string AnswerNo { get; set; } = "";
+
+    public string SchoolSync { get; set; } = "";
+
+    public string SyncTitle { get; set; } = "";
+
+    public string SyncAddress { get; set; } = "";
+
+    public string SyncKey { get; set; } = "";
+
+    public string SyncSecret { get; set; } = "";
+
+    public string SyncSchoolId { get; set; } = "";
+
+    public string SyncSendNames { get; set; } = "";
+
+    public string SyncChange { get; set; } = "";
+
+    public string SyncOn { get; set; } = "";
+
+    public string SyncOff { get; set; } = "";
+
+    public string SyncClose { get; set; } = "";
+
+    public string SyncSaved { get; set; } = "";
+
+    public string SyncNoStore { get; set; } = "";
+
+    public string SyncCounts { get; set; } = "";
+
+    public string SyncLastSuccess { get; set; } = "";
+
+    public string SyncLastError { get; set; } = "";
+
+    public string SyncNever { get; set; } = "";
+
+    public string SyncSecretKept { get; set; } = "";
+
+    public string SyncBadAddress { get; set; } = "";
+
+    public string SyncBadSchoolId { get; set; } = "";
+
+    public string SyncNeedsKey { get; set; } = "";
 
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);

@@ -148,6 +148,9 @@ public sealed class MinigamePanelFrame
     /// <summary>Puts the feedback line somewhere else on the card.</summary>
     public void MoveStatus(UiRect rect) => Status.Owner.Rect = rect;
 
+    /// <summary>Puts the right answer's line elsewhere, relative to the feedback line.</summary>
+    public void MoveAnswerLine(UiRect rect) => AnswerLine.Owner.Rect = rect;
+
     /// <summary>
     /// Adds the round's summary as the panel's last layer, so it lies over everything the panel
     /// built, and hides the panel until its star is touched; its minigame starts when it is first shown.

@@ -19,6 +19,7 @@ public sealed class QuizBuilder
     private readonly WorldContent content;
     private readonly Stat playerHealth;
     private readonly DisplayObject panelLayer;
+    private readonly MenuTexts menus;
     private readonly QuestionPanel?[] panels = new QuestionPanel?[QuizTable.SlotCount];
 
     /// <summary>World one's quiz under the level's interface canvas.</summary>
@@ -42,6 +43,8 @@ public sealed class QuizBuilder
         // Later children draw on top: the panels, then the hint control, the notice and the scrolls.
         panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
         WhyPanel = Why(panelLayer, out var whyText);
+        menus = MenuTexts.For(scene);
+        CluePanel = Clue(panelLayer, menus, out var clueText, out var clueButton);
         HintObject = HintControl(canvas, out var counter);
         HintNotice = Notice(canvas);
         var managerObject = scene.Create("questionManager");
@@ -52,6 +55,9 @@ public sealed class QuizBuilder
         QuizManager.xpUpdate = XpUpdate;
         QuizManager.WhyPanel = WhyPanel;
         QuizManager.WhyText = whyText;
+        QuizManager.CluePanel = CluePanel;
+        QuizManager.ClueText = clueText;
+        clueButton.OnPress(QuizManager.ClueRead);
         QuizManager.HintRule = world.Hints;
         if (QuizManager is QuestionManager withScrolls)
         {
@@ -74,6 +80,9 @@ public sealed class QuizBuilder
         QuizManager as QuestionManager ?? throw new InvalidOperationException("Only world one's quiz has a QuestionManager.");
 
     public DisplayObject HintObject { get; }
+
+    /// <summary>What a wrong answer shows where its question was: that it was wrong, and a clue.</summary>
+    public DisplayObject CluePanel { get; }
 
     public DisplayObject HintNotice { get; }
 
@@ -139,6 +148,7 @@ public sealed class QuizBuilder
         QuizManager.Link(id, panel.Panel, panel.Text, controller, panel.WrongButton);
         QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
         QuizManager.Whys[slot.Index] = content.Question(slot.Record).Why;
+        QuizManager.Clues[slot.Index] = ClueOf(QuestionFacts.Of(slot.Record, content.Question(slot.Record), content), content.Question(slot.Record));
         return controller;
     }
 
@@ -234,6 +244,58 @@ public sealed class QuizBuilder
         var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 60, 800, 180), blocksPointer: false);
         QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 0.5f), new(28, 0), new(88, 88)), "star");
         text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 0.5f), new(136, 0), new(630, 150)), "", 32, TextAlign.Left, bold: true);
+        panel.Hide();
+        return panel;
+    }
+
+    /// <summary>
+    /// The clue after a wrong answer: for a question on a story, to read that story again; else
+    /// the meaning the level's word panel gives the word the question tests.
+    /// </summary>
+    private string ClueOf(QuestionFacts facts, QuizQuestion question)
+    {
+        foreach (var level in content.Levels)
+        {
+            if (facts.Skill == Skills.Reading && question.Question.Contains(level.Passage.Title, StringComparison.OrdinalIgnoreCase))
+            {
+                return string.Format(System.Globalization.CultureInfo.InvariantCulture, menus.WrongClueStory, level.Passage.Title);
+            }
+        }
+
+        foreach (var level in content.Levels)
+        {
+            foreach (var w in level.Vocabulary.Words)
+            {
+                if (facts.Word.Length > 0 && string.Equals(w.Word, facts.Word, StringComparison.OrdinalIgnoreCase))
+                {
+                    return string.Format(System.Globalization.CultureInfo.InvariantCulture, menus.WrongClue, w.Word, w.Meaning);
+                }
+            }
+        }
+
+        return menus.WrongClueAgain;
+    }
+
+    /// <summary>
+    /// The clue panel over the question's place: it lies over the level until the question comes
+    /// back, so the run keys wait, and its button (or the back key) brings the question back at once.
+    /// </summary>
+    private static DisplayObject Clue(DisplayObject layer, MenuTexts menus, out Label text, out Button again)
+    {
+        var panel = QuizUi.Panel(layer, "cluePanel", QuestionPanelBuilder.PanelRect.Clone());
+        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 1), new(28, -28), new(88, 88)), "heart");
+        var title = QuizUi.Text(panel, "title", UiRect.Pinned(new(0, 1), new(136, -28), new(560, 64)), menus.WrongAnswer, 40, TextAlign.Left, bold: true, color: QuizUi.Red);
+        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 1), new(136, -104), new(620, 170)), "", 32, TextAlign.Left, bold: true);
+        text.Wrap = true;
+        text.VerticalAlign = 0;
+        Speaker.Add(panel, UiRect.Pinned(new(1, 1), new(-28, -28), new(Speaker.Size, Speaker.Size)), title, text);
+        var button = QuizUi.Button(panel, "clueButton", UiRect.Pinned(new(0.5f, 0), new(0, 32), new(320, 96)), menus.TryAgain, () => { }, 34);
+        again = button.Require<Button>();
+        again.Picture = "button-green";
+        var focus = panel.Add<FocusLayer>();
+        focus.First = again;
+        var pressed = again;
+        focus.Back = () => pressed.Press();
         panel.Hide();
         return panel;
     }

@@ -56,6 +56,10 @@ public static class TeacherScene
         confirm.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "noButton", texts.AnswerNo, UiRect.Centered(170, -110, 280, 90), ButtonKind.Go, desk.ConfirmNo);
 
         MenuKit.BackButton(ui, texts.Back, () => scene.Host.Scenes.Load(GameScenes.Pupils));
+
+        // Built last, so the panel covers the screen's own buttons.
+        var sync = SyncPanel.Build(ui, texts);
+        MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
     }
 
     private static void BuildCodePanel(DisplayObject ui, TeacherDesk desk, MenuTexts texts)

@@ -19,10 +19,14 @@ internal static class TypingPanel
         var game = frame.Panel.Add<T>();
         frame.Bind(game, setup);
         game.typingText = frame.Count;
-        game.queText = MinigamePanelFrame.Text(card, "word", UiRect.Centered(0, 130, 1000, 80), "", 60, bold: true);
+        game.queText = MinigamePanelFrame.Text(card, "word", UiRect.Centered(0, 140, 1000, 80), "", 60, bold: true);
         MinigamePanels.ItemSpeaker(card, game.queText.Owner.Rect!, game.queText);
 
-        game.input = LetterKeyboard.Build(card, 44, -50, setup.Texts.Labels, game);
+        // The keys sit close enough that the right spelling, shown after a wrong word, has its own
+        // line between them and the feedback line at the bottom of the card.
+        game.input = LetterKeyboard.Build(card, 56, -30, setup.Texts.Labels, game, rowStep: 70);
+        frame.MoveStatus(UiRect.Centered(0, -302, 860, 68));
+        frame.MoveAnswerLine(UiRect.Pinned(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(0, 56), new System.Numerics.Vector2(860, 48)));
         layer.First = game.input;
 
         return frame.Finish();

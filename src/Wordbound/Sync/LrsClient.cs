@@ -99,6 +99,35 @@ public sealed class LrsClient : IDisposable
     }
 
     /// <summary>
+    /// Asks the store for one statement, to learn at once whether the address and key work (with
+    /// nothing queued, no post would tell). A key that may write but not read (403) passes.
+    /// </summary>
+    public async Task<PostResult> CheckAsync(CancellationToken cancel)
+    {
+        try
+        {
+            using var response = await http.GetAsync(new Uri(statements + "?limit=1"), cancel).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            var reason = $"{code} {ReasonOf(await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false), response.ReasonPhrase)}";
+            return code switch
+            {
+                >= 200 and < 300 or 403 => new PostResult(PostOutcome.Accepted, ""),
+                401 => new PostResult(PostOutcome.KeyRefused, reason),
+                404 or 405 => new PostResult(PostOutcome.WrongAddress, reason),
+                _ => new PostResult(PostOutcome.TryLater, reason),
+            };
+        }
+        catch (HttpRequestException e)
+        {
+            return new PostResult(PostOutcome.TryLater, e.HttpRequestError == HttpRequestError.Unknown ? e.Message : e.HttpRequestError.ToString());
+        }
+        catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return new PostResult(PostOutcome.TryLater, "no answer in time");
+        }
+    }
+
+    /// <summary>
     /// Reads the statements of the game's activities (stored after <paramref name="since"/>, if
     /// given), following the store's "more" links, one page at a time.
     /// </summary>

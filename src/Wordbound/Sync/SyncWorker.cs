@@ -41,6 +41,8 @@ public sealed class SyncWorker : IDisposable
     private volatile bool settingsChanged = true;
     private volatile bool stopping;
     private DateTime stopBy = DateTime.MaxValue;
+    private string lastError = "";
+    private string lastErrorLine = "";
 
     public SyncWorker(string recordPath, SyncSettings settings, GameLog? log = null, Func<DateTimeOffset>? clock = null)
     {
@@ -96,7 +98,7 @@ public sealed class SyncWorker : IDisposable
         LrsClient? client = null;
         var failures = 0;
         var stopped = false;
-        var lastError = "";
+        var check = false;
         try
         {
             while (!stopping || (DateTime.UtcNow < stopBy && !stopped && Status.Queued > 0))
@@ -108,33 +110,36 @@ public sealed class SyncWorker : IDisposable
                     client = null;
                     stopped = false;
                     failures = 0;
+                    check = !stopping;
                 }
 
                 var current = Volatile.Read(ref settings);
                 db ??= OpenRecord();
-                if (db is null)
-                {
-                    Publish(null, current, stopped);
-                    Sleep(Poll);
-                    continue;
-                }
-
-                var outbox = new Outbox(db);
+                var outbox = db is null ? null : new Outbox(db);
+                db?.MakeSessionStatements(now() - SessionOver);
                 var wait = Poll;
                 if (current.IsSet && !stopped)
                 {
                     client ??= new LrsClient(current, RequestTimeout);
-                    var run = new SyncRun(db, client, current.BatchSize, now);
-                    var result = run.SendAll(cancel.Token, () => !stopping || DateTime.UtcNow < stopBy);
+
+                    // New settings are tried at once, so a wrong key shows before anything is queued.
+                    var result = check ? client.CheckAsync(cancel.Token).GetAwaiter().GetResult() : new PostResult(PostOutcome.Accepted, "");
+                    check = result.Outcome == PostOutcome.TryLater;
+                    if (result.Outcome == PostOutcome.Accepted && db is not null)
+                    {
+                        var run = new SyncRun(db, client, current.BatchSize, now);
+                        result = run.SendAll(cancel.Token, () => !stopping || DateTime.UtcNow < stopBy);
+                    }
+
                     if (result.Outcome is PostOutcome.KeyRefused or PostOutcome.WrongAddress)
                     {
                         stopped = true;
-                        Note(outbox, ref lastError, SyncRun.Message(result));
+                        Note(outbox, SyncRun.Message(result));
                     }
                     else if (result.Outcome == PostOutcome.TryLater)
                     {
                         wait = Backoff(failures++);
-                        Note(outbox, ref lastError, SyncRun.Message(result));
+                        Note(outbox, SyncRun.Message(result));
                     }
                     else
                     {
@@ -169,16 +174,18 @@ public sealed class SyncWorker : IDisposable
         return TimeSpan.FromMilliseconds(step * (0.5 + (Random.Shared.NextDouble() * 0.5)));
     }
 
-    private void Note(Outbox outbox, ref string lastError, string message)
+    private void Note(Outbox? outbox, string message)
     {
-        var line = $"{AnswerDatabase.Stamp(now())} {message}";
-        outbox.SetStatus(Outbox.LastErrorKey, line);
+        lastErrorLine = $"{Short(now())} {message}";
+        outbox?.SetStatus(Outbox.LastErrorKey, lastErrorLine);
         if (message != lastError)
         {
             lastError = message;
             log?.Write($"School sync: {message}");
         }
     }
+
+    private static string Short(DateTimeOffset t) => t.ToString("d MMM HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private AnswerDatabase? OpenRecord()
     {
@@ -200,7 +207,8 @@ public sealed class SyncWorker : IDisposable
     private void Publish(Outbox? outbox, SyncSettings current, bool stopped)
     {
         var counts = outbox?.Counts();
-        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, counts?.LastSuccess ?? "", counts?.LastError ?? "", stopped));
+        var error = lastErrorLine.Length > 0 ? lastErrorLine : counts?.LastError ?? "";
+        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, counts?.LastSuccess ?? "", error, stopped));
     }
 
     private void Sleep(TimeSpan wait)

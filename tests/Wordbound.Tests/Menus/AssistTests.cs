@@ -62,7 +62,7 @@ public class AssistTests
                 f.Click("image", "wrongq1");
                 wrong = before - health.MyCurrentValue;
                 Assert.False(f.Shown("image"));
-                f.RunGame(2.5);
+                f.RunGame((Wordbound.Quiz.QuizManagerBase.ClueTime * GameOptions.LongerFeedbackFactor) + 0.5);
                 back = f.Shown("image");
             }
 

@@ -83,12 +83,13 @@ public class ReadAloudTests
         Assert.True(f.Shown("image"));
         Assert.Equal(readQuestions ? question : before, f.Host.Speech.LastRequest);
 
-        // After a wrong answer the question comes back, and is read again.
-        f.Host.Speak("Something else.");
+        // After a wrong answer its clue is read, then the question comes back, and is read again.
         f.Click("image", "wrongq1");
-        f.RunGame(2.5);
+        var clue = f.Object("cluePanel").Child("text")!.Require<Label>().Text;
+        Assert.Equal(clue, f.Host.Speech.LastRequest);
+        f.RunGame(Wordbound.Quiz.QuizManagerBase.ClueTime + 0.5);
         Assert.True(f.Shown("image"));
-        Assert.Equal(readQuestions ? question : "Something else.", f.Host.Speech.LastRequest);
+        Assert.Equal(readQuestions ? question : clue, f.Host.Speech.LastRequest);
     }
 
     [Theory]

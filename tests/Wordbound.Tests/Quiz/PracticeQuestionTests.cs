@@ -26,7 +26,7 @@ public class PracticeQuestionTests
         var at = f.Click("image", "wrongq1");
         Assert.False(f.Shown("image"));
         Assert.Equal(30f, f.Player.health.MyCurrentValue);
-        f.RunTo(at + 2.1);
+        f.RunTo(at + QuizManagerBase.ClueTime + 0.1);
         Assert.True(f.Shown("image"));
 
         f.Click("image", "rightq1");

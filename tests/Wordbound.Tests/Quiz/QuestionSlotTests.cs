@@ -42,15 +42,17 @@ public class QuestionSlotTests
         Assert.True(f.Object("healthenemy").ShownSelf);
         Assert.Equal(1, f.Plays("wrong"));
 
+        // The question stays away while its clue is read, at least as long as the slot's own wait.
+        var back = Math.Max(reopenAfter, QuizManagerBase.ClueTime);
         f.RunTo(wrongAt + 1 - Margin);
         Assert.True(enemy.Require<Engine.Animator>().GetBool("isAttacking"));
         Assert.True(f.Object("healthenemy").ShownSelf);
-        f.RunTo(wrongAt + reopenAfter - Margin);
+        f.RunTo(wrongAt + back - Margin);
         Assert.False(parts.Panel.ShownSelf);
         f.RunTo(wrongAt + 1 + Margin);
         Assert.False(enemy.Require<Engine.Animator>().GetBool("isAttacking"));
         Assert.False(f.Object("healthenemy").ShownSelf);
-        f.RunTo(wrongAt + reopenAfter + Margin);
+        f.RunTo(wrongAt + back + Margin);
         Assert.True(parts.Panel.ShownSelf);
         Assert.Equal(question.Question, parts.Text.Text);
         Assert.Equal(1, f.Plays("questionPopUp"));
@@ -105,12 +107,12 @@ public class QuestionSlotTests
         Assert.True(OnlyThisPanelShown());
         Call(f.Manager, wrong);
         Assert.False(panel.ShownSelf);
-        f.RunTo(f.Now + 2.1);
+        f.RunTo(f.Now + QuizManagerBase.ClueTime + 0.1);
         Assert.True(OnlyThisPanelShown());
         Call(enemy, attack);
         Assert.False(panel.ShownSelf);
         Assert.Equal(20f, f.Health.MyCurrentValue);
-        f.RunTo(f.Now + 2.1);
+        f.RunTo(f.Now + QuizManagerBase.ClueTime + 0.1);
         Assert.True(OnlyThisPanelShown());
         Call(f.Manager, right);
         Assert.False(panel.ShownSelf);
@@ -144,7 +146,7 @@ public class QuestionSlotTests
         {
             var at = f.Click(parts.WrongButton);
             Assert.Equal(30f - (10 * i), f.Health.MyCurrentValue);
-            f.RunTo(at + 2 + Margin);
+            f.RunTo(at + QuizManagerBase.ClueTime + Margin);
             Assert.True(parts.Panel.ShownSelf);
         }
 

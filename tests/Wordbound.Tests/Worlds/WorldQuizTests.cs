@@ -34,9 +34,11 @@ public class WorldQuizTests
         var wrongAt = f.Click(parts.WrongButton);
         Assert.False(parts.Panel.ShownSelf);
         Assert.Equal(20f, f.Health.MyCurrentValue);
-        f.RunTo(wrongAt + reopenAfter - Margin);
+        // The question stays away while its clue is read, at least as long as the slot's own wait.
+        var back = Math.Max(reopenAfter, QuizManagerBase.ClueTime);
+        f.RunTo(wrongAt + back - Margin);
         Assert.False(parts.Panel.ShownSelf);
-        f.RunTo(wrongAt + reopenAfter + Margin);
+        f.RunTo(wrongAt + back + Margin);
         Assert.True(OnlyThisPanelShown());
 
         // The enemy's own attack operation closes this slot's question too.
@@ -44,7 +46,7 @@ public class WorldQuizTests
         Assert.False(parts.Panel.ShownSelf);
         Assert.Equal(10f, f.Health.MyCurrentValue);
         Call(f.Manager, wrong);
-        f.RunTo(f.Now + 2 + Margin);
+        f.RunTo(f.Now + back + Margin);
         Assert.True(OnlyThisPanelShown());
 
         var rightAt = f.Click(parts.RightButton);
