@@ -270,7 +270,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         wrongs[slot.Index]++;
         Panels[slot.Index].Hide();
         var clue = ShowClue(slot.Index);
-        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, GameOptions.FeedbackWait(Host, ClueTime)) : slot.Reopen));
+        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, PlayOptions.Of(Host).FeedbackWait(ClueTime)) : slot.Reopen));
     }
 
     /// <summary>The pupil has read the clue: its question comes back now.</summary>
@@ -296,7 +296,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         clueSlot = slot;
         ClueText.Text = Clues[slot];
         CluePanel.Show();
-        if (GameOptions.Speaks(Host))
+        if (Host.Speech.Available && PlayOptions.Of(Host).ReadAloud)
         {
             Host.Speak(Clues[slot]);
         }

@@ -166,12 +166,12 @@ public class QuestionSlotTests
         f.Manager.Answered += (slot, right) => answers.Add((slot, right));
         f.Open(id);
 
-        var at = f.Click(f.Panel(id).WrongButton);
+        f.Click(f.Panel(id).WrongButton);
         Assert.Equal([(id, false)], answers);
         Assert.Equal(20f, f.Health.MyCurrentValue);
         Assert.True(f.Object(f.World.Slots.Of(id).Contact).Require<Wordbound.Engine.Animator>().GetBool("isAttacking"));
 
-        f.RunTo(at + f.World.Slots.Of(id).Reopen + Margin);
+        f.RunUntil(() => f.Panel(id).Panel.ShownSelf, "the question back");
         f.Click(f.Panel(id).RightButton);
         Assert.Equal([(id, false), (id, true)], answers);
         Assert.Equal(20f, f.Health.MyCurrentValue);
