@@ -62,7 +62,7 @@ host.Scenes.Load(MinigameGallery.Name);
 
 // The gallery's first round shows each panel for the first time (its texts laid out, its fonts
 // made, its answers pressed); measured from the second round on, with the first round's bytes apart.
-var galleryRound = GalleryShow.FramesPerPanel * 2 * Enumerable.Range(1, 3).Sum(w => MinigamePanels.ForWorld(w).Length);
+var galleryRound = GalleryShow.FramesPerPanel * 2 * Worlds.All.Sum(w => w.StarGames.Length);
 var firstRound = GC.GetAllocatedBytesForCurrentThread();
 play.Frames(galleryRound);
 firstRound = GC.GetAllocatedBytesForCurrentThread() - firstRound;
@@ -129,15 +129,17 @@ void IntoWorlds()
     // change started as its button starts it. Each row is the worst frame from the press until the
     // new scene has shown 30 frames, beside the median of those 30 (the machine's steady frame).
     Console.WriteLine($"{"scene change",-34} {"worst ms",9} {"frames",7} {"steady ms",10} {"MiB",5}");
-    host.Store.SetInt("gotR", 1);
-    host.Store.SetInt("gotS", 2);
+    foreach (var opens in Worlds.All.Select(w => w.OpensWhen).OfType<WorldUnlock>())
+    {
+        host.Store.SetInt(opens.Key, opens.Value);
+    }
+
     play.Frames(30);
     Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), GameScenes.ChooseCharacter);
     Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), SceneNames.WorldSelection);
-    var n = 1;
-    foreach (var world in new[] { SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree })
+    foreach (var def in Worlds.All)
     {
-        var button = "world" + n++;
+        var (world, button) = (def.Scene, "world" + def.Number);
         Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), world);
         play.Frames(600);
         Console.WriteLine($"{world + " after 600 frames",-34} resident {ResidentMiB():0} MiB, peak so far {ResidentMiB("VmHWM:"):0} MiB");

@@ -78,6 +78,16 @@ var sync = new Command("sync", "Send the answers not yet in the school's learnin
 };
 sync.SetAction(parse => Wordbound.Sync.SyncCommand.Sync(parse.GetValue(syncDataDir), new(parse.GetValue(syncLrs), parse.GetValue(syncKey), parse.GetValue(syncSecret)), Console.Out, Console.Error));
 root.Subcommands.Add(sync);
+
+var codeDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose teacher code it is (default: this computer's folder)." };
+var codeReset = new Option<bool>("--reset") { Description = "Remove the teacher code and the wait after wrong codes; the teacher's screen then asks for a new code." };
+var teacherCode = new Command("teacher-code", "For the computer's administrator: says whether a teacher code is set, and with --reset removes a forgotten one (close the game first).")
+{
+    codeDataDir,
+    codeReset,
+};
+teacherCode.SetAction(parse => TeacherCodeCommand.Run(parse.GetValue(codeDataDir), parse.GetValue(codeReset), Console.Out, Console.Error));
+root.Subcommands.Add(teacherCode);
 var wordsDataDir = new Option<string?>("--data-dir") { Description = "The data folder whose lists to use (default: this computer's folder)." };
 var wordsFile = new Argument<string>("FILE") { Description = "A plain text file (one word a line, or words between commas; \"word - meaning\" or \"word: meaning\") or a CSV file of word, meaning, sentence." };
 var wordsList = new Option<string>("--list") { Description = "The list's name, for example \"Week 3: -tion words\".", Required = true };

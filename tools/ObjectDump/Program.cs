@@ -22,7 +22,7 @@ if (args.Length != 1)
 }
 
 Directory.CreateDirectory(args[0]);
-string[] scenes = [SceneNames.WorldOne, SceneNames.WorldTwo, SceneNames.WorldThree];
+string[] scenes = [.. Worlds.All.Select(w => w.Scene)];
 foreach (var name in scenes)
 {
     var folder = Path.Combine(Path.GetTempPath(), "wordbound-dump-" + Guid.NewGuid().ToString("N"));

@@ -5,13 +5,16 @@ namespace Wordbound.Menus;
 /// <summary>
 /// The level's pause panel over the dimmed level, with <see cref="PauseAndResume"/> as the switch
 /// behind it: P, gamepad Start, the pause button and the back key open it; Resume, P and Start
-/// close it. Restarting asks first; the world map and the main menu leave the level.
+/// close it. Restarting, the world map and the main menu each ask first, since all three lose this
+/// go's XP and stars.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public PauseAndResume pause = null!;
     public DisplayObject Panel = null!;
     public DisplayObject ConfirmRestart = null!;
+    public DisplayObject ConfirmWorldMap = null!;
+    public DisplayObject ConfirmMainMenu = null!;
     public LoadScreen Loader = null!;
     public int WorldMapIndex;
     public int MainMenuIndex;
@@ -44,7 +47,7 @@ public sealed class PauseMenu : Behaviour
             return;
         }
 
-        ConfirmRestart.Hide();
+        KeepPlaying();
         Panel.Hide();
         pause.onPause();
         pause.changeButton();
@@ -64,7 +67,17 @@ public sealed class PauseMenu : Behaviour
 
     public void AskRestart() => ConfirmRestart.Show();
 
-    public void KeepPlaying() => ConfirmRestart.Hide();
+    public void AskWorldMap() => ConfirmWorldMap.Show();
+
+    public void AskMainMenu() => ConfirmMainMenu.Show();
+
+    /// <summary>Answers no to whichever question is open: back to the pause panel.</summary>
+    public void KeepPlaying()
+    {
+        ConfirmRestart.Hide();
+        ConfirmWorldMap.Hide();
+        ConfirmMainMenu.Hide();
+    }
 
     public void Restart()
     {
@@ -85,7 +98,7 @@ public sealed class PauseMenu : Behaviour
     protected override void OnSceneStart()
     {
         Panel.Hide();
-        ConfirmRestart.Hide();
+        KeepPlaying();
     }
 
     protected override void OnFrame()

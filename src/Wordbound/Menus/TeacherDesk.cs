@@ -35,6 +35,9 @@ public sealed class TeacherDesk : Behaviour
     /// <summary>Says when the record of answers was set aside or cannot be written; hidden otherwise.</summary>
     public Label RecordNotice = null!;
 
+    /// <summary>How the teacher code works and what it does not protect, opened from the code panel.</summary>
+    public DisplayObject AboutCodePanel = null!;
+
     /// <summary>The bright strip the report message sits on, shown with its first message.</summary>
     public DisplayObject ReportPanel = null!;
     public DisplayObject[] Rows = [];
@@ -99,7 +102,7 @@ public sealed class TeacherDesk : Behaviour
             }
 
             Say(CodeMessage, Texts.Checking);
-            checking = Task.Run(() => new CodeWork(TeacherCodeHash.Make(code), false));
+            checking = Task.Run(() => new CodeWork(code, TeacherCodeHash.Make(code), false));
             return;
         }
 
@@ -117,10 +120,24 @@ public sealed class TeacherDesk : Behaviour
         }
 
         Say(CodeMessage, Texts.Checking);
-        checking = Task.Run(() => new CodeWork(null, kept.Matches(code)));
+        checking = Task.Run(() => new CodeWork(code, null, kept.Matches(code)));
     }
 
     public void ChangeCode() => OpenCodePanel(setting: true);
+
+    /// <summary>Opens how the code works; the code fields let go of the keys meanwhile, and the code field takes them back after.</summary>
+    public void OpenAboutCode()
+    {
+        CodeField.IsFocused = false;
+        AgainField.IsFocused = false;
+        AboutCodePanel.Show();
+    }
+
+    public void CloseAboutCode()
+    {
+        AboutCodePanel.Hide();
+        focusCode = CodePanel.ShownSelf;
+    }
 
     public void MakeReport()
     {
@@ -267,6 +284,7 @@ public sealed class TeacherDesk : Behaviour
         RenamePanel.Hide();
         ReportPanel.Hide();
         RecordNotice.Owner.Parent!.Hide();
+        AboutCodePanel.Hide();
         OpenCodePanel(setting: !Classroom.Gate.IsSet);
     }
 
@@ -318,10 +336,10 @@ public sealed class TeacherDesk : Behaviour
             return CodeVerdict.Right;
         }
 
-        return gate.Settle(done.Result.Matched);
+        return gate.Settle(done.Result.Code, done.Result.Matched);
     }
 
-    private sealed record CodeWork(TeacherCodeHash? NewCode, bool Matched);
+    private sealed record CodeWork(string Code, TeacherCodeHash? NewCode, bool Matched);
 
     private void CodeChecked(CodeVerdict verdict)
     {
@@ -339,6 +357,10 @@ public sealed class TeacherDesk : Behaviour
                 Desk.Show();
                 Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
                 ShowRecordNotice();
+                if (classroom.Gate.LastCodeWasWeak)
+                {
+                    Say(ReportMessage, Texts.CodeWeak);
+                }
                 Refresh();
                 break;
             case CodeVerdict.Wait:

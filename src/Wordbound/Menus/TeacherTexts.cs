@@ -7,6 +7,8 @@ public sealed class TeacherTexts
 
     public string CodeInvalid { get; init; } = "";
 
+    public string CodeWeak { get; init; } = "";
+
     public string CodeWait { get; init; } = "";
 
     public string CodeWrong { get; init; } = "";

@@ -3,7 +3,7 @@ using Wordbound.Engine;
 
 namespace Wordbound.Menus;
 
-/// <summary>The death screen's controls: the XP reached, shown every frame, and a fresh start of a world.</summary>
+/// <summary>The death screen's controls: the XP reached, shown every frame, and a fresh start of the level.</summary>
 public sealed class TryAgainScript : Behaviour
 {
     public Stat xpStat = null!;
@@ -11,8 +11,21 @@ public sealed class TryAgainScript : Behaviour
     /// <summary>The scene of the world this death screen starts again, as its definition names it.</summary>
     public string World = SceneNames.WorldOne;
 
-    /// <summary>Starts this screen's world again.</summary>
-    public void TryAgain() => Scenes.Load(World);
+    /// <summary>What try again does in a world's scene: the level the pupil died in, again; unset, the world anew.</summary>
+    public Action? Again;
+
+    /// <summary>Starts the level (or, without <see cref="Again"/>, this screen's world) again.</summary>
+    public void TryAgain()
+    {
+        if (Again is { } again)
+        {
+            again();
+        }
+        else
+        {
+            Scenes.Load(World);
+        }
+    }
 
     // The named starts of the three shipped worlds, as other scripts may call them.
     public void TryAgainGame() => Scenes.Load(SceneNames.WorldOne);

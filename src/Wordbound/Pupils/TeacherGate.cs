@@ -20,13 +20,20 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
     public const int FreeTries = 3;
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
 
-    public const int MinLength = 4;
-    public const int MaxLength = 12;
+    // Eight letters and digits with at least one of each leave more than two billion codes even
+    // at their weakest (seven digits and a letter): at the eight or so guesses a second one core
+    // makes at the hash, years of guessing rather than the minutes a four-digit code took.
+    public const int MinLength = 8;
+    public const int MaxLength = 24;
 
     public bool IsSet => settings.TeacherCode is not null;
 
-    /// <summary>A code is 4 to 12 letters or digits.</summary>
-    public static bool IsValidCode(string code) => code.Length is >= MinLength and <= MaxLength && code.All(char.IsAsciiLetterOrDigit);
+    /// <summary>True after a right code that a new code could not be (set under an older, shorter rule): the teacher is asked to change it.</summary>
+    public bool LastCodeWasWeak { get; private set; }
+
+    /// <summary>A new code is 8 to 24 letters and digits, with at least one of each.</summary>
+    public static bool IsValidCode(string code) =>
+        code.Length is >= MinLength and <= MaxLength && code.All(char.IsAsciiLetterOrDigit) && code.Any(char.IsAsciiLetter) && code.Any(char.IsAsciiDigit);
 
     /// <summary>How long the next try must wait (zero when it may be made now).</summary>
     public TimeSpan WaitLeft()
@@ -61,6 +68,18 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
     {
         settings.TeacherCode = hash;
         settings.WrongCodeTimes.Clear();
+        LastCodeWasWeak = false;
+    }
+
+    /// <summary>
+    /// Removes the code and the wrong-code times, for the administrator's reset of a forgotten
+    /// code; the next visit to the teacher's screen sets a new one. The caller saves the settings.
+    /// </summary>
+    public void Reset()
+    {
+        settings.TeacherCode = null;
+        settings.WrongCodeTimes.Clear();
+        LastCodeWasWeak = false;
     }
 
     /// <summary>Checks a code; a wrong one is remembered with its time. The caller saves the settings.</summary>
@@ -76,18 +95,21 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
             return CodeVerdict.Wait;
         }
 
-        return Settle(hash.Matches(code));
+        return Settle(code, hash.Matches(code));
     }
 
     /// <summary>
-    /// Applies a check made off the game thread against <see cref="Code"/>: a right code clears the
-    /// wrong ones, a wrong one is remembered with its time. The caller saves the settings.
+    /// Applies a check of <paramref name="code"/> made off the game thread against <see cref="Code"/>:
+    /// a right code clears the wrong ones, a wrong one is remembered with its time. The caller saves
+    /// the settings.
     /// </summary>
-    public CodeVerdict Settle(bool matched)
+    public CodeVerdict Settle(string code, bool matched)
     {
+        // A code set under the older rule still opens the screen, until the teacher changes it.
         if (matched)
         {
             settings.WrongCodeTimes.Clear();
+            LastCodeWasWeak = !IsValidCode(code);
             return CodeVerdict.Right;
         }
 

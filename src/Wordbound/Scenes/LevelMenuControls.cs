@@ -46,10 +46,12 @@ public static class LevelMenuControls
         var panel = PausePanel.Build(ui, menu, texts.Paused);
         panel.Add("resumeButton", texts.Resume, ButtonKind.Go, menu.Resume);
         panel.Add("restartButton", texts.RestartLevel, ButtonKind.Choice, menu.AskRestart);
-        panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.ToWorldMap);
-        panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.ToMainMenu);
+        panel.Add("worldMapButton", texts.WorldMap, ButtonKind.Choice, menu.AskWorldMap);
+        panel.Add("mainMenuButton", texts.MainMenu, ButtonKind.Choice, menu.AskMainMenu);
         menu.Panel = panel.Overlay;
         menu.ConfirmRestart = MenuKit.Confirm(ui, PausePanel.RestartQuestionName, "", texts.RestartQuestion, texts.RestartDetail, texts.RestartYes, texts.RestartNo, menu.Restart, menu.KeepPlaying);
+        menu.ConfirmWorldMap = MenuKit.Confirm(ui, PausePanel.WorldMapQuestionName, "", texts.WorldMapQuestion, texts.LeaveDetail, texts.LeaveYes, texts.LeaveNo, menu.ToWorldMap, menu.KeepPlaying);
+        menu.ConfirmMainMenu = MenuKit.Confirm(ui, PausePanel.MainMenuQuestionName, "", texts.MainMenuQuestion, texts.LeaveDetail, texts.LeaveYes, texts.LeaveNo, menu.ToMainMenu, menu.KeepPlaying);
 
         // The settings open over the pause panel, and closing them goes back to it.
         var settings = SettingsPanel.BuildIfReadable(ui);

@@ -38,10 +38,34 @@ public sealed class LevelTwoRestart : Behaviour
         Scenes.Load(Scene.Name);
     }
 
+    /// <summary>
+    /// Try again after a death: the level the pupil died in starts again with the XP of its
+    /// start, level two from the sign, level one past the world's card and story seen already.
+    /// </summary>
+    public void AfterDeath()
+    {
+        if (player.ArrivalInLevelTwo is null)
+        {
+            LevelRestart.Of(Host).AskLevelOne(Scene.Name);
+        }
+
+        Restart();
+    }
+
     protected override void OnSceneStart()
     {
         player.SignPassed += RememberButtons;
-        if (LevelRestart.Of(Host).Take(Scene.Name) is not { } at)
+        var restart = LevelRestart.Of(Host);
+        if (restart.TakeLevelOne(Scene.Name))
+        {
+            Card.ContinueButton();
+            dialogue.SkipOpening();
+            Passages.AlreadyRead();
+            Log.Write("Level one starts again after a death");
+            return;
+        }
+
+        if (restart.Take(Scene.Name) is not { } at)
         {
             return;
         }

@@ -87,6 +87,17 @@ public sealed class MenuTexts : ContentEntry
 
     public string TryAgain { get; set; } = "";
 
+    /// <summary>The pause panel's questions before leaving the level for the world map or the main menu.</summary>
+    public string WorldMapQuestion { get; set; } = "";
+
+    public string MainMenuQuestion { get; set; } = "";
+
+    public string LeaveDetail { get; set; } = "";
+
+    public string LeaveYes { get; set; } = "";
+
+    public string LeaveNo { get; set; } = "";
+
     /// <summary>What a wrong answer to an enemy's question says, with its clue ({0} the word, {1} its meaning; {0} a story's title; or neither).</summary>
     public string WrongAnswer { get; set; } = "";
 
@@ -191,6 +202,13 @@ public sealed class MenuTexts : ContentEntry
     public string CodesDiffer { get; set; } = "";
 
     public string CodeInvalid { get; set; } = "";
+
+    public string CodeWeak { get; set; } = "";
+
+    public string AboutCode { get; set; } = "";
+
+    [ContentCount(4)]
+    public string[] AboutCodeLines { get; set; } = [];
 
     public string Checking { get; set; } = "";
 

@@ -14,6 +14,8 @@ public sealed class PausePanel
 {
     public const string Name = "pausePanel";
     public const string RestartQuestionName = "confirmRestart";
+    public const string WorldMapQuestionName = "confirmWorldMap";
+    public const string MainMenuQuestionName = "confirmMainMenu";
 
     private const float ButtonWidth = 440;
     private const float ButtonHeight = 60;

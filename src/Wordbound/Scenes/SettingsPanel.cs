@@ -33,7 +33,7 @@ public static class SettingsPanel
     {
         if (Problem(scene) is { } problem)
         {
-            return (SafeTexts.Settings, () => ContentErrorScene.Show(scene.Host, SettingsTexts.FileName, problem));
+            return (SafeTexts.Settings, () => ContentErrorScene.Show(scene.Host, "Settings", problem));
         }
 
         return (SettingsTexts.For(scene).OpenSettings, () => settings()?.Open());

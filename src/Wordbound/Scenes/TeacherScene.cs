@@ -20,6 +20,7 @@ public static class TeacherScene
         {
             Checking = texts.Checking,
             CodeInvalid = texts.CodeInvalid,
+            CodeWeak = texts.CodeWeak,
             CodeWait = texts.CodeWait,
             CodeWrong = texts.CodeWrong,
             CodesDiffer = texts.CodesDiffer,
@@ -60,6 +61,9 @@ public static class TeacherScene
         // Built last, so the panel covers the screen's own buttons.
         var sync = SyncPanel.Build(ui, texts);
         MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
+
+        // Built last, so it opens over everything, the back button and the sync panel too.
+        BuildAboutCode(ui, desk, texts);
     }
 
     private static void BuildCodePanel(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
@@ -78,6 +82,21 @@ public static class TeacherScene
         desk.AgainRow = again;
         desk.AgainField = Field(again, "againField", UiRect.Centered(120, 0, 400, 72));
         desk.CodeMessage = MenuKit.Text(panel, "codeMessage", "", UiRect.Centered(0, -192, 840, 44), 28, bold: true, color: MenuKit.TitleInk);
+        MenuKit.MenuButton(panel, "aboutCodeButton", texts.AboutCode, UiRect.Centered(-250, -128, 330, 74), ButtonKind.Quiet, desk.OpenAboutCode);
+    }
+
+    /// <summary>How the code works, how a forgotten one is reset, and what it does not protect.</summary>
+    private static void BuildAboutCode(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
+    {
+        var about = MenuKit.Modal(ui, "aboutCode", "aboutCode", new Vector2(1180, 600), out var panel, desk.CloseAboutCode);
+        desk.AboutCodePanel = about;
+        MenuKit.Text(panel, "heading", texts.AboutCode, UiRect.Centered(0, 236, 1100, 64), 44, bold: true, color: MenuKit.TitleInk);
+        for (var i = 0; i < texts.AboutCodeLines.Length; i++)
+        {
+            MenuKit.Text(panel, "line" + (i + 1), texts.AboutCodeLines[i], UiRect.Centered(0, 146 - (i * 96), 1100, 90), 28, align: TextAlign.Left);
+        }
+
+        about.Require<FocusLayer>().First = MenuKit.MenuButton(panel, "aboutOkButton", texts.Ok, UiRect.Centered(0, -240, 240, 80), ButtonKind.Go, desk.CloseAboutCode);
     }
 
     private static void BuildDesk(DisplayObject ui, TeacherDesk desk, MenuTexts texts)
@@ -108,9 +127,9 @@ public static class TeacherScene
             MenuKit.MenuButton(o, "deleteButton", texts.Delete, UiRect.Centered(460, 0, 140, 58), ButtonKind.Careful, () => desk.DeletePressed(row));
         }
 
-        // Beside the back button, below the pupils: what became of the record of answers, when it needs saying.
-        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Centered(165, -296, 890, 84), tint: MenuKit.NoticeTint);
-        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 866, 78), 24, bold: true);
+        // Beside the title, top right: what became of the record of answers, when it needs saying.
+        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Pinned(Vector2.One, new Vector2(-20, -10), new Vector2(500, 104)), tint: MenuKit.NoticeTint);
+        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 480, 96), 22, bold: true);
         desk.RecordNotice.Owner.Name = "recordText";
 
         desk.NoPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;

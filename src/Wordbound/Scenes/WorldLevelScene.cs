@@ -133,7 +133,7 @@ public static class WorldLevelScene
         var congrats2 = LevelEndPanels.Congrats(ui, "congratsQ2", content.Notice("congrats2"), def.Names[1].WeaponImage, content);
         var story = ReadingScreens.Story(ui, content);
         var death = LevelEndPanels.Death(ui, content, Look1, Look2);
-        LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Scene);
+        var tryAgain = LevelMenuControls.AddTryAgain(death.Panel, hud.Xp, def.Scene);
         var continueScript = LevelMenuControls.AddContinue(scene);
         ReadingScreens.WorldCard(ui, content, continueScript);
         yield return ++step / steps;
@@ -236,6 +236,7 @@ public static class WorldLevelScene
         restart.GameButtons = gameButtons;
         restart.SignFloor = levels[0].FloorOf(def.Names[0].Sign!);
         pausePanel.Menu.RestartLevel = restart.Restart;
+        tryAgain.Again = restart.AfterDeath;
     }
 
     /// <summary>

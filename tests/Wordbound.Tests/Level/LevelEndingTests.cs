@@ -46,7 +46,7 @@ public class LevelEndingTests
         Assert.True(f.Host.RunUntil(() => !ReferenceEquals(f.Host.Scene, before), 60), "try again loads a scene");
         Assert.Equal(scene, f.Host.Scenes.ActiveName);
         f.Frames(1);
-        Assert.True(f.Shown("storyScreen"));
+        Assert.False(f.Shown("storyScreen"));
         Assert.False(f.Shown("DeathUI"));
     }
 

@@ -269,11 +269,11 @@ public class PlayerMovementTests
         Assert.Equal(kept, f.Host.Store.GetFloat("XPscore"));
         Assert.Equal(xp > best ? xp : 0f, f.Host.Store.GetFloat("Highscore"));
 
-        // The screen stays, and pressing try again starts the level afresh.
+        // The screen stays, and pressing try again starts the level afresh, past the opening seen already.
         f.Click("DeathUI", "tryAgainButton");
         f.Frames(1);
         Assert.False(f.Shown("DeathUI"));
-        Assert.True(f.Shown("storyScreen"));
+        Assert.False(f.Shown("storyScreen"));
         Assert.Equal(30f, f.AnyPlayer.health.MyCurrentValue);
     }
 

@@ -110,5 +110,54 @@ public class RestartLevelTests
         Assert.Equal(x, player.Owner.WorldPosition.X, 1);
     }
 
+    [Theory]
+    [MemberData(nameof(WorldsAndLevels))]
+    public void Try_again_after_a_death_starts_the_level_died_in_with_the_xp_of_its_start(int world, int level)
+    {
+        var def = Wordbound.Scenes.Worlds.All[world - 1];
+        using var f = new LevelQFixture(scene: Scenes[world - 1]);
+        f.PlayThroughOpening();
+        var arrivalXp = 0f;
+        if (level == 2)
+        {
+            arrivalXp = 70;
+            f.AnyPlayer.xpStat.MyCurrentValue = arrivalXp;
+            f.Touch(def.Names[0].Sign!);
+            f.Click("missionIns2", "close");
+        }
+
+        f.AnyPlayer.xpStat.MyCurrentValue = arrivalXp + 40;
+        f.AnyPlayer.health.MyCurrentValue = 0;
+        f.Frames(2);
+        Assert.True(f.Shown("DeathUI"));
+        var before = f.Scene;
+        f.Click("DeathUI", "tryAgainButton");
+        f.RunUntil(() => !ReferenceEquals(f.Host.Scene, before), "the world's scene loads again", 60);
+        f.Frames(2);
+
+        // Neither the world's card nor its story again: the level itself, with the XP it began with.
+        var player = f.AnyPlayer;
+        Assert.False(f.Shown("worldCard"));
+        Assert.False(f.Shown("storyScreen"));
+        Assert.False(f.Shown("DeathUI"));
+        Assert.Equal(arrivalXp, player.xpStat.MyCurrentValue);
+        Assert.Equal(30f, player.health.MyCurrentValue);
+        var sign = f.Object(def.Names[0].Sign!).WorldPosition.X;
+        Assert.Equal(level == 2, player.Owner.WorldPosition.X > sign);
+        if (level == 1)
+        {
+            Assert.True(f.Shown("playControls"));
+        }
+        else
+        {
+            Assert.True(f.Shown("missionIns2"));
+        }
+
+        // A later visit to the world begins with its card as usual.
+        f.Host.Scenes.Load(Scenes[world - 1]);
+        f.Frames(3);
+        Assert.True(f.Shown("worldCard"));
+    }
+
     private static QuizManagerBase Quiz(LevelQFixture f) => f.Scene.FindBehaviour<QuizManagerBase>()!;
 }

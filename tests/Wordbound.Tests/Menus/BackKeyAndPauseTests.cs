@@ -200,17 +200,22 @@ public class BackKeyAndPauseTests
     [InlineData("worldMapButton", SceneNames.WorldSelection)]
     [InlineData("mainMenuButton", SceneNames.MainMenu)]
     [InlineData("restartButton", SceneNames.WorldOne)]
-    public void The_pause_panels_buttons_leave_or_restart_the_level(string button, string scene)
+    public void The_pause_panels_buttons_ask_first_then_leave_or_restart_the_level(string button, string scene)
     {
         using var m = new MenuHost();
         m.Start(SceneNames.WorldOne);
         m.Tap(Key.P);
         var before = m.Scene;
+
+        // Each loses this go's XP and stars, so each asks; no goes back to the pause panel.
         m.Press(button);
-        if (button == "restartButton")
-        {
-            m.Press("yesButton");
-        }
+        m.Frames(5);
+        Assert.Same(before, m.Host.Scene);
+        m.Press("noButton");
+        Assert.NotNull(m.Scene.Find(PausePanel.Name));
+        Assert.Same(before, m.Host.Scene);
+        m.Press(button);
+        m.Press("yesButton");
 
         Assert.True(m.Host.RunUntil(() => !ReferenceEquals(m.Host.Scene, before) && m.Host.Scenes.ActiveName == scene, 30));
         m.Frames();

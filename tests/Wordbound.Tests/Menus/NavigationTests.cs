@@ -49,6 +49,7 @@ public class NavigationTests
         m.Click(LevelMenuControls.PauseButtonName);
         Assert.Equal(0f, m.Host.Clock.Scale);
         m.Click("mainMenuButton");
+        m.Click("yesButton");
         m.RunUntilScene(SceneNames.MainMenu);
         m.Frames();
 

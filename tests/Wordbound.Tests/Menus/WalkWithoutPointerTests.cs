@@ -79,6 +79,7 @@ public class WalkWithoutPointerTests
 
         Assert.NotNull(m.Scene.Find(PausePanel.Name));
         m.Press("mainMenuButton", gamepad);
+        m.Press("yesButton", gamepad);
         Arrive(m, SceneNames.MainMenu);
     }
 

@@ -78,6 +78,53 @@ public class AnswerRecordTests
     }
 
     [Fact]
+    public void An_answer_notes_the_assists_switched_on_when_it_was_given()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        var classroom = Classroom.Of(f.Host);
+        classroom.Choose(classroom.Pupils.Create("Mia")!);
+
+        f.Touch("enemy2");
+        f.Frames(1);
+        f.Click("image2", "wrongq2");
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { SlowGame = true, LongerFeedback = true });
+        Assert.True(f.Host.RunUntil(() => f.Shown("image2"), 600), "the question comes back");
+        f.Click("image2", "rightq2");
+
+        Assert.True(classroom.Recorder!.Flush());
+        Assert.Equal(["", "slowGame,longerFeedback"], Column(classroom.RecordPath, "SELECT assists FROM answers ORDER BY id"));
+    }
+
+    [Fact]
+    public void The_session_ends_when_the_game_stops()
+    {
+        var folder = Directory.CreateTempSubdirectory("wordbound-record-").FullName;
+        try
+        {
+            string path;
+            using (var f = new GameFixture(catalog: null, scene: null, folder: folder, recordEveryClip: false))
+            {
+                var classroom = Classroom.Of(f.Host);
+                classroom.Choose(classroom.Pupils.Create("Mia")!);
+                Assert.True(classroom.Recorder!.Flush());
+                path = classroom.RecordPath;
+
+                // Well inside the heartbeat, so only the stop itself can move the end on.
+                Thread.Sleep(300);
+            }
+
+            var times = Column(path, "SELECT started || ' ' || ended FROM sessions").Single().Split(' ').Select(DateTimeOffset.Parse).ToArray();
+            Assert.InRange(times[1] - times[0], TimeSpan.FromMilliseconds(250), AnswerRecorder.Heartbeat);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Recording_an_answer_in_a_warm_level_frame_allocates_only_the_queued_row()
     {
         using var f = new LevelQFixture();
@@ -214,6 +261,20 @@ public class AnswerRecordTests
             SqliteConnection.ClearAllPools();
             Directory.Delete(folder, true);
         }
+    }
+
+    internal static List<string> Column(string path, string sql)
+    {
+        using var db = AnswerDatabase.Open(path, readOnly: true);
+        using var cmd = db.Command(sql);
+        using var r = cmd.ExecuteReader();
+        var values = new List<string>();
+        while (r.Read())
+        {
+            values.Add(r.GetValue(0).ToString()!);
+        }
+
+        return values;
     }
 
     internal static IEnumerable<DisplayObject> All(DisplayObject o) => o.Children.SelectMany(All).Prepend(o);

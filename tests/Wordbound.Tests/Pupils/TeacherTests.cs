@@ -10,7 +10,7 @@ namespace Wordbound.Tests.Pupils;
 
 public class TeacherTests
 {
-    private const string Code = "Owl2026";
+    private const string Code = "Owls2026";
 
     [Fact]
     public void The_teacher_code_is_kept_only_as_a_salted_hash_and_a_wrong_code_is_refused_then_made_to_wait()
@@ -37,7 +37,7 @@ public class TeacherTests
             Assert.Equal(texts.EnterCodeTitle, again.TextOf("codeTitle"));
             for (var i = 0; i < TeacherGate.FreeTries; i++)
             {
-                TypeCode(again, "Owl2025");
+                TypeCode(again, "Owls2025");
                 Assert.True(Until(again, () => again.Any("codeMessage").ShownSelf && again.TextOf("codeMessage") == texts.CodeWrong));
                 Assert.False(Desk(again).DeskOpen);
             }
@@ -85,12 +85,102 @@ public class TeacherTests
         foreach (var t in wrongAt)
         {
             now = start.AddSeconds(t);
-            Assert.NotEqual(CodeVerdict.Right, gate.Check("Wrong1"));
+            Assert.NotEqual(CodeVerdict.Right, gate.Check("Wrong123"));
         }
 
         now = start.AddSeconds(tryAt);
         Assert.Equal(waitSeconds, gate.WaitLeft().TotalSeconds, 3);
         Assert.Equal(waitSeconds > 0 ? CodeVerdict.Wait : CodeVerdict.Right, gate.Check(Code));
+    }
+
+    /// <summary>A new code is 8 to 24 letters and numbers with at least one of each: no four digits, no word alone, no eight digits.</summary>
+    [Theory]
+    [InlineData("Owls2026", true)]
+    [InlineData("a1b2c3d4e5f6g7h8i9j0k1l2", true)]
+    [InlineData("a1b2c3d4e5f6g7h8i9j0k1l2m", false)]
+    [InlineData("1234", false)]
+    [InlineData("Owl2026", false)]
+    [InlineData("12345678", false)]
+    [InlineData("abcdefgh", false)]
+    [InlineData("Owls 2026", false)]
+    [InlineData("Öwls2026", false)]
+    public void A_new_code_must_be_long_and_mixed(string code, bool taken)
+    {
+        Assert.Equal(taken, new TeacherGate(new ClassroomSettings(), () => DateTime.UtcNow).SetCode(code, iterations: 1000));
+    }
+
+    /// <summary>
+    /// A code set under the older four-character rule still opens the desk, which asks for a new
+    /// one; the code panel tells how the code works, how to reset it and what it does not protect.
+    /// </summary>
+    [Fact]
+    public void An_older_short_code_still_opens_the_desk_which_asks_for_a_new_one_and_the_panel_explains_the_code()
+    {
+        using var m = new MenuHost();
+        var c = Classroom.Of(m.Host);
+        c.Settings.TeacherCode = TeacherCodeHash.Make("1234", 1000);
+        m.Start(GameScenes.Teacher);
+        var texts = MenuTexts.For(m.Scene);
+
+        m.Click("aboutCodeButton");
+        Assert.True(m.Any("aboutCode").ShownSelf);
+        Assert.Equal(texts.AboutCodeLines, Enumerable.Range(1, 4).Select(i => m.TextOf("line" + i)));
+        Assert.Contains("Wordbound teacher-code --reset", m.TextOf("line3"), StringComparison.Ordinal);
+        m.Host.Scripted!.Type("99");
+        m.Frames();
+        Assert.Equal("aboutOkButton", m.Focused);
+
+        // After the click, the first key shows the focus ring and the second presses OK.
+        m.Tap(Key.Enter);
+        m.Tap(Key.Enter);
+        Assert.False(m.Any("aboutCode").ShownSelf);
+        m.Frames();
+        Assert.Equal("", Desk(m).CodeField.Text);
+
+        TypeCode(m, "1234");
+        Assert.True(Until(m, () => Desk(m).DeskOpen), "the older code still opens the desk");
+        Assert.Equal(texts.CodeWeak, m.TextOf("reportText"));
+    }
+
+    /// <summary>The administrator's reset removes a forgotten code and its wait, keeps the rest of the settings, and waits for an open game to close.</summary>
+    [Fact]
+    public void The_administrators_reset_removes_a_forgotten_code_once_the_game_is_closed()
+    {
+        var folder = Directory.CreateTempSubdirectory("wordbound-reset-").FullName;
+        try
+        {
+            string mia;
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            using (var m = new MenuHost(folder))
+            {
+                var c = Classroom.Of(m.Host);
+                c.Gate.SetCode(Code, iterations: 1000);
+                mia = c.Pupils.Create("Mia")!.Id;
+                c.Settings.LastPupil = mia;
+                c.Gate.Check("Wrong123");
+                c.SaveSettings();
+                Assert.Equal(TeacherCodeCommand.InUseExit, TeacherCodeCommand.Run(folder, reset: true, output, errors));
+                Assert.Contains("Close it first", errors.ToString(), StringComparison.Ordinal);
+            }
+
+            Assert.NotNull(ClassroomSettings.Load(folder, new GameLog(null, null)).TeacherCode);
+            Assert.Equal(0, TeacherCodeCommand.Run(folder, reset: true, output, errors));
+            var after = ClassroomSettings.Load(folder, new GameLog(null, null));
+            Assert.Null(after.TeacherCode);
+            Assert.Empty(after.WrongCodeTimes);
+            Assert.Equal(mia, after.LastPupil);
+            Assert.Contains("teacher-code --reset", File.ReadAllText(Path.Combine(folder, GameHost.LogFileName)), StringComparison.Ordinal);
+
+            using var again = new MenuHost(folder);
+            again.Start(GameScenes.Teacher);
+            Assert.Equal(MenuTexts.For(again.Scene).SetCodeTitle, again.TextOf("codeTitle"));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -4,42 +4,39 @@ using System.Runtime.InteropServices;
 namespace Wordbound.Tests;
 
 /// <summary>
-/// Runs programs on a virtual screen through xvfb-run. Window tests skip when xvfb-run is
-/// missing, unless WORDBOUND_REQUIRE_WINDOW is set (as CI does): then they fail instead.
+/// Runs programs on virtual screens (Xvfb). Window tests skip when Xvfb is missing, unless
+/// WORDBOUND_REQUIRE_WINDOW is set (as CI does): then they fail instead.
 /// </summary>
 public static class VirtualDisplay
 {
     public const string RequireVariable = "WORDBOUND_REQUIRE_WINDOW";
 
-    public static readonly string? XvfbRun = FindOnPath("xvfb-run");
+    public static readonly string? Xvfb = FindOnPath("Xvfb");
 
     public static bool Required => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RequireVariable));
 
     /// <summary>Why window tests are skipped here, or null when they run.</summary>
-    public static string? SkipReason => XvfbRun is null && !Required
-        ? $"xvfb-run is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
+    public static string? SkipReason => Xvfb is null && !Required
+        ? $"Xvfb is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
         : null;
 
-    /// <summary>Runs a command on a fresh 1280×720 virtual screen; returns its exit code and output.</summary>
+    /// <summary>Runs a command on a fresh 1280×720 virtual screen of its own; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout)
     {
-        Assert.True(XvfbRun is not null, $"xvfb-run is needed for this test ({RequireVariable} is set): install the xvfb package.");
-        var start = new ProcessStartInfo(XvfbRun!)
+        using var screen = new VirtualScreen();
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
-        {
-            start.ArgumentList.Add(a);
-        }
-
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
         }
 
+        start.Environment["DISPLAY"] = screen.Display;
+        start.Environment.Remove("XAUTHORITY");
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -73,6 +70,54 @@ public static class VirtualDisplay
     }
 }
 
+/// <summary>
+/// A 1280×720 virtual screen: an X server that takes a free display number itself and says
+/// which, so screens started side by side (or by another suite on this machine) never share one.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly Process server;
+
+    public VirtualScreen()
+    {
+        Assert.True(VirtualDisplay.Xvfb is not null, $"Xvfb is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
+        var start = new ProcessStartInfo(VirtualDisplay.Xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        server = Process.Start(start)!;
+        var errors = server.StandardError.ReadToEndAsync();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number))
+        {
+            Dispose();
+            Assert.Fail($"Xvfb did not say its display: {errors.Result}");
+            return;
+        }
+
+        Display = ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The screen's display name, for DISPLAY.</summary>
+    public string Display { get; } = "";
+
+    public void Dispose()
+    {
+        try
+        {
+            server.Kill(entireProcessTree: true);
+            server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        server.Dispose();
+    }
+}
+
 /// <summary>A theory that needs a virtual screen; skipped with the reason when there is none.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
@@ -94,41 +139,21 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <summary>A virtual screen kept open for in-process windows; this process draws on it until disposed.</summary>
 public sealed class OpenDisplay : IDisposable
 {
-    private readonly Process process;
+    private readonly VirtualScreen screen = new();
     private readonly string? oldDisplay = Environment.GetEnvironmentVariable("DISPLAY");
     private readonly string? oldAuthority = Environment.GetEnvironmentVariable("XAUTHORITY");
 
     public OpenDisplay()
     {
-        Assert.True(VirtualDisplay.XvfbRun is not null, $"xvfb-run is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
-        var start = new ProcessStartInfo(VirtualDisplay.XvfbRun!) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY\"; exec sleep 600" })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        process = Process.Start(start)!;
-        var line = process.StandardOutput.ReadLine() ?? "";
-        var parts = line.Split(' ', 2);
-        Assert.True(parts[0].StartsWith(':'), $"xvfb-run did not report its display: '{line}'");
-        SetNative("DISPLAY", parts[0]);
-        SetNative("XAUTHORITY", parts.Length > 1 && parts[1].Length > 0 ? parts[1] : null);
+        SetNative("DISPLAY", screen.Display);
+        SetNative("XAUTHORITY", null);
     }
 
     public void Dispose()
     {
         SetNative("DISPLAY", oldDisplay);
         SetNative("XAUTHORITY", oldAuthority);
-        try
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit(5000);
-        }
-        catch (InvalidOperationException)
-        {
-        }
-
-        process.Dispose();
+        screen.Dispose();
     }
 
     // The window library reads the C environment, which .NET's own copy does not change on Unix.
