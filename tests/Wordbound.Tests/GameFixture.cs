@@ -72,6 +72,7 @@ public class GameFixture : IDisposable
             AssetsFolder = assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets"),
             SpeechLibrary = speechLibrary,
             Input = windowInput ? window?.Input : null,
+            WallClock = WallClock,
         });
         window?.Attach(Host);
         before?.Invoke(Host.Store);
@@ -94,6 +95,9 @@ public class GameFixture : IDisposable
     }
 
     public string Folder { get; }
+
+    /// <summary>The host's date and time, which a test moves to let days pass.</summary>
+    public MovableClock WallClock { get; } = new();
 
     public GameHost Host { get; }
 

@@ -118,6 +118,9 @@ public sealed class GameHost : IDisposable
 
     public GameClock Clock { get; } = new();
 
+    /// <summary>The one source of the date and time of day (answers, sessions, the practice schedule).</summary>
+    public TimeProvider WallClock => Options.WallClock;
+
     public GameLog Log { get; }
 
     public ProgressStore Store { get; private set; }

@@ -30,6 +30,9 @@ public sealed class HostOptions
     /// <summary>Where log lines are echoed; null keeps them to the file and memory.</summary>
     public TextWriter? Console { get; init; }
 
+    /// <summary>The date and time of day the game records and schedules by; a test hands in one it can move.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     /// <summary>Real seconds per frame for the headless loop.</summary>
     public float FrameStep { get; init; } = 1f / 60f;
 }

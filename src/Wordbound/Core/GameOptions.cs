@@ -94,6 +94,9 @@ public sealed record PlayOptions
         settings.SetOption(GameOptions.LongerFeedback, LongerFeedback ? 1 : 0);
     }
 
+    /// <summary>True where speaker controls show: a synthesiser is loaded and read-aloud is on.</summary>
+    public static bool Speaks(GameHost host) => host.Speech.Available && Of(host).ReadAloud;
+
     /// <summary>The options of the host's player now.</summary>
     public static PlayOptions Of(GameHost host) => OptionsKeeper.Of(host).Current;
 }

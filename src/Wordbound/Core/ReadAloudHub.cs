@@ -38,7 +38,7 @@ public sealed class ReadAloudHub : Behaviour
     /// <summary>A question panel opened: it is read at once with "read questions aloud", else made ready for its speaker.</summary>
     public static void QuestionOpened(GameHost host, string question)
     {
-        if (!(host.Speech.Available && PlayOptions.Of(host).ReadAloud))
+        if (!PlayOptions.Speaks(host))
         {
             return;
         }
@@ -53,11 +53,11 @@ public sealed class ReadAloudHub : Behaviour
         }
     }
 
-    protected override void OnSceneStart() => Apply((Host.Speech.Available && PlayOptions.Of(Host).ReadAloud));
+    protected override void OnSceneStart() => Apply(PlayOptions.Speaks(Host));
 
     protected override void OnFrame()
     {
-        var now = (Host.Speech.Available && PlayOptions.Of(Host).ReadAloud);
+        var now = PlayOptions.Speaks(Host);
         if (now != shown)
         {
             Apply(now);

@@ -10,6 +10,18 @@ public sealed class WorldOfScene : Behaviour
 {
     public int Number;
 
-    /// <summary>The number of the world the scene holds, or 0 when it holds none.</summary>
-    public static int Of(Scene? scene) => scene?.FindBehaviour<WorldOfScene>()?.Number ?? 0;
+    /// <summary>The number of the world the scene holds, or 0 when it holds none; shown or hidden, the mark counts.</summary>
+    public static int Of(Scene? scene)
+    {
+        var all = scene?.Components ?? [];
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is WorldOfScene mark)
+            {
+                return mark.Number;
+            }
+        }
+
+        return 0;
+    }
 }

@@ -152,6 +152,7 @@ public sealed class TeacherDesk : Behaviour
         var recorder = Classroom.Recorder;
         var worlds = WorldCount;
         var log = Log;
+        var made = Host.WallClock.GetLocalNow();
         var store = Sync.SchoolSync.Of(Host).Settings;
         if (store.IsSet)
         {
@@ -161,7 +162,7 @@ public sealed class TeacherDesk : Behaviour
                 recorder?.Flush(TimeSpan.FromSeconds(2));
                 using var client = new Sync.LrsClient(store);
                 var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
-                return ReportWriter.Write(record, target, worlds, statements: false);
+                return ReportWriter.Write(record, target, worlds, statements: false, made);
             });
             return;
         }
@@ -170,7 +171,7 @@ public sealed class TeacherDesk : Behaviour
         making = Task.Run(() =>
         {
             recorder?.Flush(TimeSpan.FromSeconds(2));
-            return ReportWriter.Write(folders, target, worlds, log.Write);
+            return ReportWriter.Write(folders, target, worlds, log.Write, made);
         });
     }
 

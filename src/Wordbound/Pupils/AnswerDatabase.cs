@@ -46,10 +46,17 @@ public sealed class AnswerDatabase : IDisposable
         CREATE INDEX outbox_by_state ON outbox (state, seq);
         CREATE TABLE sync_status (key TEXT PRIMARY KEY, value TEXT NOT NULL);
         """,
+        """
+        ALTER TABLE answers ADD COLUMN form TEXT NOT NULL DEFAULT '';
+        ALTER TABLE answers ADD COLUMN recall REAL;
+        """,
     ];
 
     /// <summary>The first schema whose rows carry their statements.</summary>
     public const int StatementsVersion = 4;
+
+    /// <summary>The version that added the practice round's form and predicted recall to each answer.</summary>
+    public const int FormAndRecallVersion = 5;
 
     public static int Version => Steps.Length;
 
@@ -223,6 +230,8 @@ public sealed class AnswerDatabase : IDisposable
             p["$seconds"].Value = Math.Round(r.Seconds, 3);
             p["$at"].Value = Stamp(r.At);
             p["$assists"].Value = r.Assists;
+            p["$form"].Value = r.Form;
+            p["$recall"].Value = r.Recall is { } recall ? Math.Round(recall, 4) : DBNull.Value;
             insertAnswer.ExecuteNonQuery();
         }
 
@@ -333,6 +342,9 @@ public sealed class AnswerDatabase : IDisposable
 
     public static DateTimeOffset ParseStamp(string s) =>
         DateTimeOffset.TryParseExact(s, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : DateTimeOffset.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>The schema version of the open file (a read-only one is not brought up to date).</summary>
+    public int SchemaVersion => Convert.ToInt32(Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
 
     private void Migrate(int from)
     {
@@ -491,10 +503,10 @@ public sealed class AnswerDatabase : IDisposable
     private SqliteCommand PrepareInsert()
     {
         var cmd = Command("""
-            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists, statement_id)
-            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at, $assists, $statement)
+            INSERT INTO answers (session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists, statement_id, form, recall)
+            VALUES ($session, $pupil, $world, $level, $activity, $item, $skill, $word, $answer, $correct, $first, $hint, $seconds, $at, $assists, $statement, $form, $recall)
             """);
-        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at", "$assists", "$statement" })
+        foreach (var name in new[] { "$session", "$pupil", "$world", "$level", "$activity", "$item", "$skill", "$word", "$answer", "$correct", "$first", "$hint", "$seconds", "$at", "$assists", "$statement", "$form", "$recall" })
         {
             cmd.Parameters.Add(new SqliteParameter { ParameterName = name });
         }

@@ -28,7 +28,7 @@ public sealed class Classroom : IDisposable
         }
 
         Settings = ClassroomSettings.Load(host.DataFolder, host.Log);
-        Gate = new TeacherGate(Settings, () => DateTime.UtcNow);
+        Gate = new TeacherGate(Settings, () => host.WallClock.GetUtcNow().UtcDateTime);
     }
 
     /// <summary>Who the statements made from now on name (the school's id, names sent or not); swapped whole, so the record's writer reads it without a lock.</summary>
@@ -119,7 +119,18 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, DateTimeOffset.Now, options.Current.AssistsOn));
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, host.WallClock.GetLocalNow(), options.Current.AssistsOn));
+    }
+
+    /// <summary>Queues one answer given outside a world's scene (a practice round): the world is the word's, the form and predicted recall are the round's.</summary>
+    public void AnswerElsewhere(int world, string activity, string item, string skill, string word, string answer, bool correct, bool firstTry, double seconds, string form, double? recall)
+    {
+        if (Current is null || recorder is null)
+        {
+            return;
+        }
+
+        recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), options.Current.AssistsOn, form, recall));
     }
 
     public void LevelCompleted(int level)
@@ -189,7 +200,7 @@ public sealed class Classroom : IDisposable
         host.Log.Write($"The progress of \"{pupil.Name}\" was erased");
     }
 
-    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, identity: () => Identity);
+    private AnswerRecorder NewRecorder() => new(RecordPath, host.Log, host.WallClock.GetLocalNow, identity: () => Identity);
 
     public void Dispose() => recorder?.Dispose();
 }

@@ -296,7 +296,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         clueSlot = slot;
         ClueText.Text = Clues[slot];
         CluePanel.Show();
-        if (Host.Speech.Available && PlayOptions.Of(Host).ReadAloud)
+        if (PlayOptions.Speaks(Host))
         {
             Host.Speak(Clues[slot]);
         }

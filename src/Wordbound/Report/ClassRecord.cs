@@ -54,6 +54,7 @@ public sealed class ClassRecord
             (first, last) = (r.GetInt64(0), r.GetInt64(1));
         }
 
+        var practice = db.SchemaVersion >= AnswerDatabase.FormAndRecallVersion;
         var parts = (int)Math.Clamp((last - first + 1) / 20_000, 1, Math.Min(8, Environment.ProcessorCount));
         var step = ((last - first) / parts) + 1;
         var lists = new List<RecordedAnswer>[parts];
@@ -62,7 +63,7 @@ public sealed class ClassRecord
             Parallel.For(0, parts, i =>
             {
                 using var own = AnswerDatabase.Open(path, readOnly: true);
-                lists[i] = ReadRange(own, folder, first + (i * step), first + ((i + 1) * step) - 1, skipped);
+                lists[i] = ReadRange(own, folder, first + (i * step), first + ((i + 1) * step) - 1, practice, skipped);
             });
         }
         catch (AggregateException e) when (e.InnerException is { } inner)
@@ -75,10 +76,10 @@ public sealed class ClassRecord
 
     // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private List<RecordedAnswer> ReadRange(AnswerDatabase db, int f, long from, long to, Skipped skipped)
+    private List<RecordedAnswer> ReadRange(AnswerDatabase db, int f, long from, long to, bool practice, Skipped skipped)
     {
         var list = new List<RecordedAnswer>();
-        using var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists FROM answers WHERE id BETWEEN $from AND $to ORDER BY id");
+        using var cmd = db.Command("SELECT id, session, pupil, world, level, activity, item, skill, word, answer, correct, first_try, hint, seconds, at, assists, " + (practice ? "form, recall" : "'', NULL") + " FROM answers WHERE id BETWEEN $from AND $to ORDER BY id");
         cmd.Parameters.AddWithValue("$from", from);
         cmd.Parameters.AddWithValue("$to", to);
         using var r = cmd.ExecuteReader();
@@ -104,7 +105,8 @@ public sealed class ClassRecord
                 list.Add(new RecordedAnswer(
                     f, r.GetInt64(0), r.GetInt64(1), pupil, NameOf(f, pupil), r.GetInt32(3), r.GetInt32(4),
                     Kept(5), Kept(6), Kept(7), Kept(8), Kept(9),
-                    r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14)), Kept(15)));
+                    r.GetInt64(10) != 0, r.GetInt64(11) != 0, r.GetInt64(12) != 0, r.GetDouble(13), AnswerDatabase.ParseStamp(r.GetString(14)), Kept(15),
+                    Kept(16), r.IsDBNull(17) ? null : r.GetDouble(17)));
             }
             catch (Exception e) when (IsBadValue(e))
             {

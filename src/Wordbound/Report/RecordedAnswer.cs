@@ -19,7 +19,9 @@ public sealed record RecordedAnswer(
     bool Hint,
     double Seconds,
     DateTimeOffset At,
-    string Assists);
+    string Assists,
+    string Form = "",
+    double? Recall = null);
 
 /// <summary>A session of play: who, from when to when.</summary>
 public sealed record RecordedSession(int Folder, long Id, string PupilId, DateTimeOffset Started, DateTimeOffset Ended);

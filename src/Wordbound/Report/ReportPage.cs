@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Wordbound.Practice;
 using Wordbound.Pupils;
 
 namespace Wordbound.Report;
@@ -19,7 +20,9 @@ public static class ReportPage
         th{background:#eef1fa}td.n{text-align:right}.facts{display:flex;gap:28px;flex-wrap:wrap}
         .facts div{background:#f4f6fc;border-radius:8px;padding:8px 14px}.facts b{display:block;font-size:1.4em}
         .charts{display:flex;gap:28px;flex-wrap:wrap;align-items:flex-start}svg.chart{font-size:14px}
-        .note{color:#4a5275}nav a{margin-right:12px}
+        .note{color:#4a5275}nav a{margin-right:12px}.words td.n{white-space:nowrap}h4{margin:8px 0 4px}
+        @media print{@page{size:A4;margin:14mm}body{max-width:none;margin:0;font-size:10.5pt}h2,h3,h4{break-after:avoid;page-break-after:avoid}
+        h2{margin-top:0}section.pupil{break-before:page;page-break-before:always}table,tr,.facts,svg.chart{break-inside:avoid;page-break-inside:avoid}}
         """;
 
     public static string Build(ClassFigures figures, ClassRecord record, DateTimeOffset made)
@@ -38,14 +41,20 @@ public static class ReportPage
             html.Append("<p>No answers have been recorded yet.</p>");
         }
 
+        var words = ClassWords.Of(record, made);
         if (figures.Pupils.Count > 1 || figures.Folders > 1)
         {
             ClassPart(html, figures);
+            ClassWordsPart(html, words);
         }
 
         for (var i = 0; i < figures.Pupils.Count; i++)
         {
-            PupilPart(html, figures.Pupils[i], i, figures.Worlds);
+            var p = figures.Pupils[i];
+            html.Append("<section class=\"pupil\">");
+            PupilPart(html, p, i, figures.Worlds);
+            WordsPart(html, words.Pupils.Find(w => string.Equals(w.Name, p.Name, StringComparison.OrdinalIgnoreCase)));
+            html.Append("</section>");
         }
 
         html.Append("</body></html>\n");
@@ -97,6 +106,72 @@ public static class ReportPage
         }
 
         html.Append("</div></div>");
+    }
+
+    /// <summary>The class's words: those to reteach first, then every word with who missed it the first time and who has it due.</summary>
+    private static void ClassWordsPart(StringBuilder html, ClassWords words)
+    {
+        html.Append("<h3>Words to reteach</h3>");
+        var reteach = words.ToReteach.ToList();
+        if (reteach.Count == 0)
+        {
+            html.Append("<p class=\"note\">No word was missed the first time by a third of the pupils who met it.</p>");
+        }
+        else
+        {
+            html.Append("<p class=\"note\">Missed the first time by at least a third of the pupils who met them.</p><table><tr><th>Word</th><th>Missed the first time</th></tr>");
+            foreach (var w in reteach)
+            {
+                html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(w.Word)}</td><td class=\"n\">{w.MissedFirstTime.Count} of {w.Met.Count}</td></tr>");
+            }
+
+            html.Append("</table>");
+        }
+
+        if (words.Words.Count == 0)
+        {
+            return;
+        }
+
+        html.Append("<h3>The class's words</h3><table class=\"words\"><tr><th>Word</th><th>Met by</th><th>Missed the first time by</th><th>Due to practise for</th></tr>");
+        foreach (var w in words.Words)
+        {
+            html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(w.Word)}</td><td class=\"n\">{w.Met.Count}</td><td>{Enc(string.Join(", ", w.MissedFirstTime))}</td><td>{Enc(string.Join(", ", w.Due))}</td></tr>");
+        }
+
+        html.Append("</table>");
+    }
+
+    /// <summary>A pupil's words: due to practise, learning and secure, each with its predicted recall now.</summary>
+    private static void WordsPart(StringBuilder html, PupilWords? words)
+    {
+        html.Append("<h3>Words</h3>");
+        if (words is null || words.Words.Count == 0)
+        {
+            html.Append("<p class=\"note\">No words met yet.</p>");
+            return;
+        }
+
+        html.Append("<p class=\"note\">Recall now: how likely the pupil is to remember the word today, from every answer they gave with it. Due: below 90 %, time to practise. Secure: held for three weeks or more.</p><div class=\"charts words\">");
+        foreach (var (standing, title) in new[] { (WordStanding.Due, "Due to practise"), (WordStanding.Learning, "Learning"), (WordStanding.Secure, "Secure") })
+        {
+            var list = words.With(standing).ToList();
+            html.Append(CultureInfo.InvariantCulture, $"<div><h4>{title} ({list.Count})</h4>");
+            if (list.Count > 0)
+            {
+                html.Append("<table><tr><th>Word</th><th>Recall now</th></tr>");
+                foreach (var (word, recall) in list)
+                {
+                    html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(word)}</td><td class=\"n\">{Math.Round(recall * 100):0} %</td></tr>");
+                }
+
+                html.Append("</table>");
+            }
+
+            html.Append("</div>");
+        }
+
+        html.Append("</div>");
     }
 
     private static List<(string, Accuracy)> SkillRows(Dictionary<string, Accuracy> perSkill) =>

@@ -49,6 +49,7 @@ public static class GameScenes
             .Add(Pupils, scene => PupilsScene.Build(scene, GameServices.Of(scene.Host)))
             .Add(Teacher, scene => TeacherScene.Build(scene, GameServices.Of(scene.Host), worlds.Count))
             .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
+            .Add(PracticeScene.Name, scene => PracticeScene.Build(scene, worlds))
             .WhenBuildFails(ContentErrorScene.StandIn);
     }
 

@@ -66,6 +66,56 @@ public sealed class MenuTexts : ContentEntry
 
     public string ChangeHero { get; set; } = "";
 
+    public string PracticeButton { get; set; } = "";
+
+    public string PracticeTitle { get; set; } = "";
+
+    public string PracticeLoading { get; set; } = "";
+
+    public string PracticeNothing { get; set; } = "";
+
+    public string PracticeNothingDetail { get; set; } = "";
+
+    public string PracticePlayWorldOne { get; set; } = "";
+
+    public string PracticeAllSecure { get; set; } = "";
+
+    public string PracticeAllSecureDetail { get; set; } = "";
+
+    public string PracticeCount { get; set; } = "";
+
+    public string PracticeSpell { get; set; } = "";
+
+    public string PracticeMeaning { get; set; } = "";
+
+    public string PracticeGap { get; set; } = "";
+
+    public string PracticeLetters { get; set; } = "";
+
+    public string PracticeRight { get; set; } = "";
+
+    public string PracticeWrong { get; set; } = "";
+
+    public string PracticeAnswerIs { get; set; } = "";
+
+    public string PracticeComesBack { get; set; } = "";
+
+    public string PracticeNext { get; set; } = "";
+
+    public string PracticeCheck { get; set; } = "";
+
+    public string PracticeErase { get; set; } = "";
+
+    public string PracticeSummaryTitle { get; set; } = "";
+
+    public string PracticeSummaryScore { get; set; } = "";
+
+    public string PracticeSummaryStars { get; set; } = "";
+
+    public string PracticeSummaryXp { get; set; } = "";
+
+    public string PracticeContinue { get; set; } = "";
+
     public string HighscoresTitle { get; set; } = "";
 
     public string Rank { get; set; } = "";

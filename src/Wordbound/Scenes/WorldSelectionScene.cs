@@ -61,6 +61,7 @@ public static class WorldSelectionScene
         entries.notice2 = notice6;
 
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+        MenuKit.MenuButton(ui, "practiceButton", texts.PracticeButton, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(420, 84)), ButtonKind.Choice, () => PracticeScene.Open(scene.Host, Core.SceneNames.WorldSelection));
         MenuKit.MenuButton(ui, "changeHeroButton", texts.ChangeHero, UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(300, 84)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
 
         // Last, so it lies over everything while a world is built behind it. It catches every press

@@ -11,7 +11,10 @@ public static class Worlds
     public static WorldLevelDefinition Number(IReadOnlyList<WorldLevelDefinition> worlds, int world) =>
         world >= 1 && world <= worlds.Count ? worlds[world - 1] : throw new ArgumentOutOfRangeException(nameof(world), world, $"worlds are 1 to {worlds.Count}");
 
-    /// <summary>The world whose scene this is, or null.</summary>
+    /// <summary>The game's world whose scene this is, or null.</summary>
+    public static WorldLevelDefinition? OfScene(string scene) => OfScene(All, scene);
+
+    /// <summary>The world of the list whose scene this is, or null.</summary>
     public static WorldLevelDefinition? OfScene(IReadOnlyList<WorldLevelDefinition> worlds, string scene)
     {
         foreach (var w in worlds)

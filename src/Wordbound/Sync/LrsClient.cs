@@ -86,7 +86,7 @@ public sealed class LrsClient : IDisposable
         }
         catch (HttpRequestException e)
         {
-            return new PostResult(PostOutcome.TryLater, e.HttpRequestError == HttpRequestError.Unknown ? e.Message : e.HttpRequestError.ToString());
+            return new PostResult(PostOutcome.TryLater, Why(e));
         }
         catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -119,7 +119,7 @@ public sealed class LrsClient : IDisposable
         }
         catch (HttpRequestException e)
         {
-            return new PostResult(PostOutcome.TryLater, e.HttpRequestError == HttpRequestError.Unknown ? e.Message : e.HttpRequestError.ToString());
+            return new PostResult(PostOutcome.TryLater, Why(e));
         }
         catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -185,6 +185,16 @@ public sealed class LrsClient : IDisposable
     }
 
     public void Dispose() => http.Dispose();
+
+    /// <summary>What went wrong on the way, in words a teacher can act on.</summary>
+    private static string Why(HttpRequestException e) => e.HttpRequestError switch
+    {
+        HttpRequestError.ConnectionError => "no connection to it",
+        HttpRequestError.NameResolutionError => "its name was not found",
+        HttpRequestError.SecureConnectionError => "the secure connection failed",
+        HttpRequestError.ResponseEnded => "the connection was cut",
+        _ => e.Message,
+    };
 
     private static string Short(string s)
     {

@@ -43,6 +43,7 @@ public sealed class SyncWorker : IDisposable
     private DateTime stopBy = DateTime.MaxValue;
     private string lastError = "";
     private string lastErrorLine = "";
+    private string lastSuccessLine = "";
 
     public SyncWorker(string recordPath, SyncSettings settings, GameLog? log = null, Func<DateTimeOffset>? clock = null)
     {
@@ -124,6 +125,13 @@ public sealed class SyncWorker : IDisposable
 
                     // New settings are tried at once, so a wrong key shows before anything is queued.
                     var result = check ? client.CheckAsync(cancel.Token).GetAwaiter().GetResult() : new PostResult(PostOutcome.Accepted, "");
+                    if (check && result.Outcome == PostOutcome.Accepted)
+                    {
+                        // The store took the key: that is a success too, shown before anything is sent.
+                        lastSuccessLine = AnswerDatabase.Stamp(now());
+                        outbox?.SetStatus(Outbox.LastSuccessKey, lastSuccessLine);
+                    }
+
                     check = result.Outcome == PostOutcome.TryLater;
                     if (result.Outcome == PostOutcome.Accepted && db is not null)
                     {
@@ -208,7 +216,8 @@ public sealed class SyncWorker : IDisposable
     {
         var counts = outbox?.Counts();
         var error = lastErrorLine.Length > 0 ? lastErrorLine : counts?.LastError ?? "";
-        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, counts?.LastSuccess ?? "", error, stopped));
+        var success = counts?.LastSuccess is { Length: > 0 } fromRecord ? fromRecord : lastSuccessLine;
+        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, success, error, stopped));
     }
 
     private void Sleep(TimeSpan wait)

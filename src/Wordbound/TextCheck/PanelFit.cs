@@ -84,7 +84,7 @@ public static class PanelFit
     /// <summary>The labels that show texts one after another, each with every text it will show.</summary>
     private static IEnumerable<(Label, string)> Dynamic(Scene scene, string name)
     {
-        if (Worlds.OfScene(Worlds.All, name) is not { } def)
+        if (Worlds.OfScene(name) is not { } def)
         {
             yield break;
         }

@@ -47,12 +47,7 @@ public class CameraFollowTests
     [InlineData("SLevel")]
     public void At_the_top_of_a_held_jump_from_the_highest_platform_the_ground_under_it_is_in_view(string scene)
     {
-        var def = scene switch
-        {
-            "LevelQ" => Scenes.LevelQScene.Definition,
-            "RLevel" => Scenes.RLevelScene.Definition,
-            _ => Scenes.SLevelScene.Definition,
-        };
+        var def = Scenes.Worlds.OfScene(scene)!;
         var (platform, ground) = HighestPlatform(def.MapFiles);
 
         using var f = new LevelQFixture(scene: scene);

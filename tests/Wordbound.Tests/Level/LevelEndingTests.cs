@@ -87,10 +87,5 @@ public class LevelEndingTests
         Assert.True(f.Shown("playControls"));
     }
 
-    private static QuizWorld QuizWorldOf(string scene) => scene switch
-    {
-        LevelQScene.Name => QuizWorld.One,
-        RLevelScene.Name => QuizWorld.Two,
-        _ => QuizWorld.Three,
-    };
+    private static QuizWorld QuizWorldOf(string scene) => Wordbound.Scenes.Worlds.OfScene(scene)!.Quiz;
 }

@@ -93,7 +93,7 @@ public class WalkWithoutPointerTests
         var pad = m.Host.Scripted!;
         pad.Stick = new System.Numerics.Vector2(0.1f, 0.9f);
         m.Frames(10);
-        Assert.Equal("weaponsButton", m.Focused);
+        Assert.Equal("highscoresButton", m.Focused);
         pad.Stick = System.Numerics.Vector2.Zero;
         m.Frames();
 

@@ -1,0 +1,394 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wordbound.Practice;
+using Wordbound.Pupils;
+using Wordbound.Report;
+
+namespace Wordbound.PracticeBench;
+
+/// <summary>
+/// Simulated pupils meet 60 words over 30 school days (two a day, in the worlds), practise 10 items
+/// a day, then have two weeks without practice. Each pupil has a hidden difficulty for every word
+/// and forgets on a hidden rule that is not the scheduler's own: exponential forgetting whose time
+/// constant grows after a recall (more when the recall was hard) and shrinks after a lapse. The same
+/// pupils, seeds and budget go to each scheduler; the table shows mean recall on day 30 and day 44
+/// and the game scheduler's calibration.
+/// </summary>
+public static class Program
+{
+    public const int Words = 60;
+    public const int SchoolDays = 30;
+    public const int LastDay = 44;
+    public const int Budget = 10;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "report")
+        {
+            return ReportTiming.Run();
+        }
+
+        var pupils = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
+        var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2026;
+        Console.WriteLine($"{pupils} simulated pupils, {Words} words over {SchoolDays} school days, {Budget} practice items a day, then {LastDay - SchoolDays} days off (seed {seed})");
+        Console.WriteLine("Hidden forgetting rule: recall = exp(-days / tau), exponential, not a power curve. A first meeting sets tau to 25 e^(-0.6 d) days when right, 4 e^(-0.6 d) when wrong (d: the pupil's hidden");
+        Console.WriteLine("difficulty of the word); a recall at p after t days multiplies tau by 1 + (1 + 9 (1 - p)) e^(-0.35 d) min(t, 1); a lapse (the pupil then sees the word) sets it to 0.5 tau, at least 3 days.");
+        Console.WriteLine();
+
+        var calibration = new Calibration();
+        var results = new List<(string Name, double Day30, double Day44, int Answers)>();
+        foreach (var make in new Func<IScheduler>[] { () => new GameScheduler(calibration), () => new Leitner(fill: false), () => new Leitner(fill: true), () => new RoundRobin(), () => new RandomPick() })
+        {
+            double d30 = 0, d44 = 0;
+            var answers = 0;
+            for (var p = 0; p < pupils; p++)
+            {
+                var pupil = new SimPupil(new Random(seed + (p * 7919)));
+                var scheduler = make();
+                var choices = new Random(seed + (p * 104729) + 1);
+                var (a30, a44, n) = Run(pupil, scheduler, choices);
+                d30 += a30;
+                d44 += a44;
+                answers += n;
+            }
+
+            results.Add((make().Name, d30 / pupils, d44 / pupils, answers));
+        }
+
+        Console.WriteLine($"{"scheduler",-22}{"recall day 30",15}{"recall day 44",15}{"answers",10}");
+        foreach (var (name, d30, d44, n) in results)
+        {
+            Console.WriteLine($"{name,-22}{d30,15:0.000}{d44,15:0.000}{n,10}");
+        }
+
+        Console.WriteLine();
+        var ok = calibration.Print();
+        var game = results[0];
+        var leitner = results[1].Day44 > results[2].Day44 ? results[1] : results[2];
+        var ahead = game.Day44 > leitner.Day44;
+        Console.WriteLine();
+        Console.WriteLine($"Goal: ahead of Leitner on day 44: {(ahead ? "met" : "NOT met")} ({game.Day44:0.000} against the better Leitner's {leitner.Day44:0.000}); calibrated within 0.05 in every bin of 100 answers or more: {(ok ? "met" : "NOT met")}");
+        return ahead && ok ? 0 : 1;
+    }
+
+    private static readonly DateTimeOffset Start = new(2026, 1, 5, 0, 0, 0, TimeSpan.Zero);
+
+    private static (double Day30, double Day44, int Answers) Run(SimPupil pupil, IScheduler scheduler, Random random)
+    {
+        var met = new List<int>();
+        var answers = 0;
+        double day30 = 0;
+        for (var day = 1; day <= LastDay; day++)
+        {
+            if (day <= SchoolDays)
+            {
+                // Two new words met in the morning's play; the world's question is the first answer.
+                var morning = Start.AddDays(day - 1).AddHours(10);
+                for (var k = 0; k < 2; k++)
+                {
+                    var w = met.Count;
+                    met.Add(w);
+                    var right = pupil.Meet(w, morning, random);
+                    scheduler.Met(w, right, morning);
+                }
+
+                // The afternoon's practice round: missed words come back once, inside the same budget.
+                var afternoon = Start.AddDays(day - 1).AddHours(14);
+                var queue = new List<(int Word, bool Comeback)>(scheduler.Pick(met, afternoon, Budget, random).Select(w => (w, false)));
+                for (var i = 0; i < queue.Count; i++)
+                {
+                    var at = afternoon.AddMinutes(i);
+                    var (w, comeback) = queue[i];
+                    var right = pupil.Review(w, at, random);
+                    scheduler.Answered(w, right, at, comeback);
+                    answers++;
+                    if (!right && !comeback)
+                    {
+                        // The comeback takes the place of the last word not yet asked, so the budget stays the same.
+                        if (queue.Count >= Budget && queue.FindLastIndex(q => !q.Comeback) is var drop && drop > i)
+                        {
+                            queue.RemoveAt(drop);
+                        }
+
+                        if (queue.Count < Budget)
+                        {
+                            queue.Add((w, true));
+                        }
+                    }
+                }
+            }
+
+            if (day == SchoolDays)
+            {
+                day30 = pupil.MeanRecall(Start.AddDays(day - 1).AddHours(16));
+            }
+        }
+
+        return (day30, pupil.MeanRecall(Start.AddDays(LastDay - 1).AddHours(16)), answers);
+    }
+}
+
+/// <summary>A simulated pupil: hidden word difficulties and an exponential forgetting rule.</summary>
+public sealed class SimPupil
+{
+    private readonly double[] difficulty = new double[Program.Words];
+    private readonly double[] tau = new double[Program.Words];
+    private readonly DateTimeOffset[] last = new DateTimeOffset[Program.Words];
+
+    public SimPupil(Random random)
+    {
+        var ability = Normal(random) * 0.5;
+        for (var w = 0; w < Program.Words; w++)
+        {
+            difficulty[w] = Math.Clamp((Normal(random) * 0.8) - ability, -2.5, 2.5);
+        }
+    }
+
+    public double RecallAt(int w, DateTimeOffset at) => Math.Exp(-Math.Max(0, (at - last[w]).TotalDays) / tau[w]);
+
+    /// <summary>The first meeting in a world: right at once with a chance that falls with the word's difficulty; either way the pupil then reads its answer.</summary>
+    public bool Meet(int w, DateTimeOffset at, Random random)
+    {
+        var right = random.NextDouble() < 1 / (1 + Math.Exp(difficulty[w] + 0.3));
+        tau[w] = (right ? 25.0 : 4.0) * Math.Exp(-0.6 * difficulty[w]);
+        last[w] = at;
+        return right;
+    }
+
+    public bool Review(int w, DateTimeOffset at, Random random)
+    {
+        var p = RecallAt(w, at);
+        var right = random.NextDouble() < p;
+        var days = Math.Max(0, (at - last[w]).TotalDays);
+        if (right)
+        {
+            // Spacing pays: a hard recall after a day or more strengthens the memory most, one a few minutes later hardly at all.
+            tau[w] *= 1 + ((1 + (9 * (1 - p))) * Math.Exp(-0.35 * difficulty[w]) * Math.Min(days, 1));
+        }
+        else
+        {
+            tau[w] = Math.Max(3.0, tau[w] * 0.5);
+        }
+
+        last[w] = at;
+        return right;
+    }
+
+    public double MeanRecall(DateTimeOffset at)
+    {
+        double sum = 0;
+        for (var w = 0; w < Program.Words; w++)
+        {
+            sum += RecallAt(w, at);
+        }
+
+        return sum / Program.Words;
+    }
+
+    private static double Normal(Random r) => Math.Sqrt(-2 * Math.Log(1 - r.NextDouble())) * Math.Cos(2 * Math.PI * r.NextDouble());
+}
+
+public interface IScheduler
+{
+    string Name { get; }
+
+    void Met(int word, bool right, DateTimeOffset at);
+
+    List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random);
+
+    void Answered(int word, bool right, DateTimeOffset at, bool comeback);
+}
+
+/// <summary>The game's own scheduler: the memory model and the round's choice, the code the game runs.</summary>
+public sealed class GameScheduler(Calibration calibration) : IScheduler
+{
+    private readonly PupilMemory memory = new();
+
+    public string Name => "this game (memory)";
+
+    public void Met(int word, bool right, DateTimeOffset at) => memory.Answer(Key(word), 1, "Quiz", "q" + word, right, true, false, at);
+
+    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) =>
+        PracticePicker.Candidates(memory, now, _ => true).Take(budget).Select(m => int.Parse(m.Word.AsSpan(1), CultureInfo.InvariantCulture)).ToList();
+
+    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
+    {
+        calibration.Add(memory.Find(Key(word))!.RecallAt(at), right);
+        memory.Answer(Key(word), 1, PupilMemory.Activity, "practice w" + word, right, !comeback, false, at);
+    }
+
+    private static string Key(int word) => "w" + word.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// Five boxes, seen every 1, 2, 4, 8 and 16 days; right moves a word up a box, wrong back to the
+/// first. The due words come first, lowest box and longest overdue first; filled, the budget's room
+/// left goes to the words nearest to due, so it asks as many questions as the others.
+/// </summary>
+public sealed class Leitner(bool fill) : IScheduler
+{
+    private static readonly int[] Every = [1, 2, 4, 8, 16];
+    private readonly Dictionary<int, (int Box, DateTimeOffset Last)> boxes = new();
+
+    public string Name => fill ? "Leitner, budget filled" : "Leitner, five boxes";
+
+    public void Met(int word, bool right, DateTimeOffset at) => boxes[word] = (right ? 1 : 0, at);
+
+    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) => boxes
+        .Where(b => fill || Due(b.Value, now))
+        .OrderBy(b => Due(b.Value, now) ? 0 : 1)
+        .ThenBy(b => b.Value.Box)
+        .ThenByDescending(b => (now - b.Value.Last).TotalDays - Every[b.Value.Box])
+        .Take(budget).Select(b => b.Key).ToList();
+
+    private static bool Due((int Box, DateTimeOffset Last) b, DateTimeOffset now) => (now.Date - b.Last.Date).TotalDays >= Every[b.Box];
+
+    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
+    {
+        var box = boxes[word].Box;
+        boxes[word] = (comeback ? box : right ? Math.Min(4, box + 1) : 0, at);
+    }
+}
+
+public sealed class RoundRobin : IScheduler
+{
+    private int next;
+
+    public string Name => "round-robin";
+
+    public void Met(int word, bool right, DateTimeOffset at)
+    {
+    }
+
+    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random)
+    {
+        var picks = new List<int>();
+        for (var i = 0; i < Math.Min(budget, met.Count); i++)
+        {
+            picks.Add(met[next++ % met.Count]);
+        }
+
+        return picks;
+    }
+
+    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
+    {
+    }
+}
+
+public sealed class RandomPick : IScheduler
+{
+    public string Name => "random";
+
+    public void Met(int word, bool right, DateTimeOffset at)
+    {
+    }
+
+    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) => met.OrderBy(_ => random.Next()).Take(budget).ToList();
+
+    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
+    {
+    }
+}
+
+/// <summary>Predicted recall against the simulated outcome, in ten bins of prediction.</summary>
+public sealed class Calibration
+{
+    private readonly double[] predicted = new double[10];
+    private readonly int[] right = new int[10];
+    private readonly int[] count = new int[10];
+
+    public void Add(double p, bool outcome)
+    {
+        var bin = Math.Min(9, (int)(p * 10));
+        predicted[bin] += p;
+        right[bin] += outcome ? 1 : 0;
+        count[bin]++;
+    }
+
+    /// <summary>Prints the bins; true when every bin of 100 answers or more is within 0.05.</summary>
+    public bool Print()
+    {
+        Console.WriteLine("Calibration of this game's scheduler (predicted recall before each practice answer against the simulated outcome):");
+        Console.WriteLine($"{"bin",-12}{"answers",10}{"predicted",12}{"recalled",12}{"gap",10}");
+        var ok = true;
+        for (var b = 0; b < 10; b++)
+        {
+            var label = $"{b / 10.0:0.0}-{(b + 1) / 10.0:0.0}";
+            if (count[b] == 0)
+            {
+                Console.WriteLine($"{label,-12}{0,10}");
+                continue;
+            }
+
+            var p = predicted[b] / count[b];
+            var o = (double)right[b] / count[b];
+            var gap = Math.Abs(p - o);
+            var counted = count[b] >= 100;
+            ok &= !counted || gap <= 0.05;
+            Console.WriteLine($"{label,-12}{count[b],10}{p,12:0.000}{o,12:0.000}{gap,10:0.000}{(counted ? gap <= 0.05 ? "" : "  over 0.05" : "  (under 100)")}");
+        }
+
+        return ok;
+    }
+}
+
+/// <summary>The report with its words sections for a class of 40 pupils with 2,000 answers each, timed from the record on disk to the written files.</summary>
+public static class ReportTiming
+{
+    public const int Pupils = 40;
+    public const int AnswersEach = 2000;
+    public static readonly TimeSpan Budget = TimeSpan.FromSeconds(2);
+
+    public static int Run()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-practice-report-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string[] words = ["career", "switched", "sprinkled", "squeezed", "scrambled", "delicious", "carefully", "dispute", "angry", "mediator", "clarification", "exchanged", "accident", "event"];
+            var random = new Random(5);
+            var start = new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.FromHours(1));
+            using (var db = AnswerDatabase.Open(Path.Combine(folder, AnswerDatabase.FileName)))
+            {
+                for (var p = 0; p < Pupils; p++)
+                {
+                    var id = "pupil" + p.ToString("00", CultureInfo.InvariantCulture);
+                    for (var s = 0; s < AnswersEach / 50; s++)
+                    {
+                        var at = start.AddDays(s).AddMinutes(p);
+                        var session = db.StartSession(id, "Pupil " + p.ToString(CultureInfo.InvariantCulture), at);
+                        var rows = new List<AnswerRow>(50);
+                        for (var a = 0; a < 50; a++)
+                        {
+                            var practice = a % 5 == 0;
+                            rows.Add(new AnswerRow(id, 1 + random.Next(3), practice ? 0 : 1 + random.Next(2), practice ? PupilMemory.Activity : "Quiz", "q" + a, "vocabulary", words[random.Next(words.Length)], "an answer", random.Next(4) > 0, random.Next(5) > 0, false, 3, at.AddSeconds(a * 20), "", practice ? "meaning to word" : "", practice ? random.NextDouble() : null));
+                        }
+
+                        db.Write(session, rows);
+                        db.EndSession(session, at.AddMinutes(20));
+                    }
+                }
+            }
+
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            var times = new List<double>();
+            for (var i = 0; i < 5; i++)
+            {
+                var clock = Stopwatch.StartNew();
+                ReportWriter.Write([folder], Path.Combine(folder, "out"), 3, made: start.AddDays(60));
+                times.Add(clock.Elapsed.TotalSeconds);
+            }
+
+            var first = times[0];
+            var best = times.Min();
+            Console.WriteLine($"Report of {Pupils} pupils x {AnswersEach} answers (page with the words sections, CSV, statements): first {first:0.00} s, best of 5 {best:0.00} s; budget {Budget.TotalSeconds:0.0} s: {(first <= Budget.TotalSeconds ? "met" : "NOT met")}");
+            return first <= Budget.TotalSeconds ? 0 : 1;
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, true);
+        }
+    }
+}
