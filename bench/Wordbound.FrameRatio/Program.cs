@@ -19,11 +19,12 @@ using Wordbound.Scenes;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds | profile]
 var worlds = args.Contains("worlds");
 var profile = args.Contains("profile");
-var rounds = args.FirstOrDefault(a => a is not "worlds" and not "profile") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
+var still = args.Contains("still");
+var rounds = args.FirstOrDefault(a => a is not "worlds" and not "profile" and not "still") is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 const int FramesPerRound = 40;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
-using var window = new GameWindow(paced: false);
+using var window = new GameWindow(paced: still);
 using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
 using var bare = new ReferenceLoop(window);
@@ -39,6 +40,13 @@ var play = new Play(window, host, input);
 // for here, not awaited: the window belongs to this thread.)
 GameLauncher.WarmUpInBackground().Wait();
 
+if (still)
+{
+    StillScreens();
+    host.Shutdown();
+    return 0;
+}
+
 if (worlds)
 {
     host.Start(SceneNames.MainMenu);
@@ -53,7 +61,8 @@ if (profile)
 }
 else
 {
-    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"worst ms",9} {"B/frame",8}  quads/text lines");
+    Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores; bare = blended into a texture, then copied; direct = drawn as the game draws");
+    Console.WriteLine($"{"scene and state",-22} {"game ms",8} {"bare ms",8} {"ratio",6} {"direct ms",10} {"ratio",6} {"worst ms",9} {"B/frame",8} {"screens",8}  quads/text lines");
 }
 
 host.Start(SceneNames.MainMenu);
@@ -69,7 +78,7 @@ firstRound = GC.GetAllocatedBytesForCurrentThread() - firstRound;
 Measure("minigame gallery", null);
 if (!profile)
 {
-    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",9} {firstRound / galleryRound,8}");
+    Console.WriteLine($"{"  its first round",-22} {"",8} {"",8} {"",6} {"",10} {"",6} {"",9} {firstRound / galleryRound,8}");
 }
 
 host.Scenes.Load(LevelQScene.Name);
@@ -122,6 +131,71 @@ Measure("LevelQ star game open", null);
 
 host.Shutdown();
 return 0;
+
+// Paced at 60 frames a second as a pupil's window is, each waiting screen is held for a few
+// seconds with still frames skipped and again with every frame drawn, in turn, and the share of
+// one core the whole process used (drawing threads included) is printed beside the load.
+void StillScreens()
+{
+    Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
+    Console.WriteLine($"{"screen",-26} {"skipping %",11} {"every frame %",14} {"drawn/s",8} {"press shown",12}");
+    host.Start(GameScenes.Pupils);
+    play.Frames(60);
+    Still("pupils screen");
+    host.Scenes.Load(SceneNames.MainMenu);
+    play.Frames(60);
+    Still("main menu (clouds)");
+    host.Scenes.Load(LevelQScene.Name);
+    play.Frames(60);
+    Still("world card, waiting");
+    play.Click(play.Button("worldCard", "continueButton"));
+    play.Click(play.Button("storyCard", "startStory"));
+    play.Opening();
+    play.Frames(30);
+    Still("world one, standing still");
+    play.Click(play.Object(LevelMenuControls.PauseButtonName).Require<Button>());
+    play.Frames(30);
+    Still("pause panel");
+}
+
+void Still(string name)
+{
+    const double Seconds = 3;
+    var share = new double[2];
+    var drawnPerSecond = 0.0;
+    for (var round = 0; round < 4; round++)
+    {
+        var skip = round % 2 == 0;
+        window.SkipStillFrames = skip;
+        play.Frames(10);
+        var proc = Process.GetCurrentProcess();
+        var cpu = proc.TotalProcessorTime;
+        var drawn = window.Renderer.FramesDrawn;
+        var wall = Stopwatch.StartNew();
+        while (wall.Elapsed.TotalSeconds < Seconds)
+        {
+            window.Frame();
+        }
+
+        proc.Refresh();
+        share[skip ? 0 : 1] += (proc.TotalProcessorTime - cpu).TotalSeconds / wall.Elapsed.TotalSeconds * 100 / 2;
+        if (skip)
+        {
+            drawnPerSecond += (window.Renderer.FramesDrawn - drawn) / wall.Elapsed.TotalSeconds / 2;
+        }
+    }
+
+    // A press on a still screen: the frame that reads it draws its result.
+    window.SkipStillFrames = true;
+    play.Frames(10);
+    var before = window.Renderer.FramesDrawn;
+    input.Tap(Key.Tab);
+    window.Frame();
+    var shown = window.Renderer.FramesDrawn > before ? "next frame" : "not drawn";
+    input.Tap(Key.Tab);
+    play.Frames(2);
+    Console.WriteLine($"{name,-26} {share[0],11:0.0} {share[1],14:0.0} {drawnPerSecond,8:0.0} {shown,12}");
+}
 
 void IntoWorlds()
 {
@@ -186,6 +260,7 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
 
     var game = new List<double>();
     var reference = new List<double>();
+    var direct = new List<double>();
     var worst = 0.0;
     long bytes = 0;
     var counts = window.Renderer.LastFrameCounts;
@@ -193,9 +268,12 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
     for (var r = 0; r < rounds; r++)
     {
         betweenRounds?.Invoke();
-        for (var pass = 0; pass < 2; pass++)
+
+        // The three loops take turns, starting with a different one each round.
+        for (var k = 0; k < 3; k++)
         {
-            if ((pass == 0) == (r % 2 == 0))
+            var pass = (k + r) % 3;
+            if (pass == 0)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var total = 0.0;
@@ -218,17 +296,19 @@ void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
                 clock.Restart();
                 for (var i = 0; i < FramesPerRound; i++)
                 {
-                    bare.Frame(counts);
+                    bare.Frame(counts, direct: pass == 2);
                 }
 
-                reference.Add(clock.Elapsed.TotalMilliseconds / FramesPerRound);
+                (pass == 1 ? reference : direct).Add(clock.Elapsed.TotalMilliseconds / FramesPerRound);
             }
         }
     }
 
     var g = Median(game);
     var b = Median(reference);
-    Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8}  {counts.Quads}/{counts.TextLines}");
+    var d = Median(direct);
+    var screens = counts.QuadPixels / (ScreenRect.VirtualScreen.Width * ScreenRect.VirtualScreen.Height);
+    Console.WriteLine($"{name,-22} {g,8:0.00} {b,8:0.00} {g / b,6:0.00} {d,10:0.00} {g / d,6:0.00} {worst,9:0.0} {bytes / (rounds * FramesPerRound),8} {screens,8:0.00}  {counts.Quads}/{counts.TextLines}");
 }
 
 void Profile(string name, Action? betweenRounds, Action? eachFrame)

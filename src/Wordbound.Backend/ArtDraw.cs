@@ -12,17 +12,46 @@ internal static class ArtDraw
     /// <summary>Screen pixels those quads covered (inside the screen), for a fair bare-loop comparison.</summary>
     public static float QuadPixels;
 
+    /// <summary>Quads drawn without blending since the last reset, and the screen pixels they covered.</summary>
+    public static int OpaqueQuads;
+
+    public static float OpaquePixels;
+
     public static void Count(float x, float y, float w, float h)
     {
+        if (FrameHash.Active)
+        {
+            return;
+        }
+
         QuadsDrawn++;
+        QuadPixels += OnScreen(x, y, w, h);
+    }
+
+    /// <summary>The part of the rectangle inside the virtual screen, in pixels.</summary>
+    private static float OnScreen(float x, float y, float w, float h)
+    {
         var x0 = MathF.Max(0, MathF.Min(x, x + w));
         var x1 = MathF.Min(ScreenRect.VirtualScreen.Width, MathF.Max(x, x + w));
         var y0 = MathF.Max(0, MathF.Min(y, y + h));
         var y1 = MathF.Min(ScreenRect.VirtualScreen.Height, MathF.Max(y, y + h));
-        if (x1 > x0 && y1 > y0)
-        {
-            QuadPixels += (x1 - x0) * (y1 - y0);
-        }
+        return x1 > x0 && y1 > y0 ? (x1 - x0) * (y1 - y0) : 0;
+    }
+
+    private static void CountOpaque(in Rectangle dest)
+    {
+        OpaqueQuads++;
+        OpaquePixels += OnScreen(dest.X, dest.Y, dest.Width, dest.Height);
+    }
+
+    /// <summary>Zeroes every count at the start of a frame.</summary>
+    public static void ResetCounts()
+    {
+        QuadsDrawn = 0;
+        QuadPixels = 0;
+        OpaqueQuads = 0;
+        OpaquePixels = 0;
+        BlendSwitches = 0;
     }
 
     /// <summary>Below this many screen pixels an opaque quad is drawn blended like the rest: not worth a switch.</summary>
@@ -41,7 +70,7 @@ internal static class ArtDraw
     /// </summary>
     private static void Blending(bool on)
     {
-        if (on != unblended)
+        if (FrameHash.Active || on != unblended)
         {
             return;
         }
@@ -66,8 +95,82 @@ internal static class ArtDraw
     /// <summary>Copies a whole texture over the rectangle as it is, without blending.</summary>
     public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest)
     {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add((int)texture.Id);
+            FrameHash.Add(src);
+            FrameHash.Add(dest);
+            return;
+        }
+
         Blending(false);
+        CountOpaque(dest);
         Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Clips what follows to the rectangle (in virtual-screen pixels) until <see cref="Unclip"/>.</summary>
+    public static void Clip(int x, int y, int width, int height)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(new Rectangle(x, y, width, height));
+            return;
+        }
+
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public static void Unclip()
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(-1);
+            return;
+        }
+
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Fills the whole target with one colour.</summary>
+    public static void Clear(Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(color);
+            return;
+        }
+
+        Raylib.ClearBackground(color);
+    }
+
+    /// <summary>A plain rectangle of colour (the field's caret).</summary>
+    public static void Fill(int x, int y, int width, int height, Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(new Rectangle(x, y, width, height));
+            FrameHash.Add(color);
+            return;
+        }
+
+        Blended();
+        Raylib.DrawRectangle(x, y, width, height, color);
+    }
+
+    /// <summary>One line of text in one font.</summary>
+    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
+    {
+        if (FrameHash.Active)
+        {
+            FrameHash.AddText(codepoints, count);
+            FrameHash.Add(at.X);
+            FrameHash.Add(at.Y);
+            FrameHash.Add(font.Size);
+            FrameHash.Add(color);
+            return;
+        }
+
+        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, font.Spacing, color);
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
@@ -93,7 +196,20 @@ internal static class ArtDraw
 
     private static void Draw(SpriteAtlas atlas, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque)
     {
+        if (FrameHash.Active)
+        {
+            FrameHash.Add(src);
+            FrameHash.Add(dest);
+            FrameHash.Add(tint);
+            return;
+        }
+
         Blending(!opaque);
+        if (opaque)
+        {
+            CountOpaque(dest);
+        }
+
         Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
     }
 

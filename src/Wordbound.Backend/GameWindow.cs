@@ -19,13 +19,29 @@ public sealed class GameWindow : IDisposable
     private RaylibAudio? audio;
     private bool fullscreen;
     private bool firstShown;
+    private readonly bool paced;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private double lastFrameAt = -1;
+    private int shownWidth;
+    private int shownHeight;
+    private int framesSinceShown;
+
+    /// <summary>The time a paced frame takes: 60 frames a second.</summary>
+    private const double FrameTime = 1.0 / 60;
+
+    /// <summary>A still screen is drawn again after this many frames anyway (two seconds), in case the system lost the picture.</summary>
+    private const int RedrawAtLeastEvery = 120;
 
     /// <summary>
     /// Opens the window; the host is made afterwards with <see cref="Input"/> and then attached.
     /// Unpaced windows draw as fast as they can (for measuring), paced ones at 60 frames a second.
+    /// A window that skips still frames draws only frames that change what is on screen (paced
+    /// windows do, unless told otherwise; measuring wants every frame drawn).
     /// </summary>
-    public GameWindow(bool paced = true)
+    public GameWindow(bool paced = true, bool? skipStill = null)
     {
+        this.paced = paced;
+        SkipStillFrames = skipStill ?? paced;
         // Reading the art and the fonts overlaps opening the window, which takes the longest at start-up.
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         preload = Task.Run(() => Preload(assets));
@@ -45,6 +61,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public RaylibInput Input { get; } = new();
+
+    /// <summary>Whether frames that would show what is already on screen are skipped (not drawn, not swapped).</summary>
+    public bool SkipStillFrames { get; set; }
 
     public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has no host yet.");
 
@@ -133,26 +152,60 @@ public sealed class GameWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         var box = Letterbox.Fit(width, height);
         Input.Box = box;
-        h.Suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        var suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (suspended != h.Suspended || width != shownWidth || height != shownHeight || ++framesSinceShown >= RedrawAtLeastEvery)
+        {
+            // A window uncovered, refocused or resized may have lost its picture: draw it again.
+            Renderer.Invalidate();
+        }
+
+        h.Suspended = suspended;
 
         // A window exactly the virtual screen's size is drawn into straight away: no copy to make.
         Renderer.Direct = width == (int)ScreenRect.VirtualScreen.Width && height == (int)ScreenRect.VirtualScreen.Height &&
             Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
         Renderer.OnScreen = false;
-        Raylib.BeginDrawing();
-        h.RunFrame(Raylib.GetFrameTime());
-        if (!Renderer.OnScreen)
+        Renderer.Still = false;
+        Renderer.Began = false;
+        Renderer.SkipStill = SkipStillFrames;
+        var now = clock.Elapsed.TotalSeconds;
+        var step = (float)(lastFrameAt < 0 ? Raylib.GetFrameTime() : now - lastFrameAt);
+        lastFrameAt = now;
+        h.RunFrame(step);
+        if (Renderer.Still)
         {
-            if (box.X > 0 || box.Y > 0 || box.Width < width || box.Height < height)
+            // Nothing new to show: keep the picture on screen, read the devices and wait for the next frame's time.
+            Raylib.PollInputEvents();
+            var rest = FrameTime - (clock.Elapsed.TotalSeconds - now);
+            if (paced && rest > 0.001)
             {
-                // Black bars only where the virtual screen leaves them.
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Thread.Sleep(TimeSpan.FromSeconds(rest));
+            }
+        }
+        else
+        {
+            if (!Renderer.Began)
+            {
+                Raylib.BeginDrawing();
             }
 
-            Renderer.Present(box);
+            if (!Renderer.OnScreen)
+            {
+                if (box.X > 0 || box.Y > 0 || box.Width < width || box.Height < height)
+                {
+                    // Black bars only where the virtual screen leaves them.
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                }
+
+                Renderer.Present(box);
+            }
+
+            Raylib.EndDrawing();
+            shownWidth = width;
+            shownHeight = height;
+            framesSinceShown = 0;
         }
 
-        Raylib.EndDrawing();
         if (Input.FullscreenToggled)
         {
             ToggleFullscreen(h);

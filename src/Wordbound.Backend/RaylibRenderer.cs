@@ -26,6 +26,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private TextureFilter presentFilter = TextureFilter.Bilinear;
     private Scene? preparing;
     private bool prepared;
+    private int shownHash;
+    private bool shownValid;
 
     /// <summary>
     /// The time a loading frame gives the next scene's fonts once a worker has rasterised them:
@@ -104,18 +106,85 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             text.Prepare(scene);
             ui.Bind(scene);
             snapshotOf = null;
+            shownValid = false;
         }
 
+        if (SkipStill && IsStill(scene))
+        {
+            Still = true;
+            return;
+        }
+
+        if (!Began)
+        {
+            Began = true;
+            Raylib.BeginDrawing();
+        }
+
+        FramesDrawn++;
         Draw(scene, Direct);
+    }
+
+    /// <summary>
+    /// Set by the window: a frame that would show what is already on screen is not drawn. Off for
+    /// measuring and for screenshots, which want every frame drawn.
+    /// </summary>
+    internal bool SkipStill { get; set; }
+
+    /// <summary>True when this frame drew nothing because the screen already shows it; the window then shows nothing new.</summary>
+    internal bool Still { get; set; }
+
+    /// <summary>Whether the window's frame has been begun this frame (the renderer begins it when it draws).</summary>
+    internal bool Began { get; set; }
+
+    /// <summary>Frames drawn since the renderer was made (still frames are not).</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>The next frame is drawn whatever it shows: the window was resized, uncovered or moved to another mode.</summary>
+    internal void Invalidate() => shownValid = false;
+
+    /// <summary>Describes the frame without drawing it and compares it with the one on screen.</summary>
+    private bool IsStill(Scene scene)
+    {
+        if (scene.Host.PhysicsDebugView)
+        {
+            shownValid = false;
+            return false;
+        }
+
+        var cover = ui.FindCover(scene);
+        if (cover is not null && !SnapshotIsCurrent(cover))
+        {
+            // What lies under a new backdrop has to be drawn into the snapshot first.
+            shownValid = false;
+            return false;
+        }
+
+        FrameHash.Begin();
+        FrameHash.Add(Direct ? 1 : 0);
+        if (cover is null)
+        {
+            DrawWorld(scene);
+            ui.Draw(scene);
+        }
+        else
+        {
+            CopySnapshot();
+            ui.Draw(scene, cover, DrawPart.AboveCover);
+        }
+
+        var now = FrameHash.End();
+        var still = shownValid && now == shownHash;
+        shownHash = now;
+        shownValid = true;
+        return still;
     }
 
     /// <summary>Draws the frame into the window (already begun) or into the target.</summary>
     private void Draw(Scene scene, bool direct)
     {
         OnScreen = direct;
-        ArtDraw.QuadsDrawn = 0;
-        ArtDraw.BlendSwitches = 0;
-        ArtDraw.QuadPixels = 0;
+        ArtDraw.ResetCounts();
         text.LinesDrawn = 0;
         text.GlyphsDrawn = 0;
         var cover = ui.FindCover(scene);
@@ -140,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             EndPass(direct);
         }
 
-        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches);
+        LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches, ArtDraw.OpaqueQuads, ArtDraw.OpaquePixels);
     }
 
     private void BeginPass(bool direct)
@@ -215,10 +284,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The last drawn frame as PNG bytes (drawn again into the target if it went straight to the window).</summary>
+    /// <summary>The last frame as PNG bytes (drawn again into the target if it went straight to the window or was not drawn).</summary>
     public unsafe byte[] CapturePng()
     {
-        if (OnScreen && last is not null)
+        // A picture that went straight to the window, or a still frame that was not drawn again, is drawn into the target first.
+        if ((OnScreen || Still || Direct) && last is not null)
         {
             Draw(last, direct: false);
         }
@@ -276,4 +346,4 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 }
 
 /// <summary>How much one frame drew, for comparing the renderer with a bare drawing loop.</summary>
-public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs, int BlendSwitches = 0);
+public readonly record struct FrameDrawCounts(int Quads, float QuadPixels, int TextLines, int Glyphs, int BlendSwitches = 0, int OpaqueQuads = 0, float OpaquePixels = 0);

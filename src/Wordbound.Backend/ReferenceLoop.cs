@@ -6,9 +6,10 @@ namespace Wordbound.Engine;
 /// <summary>
 /// The yardstick for the renderer: the plainest Raylib-cs frame that draws what a game frame drew
 /// (the same number of quads covering the same pixels, from the same art texture, and the same
-/// lines and glyphs of text in one font) into a 1280 × 720 render texture, then shows it the plain
-/// way (the window cleared to black, the texture blended over it). Everything is drawn with
-/// blending on, as a plain loop would. The frame benchmark times it against the game's frame.
+/// lines and glyphs of text in one font). It draws in one of two ways: the plain way (into a
+/// 1280 × 720 render texture, everything blended, then that texture blended over the cleared
+/// window), or the way the game draws (straight into the window, the game's opaque quads with
+/// blending off, in as many runs as the game switched blending).
 /// </summary>
 public sealed class ReferenceLoop : IDisposable
 {
@@ -28,20 +29,75 @@ public sealed class ReferenceLoop : IDisposable
         text = "The quick brown fox jumps over the lazy dog and reads a book at the river.".EnumerateRunes().Select(r => r.Value).ToArray();
     }
 
-    /// <summary>Draws and shows one frame with these counts.</summary>
-    public unsafe void Frame(in FrameDrawCounts counts)
+    /// <summary>Draws and shows one frame with these counts, the plain way or (<paramref name="direct"/>) the game's way.</summary>
+    public void Frame(in FrameDrawCounts counts, bool direct = false)
     {
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        var side = counts.Quads == 0 ? 0 : MathF.Sqrt(counts.QuadPixels / counts.Quads);
-        for (var i = 0; i < counts.Quads; i++)
+        if (direct)
         {
-            var x = (i * 97) % (ScreenRect.VirtualScreen.Width - side);
-            var y = (i * 57) % (ScreenRect.VirtualScreen.Height - side);
-            Raylib.DrawTexturePro(art, sources[i % sources.Length], new Rectangle(x, y, side, side), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            DirectQuads(counts);
+            Text(counts);
+            Raylib.EndDrawing();
+            return;
         }
 
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Quads(counts.Quads, counts.Quads == 0 ? 0 : counts.QuadPixels / counts.Quads, 0);
+        Text(counts);
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The game's opaque quads in runs with blending off, between runs of its blended ones.</summary>
+    private void DirectQuads(in FrameDrawCounts counts)
+    {
+        var blended = counts.Quads - counts.OpaqueQuads;
+        var blendedArea = blended <= 0 ? 0 : (counts.QuadPixels - counts.OpaquePixels) / blended;
+        var opaqueArea = counts.OpaqueQuads == 0 ? 0 : counts.OpaquePixels / counts.OpaqueQuads;
+        var runs = Math.Max(1, Math.Min(counts.OpaqueQuads, counts.BlendSwitches / 2));
+        var done = 0;
+        var doneBlended = 0;
+        for (var run = 0; run < runs; run++)
+        {
+            var opaque = (counts.OpaqueQuads * (run + 1) / runs) - (counts.OpaqueQuads * run / runs);
+            if (opaque > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                Quads(opaque, opaqueArea, done);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                done += opaque;
+            }
+
+            var next = (blended * (run + 1) / runs) - doneBlended;
+            Quads(next, blendedArea, done);
+            done += next;
+            doneBlended += next;
+        }
+    }
+
+    private void Quads(int count, float area, int first)
+    {
+        // Quads of the screen's shape, so one as large as the screen covers it exactly.
+        var w = MathF.Sqrt(area * ScreenRect.VirtualScreen.Width / ScreenRect.VirtualScreen.Height);
+        var h = w == 0 ? 0 : area / w;
+        for (var i = first; i < first + count; i++)
+        {
+            var x = (i * 97) % MathF.Max(1, ScreenRect.VirtualScreen.Width - w + 1);
+            var y = (i * 57) % MathF.Max(1, ScreenRect.VirtualScreen.Height - h + 1);
+            Raylib.DrawTexturePro(art, sources[i % sources.Length], new Rectangle(x, y, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+    }
+
+    private unsafe void Text(in FrameDrawCounts counts)
+    {
         var perLine = counts.TextLines == 0 ? 0 : Math.Min(text.Length, Math.Max(1, counts.Glyphs / counts.TextLines));
         fixed (int* p = text)
         {
@@ -51,13 +107,6 @@ public sealed class ReferenceLoop : IDisposable
                 Raylib.DrawTextCodepoints(font.Font, p, perLine, at, font.Size, 0, Raylib_cs.Color.DarkBlue);
             }
         }
-
-        Raylib.EndTextureMode();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(target);

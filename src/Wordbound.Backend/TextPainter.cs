@@ -130,9 +130,9 @@ internal sealed class TextPainter
         {
             // A passage longer than its panel scrolls inside it, clipped to its rectangle.
             Flush();
-            Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
             Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength);
-            Raylib.EndScissorMode();
+            ArtDraw.Unclip();
             return;
         }
 
@@ -197,20 +197,19 @@ internal sealed class TextPainter
         var clip = slide > 0;
         if (clip)
         {
-            Raylib.BeginScissorMode((int)inner.X, (int)rect.Y, (int)inner.Width, (int)rect.Height);
+            ArtDraw.Clip((int)inner.X, (int)rect.Y, (int)inner.Width, (int)rect.Height);
         }
 
         Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, ArtDraw.ToRaylib(FieldTextColor));
         if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
         {
             var x = MathF.Round(inner.X - slide + width + 2);
-            ArtDraw.Blended();
-            Raylib.DrawRectangle((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));
+            ArtDraw.Fill((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));
         }
 
         if (clip)
         {
-            Raylib.EndScissorMode();
+            ArtDraw.Unclip();
         }
     }
 
@@ -237,9 +236,13 @@ internal sealed class TextPainter
                     _ => rect.X + ((rect.Width - line.Width) / 2),
                 };
                 var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * font.LineHeight)));
-                LinesDrawn++;
-                GlyphsDrawn += count;
-                Raylib.DrawTextCodepoints(font.Font, p + line.Start, count, at, font.Size, font.Spacing, color);
+                if (!FrameHash.Active)
+                {
+                    LinesDrawn++;
+                    GlyphsDrawn += count;
+                }
+
+                ArtDraw.Text(font, p + line.Start, count, at, color);
             }
         }
     }

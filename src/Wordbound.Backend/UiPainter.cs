@@ -357,9 +357,9 @@ internal sealed class UiPainter
         }
 
         // The fill is the same rounded bar, cut at the fill amount, so both ends stay round.
-        Raylib.BeginScissorMode((int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), width, (int)MathF.Ceiling(rect.Height));
+        ArtDraw.Clip((int)MathF.Round(rect.X), (int)MathF.Round(rect.Y), width, (int)MathF.Ceiling(rect.Height));
         ArtDraw.Sliced(atlas, bar, 0, rect, ArtDraw.ToRaylib(fill));
-        Raylib.EndScissorMode();
+        ArtDraw.Unclip();
     }
 
     private void DrawSlider(Slider s, in ScreenRect rect)

@@ -92,7 +92,7 @@ internal sealed class WorldPainter
                 if (view.Tiled || tint.A < 255 || !atlas.IsOpaque(sprite) || rect.X > 0 || rect.Y > 0 ||
                     rect.X + rect.Width < ScreenRect.VirtualScreen.Width || rect.Y + rect.Height < ScreenRect.VirtualScreen.Height)
                 {
-                    Raylib.ClearBackground(background);
+                    ArtDraw.Clear(background);
                 }
             }
 
@@ -108,7 +108,7 @@ internal sealed class WorldPainter
 
         if (!cleared && clearIfEmpty)
         {
-            Raylib.ClearBackground(background);
+            ArtDraw.Clear(background);
         }
     }
 

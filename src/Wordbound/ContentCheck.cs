@@ -19,7 +19,7 @@ public static class ContentCheck
     {
         var source = from ?? ContentSource.Shipped;
         yield return new Item(SettingsTexts.FileName, () => SettingsTexts.Parse(source.PathOf(SettingsTexts.FileName), source.Read(SettingsTexts.FileName)));
-        yield return new Item(MenuTexts.FileName, () => CheckMenus(source));
+        yield return new Item(MenuTexts.FileName, () => MenuTexts.Parse(source.PathOf(MenuTexts.FileName), source.Read(MenuTexts.FileName)));
         foreach (var def in Worlds.All)
         {
             var files = def.SourceIn(source);
@@ -44,17 +44,6 @@ public static class ContentCheck
             {
                 yield return new Item(Path.Combine(Words.WordListStore.FolderName, Path.GetFileName(path)), () => CheckWordList(path));
             }
-        }
-    }
-
-    /// <summary>The menus' texts, with a name on the world map for every world.</summary>
-    private static void CheckMenus(ContentSource source)
-    {
-        var path = source.PathOf(MenuTexts.FileName);
-        var names = MenuTexts.Parse(path, source.Read(MenuTexts.FileName)).WorldNames.Length;
-        if (names < Worlds.All.Count)
-        {
-            throw new ContentException(path, "world_names", $"has {names} entries; {Worlds.All.Count} are needed, one for each world");
         }
     }
 

@@ -357,5 +357,15 @@ public sealed class MenuTexts : ContentEntry
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);
 
-    public static MenuTexts Parse(string source, byte[] bytes) => ContentLoader.ParseFlat<MenuTexts>(source, bytes);
+    /// <summary>Reads the menus' texts; the world map needs a name for every world of the game.</summary>
+    public static MenuTexts Parse(string source, byte[] bytes)
+    {
+        var texts = ContentLoader.ParseFlat<MenuTexts>(source, bytes);
+        if (texts.WorldNames.Length < Worlds.All.Count)
+        {
+            throw new ContentException(source, "world_names", $"has {texts.WorldNames.Length} entries; {Worlds.All.Count} are needed, one for each world");
+        }
+
+        return texts;
+    }
 }

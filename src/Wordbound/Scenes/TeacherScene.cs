@@ -128,8 +128,8 @@ public static class TeacherScene
         }
 
         // Beside the title, top right: what became of the record of answers, when it needs saying.
-        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Pinned(Vector2.One, new Vector2(-20, -10), new Vector2(500, 104)), tint: MenuKit.NoticeTint);
-        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 480, 96), 22, bold: true);
+        var notice = MenuKit.Panel(room, "recordNotice", UiRect.Pinned(Vector2.One, new Vector2(-12, -4), new Vector2(450, 108)), tint: MenuKit.NoticeTint);
+        desk.RecordNotice = MenuKit.Text(notice, "text", "", UiRect.Centered(0, 0, 434, 102), 22, bold: true);
         desk.RecordNotice.Owner.Name = "recordText";
 
         desk.NoPupils = MenuKit.Text(list, "noPupils", texts.NoPupils, UiRect.Centered(0, 0, 800, 60), 34, bold: true).Owner;

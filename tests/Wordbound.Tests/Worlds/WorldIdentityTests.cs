@@ -89,6 +89,22 @@ public class WorldIdentityTests
     }
 
     [Fact]
+    public void A_copy_of_the_menus_naming_fewer_worlds_than_the_game_has_is_named_by_the_check_and_the_map_keeps_the_shipped_names()
+    {
+        using var f = new GameFixture(catalog: null, scene: null, recordEveryClip: false);
+        var copies = Directory.CreateDirectory(Path.Combine(f.Folder, ContentSource.OverrideFolderName)).FullName;
+        var menus = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName));
+        File.WriteAllText(Path.Combine(copies, MenuTexts.FileName), menus.Replace(", \"World 3\"]", "]"));
+
+        var problem = Assert.Single(ContentCheck.Run(new ContentSource(f.Folder)));
+        Assert.Equal(("world_names", "has 2 entries; 3 are needed, one for each world"), (problem.Entry, problem.Problem));
+        f.Host.Start(SceneNames.WorldSelection);
+        f.Frames(1);
+        Assert.Equal(SceneNames.WorldSelection, f.Host.Scenes.ActiveName);
+        Assert.Equal("World 3", f.Object("lock3").Descendant("world")!.Require<Label>().Text);
+    }
+
+    [Fact]
     public void The_gallery_shows_the_star_games_of_every_world_it_is_given()
     {
         using var three = new GameFixture(catalog: null, scene: MinigameGallery.Name, recordEveryClip: false);
