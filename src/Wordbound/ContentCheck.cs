@@ -1,4 +1,5 @@
 using Wordbound.Content;
+using Wordbound.Engine;
 using Wordbound.Level;
 using Wordbound.Scenes;
 
@@ -67,72 +68,115 @@ public static class ContentCheck
     }
 
     /// <summary>
+    /// The problems of the files, then those that show only when a world is built, as the game
+    /// builds it over <paramref name="dataFolder"/>: the game reads some entries (a world's notices,
+    /// the word train's words) only as it builds the world's screens. A world whose files already
+    /// have a problem is not built, so each problem is named once.
+    /// </summary>
+    public static List<ContentException> Problems(string? dataFolder)
+    {
+        var source = new ContentSource(dataFolder);
+        var problems = Run(source);
+        foreach (var def in Worlds.All)
+        {
+            var files = new[] { def.ContentFile, def.MinigamesFile }.Concat(def.MapFiles);
+            if (problems.Any(p => files.Contains(Path.GetFileName(p.File))))
+            {
+                continue;
+            }
+
+            if (BuildWorld(dataFolder, def.Scene) is { } problem)
+            {
+                problems.Add(problem);
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>Builds the world's scene with the game's own catalog in a host that writes nothing; the content problem that stops it, or null.</summary>
+    private static ContentException? BuildWorld(string? dataFolder, string scene)
+    {
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N"));
+        var catalog = GameScenes.Catalog().WhenBuildFails(static (_, _) => null);
+        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder, UsesDataFolder = false });
+        try
+        {
+            host.Start(scene);
+            host.RunFrames(3);
+            return null;
+        }
+        catch (ContentException e)
+        {
+            return e;
+        }
+    }
+
+    /// <summary>
     /// The command: prints each problem and a summary, then, when every file can be read, the
     /// reading-level table and the warnings. 1 when a file needs fixing, or with
     /// <paramref name="strict"/> when there is a warning; 0 otherwise. With <paramref name="dataDir"/>
-    /// the teacher's copies in its content folder are checked in place of the shipped files.
+    /// the teacher's copies in its content folder are checked in place of the shipped files, where
+    /// they are, so every message names the teacher's own file; nothing is written there.
     /// </summary>
     public static int Command(TextWriter output, string? dataDir = null, bool strict = false)
     {
-        // The check runs over a folder of its own, so a game open on the pupil's folder is not disturbed.
-        var work = Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N"));
-        try
+        var source = new ContentSource(dataDir);
+        var items = Items(source).ToList();
+        var unused = UnusedCopies(source, items.Select(i => i.File)).ToList();
+        var problems = Problems(dataDir);
+        foreach (var p in problems)
         {
-            var copies = Path.Combine(work, ContentSource.OverrideFolderName);
-            Directory.CreateDirectory(copies);
-            var from = dataDir is null ? null : Path.Combine(dataDir, ContentSource.OverrideFolderName);
-            if (from is not null && Directory.Exists(from))
-            {
-                foreach (var f in Directory.GetFiles(from))
-                {
-                    File.Copy(f, Path.Combine(copies, Path.GetFileName(f)));
-                }
-
-                var lists = Path.Combine(from, Words.WordListStore.FolderName);
-                if (Directory.Exists(lists))
-                {
-                    Directory.CreateDirectory(Path.Combine(copies, Words.WordListStore.FolderName));
-                    foreach (var f in Directory.GetFiles(lists, "*" + Words.WordListFile.Extension))
-                    {
-                        File.Copy(f, Path.Combine(copies, Words.WordListStore.FolderName, Path.GetFileName(f)));
-                    }
-                }
-            }
-
-            var source = new ContentSource(work);
-            var items = Items(source).ToList();
-            var problems = Run(source);
-            foreach (var p in problems)
-            {
-                output.WriteLine(p.Message);
-                output.WriteLine("  How to fix it: " + p.Fix);
-            }
-
-            var copied = items.Count(i => source.IsOverridden(i.File));
-            var where = from is null ? ContentSource.ShippedFolder : $"{ContentSource.ShippedFolder}, with {copied} teacher’s copies from {from}";
-            output.WriteLine(problems.Count == 0
-                ? $"All {items.Count} content files in {where} are fine."
-                : $"{problems.Count} of {items.Count} content files in {where} need fixing.");
-            if (problems.Count > 0)
-            {
-                return 1;
-            }
-
-            var report = TextCheck.ContentReport.Build(work);
-            report.Write(output);
-            output.WriteLine(report.Warnings.Count == 0 ? "No warnings." : $"{report.Warnings.Count} warnings.");
-            return strict && report.Warnings.Count > 0 ? 1 : 0;
+            output.WriteLine(p.Message);
+            output.WriteLine("  How to fix it: " + p.Fix);
         }
-        finally
+
+        var copied = items.Count(i => source.IsOverridden(i.File));
+        var where = source.OverrideFolder is null ? ContentSource.ShippedFolder : $"{ContentSource.ShippedFolder}, with {copied} teacher’s copies from {source.OverrideFolder}";
+        output.WriteLine(problems.Count == 0
+            ? $"All {items.Count} content files in {where} are fine."
+            : $"{problems.Count} of {items.Count} content files in {where} need fixing.");
+        foreach (var w in unused)
         {
-            try
+            output.WriteLine("warning: " + w);
+        }
+
+        if (problems.Count > 0)
+        {
+            return 1;
+        }
+
+        var report = TextCheck.ContentReport.Build(dataDir);
+        report.Write(output);
+        var warnings = report.Warnings.Count + unused.Count;
+        output.WriteLine(warnings == 0 ? "No warnings." : $"{warnings} warnings.");
+        return strict && warnings > 0 ? 1 : 0;
+    }
+
+    /// <summary>Files in the teacher's content folder that the game never reads: a name in other letters, another ending, or no content file's name.</summary>
+    public static IEnumerable<TextCheck.ContentWarning> UnusedCopies(ContentSource source, IEnumerable<string> files)
+    {
+        if (source.OverrideFolder is not { } folder || !Directory.Exists(folder))
+        {
+            yield break;
+        }
+
+        var known = files.ToList();
+        foreach (var path in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(path);
+            if (known.Contains(name, StringComparer.Ordinal))
             {
-                Directory.Delete(work, true);
+                continue;
             }
-            catch (IOException)
-            {
-                // A file still held open (a log being closed) leaves only an empty temporary folder.
-            }
+
+            var stem = Path.GetFileNameWithoutExtension(name);
+            var meant = known.FirstOrDefault(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase))
+                ?? known.FirstOrDefault(k => string.Equals(Path.GetFileNameWithoutExtension(k), stem, StringComparison.OrdinalIgnoreCase));
+            var fix = meant is null
+                ? $"the game reads only these names: {string.Join(", ", known)}"
+                : $"name it {meant}, letter for letter, for the game to use it";
+            yield return new TextCheck.ContentWarning(path, "the file", $"is not used by the game: {fix}");
         }
     }
 

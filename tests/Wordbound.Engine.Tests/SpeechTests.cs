@@ -124,6 +124,7 @@ public class SpeechTests
     [Theory]
     [InlineData("Maya’s café — “hot” soup…", "Maya's cafe, \"hot\" soup...")]
     [InlineData("plain words", "plain words")]
+    [InlineData("“Today you will cook,” she said.", "\"Today you will cook,\" she said.")]
     [InlineData("Carry the full glass ________ so you do not spill it.", "Carry the full glass, blank, so you do not spill it.")]
     [InlineData("Eiffel Tower is a tall _______", "Eiffel Tower is a tall, blank")]
     [InlineData("important part; the _____ of the matter", "important part; the, blank, of the matter")]

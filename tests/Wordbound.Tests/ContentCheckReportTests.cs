@@ -54,18 +54,16 @@ public class ContentCheckReportTests
     }
 
     [Fact]
-    public void Our_texts_warn_above_the_grade_and_for_a_long_sentence_while_given_tables_only_show_their_level()
+    public void Texts_warn_above_the_grade_and_for_a_long_sentence()
     {
         var hard = "Photosynthesis transforms electromagnetic radiation into chemical potential energy, sustaining heterotrophic organisms throughout terrestrial ecosystems. " +
             "We saw a big red bus and a small blue car and a tall green tree and a long black train.";
         var ours = new TextGroup("w.yaml", "level 1 passage", false, [new CheckedText("w.yaml", "levels[1].passage.text", hard)]);
-        var given = ours with { Given = true };
 
         var warnings = ContentReport.Reading(ours).Select(w => w.ToString()).ToList();
 
         Assert.Contains(warnings, w => w.StartsWith("w.yaml: level 1 passage reads at grade", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.StartsWith("w.yaml: levels[1].passage.text has a sentence of 21 words", StringComparison.Ordinal));
-        Assert.Empty(ContentReport.Reading(given));
     }
 
     [Theory]
@@ -94,16 +92,63 @@ public class ContentCheckReportTests
         }
     }
 
-    [Fact]
-    public void A_quiz_word_that_no_panel_or_passage_teaches_is_named()
+    /// <summary>One fault each in a fresh copy of world two (whose star games are all in level two), and the warning it gives.</summary>
+    public static TheoryData<string, string> TaughtWordFaults => new()
     {
-        var c = ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", ["q9"]);
-        c.Questions["q9"] = new QuizQuestion { Question = "“Go in this direction to find the park.” Direction means…", Right = "the way you go", Wrong = "the time you leave", Why = "." };
+        { "wrong answer from a later level", "world2.yaml: questions.r5 asks about “chrysalis” in level 1, but only level 2 teaches it" },
+        { "star game word nobody teaches", "world2-minigames.yaml: minigames.panels.typingGame.words[2] asks about “hypothesis”, which no vocabulary panel or passage of this world teaches" },
+        { "word asked twice", "world2.yaml: questions.r7 asks about “oval” again, as questions.r2 does" },
+        { "panel word never asked", "world2.yaml: levels[1].vocabulary.words.lily is asked by no question and no star game" },
+    };
 
-        var w = Assert.Single(QuizChecks.Untaught(c, c.MinigameTexts, ["q9"]));
+    [Theory]
+    [MemberData(nameof(TaughtWordFaults))]
+    public void Words_are_taught_before_they_are_asked_in_level_order_and_each_is_asked_once(string fault, string warning)
+    {
+        var def = Scenes.RLevelScene.Definition;
+        var c = ContentLoader.Parse("world2.yaml", File.ReadAllBytes(Path.Combine(ContentSource.ShippedFolder, "world2.yaml")), def.Quiz.Records);
+        var games = ContentLoader.ParseMinigames("world2-minigames.yaml", File.ReadAllBytes(Path.Combine(ContentSource.ShippedFolder, "world2-minigames.yaml")));
+        Assert.Empty(TaughtWords.Check(def, c, games));
+        var vocabulary = c.Levels[0].Vocabulary.Words;
+        switch (fault)
+        {
+            case "wrong answer from a later level":
+                c.Questions["r5"].Wrong = "they build a chrysalis";
+                break;
+            case "star game word nobody teaches":
+                games.Panels["typingGame"].Words[1] = "HYPOTHESIS";
+                break;
+            case "word asked twice":
+                c.Questions["r7"] = new QuizQuestion { Question = "The egg was oval. What shape was it?", Right = "long and round", Wrong = "flat and square", Why = "Oval means egg-shaped." };
+                break;
+            case "panel word never asked":
+                vocabulary.Add(new VocabularyWord { Word = "lily", Meaning = "a flower that can grow on a pond", Example = "The frog sat on a lily." });
+                break;
+        }
 
-        Assert.Equal("world1.yaml: questions.q9 asks about “direction”, which no vocabulary panel or passage of this world teaches", w.ToString());
-        Assert.Empty(QuizChecks.Untaught(ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", ["q6"]), ContentLoader.LoadWorld(ContentSource.Shipped, "world1.yaml", []).MinigameTexts, ["q6"]));
+        var w = Assert.Single(TaughtWords.Check(def, c, games)).ToString();
+        Assert.StartsWith(warning, w);
+    }
+
+    [Fact]
+    public void A_hard_sentence_inside_an_easy_text_is_named_and_a_given_tables_findings_stay_apart()
+    {
+        var easy = "The cat sat on the mat. The dog ran to the park. We had fun in the sun all day.";
+        var hard = "Photosynthesis transforms electromagnetic radiation into stored chemical energy quickly.";
+        var group = new TextGroup("w.yaml", "level 1 passage", false, [new CheckedText("w.yaml", "levels[1].passage.text", easy + " " + hard + " " + easy + " " + easy)]);
+        Assert.InRange(Readability.Score(group.Texts[0].Text).Grade, 0, ContentReport.MaxGrade);
+
+        var w = Assert.Single(ContentReport.Reading(group));
+        Assert.StartsWith("w.yaml: levels[1].passage.text has a sentence at grade", w.ToString());
+
+        // A two-word label is not graded; a short instruction is, as a whole.
+        Assert.Empty(ContentReport.Reading(group with { Texts = [new CheckedText("w.yaml", "notices.continue", "Continue")] }));
+        Assert.Single(ContentReport.Reading(group with { Texts = [new CheckedText("w.yaml", "instruction", "Categorise metamorphosis.")] }));
+
+        // The given tables are graded too, and reported on their own, not as warnings.
+        var report = ContentReport.Build(null, measurePanels: false);
+        Assert.Contains(report.GivenNotes, n => n.Entry == "minigames.panels.matchingGame2.items[6].shown" && n.Problem.StartsWith("has a sentence of 30 words", StringComparison.Ordinal));
+        Assert.DoesNotContain(report.Warnings, w => w.Entry.StartsWith("minigames.panels.matchingGame2.items[6]", StringComparison.Ordinal) && w.Problem.Contains("sentence", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -128,8 +173,10 @@ public class ContentCheckReportTests
 
             var text = output.ToString();
             Assert.Contains("with 1 teacher’s copies", text);
-            Assert.Contains("warning: world3.yaml: questions.s6.question does not fit its panel at 32 px", text);
-            Assert.Contains("warning: world3.yaml: questions.s6.question has a sentence of 30 words", text);
+            // The messages name the teacher's own file, where it is.
+            var copy = Path.Combine(copies, "world3.yaml");
+            Assert.Contains($"warning: {copy}: questions.s6.question does not fit its panel at 32 px", text);
+            Assert.Contains($"warning: {copy}: questions.s6.question has a sentence of 30 words", text);
         }
         finally
         {

@@ -49,6 +49,10 @@ public class ContentOverrideTests
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: [Read, jump]", "line", "a text is needed here")]
     [InlineData("character_names: [\"Mia\", \"Leo\"]", "character_names: Mia", "line", "a list of texts is needed here")]
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: ~", "tagline", "is empty")]
+    [InlineData("code_wait: \"Too many tries. Please wait {0} seconds.\"", "code_wait: \"Please wait {1} seconds.\"", "code_wait", "has the placeholder {1}, but the game gives this line only 1 value")]
+    [InlineData("delete_question: \"Delete {0}?\"", "delete_question: \"Delete {0}? {\"", "delete_question", "has a lone “{” at letter 13")]
+    [InlineData("rename_title: \"A new name for {0}\"", "rename_title: \"A new name for {name}\"", "rename_title", "has a lone “{”")]
+    [InlineData("play: \"Play\"", "play: \"Play {0}\"", "play", "has the placeholder {0}, but the game gives this line no value")]
     public void The_menu_texts_are_checked_with_file_and_entry(string find, string replace, string entry, string problem)
     {
         var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, MenuTexts.FileName));
@@ -58,6 +62,27 @@ public class ContentOverrideTests
 
         Assert.StartsWith(entry, e.Entry);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("summary_stars: \"Stars: {0} out of {1}\"", "summary_stars: \"Stars: {0} out of {2}\"", "minigames.labels.summary_stars", "has the placeholder {2}, but the game gives this line only 2 values")]
+    [InlineData("summary_score: \"Right answers: {0} out of {1}\"", "summary_score: \"Right answers: {0} out of {1}}\"", "minigames.labels.summary_score", "has a lone “}”")]
+    [InlineData("summary_first_try: \"Right the first time: {0} out of {1}\"", "summary_first_try: \"Right the first time: {{0}} of {1}\"", null, null)]
+    public void The_star_games_lines_are_checked_against_the_values_the_round_gives_them(string find, string replace, string? entry, string? problem)
+    {
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world2-minigames.yaml"));
+        Assert.Contains(find, shipped);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(shipped.Replace(find, replace));
+
+        if (entry is null)
+        {
+            Assert.Equal("Right the first time: {{0}} of {1}", ContentLoader.ParseMinigames("world2-minigames.yaml", bytes).Labels.SummaryFirstTry);
+            return;
+        }
+
+        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseMinigames("world2-minigames.yaml", bytes));
+        Assert.Equal(entry, e.Entry);
+        Assert.Contains(problem!, e.Problem);
     }
 
     [Fact]

@@ -75,12 +75,17 @@ public static partial class SpeechText
             var c = text[i];
             if (c == '_')
             {
+                var from = i;
                 while (i + 1 < text.Length && text[i + 1] == '_')
                 {
                     i++;
                 }
 
-                b.Append(", blank, ");
+                // Pauses around the word, except where a quote, a stop or the text's edge already makes one.
+                var before = Neighbour(text, from - 1, -1);
+                var after = Neighbour(text, i + 1, 1);
+                b.Append(before is '\0' or '“' or '"' or '(' or ',' ? " blank" : ", blank");
+                b.Append(after is '\0' or '”' or '"' or ')' or '.' or ',' or '!' or '?' or ';' or ':' ? " " : ", ");
                 continue;
             }
 
@@ -134,6 +139,20 @@ public static partial class SpeechText
         }
 
         return Tidy(b);
+    }
+
+    /// <summary>The first character that is not a space from <paramref name="at"/> on in the direction <paramref name="step"/>, or '\0' at the text's edge.</summary>
+    private static char Neighbour(string text, int at, int step)
+    {
+        for (var i = at; i >= 0 && i < text.Length; i += step)
+        {
+            if (text[i] != ' ')
+            {
+                return text[i];
+            }
+        }
+
+        return '\0';
     }
 
     /// <summary>A quoted group of letters that is not a word (“ou”, “b”, “-ed”), as spaced capitals, and the index of its closing quote.</summary>
@@ -203,8 +222,8 @@ public static partial class SpeechText
         var s = Spaces().Replace(b.ToString(), " ");
         s = DoubledPause().Replace(s, ",");
         s = PauseBeforeStop().Replace(s, "");
-        s = PauseAfterOpeningQuote().Replace(s, "$1\"");
-        s = PauseBeforeClosingQuote().Replace(s, "\"");
+        s = SpaceAfterOpeningQuote().Replace(s, "");
+        s = SpaceBeforeClosingQuote().Replace(s, "");
         return EdgePause().Replace(s, "").Trim();
     }
 
@@ -217,11 +236,12 @@ public static partial class SpeechText
     [System.Text.RegularExpressions.GeneratedRegex(@"(?:,? )+(?=[,.!?;:])|,(?=[.!?;:])")]
     private static partial System.Text.RegularExpressions.Regex PauseBeforeStop();
 
-    [System.Text.RegularExpressions.GeneratedRegex(@"(^|\s)"" ?, ?")]
-    private static partial System.Text.RegularExpressions.Regex PauseAfterOpeningQuote();
+    // A blank just inside a quote leaves a space between the quote and the word.
+    [System.Text.RegularExpressions.GeneratedRegex(@"(?<=(?:^|\s)"") +")]
+    private static partial System.Text.RegularExpressions.Regex SpaceAfterOpeningQuote();
 
-    [System.Text.RegularExpressions.GeneratedRegex(@" ?, ?""(?=\s|$|[.,!?;:])")]
-    private static partial System.Text.RegularExpressions.Regex PauseBeforeClosingQuote();
+    [System.Text.RegularExpressions.GeneratedRegex(@" +(?=""(?:\s|$|[.,!?;:]))")]
+    private static partial System.Text.RegularExpressions.Regex SpaceBeforeClosingQuote();
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^\s*,\s*|\s*,\s*$")]
     private static partial System.Text.RegularExpressions.Regex EdgePause();

@@ -97,6 +97,7 @@ public static class ContentLoader
             if (p.PropertyType == typeof(string))
             {
                 Require(source, entry, (string?)p.GetValue(value));
+                Placeholders.Check(source, entry, (string?)p.GetValue(value), Placeholders.ValuesOf(p));
             }
             else if (p.PropertyType == typeof(string[]))
             {
@@ -110,6 +111,7 @@ public static class ContentLoader
                 for (var i = 0; i < list.Length; i++)
                 {
                     Require(source, $"{entry}[{i + 1}]", list[i]);
+                    Placeholders.Check(source, $"{entry}[{i + 1}]", list[i], 0);
                 }
             }
         }
@@ -270,7 +272,9 @@ public static class ContentLoader
         // Every caption and feedback line the panels show must be there.
         foreach (var p in typeof(MinigameLabels).GetProperties())
         {
-            Require(source, "minigames.labels." + UnderscoredNamingConvention.Instance.Apply(p.Name), (string?)p.GetValue(m.Labels));
+            var entry = "minigames.labels." + UnderscoredNamingConvention.Instance.Apply(p.Name);
+            Require(source, entry, (string?)p.GetValue(m.Labels));
+            Placeholders.Check(source, entry, (string?)p.GetValue(m.Labels), Placeholders.ValuesOf(p));
         }
     }
 

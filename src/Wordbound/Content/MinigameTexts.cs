@@ -149,10 +149,13 @@ public sealed class MinigameLabels : ContentEntry
     /// <summary>The round's end card: its title, the score and the word train's score ({0} of {1}), the stars ({0} of {1}), the hint lines and its button.</summary>
     public string SummaryTitle { get; set; } = "";
 
+    [ContentValues(2)]
     public string SummaryScore { get; set; } = "";
 
+    [ContentValues(2)]
     public string SummaryFirstTry { get; set; } = "";
 
+    [ContentValues(2)]
     public string SummaryStars { get; set; } = "";
 
     public string SummaryHint { get; set; } = "";

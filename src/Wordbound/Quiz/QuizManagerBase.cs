@@ -23,8 +23,11 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public Label? WhyText;
     public readonly string[] Whys = new string[QuizTable.SlotCount];
 
-    /// <summary>How long the why line stays, in game seconds (two real seconds each at the levels' speed).</summary>
-    public const float WhyTime = 8f;
+    /// <summary>The reading speed a why line is given time for: words a minute, about what a nine-year-old reads aloud.</summary>
+    public const float WhyWordsPerMinute = 90f;
+
+    /// <summary>Real seconds a why line is given besides its words: to look up from the play and find it.</summary>
+    public const float WhyLead = 2f;
 
     private int whyShown;
 
@@ -249,12 +252,38 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
         WhyText.Text = Whys[slot];
         WhyPanel.Show();
-        StartSequence(HideWhy(++whyShown));
+        StartSequence(HideWhy(++whyShown, WhySeconds(Host, Whys[slot]) * Time.Scale));
     }
 
-    private IEnumerator<Wait> HideWhy(int shown)
+    /// <summary>
+    /// Real seconds a why line stays: time to read its words at <see cref="WhyWordsPerMinute"/>
+    /// after <see cref="WhyLead"/>, doubled with "More time to read". Continue closes it sooner.
+    /// </summary>
+    public static float WhySeconds(GameHost host, string why)
     {
-        yield return Wait.For(WhyTime);
+        var words = 0;
+        var inWord = false;
+        foreach (var c in why)
+        {
+            var letter = !char.IsWhiteSpace(c);
+            words += letter && !inWord ? 1 : 0;
+            inWord = letter;
+        }
+
+        return GameOptions.FeedbackWait(host, WhyLead + (words * 60f / WhyWordsPerMinute));
+    }
+
+    /// <summary>Closes the why line: its panel's Continue.</summary>
+    public void CloseWhy()
+    {
+        whyShown++;
+        WhyPanel?.Hide();
+    }
+
+    private IEnumerator<Wait> HideWhy(int shown, float gameSeconds)
+    {
+        // Game time, so a paused level keeps the line until play goes on.
+        yield return Wait.For(gameSeconds);
         if (shown == whyShown)
         {
             WhyPanel?.Hide();

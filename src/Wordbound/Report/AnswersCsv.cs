@@ -4,13 +4,14 @@ using System.Text;
 namespace Wordbound.Report;
 
 /// <summary>
-/// answers.csv: every row of the record, one line each, RFC 4180 quoting. A cell that starts like
+/// answers.csv: every row of the record, one line each (a practice answer with its form and the
+/// recall predicted before it), RFC 4180 quoting. A cell that starts like
 /// a spreadsheet formula (=, +, -, @, or a tab or line break, after which a spreadsheet may still
 /// read one) gets a leading apostrophe, so a typed answer can never run as one.
 /// </summary>
 public static class AnswersCsv
 {
-    public const string Header = "folder,pupil,pupil_id,session,world,level,activity,item,skill,word,answer,correct,first_try,hint,seconds,time,assists";
+    public const string Header = "folder,pupil,pupil_id,session,world,level,activity,item,skill,word,answer,correct,first_try,hint,seconds,time,assists,form,recall";
 
     // One pass over every answer, run once: compiled fully at once rather than warming up on the way.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
@@ -38,7 +39,14 @@ public static class AnswersCsv
             line.Append(a.Hint ? '1' : '0').Append(',');
             line.Append(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)).Append(',');
             line.Append(Pupils.AnswerDatabase.Stamp(a.At)).Append(',');
-            Cell(line, a.Assists).Append("\r\n");
+            Cell(line, a.Assists).Append(',');
+            Cell(line, a.Form).Append(',');
+            if (a.Recall is { } recall)
+            {
+                line.Append(recall.ToString("0.####", CultureInfo.InvariantCulture));
+            }
+
+            line.Append("\r\n");
             w.Write(line);
         }
     }

@@ -162,7 +162,8 @@ public static class ReportPage
                 html.Append("<table><tr><th>Word</th><th>Recall now</th></tr>");
                 foreach (var (word, recall) in list)
                 {
-                    html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(word)}</td><td class=\"n\">{Math.Round(recall * 100):0} %</td></tr>");
+                    // Rounded down, so a due word (under 90 %) never reads 90 %.
+                    html.Append(CultureInfo.InvariantCulture, $"<tr><td>{Enc(word)}</td><td class=\"n\">{Math.Floor(recall * 100):0} %</td></tr>");
                 }
 
                 html.Append("</table>");

@@ -26,6 +26,10 @@ public static class ContentErrorScene
     public static string LogText(string sceneName, ContentException p) =>
         $"The scene \"{sceneName}\" cannot open: {p.Message}. How to fix it: {p.Fix}";
 
+    /// <summary>
+    /// The error screen. A problem in a teacher's copy says so, says how to go back to the shipped
+    /// text, and offers to play the scene with the shipped file until the game is started again.
+    /// </summary>
     public static void Build(Scene scene, string failedScene, ContentException problem)
     {
         scene.Host.Log.Write(LogText(failedScene, problem));
@@ -34,24 +38,38 @@ public static class ContentErrorScene
         var quit = scene.Create("quit").Add<Quit>();
         // Its back key leads to the main menu, like the back button.
         var loader = MenuScreens.AddLoadScreen(scene);
-        MenuKit.Title(ui, SafeTexts.ContentErrorTitle, SafeTexts.ContentErrorLead);
+        var copy = ContentSource.For(scene).IsCopy(problem.File);
+        MenuKit.Title(ui, SafeTexts.ContentErrorTitle, copy ? SafeTexts.TeacherCopyLead : SafeTexts.ContentErrorLead);
 
+        var fix = copy ? $"{problem.Fix} {SafeTexts.TeacherCopyWayBack} {problem.File}" : problem.Fix;
         var panel = MenuKit.Panel(ui, "errorPanel", UiRect.Centered(0, -20, 1180, 380));
         var rows = new (string Name, string Label, string Text, float Height)[]
         {
-            ("file", SafeTexts.FileLabel, Path.GetFileName(problem.File), 44),
+            ("file", SafeTexts.FileLabel, copy ? problem.File : Path.GetFileName(problem.File), 44),
             ("entry", SafeTexts.EntryLabel, problem.Entry, 44),
             ("problem", SafeTexts.ProblemLabel, problem.Entry + " " + problem.Problem, 80),
-            ("fix", SafeTexts.FixLabel, problem.Fix, 150),
+            ("fix", SafeTexts.FixLabel, fix, 150),
         };
         var top = -24f;
         foreach (var (name, label, text, height) in rows)
         {
             MenuKit.Text(panel, name + "Label", label, UiRect.Pinned(new Vector2(0, 1), new Vector2(32, top), new Vector2(250, height)), 28, bold: true, align: TextAlign.Left)
                 .VerticalAlign = 0;
-            MenuKit.Text(panel, name + "Text", text, UiRect.Pinned(new Vector2(0, 1), new Vector2(290, top), new Vector2(860, height)), 28, align: TextAlign.Left)
+            MenuKit.Text(panel, name + "Text", text, UiRect.Pinned(new Vector2(0, 1), new Vector2(290, top), new Vector2(860, height)), copy ? 24 : 28, align: TextAlign.Left)
                 .VerticalAlign = 0;
             top -= height + 6;
+        }
+
+        if (copy && scene.Host.Scenes.Catalog.Find(failedScene) is { } failed)
+        {
+            MenuKit.MenuButton(ui, "playShippedButton", SafeTexts.PlayShipped, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(-330, 20), new Vector2(520, 90)), ButtonKind.Go, () =>
+            {
+                SetAsideCopies.Of(scene.Host).Add(Path.GetFileName(problem.File));
+                loader.SceneLoader(failed.Index);
+            });
+            MenuKit.MenuButton(ui, "menuButton", SafeTexts.BackToMenu, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(170, 20), new Vector2(400, 90)), ButtonKind.Quiet, () => loader.SceneLoader(GameScenes.MainMenuIndex));
+            MenuKit.MenuButton(ui, "quitButton", SafeTexts.Quit, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(495, 20), new Vector2(210, 90)), ButtonKind.Quiet, quit.doQuit);
+            return;
         }
 
         // When the menu itself cannot open, a way back to it would only lead here again: Quit alone is offered.

@@ -82,6 +82,7 @@ public sealed class MenuTexts : ContentEntry
 
     public string PracticeAllSecureDetail { get; set; } = "";
 
+    [ContentValues(2)]
     public string PracticeCount { get; set; } = "";
 
     public string PracticeSpell { get; set; } = "";
@@ -108,10 +109,13 @@ public sealed class MenuTexts : ContentEntry
 
     public string PracticeSummaryTitle { get; set; } = "";
 
+    [ContentValues(2)]
     public string PracticeSummaryScore { get; set; } = "";
 
+    [ContentValues(2)]
     public string PracticeSummaryStars { get; set; } = "";
 
+    [ContentValues(1)]
     public string PracticeSummaryXp { get; set; } = "";
 
     public string PracticeContinue { get; set; } = "";
@@ -151,8 +155,10 @@ public sealed class MenuTexts : ContentEntry
     /// <summary>What a wrong answer to an enemy's question says, with its clue ({0} the word, {1} its meaning; {0} a story's title; or neither).</summary>
     public string WrongAnswer { get; set; } = "";
 
+    [ContentValues(2)]
     public string WrongClue { get; set; } = "";
 
+    [ContentValues(1)]
     public string WrongClueStory { get; set; } = "";
 
     public string WrongClueAgain { get; set; } = "";
@@ -247,6 +253,7 @@ public sealed class MenuTexts : ContentEntry
 
     public string CodeWrong { get; set; } = "";
 
+    [ContentValues(1)]
     public string CodeWait { get; set; } = "";
 
     public string CodesDiffer { get; set; } = "";
@@ -270,16 +277,20 @@ public sealed class MenuTexts : ContentEntry
 
     public string ReportMaking { get; set; } = "";
 
+    [ContentValues(1)]
     public string ReportReady { get; set; } = "";
 
+    [ContentValues(1)]
     public string ReportFailed { get; set; } = "";
 
     public string NoReportYet { get; set; } = "";
 
+    [ContentValues(1)]
     public string RecordSetAside { get; set; } = "";
 
     public string ProgressNotKept { get; set; } = "";
 
+    [ContentValues(1)]
     public string ProgressNotKeptDetail { get; set; } = "";
 
     public string RecordStopped { get; set; } = "";
@@ -292,16 +303,20 @@ public sealed class MenuTexts : ContentEntry
 
     public string Delete { get; set; } = "";
 
+    [ContentValues(1)]
     public string DeleteQuestion { get; set; } = "";
 
     public string DeleteDetail { get; set; } = "";
 
+    [ContentValues(1)]
     public string ErasePupilQuestion { get; set; } = "";
 
     public string ErasePupilDetail { get; set; } = "";
 
+    [ContentValues(1)]
     public string PlayingNow { get; set; } = "";
 
+    [ContentValues(1)]
     public string RenameTitle { get; set; } = "";
 
     public string Save { get; set; } = "";
@@ -338,10 +353,13 @@ public sealed class MenuTexts : ContentEntry
 
     public string SyncNoStore { get; set; } = "";
 
+    [ContentValues(4)]
     public string SyncCounts { get; set; } = "";
 
+    [ContentValues(1)]
     public string SyncLastSuccess { get; set; } = "";
 
+    [ContentValues(1)]
     public string SyncLastError { get; set; } = "";
 
     public string SyncNever { get; set; } = "";

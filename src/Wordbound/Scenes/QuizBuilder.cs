@@ -42,7 +42,7 @@ public sealed class QuizBuilder
 
         // Later children draw on top: the panels, then the hint control, the notice and the scrolls.
         panelLayer = QuizUi.Group(canvas, "questionPanels", UiRect.Fill());
-        WhyPanel = Why(panelLayer, out var whyText);
+        WhyPanel = Why(panelLayer, out var whyText, out var whyContinue);
         menus = MenuTexts.For(scene);
         CluePanel = Clue(panelLayer, menus, out var clueText, out var clueButton);
         HintObject = HintControl(canvas, out var counter);
@@ -55,6 +55,7 @@ public sealed class QuizBuilder
         QuizManager.xpUpdate = XpUpdate;
         QuizManager.WhyPanel = WhyPanel;
         QuizManager.WhyText = whyText;
+        whyContinue.OnPress(QuizManager.CloseWhy);
         QuizManager.CluePanel = CluePanel;
         QuizManager.ClueText = clueText;
         clueButton.OnPress(QuizManager.ClueRead);
@@ -239,11 +240,16 @@ public sealed class QuizBuilder
     /// <summary>The panel where a beaten enemy's question was, telling the pupil why the answer was right.</summary>
     public DisplayObject WhyPanel { get; }
 
-    private static DisplayObject Why(DisplayObject layer, out Label text)
+    /// <summary>The why panel: its line with a speaker, and a Continue that closes it before its time is up.</summary>
+    private DisplayObject Why(DisplayObject layer, out Label text, out Button close)
     {
-        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-70, 60, 800, 180), blocksPointer: false);
-        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 0.5f), new(28, 0), new(88, 88)), "star");
-        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 0.5f), new(136, 0), new(630, 150)), "", 32, TextAlign.Left, bold: true);
+        // Above the character and beside the bars, so the level stays in view while the line is read.
+        var panel = QuizUi.Panel(layer, "whyPanel", UiRect.Centered(-40, 100, 900, 170), blocksPointer: false);
+        QuizUi.Icon(panel, "icon", UiRect.Pinned(new(0, 1), new(24, -20), new(72, 72)), "star");
+        text = QuizUi.Text(panel, "text", UiRect.Pinned(new(0, 1), new(112, -16), new(600, 138)), "", 28, TextAlign.Left, bold: true);
+        text.VerticalAlign = 0;
+        Speaker.Add(panel, UiRect.Pinned(new(1, 1), new(-20, -16), new(Speaker.SmallSize, Speaker.SmallSize)), text);
+        close = QuizUi.Button(panel, "continue", UiRect.Pinned(new(1, 0), new(-20, 16), new(164, 64)), content.Notice("continue"), () => { }, 28).Require<Button>();
         panel.Hide();
         return panel;
     }
@@ -312,14 +318,15 @@ public sealed class QuizBuilder
         var scroll = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 960, 640));
         scroll.Add<FocusLayer>().Back = scroll.Hide;
         QuizUi.Text(scroll, "title", UiRect.Pinned(new(0.5f, 1), new(0, -26), new(880, 60)), words.Title, 36, bold: true);
-        // Rows close up when a teacher lists more words, so every word stays on the scroll.
-        var step = Math.Min(58f, 400f / Math.Max(1, words.Words.Count));
+        // A longer list than a page holds turns pages, so every word keeps its full height.
+        var (parents, places) = WordPages.Lay(scroll, words.Words.Count, content.Notice("next"), WordPages.Corner(30));
+        var step = Math.Min(58f, 400f / Math.Max(1, places.Max() + 1));
         for (var i = 0; i < words.Words.Count; i++)
         {
             var w = words.Words[i];
-            var y = -96 - (i * step);
-            QuizUi.Text(scroll, "word" + (i + 1), UiRect.Pinned(new(0, 1), new(44, y), new(230, step - 4)), w.Word, 30, TextAlign.Left, true);
-            QuizUi.Text(scroll, "meaning" + (i + 1), UiRect.Pinned(new(0, 1), new(280, y), new(640, step - 4)), w.Meaning, 28, TextAlign.Left);
+            var y = -96 - (places[i] * step);
+            QuizUi.Text(parents[i], "word" + (i + 1), UiRect.Pinned(new(0, 1), new(44, y), new(230, step - 4)), w.Word, 30, TextAlign.Left, true);
+            QuizUi.Text(parents[i], "meaning" + (i + 1), UiRect.Pinned(new(0, 1), new(280, y), new(640, step - 4)), w.Meaning, 28, TextAlign.Left);
         }
 
         QuizUi.Button(scroll, "close", UiRect.Pinned(new(0.5f, 0), new(0, 24), new(240, 96)), content.Notice("close"), scroll.Hide);

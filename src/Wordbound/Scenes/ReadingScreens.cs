@@ -70,22 +70,24 @@ public static class ReadingScreens
     }
 
     /// <summary>A level's words: each with its meaning and an example sentence.</summary>
-    public static Closable Vocabulary(DisplayObject canvas, string name, VocabularyPanel words, string close)
+    public static Closable Vocabulary(DisplayObject canvas, string name, VocabularyPanel words, string close, string next)
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1180, 700));
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), words.Title, 40, bold: true);
 
-        // Rows close up when a teacher lists more words: seven still give each line its full height.
-        var step = Math.Min(88f, 500f / Math.Max(1, words.Words.Count));
+        // A longer list than a page holds turns pages, so every line keeps its full height.
+        var (parents, places) = WordPages.Lay(panel, words.Words.Count, next, WordPages.Corner(40));
+        var step = Math.Min(88f, 500f / Math.Max(1, places.Max() + 1));
         for (var i = 0; i < words.Words.Count; i++)
         {
             var w = words.Words[i];
-            var y = -84 - (i * step);
+            var row = parents[i];
+            var y = -84 - (places[i] * step);
             var side = Math.Min(Speaker.SmallSize, step - 12);
-            var word = QuizUi.Text(panel, "word" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(96, y), new Vector2(200, step - 6)), w.Word, 32, TextAlign.Left, bold: true, color: QuizUi.Red);
-            var meaning = QuizUi.Text(panel, "meaning" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y), new Vector2(840, step / 2)), w.Meaning, 28, TextAlign.Left, bold: true);
-            var example = QuizUi.Text(panel, "example" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y - (step / 2)), new Vector2(840, step / 2)), w.Example, 28, TextAlign.Left, color: SoftInk);
-            Speaker.Add(panel, UiRect.Pinned(new Vector2(0, 1), new Vector2(32, y - ((step - 6 - side) / 2)), new Vector2(side, side)), word, meaning, example);
+            var word = QuizUi.Text(row, "word" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(96, y), new Vector2(200, step - 6)), w.Word, 32, TextAlign.Left, bold: true, color: QuizUi.Red);
+            var meaning = QuizUi.Text(row, "meaning" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y), new Vector2(840, step / 2)), w.Meaning, 28, TextAlign.Left, bold: true);
+            var example = QuizUi.Text(row, "example" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(300, y - (step / 2)), new Vector2(840, step / 2)), w.Example, 28, TextAlign.Left, color: SoftInk);
+            Speaker.Add(row, UiRect.Pinned(new Vector2(0, 1), new Vector2(32, y - ((step - 6 - side) / 2)), new Vector2(side, side)), word, meaning, example);
         }
 
         return new Closable(panel, CloseButton(panel, close));

@@ -17,6 +17,10 @@ public static class SafeTexts
     public const string ProblemLabel = "What is wrong:";
     public const string FixLabel = "How to fix it:";
     public const string BackToMenu = "Back to the menu";
+
+    public const string TeacherCopyLead = "The teacher’s own copy of its texts has a mistake. Show your teacher this:";
+    public const string TeacherCopyWayBack = "To go back to the game’s own texts, delete or rename the teacher’s copy:";
+    public const string PlayShipped = "Play with the game’s texts";
     public const string Quit = "Quit";
     public const string Settings = "Settings";
     public const string FirstPupilName = "Player One";

@@ -114,9 +114,9 @@ public static class WorldLevelScene
 
         var close = content.Notice("close");
         var mission = ReadingScreens.Mission(ui, "missionIns", content.Levels[0].Mission, close);
-        var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close);
+        var vocab = ReadingScreens.Vocabulary(ui, "vocab", content.Levels[0].Vocabulary, close, content.Notice("next"));
         var mission2 = ReadingScreens.Mission(ui, "missionIns2", content.Levels[1].Mission, close);
-        var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close);
+        var vocab2 = ReadingScreens.Vocabulary(ui, "vocab2", content.Levels[1].Vocabulary, close, content.Notice("next"));
         var labels = bundle.GameTexts.Labels;
         DisplayObject[] boards = def.SpellingBoards
             ?

@@ -23,11 +23,14 @@ public sealed class ContentReport
 
     public List<ContentWarning> Warnings { get; } = new();
 
+    /// <summary>The reading findings of the minigames' given item tables, kept as they were written: shown apart, not counted as warnings.</summary>
+    public List<ContentWarning> GivenNotes { get; } = new();
+
     /// <summary>How many texts were laid out in the labels that show them.</summary>
     public int Measured { get; private set; }
 
-    /// <summary>Reads the content as the game does over <paramref name="dataFolder"/> (its content folder holds any teacher's copies) and checks it.</summary>
-    public static ContentReport Build(string dataFolder, bool measurePanels = true)
+    /// <summary>Reads the content as the game does over <paramref name="dataFolder"/> (its content folder holds any teacher's copies; null: the shipped files only) and checks it.</summary>
+    public static ContentReport Build(string? dataFolder, bool measurePanels = true)
     {
         var report = new ContentReport();
         var source = new ContentSource(dataFolder);
@@ -35,23 +38,27 @@ public sealed class ContentReport
         foreach (var def in Worlds.All)
         {
             var (content, games) = WorldBundle.LoadTexts(source, def);
-            var gamesFile = def.MinigamesFile ?? def.ContentFile;
+            var gamesFile = def.SourceIn(source).PathOf(def.MinigamesFile ?? def.ContentFile);
             var records = def.Quiz.Records.ToList();
             groups.AddRange(ContentTexts.OfWorld(content, games, records, gamesFile));
-            report.Warnings.AddRange(QuizChecks.Untaught(content, games, records));
+            report.Warnings.AddRange(TaughtWords.Check(def, content, games));
             report.Warnings.AddRange(QuizChecks.Sides(content, records));
         }
 
-        foreach (var list in new Words.WordListStore(dataFolder).Load())
+        if (dataFolder is not null)
         {
-            report.Warnings.AddRange(WordListChecks.Reading(list));
+            foreach (var list in new Words.WordListStore(dataFolder).Load())
+            {
+                report.Warnings.AddRange(WordListChecks.Reading(list));
+            }
         }
 
-        groups.Add(ContentTexts.OfMenus(MenuTexts.FileName, MenuTexts.Parse(MenuTexts.FileName, source.Read(MenuTexts.FileName))));
+        var menus = source.PathOf(MenuTexts.FileName);
+        groups.Add(ContentTexts.OfMenus(ContentTexts.NameOf(menus), MenuTexts.Parse(menus, source.Read(MenuTexts.FileName))));
         foreach (var g in groups)
         {
             report.Rows.Add((g, Readability.Score(g.Texts.Select(t => t.Text))));
-            report.Warnings.AddRange(Reading(g));
+            (g.Given ? report.GivenNotes : report.Warnings).AddRange(Reading(g));
         }
 
         var font = FontFace.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Andika-Regular.ttf")));
@@ -75,23 +82,29 @@ public sealed class ContentReport
                 entries.TryAdd(t.Text, t);
             }
 
-            report.Warnings.AddRange(PanelFit.Check(dataFolder, entries, out var measured));
+            report.Warnings.AddRange(PanelFit.Check(dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N")), entries, out var measured));
             report.Measured = measured;
         }
 
         return report;
     }
 
-    /// <summary>The reading warnings of a text we write: above the grade, or a sentence too long.</summary>
+    /// <summary>The highest grade of one sentence: a sentence may read a little above its text, never far above.</summary>
+    public const double MaxSentenceGrade = 8.0;
+
+    /// <summary>The shortest sentence graded alone: the grade of a label or a two-word line says nothing about its reading.</summary>
+    public const int GradedSentenceWords = 8;
+
+    /// <summary>
+    /// The reading warnings of a group of texts: above the grade as a whole, a sentence above
+    /// <see cref="MaxSentenceGrade"/> or too long. Every group is graded, the shortest too (an
+    /// instruction, a notice); the given tables' warnings are reported apart by <see cref="Build"/>.
+    /// </summary>
     public static IEnumerable<ContentWarning> Reading(TextGroup g)
     {
-        if (g.Given)
-        {
-            yield break;
-        }
-
-        var level = Readability.Score(g.Texts.Select(t => t.Text));
-        if (level.Words >= 30 && level.Grade > MaxGrade)
+        // A lone word (a typing game's list, an answer label) has no sentence to grade.
+        var level = Readability.Score(g.Texts.Select(t => t.Text).Where(t => Readability.WordsOf(t).Count > 1));
+        if (level.Grade > MaxGrade)
         {
             yield return new ContentWarning(g.File, g.Name, $"reads at grade {level.Grade:0.0}, above grade {MaxGrade:0}");
         }
@@ -100,14 +113,20 @@ public sealed class ContentReport
         {
             foreach (var s in Readability.Sentences(t.Text))
             {
-                var n = Readability.WordsOf(s).Count;
-                if (n > MaxSentenceWords)
+                var one = Readability.Score(s);
+                if (one.Words > MaxSentenceWords)
                 {
-                    yield return new ContentWarning(t.File, t.Entry, $"has a sentence of {n} words (at most {MaxSentenceWords}): “{s[..Math.Min(40, s.Length)]}…”");
+                    yield return new ContentWarning(t.File, t.Entry, $"has a sentence of {one.Words} words (at most {MaxSentenceWords}): “{Short(s)}”");
+                }
+                else if (one.Words >= GradedSentenceWords && one.Grade > MaxSentenceGrade)
+                {
+                    yield return new ContentWarning(t.File, t.Entry, $"has a sentence at grade {one.Grade:0.0} (at most {MaxSentenceGrade:0} for one sentence): “{Short(s)}”");
                 }
             }
         }
     }
+
+    private static string Short(string s) => s.Length <= 48 ? s : s[..48] + "…";
 
     /// <summary>Writes the table and the warnings.</summary>
     public void Write(TextWriter o)
@@ -123,8 +142,13 @@ public sealed class ContentReport
         }
 
         o.WriteLine();
-        o.WriteLine("“(given)” rows are the minigames’ fixed item tables: their levels are shown, and only their fit is warned about.");
+        o.WriteLine("“(given)” rows are the minigames’ given item tables, kept as they were written: their reading findings are listed apart below and do not count as warnings.");
         o.WriteLine($"{Measured} texts were laid out in the real font in the labels that show them.");
+        foreach (var n in GivenNotes)
+        {
+            o.WriteLine("given table: " + n);
+        }
+
         foreach (var w in Warnings)
         {
             o.WriteLine("warning: " + w);

@@ -17,7 +17,7 @@ public static class ContentTexts
 {
     public static IEnumerable<TextGroup> OfWorld(WorldContent c, MinigameTexts games, IEnumerable<string> records, string gamesFile)
     {
-        var file = Path.GetFileName(c.Source);
+        var file = NameOf(c.Source);
         yield return Group(file, "story", false, c.Story.Sentences.Select((s, i) => ($"story.sentences[{i + 1}]", s)));
         for (var l = 0; l < c.Levels.Count; l++)
         {
@@ -45,7 +45,7 @@ public static class ContentTexts
         }
 
         yield return Group(file, "notices", false, c.Notices.Select(n => ($"notices.{n.Key}", n.Value)));
-        var gf = Path.GetFileName(gamesFile);
+        var gf = NameOf(gamesFile);
         foreach (var (name, p) in games.Panels)
         {
             var at = $"minigames.panels.{name}";
@@ -70,6 +70,10 @@ public static class ContentTexts
             ("minigames.labels.continue", words.Continue),
         ]);
     }
+
+    /// <summary>A shipped file by its name; a teacher's copy by its whole path, so the teacher finds their own file.</summary>
+    public static string NameOf(string path) =>
+        Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(ContentSource.ShippedFolder).TrimEnd(Path.DirectorySeparatorChar) ? Path.GetFileName(path) : path;
 
     public static TextGroup OfMenus(string file, MenuTexts m)
     {

@@ -49,6 +49,32 @@ public sealed class ContentErrorTests : IDisposable
         Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldOne, 60));
     }
 
+    [Theory]
+    [InlineData("world2.yaml", "  death: \"Oh no! You ran out of health.\"\n", "")]
+    [InlineData("world2-minigames.yaml", "Stars: {0} out of {1}", "Stars: {0} out of {2}")]
+    public void A_broken_teachers_copy_of_a_world_says_so_and_the_pupil_can_play_the_shipped_text_meanwhile(string file, string find, string replace)
+    {
+        var copies = Directory.CreateDirectory(Path.Combine(folder, ContentSource.OverrideFolderName)).FullName;
+        var copy = Path.Combine(copies, file);
+        var shipped = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, file));
+        Assert.Contains(find, shipped);
+        File.WriteAllText(copy, shipped.Replace(find, replace));
+        using var fixture = new GameFixture(GameScenes.Catalog(), "MainMenu", folder: folder, recordEveryClip: false, firstFrame: false);
+        var host = fixture.Host;
+        host.Scenes.LoadInBackground(SceneNames.WorldTwo);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == ContentErrorScene.Name, 60));
+        host.RunFrame(host.Options.FrameStep);
+
+        var scene = host.Scene!;
+        Assert.Equal(copy, scene.Find("fileText")!.Require<Label>().Text);
+        Assert.Equal(SafeTexts.TeacherCopyLead, scene.Find("subtitle")!.Require<Label>().Text);
+        Assert.EndsWith(SafeTexts.TeacherCopyWayBack + " " + copy, scene.Find("fixText")!.Require<Label>().Text);
+
+        host.Scripted!.Click(UiLayout.RectOf(scene.Find("playShippedButton")!).Center);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveName == SceneNames.WorldTwo, 60));
+        Assert.True(File.Exists(copy), "the teacher's copy is left as it is");
+    }
+
     [Fact]
     public void An_error_that_is_no_content_problem_is_not_hidden_behind_the_panel()
     {

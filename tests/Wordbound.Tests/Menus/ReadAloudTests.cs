@@ -60,9 +60,10 @@ public class ReadAloudTests
         f.ReadStoryToEnd();
 
         var vocab = f.Object("vocab");
-        var word = vocab.Child("word1")!.Require<Label>().Text;
-        var meaning = vocab.Child("meaning1")!.Require<Label>().Text;
-        f.Click(vocab.Children.First(c => c.Name == Speaker.ObjectName).Require<Button>());
+        var page = vocab.Child("page1")!;
+        var word = page.Child("word1")!.Require<Label>().Text;
+        var meaning = page.Child("meaning1")!.Require<Label>().Text;
+        f.Click(page.Children.First(c => c.Name == Speaker.ObjectName).Require<Button>());
         Assert.StartsWith(word + "\n" + meaning + "\n", f.Host.Speech.LastRequest);
     }
 

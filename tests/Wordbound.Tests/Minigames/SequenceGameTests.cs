@@ -195,7 +195,7 @@ public class SequenceGameTests
 
     [Theory]
     [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "The girl will _______ the photo with the card.", "You're at the _______ of a restricted area, by the way.")]
-    [InlineData("world2 phonicsGame2", 0, "Choose the word that does not have long “i” sound that follow the pattern like the word “life”.", "tidal", "fiber")]
+    [InlineData("world2 phonicsGame2", 0, "Choose the word that does not have the long “i” sound you hear in “life”.", "tidal", "fiber")]
     [InlineData("world2 phonicsGame2", 1, "Choose the word that does not have the long “i” sound spelled with a “y” as in the word “cycle”.", "try", "gym")]
     [InlineData("world3 fillInTheBlankGame", 5, "TOPOGRAPHY", "As a result the _______ is characterized by low, rounded hills, but is nowhere mountainous.", "My father works in the _______ and takes care of the sheep.")]
     [InlineData("world3 factsandopinionGame", 5, "Gideon Tarrant was not a native of Texas, but he was known as “The Father of Texas”.", "FACT", "OPINION")]

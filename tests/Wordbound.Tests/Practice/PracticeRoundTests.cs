@@ -108,6 +108,11 @@ public class PracticeRoundTests
         // Two days after a miss the recall is low; straight after the miss in the round it is high again.
         Assert.InRange(rows[0].Recall, 0.01, 0.9);
         Assert.True(rows[3].Recall > rows[0].Recall);
+        var report = Path.Combine(f.Folder, "out");
+        Wordbound.Report.ReportWriter.Write([f.Folder], report, Wordbound.Scenes.Worlds.All.Count);
+        var practiced = File.ReadAllLines(Path.Combine(report, Wordbound.Report.ReportWriter.CsvName)).Where(l => l.Contains(",practice,", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, practiced.Count);
+        Assert.All(practiced, l => Assert.Matches(@",(meaning to word|fill the gap|letters in order|hear and spell),(0\.\d+|1)$", l));
 
         // Continue goes back where the round was opened from.
         f.Click(f.ButtonIn(RoundSummaryCard.ObjectName, RoundSummaryCard.ContinueName));

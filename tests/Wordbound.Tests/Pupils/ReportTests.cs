@@ -83,7 +83,7 @@ public class ReportTests(ReportFixture f) : IClassFixture<ReportFixture>
         Assert.Contains(lines, l => l.Contains(",'=1+1,", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains(",\"a, \"\"quoted\"\" item\",", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains(",=1+1", StringComparison.Ordinal));
-        Assert.Single(lines, l => l.EndsWith(",\"slowGame,longerFeedback\"", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.EndsWith(",\"slowGame,longerFeedback\",,", StringComparison.Ordinal));
     }
 
     /// <summary>A cell a spreadsheet would read as a formula, also after a tab or a line break, starts with an apostrophe.</summary>

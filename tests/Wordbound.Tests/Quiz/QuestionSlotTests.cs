@@ -207,14 +207,43 @@ public class QuestionSlotTests
         Assert.True(why.ShownSelf);
         Assert.Equal(f.Content.Question(QuizSlots.Of(SlotId.Q2).Record).Why, f.Manager.WhyText!.Text);
 
-        // A new question takes its place at once; otherwise it stays for a few seconds.
+        // A new question takes its place at once.
         f.Open(SlotId.Three);
         Assert.False(why.ShownSelf);
-        at = f.Click(f.Panel(SlotId.Three).RightButton);
-        f.RunTo(at + QuizManagerBase.WhyTime - 0.5);
+    }
+
+    [Theory]
+    [InlineData(false, Hand.Pointer)]
+    [InlineData(true, Hand.Keyboard)]
+    [InlineData(false, Hand.Gamepad)]
+    public void A_why_line_stays_long_enough_to_read_at_ninety_words_a_minute_and_continue_closes_it(bool moreTime, Hand hand)
+    {
+        using var f = new QuizFixture { Hand = hand };
+        Wordbound.Core.GameOptions.Set(f.Host, Wordbound.Core.GameOptions.LongerFeedback, moreTime);
+        var why = f.Manager.WhyPanel!;
+        f.Open(SlotId.Three);
+        var at = f.Click(f.Panel(SlotId.Three).RightButton);
+        var line = f.Manager.WhyText!.Text;
+
+        // Two seconds to find it and two thirds of a second a word, in real seconds; the level runs at twice real time.
+        var seconds = (2 + (line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length * 60.0 / 90)) * (moreTime ? 2 : 1);
+        Assert.InRange(seconds, 4, 24);
+        f.RunTo(at + (seconds * 2) - 0.5);
         Assert.True(why.ShownSelf);
-        f.RunTo(at + QuizManagerBase.WhyTime + Margin);
+        Assert.NotNull(why.Child(Scenes.Speaker.ObjectName));
+        f.RunTo(at + (seconds * 2) + Margin);
         Assert.False(why.ShownSelf);
+
+        // Continue closes it at once, and the wait of the line before does not close the next one early.
+        f.Open(SlotId.Four);
+        f.Click(f.Panel(SlotId.Four).RightButton);
+        f.Click(why.Child("continue")!);
+        Assert.False(why.ShownSelf);
+        f.Open(SlotId.Five);
+        at = f.Click(f.Panel(SlotId.Five).RightButton);
+        f.RunTo(at + 4);
+        Assert.True(why.ShownSelf);
+
     }
 
     [Fact]
