@@ -270,7 +270,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             inWord = letter;
         }
 
-        return GameOptions.FeedbackWait(host, WhyLead + (words * 60f / WhyWordsPerMinute));
+        return PlayOptions.Of(host).FeedbackWait(WhyLead + (words * 60f / WhyWordsPerMinute));
     }
 
     /// <summary>Closes the why line: its panel's Continue.</summary>

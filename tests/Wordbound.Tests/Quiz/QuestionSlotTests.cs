@@ -219,7 +219,7 @@ public class QuestionSlotTests
     public void A_why_line_stays_long_enough_to_read_at_ninety_words_a_minute_and_continue_closes_it(bool moreTime, Hand hand)
     {
         using var f = new QuizFixture { Hand = hand };
-        Wordbound.Core.GameOptions.Set(f.Host, Wordbound.Core.GameOptions.LongerFeedback, moreTime);
+        Wordbound.Core.OptionsKeeper.Of(f.Host).Set(Wordbound.Core.PlayOptions.Of(f.Host) with { LongerFeedback = moreTime });
         var why = f.Manager.WhyPanel!;
         f.Open(SlotId.Three);
         var at = f.Click(f.Panel(SlotId.Three).RightButton);
