@@ -30,6 +30,12 @@ public static class GameOptions
 
     /// <summary>The four assists, in the order the settings and the answer record name them.</summary>
     public static readonly string[] Assists = [SlowGame, NoHealthLoss, PassagesAnyTime, LongerFeedback];
+
+    /// <summary>True where speaker controls show: a synthesiser is loaded and read-aloud is on.</summary>
+    public static bool Speaks(GameHost host) => PlayOptions.Speaks(host);
+
+    /// <summary>A wait for feedback to be read, longer with the assist.</summary>
+    public static float FeedbackWait(GameHost host, float seconds) => PlayOptions.Of(host).FeedbackWait(seconds);
 }
 
 /// <summary>
@@ -83,15 +89,29 @@ public sealed record PlayOptions
         LongerFeedback = settings.Option(GameOptions.LongerFeedback) != 0,
     };
 
+    /// <summary>Writes the options that differ from the settings' own, so only a changed option counts as the player's choice.</summary>
     public void WriteTo(WindowSettings settings)
     {
-        settings.SetOption(GameOptions.ReadAloud, ReadAloud ? 1 : 0);
-        settings.SetOption(GameOptions.ReadQuestions, ReadQuestions ? 1 : 0);
-        settings.SetOption(GameOptions.TypingSpeed, TypingSpeed);
-        settings.SetOption(GameOptions.SlowGame, SlowGame ? 1 : 0);
-        settings.SetOption(GameOptions.NoHealthLoss, NoHealthLoss ? 1 : 0);
-        settings.SetOption(GameOptions.PassagesAnyTime, PassagesAnyTime ? 1 : 0);
-        settings.SetOption(GameOptions.LongerFeedback, LongerFeedback ? 1 : 0);
+        var now = ReadFrom(settings);
+        Write(settings, GameOptions.ReadAloud, ReadAloud, now.ReadAloud);
+        Write(settings, GameOptions.ReadQuestions, ReadQuestions, now.ReadQuestions);
+        if (TypingSpeed != now.TypingSpeed)
+        {
+            settings.SetOption(GameOptions.TypingSpeed, TypingSpeed);
+        }
+
+        Write(settings, GameOptions.SlowGame, SlowGame, now.SlowGame);
+        Write(settings, GameOptions.NoHealthLoss, NoHealthLoss, now.NoHealthLoss);
+        Write(settings, GameOptions.PassagesAnyTime, PassagesAnyTime, now.PassagesAnyTime);
+        Write(settings, GameOptions.LongerFeedback, LongerFeedback, now.LongerFeedback);
+    }
+
+    private static void Write(WindowSettings settings, string name, bool value, bool was)
+    {
+        if (value != was)
+        {
+            settings.SetOption(name, value ? 1 : 0);
+        }
     }
 
     /// <summary>True where speaker controls show: a synthesiser is loaded and read-aloud is on.</summary>

@@ -30,6 +30,8 @@ public sealed class SyncTexts
     public string BadSchoolId { get; init; } = "";
 
     public string NeedsKey { get; init; } = "";
+
+    public string SetAside { get; init; } = "";
 }
 
 /// <summary>
@@ -50,6 +52,7 @@ public sealed class SyncDesk : Behaviour
     public Label Message = null!;
     public Label StatusLine = null!;
     public Label ResultLine = null!;
+    public Label AsideLine = null!;
 
     private bool sendNames;
     private SyncStatus? shown;
@@ -152,6 +155,9 @@ public sealed class SyncDesk : Behaviour
         StatusLine.Text = string.Format(CultureInfo.InvariantCulture, Texts.Counts, address, status.Queued, status.Sent, status.SetAside);
         ResultLine.Text = string.Format(CultureInfo.InvariantCulture, Texts.LastSuccess, status.LastSuccess.Length > 0 ? Short(status.LastSuccess) : Texts.Never)
             + "   " + string.Format(CultureInfo.InvariantCulture, Texts.LastError, status.LastError.Length > 0 ? status.LastError : Texts.Never);
+
+        // A statement the store refused stays in the record; the teacher sees the store's reason for the latest one.
+        AsideLine.Text = status.LastSetAside.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.SetAside, status.LastSetAside) : "";
     }
 
     private static string Short(string stamp) => DateTimeOffset.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t.ToString("d MMM HH:mm", CultureInfo.InvariantCulture) : stamp;

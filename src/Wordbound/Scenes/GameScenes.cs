@@ -50,6 +50,7 @@ public static class GameScenes
             .Add(Teacher, scene => TeacherScene.Build(scene, GameServices.Of(scene.Host), worlds.Count))
             .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
             .Add(PracticeScene.Name, scene => PracticeScene.Build(scene, worlds))
+            .Add(ClassWordsScene.Name, ClassWordsScene.Build)
             .WhenBuildFails(ContentErrorScene.StandIn);
     }
 

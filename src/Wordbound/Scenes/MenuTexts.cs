@@ -329,6 +329,8 @@ public sealed class MenuTexts : ContentEntry
 
     public string SchoolSync { get; set; } = "";
 
+    public string ComputerSettings { get; set; } = "";
+
     public string SyncTitle { get; set; } = "";
 
     public string SyncAddress { get; set; } = "";
@@ -371,6 +373,9 @@ public sealed class MenuTexts : ContentEntry
     public string SyncBadSchoolId { get; set; } = "";
 
     public string SyncNeedsKey { get; set; } = "";
+
+    [ContentValues(1)]
+    public string SyncSetAside { get; set; } = "";
 
     /// <summary>The texts for the scene's data folder: the teacher's copy when there is a sound one, else the shipped file.</summary>
     public static MenuTexts For(Scene scene) => ContentCache.Load(ContentSource.For(scene), FileName, Parse, scene.Host.Log);

@@ -24,6 +24,7 @@ public static class SyncPanel
             BadAddress = texts.SyncBadAddress,
             BadSchoolId = texts.SyncBadSchoolId,
             NeedsKey = texts.SyncNeedsKey,
+            SetAside = texts.SyncSetAside,
         };
         var overlay = MenuKit.Modal(ui, "sync", "sync", new Vector2(1180, 660), out var panel, desk.Close);
         desk.Panel = overlay;
@@ -38,11 +39,12 @@ public static class SyncPanel
         MenuKit.MenuButton(panel, "sendNamesButton", texts.SyncChange, UiRect.Centered(40, -84, 200, 62), ButtonKind.Choice, desk.ToggleSendNames);
         desk.SendNamesState = MenuKit.Text(panel, "sendNamesState", "", UiRect.Centered(210, -84, 120, 56), 30, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
 
-        desk.StatusLine = MenuKit.Text(panel, "syncStatus", "", UiRect.Centered(0, -146, 1120, 40), 24);
-        desk.ResultLine = MenuKit.Text(panel, "syncResult", "", UiRect.Centered(0, -186, 1120, 40), 22);
-        desk.Message = MenuKit.Text(panel, "syncMessage", "", UiRect.Centered(0, -226, 1120, 40), 24, bold: true, color: MenuKit.TitleInk);
-        MenuKit.MenuButton(panel, "syncSaveButton", texts.Save, UiRect.Centered(-150, -284, 260, 74), ButtonKind.Go, desk.Save);
-        MenuKit.MenuButton(panel, "syncCloseButton", texts.SyncClose, UiRect.Centered(150, -284, 260, 74), ButtonKind.Quiet, desk.Close);
+        desk.StatusLine = MenuKit.Text(panel, "syncStatus", "", UiRect.Centered(0, -136, 1120, 34), 24);
+        desk.ResultLine = MenuKit.Text(panel, "syncResult", "", UiRect.Centered(0, -170, 1120, 34), 22);
+        desk.AsideLine = MenuKit.Text(panel, "syncAside", "", UiRect.Centered(0, -204, 1120, 34), 22);
+        desk.Message = MenuKit.Text(panel, "syncMessage", "", UiRect.Centered(0, -238, 1120, 34), 24, bold: true, color: MenuKit.TitleInk);
+        MenuKit.MenuButton(panel, "syncSaveButton", texts.Save, UiRect.Centered(-150, -290, 260, 62), ButtonKind.Go, desk.Save);
+        MenuKit.MenuButton(panel, "syncCloseButton", texts.SyncClose, UiRect.Centered(150, -290, 260, 62), ButtonKind.Quiet, desk.Close);
         return desk;
     }
 

@@ -176,6 +176,12 @@ public sealed class LrsClient : IDisposable
             {
                 return Short(m.GetString()!);
             }
+
+            // A statement that does not validate is answered with a list of what is wrong in it.
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("warnings", out var w) && w.ValueKind == JsonValueKind.Array)
+            {
+                return Short(string.Join("; ", w.EnumerateArray().Select(x => x.ToString())));
+            }
         }
         catch (JsonException)
         {

@@ -7,7 +7,7 @@ namespace Wordbound.Sync;
 public sealed record QueuedStatement(long Seq, string Id, string Json);
 
 /// <summary>How many statements wait, were accepted and were set aside, with the last success and error.</summary>
-public sealed record OutboxCounts(long Queued, long Sent, long SetAside, string LastSuccess, string LastError);
+public sealed record OutboxCounts(long Queued, long Sent, long SetAside, string LastSuccess, string LastError, string LastSetAside = "");
 
 /// <summary>
 /// The statements of the record not yet accepted by the store, read and marked on the record's
@@ -88,14 +88,15 @@ public sealed class Outbox(AnswerDatabase db)
             }
         }
 
-        return new OutboxCounts(queued, sent, aside, Status(LastSuccessKey), Status(LastErrorKey));
+        var last = aside > 0 ? SetAsideList(1, newestFirst: true) : [];
+        return new OutboxCounts(queued, sent, aside, Status(LastSuccessKey), Status(LastErrorKey), last.Count > 0 ? $"{last[0].Id}: {last[0].Reason}" : "");
     }
 
     /// <summary>The statements set aside, with the store's reasons, for the teacher to see.</summary>
-    public List<(string Id, string Reason)> SetAsideList(int limit = 100)
+    public List<(string Id, string Reason)> SetAsideList(int limit = 100, bool newestFirst = false)
     {
         var list = new List<(string, string)>();
-        using var cmd = db.Command("SELECT id, reason FROM outbox WHERE state = 2 ORDER BY seq LIMIT $n");
+        using var cmd = db.Command($"SELECT id, reason FROM outbox WHERE state = 2 ORDER BY at {(newestFirst ? "DESC" : "ASC")}, seq LIMIT $n");
         cmd.Parameters.AddWithValue("$n", limit);
         using var r = cmd.ExecuteReader();
         while (r.Read())

@@ -5,7 +5,7 @@ using Wordbound.Pupils;
 namespace Wordbound.Sync;
 
 /// <summary>What the teacher screen and the sync command show: the store, the outbox's counts, the last success and error.</summary>
-public sealed record SyncStatus(string Address, long Queued, long Sent, long SetAside, string LastSuccess, string LastError, bool Stopped)
+public sealed record SyncStatus(string Address, long Queued, long Sent, long SetAside, string LastSuccess, string LastError, bool Stopped, string LastSetAside = "")
 {
     public static readonly SyncStatus None = new("", 0, 0, 0, "", "", false);
 }
@@ -217,7 +217,7 @@ public sealed class SyncWorker : IDisposable
         var counts = outbox?.Counts();
         var error = lastErrorLine.Length > 0 ? lastErrorLine : counts?.LastError ?? "";
         var success = counts?.LastSuccess is { Length: > 0 } fromRecord ? fromRecord : lastSuccessLine;
-        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, success, error, stopped));
+        Volatile.Write(ref status, new SyncStatus(current.Address, counts?.Queued ?? 0, counts?.Sent ?? 0, counts?.SetAside ?? 0, success, error, stopped, counts?.LastSetAside ?? ""));
     }
 
     private void Sleep(TimeSpan wait)

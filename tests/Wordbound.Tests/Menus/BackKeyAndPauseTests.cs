@@ -57,6 +57,7 @@ public class BackKeyAndPauseTests
     [InlineData(SceneNames.WorldSelection)]
     [InlineData(GameScenes.Highscores)]
     [InlineData(GameScenes.Weapons)]
+    [InlineData(PracticeScene.Name)]
     public void The_back_key_elsewhere_goes_to_the_main_menu(string scene)
     {
         using var m = new MenuHost();

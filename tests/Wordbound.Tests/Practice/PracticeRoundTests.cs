@@ -131,6 +131,13 @@ public class PracticeRoundTests
         Assert.True(f.Shown("nothingToPractise"));
         Assert.False(f.Shown("practiceCard"));
         Assert.Equal(MenuTexts.For(f.Scene).PracticeNothing, f.Object("nothingTitle").Require<Label>().Text);
+
+        // The back key goes back to the world map it was opened from.
+        f.Keys.Tap(Key.Escape);
+        f.RunUntil(() => f.Scene.Name == SceneNames.WorldSelection && f.Exists("practiceButton"), "back to the world map");
+        f.Frames(2);
+        f.Click(f.Object("practiceButton").Require<Button>());
+        Round(f);
         f.Click("nothingToPractise", "playWorldOneButton");
         f.RunUntil(() => f.Scene.Name == SceneNames.WorldOne, "world one");
     }
@@ -200,7 +207,17 @@ public class PracticeRoundTests
         {
             var ok = right(asked.Count);
             asked.Add(item.Word.Word);
-            if (item.Spelled)
+            if (item.Spelled && f.Hand == Hand.Gamepad)
+            {
+                // A gamepad spells on the letter keys, each reached with the focus and pressed with A.
+                foreach (var c in ok ? item.Word.Word.ToUpperInvariant() : "ZZZ")
+                {
+                    f.Click(round.Letters.Descendant(c.ToString())!.Require<Button>());
+                }
+
+                f.Click(round.CheckButton);
+            }
+            else if (item.Spelled)
             {
                 f.Keys.Type(ok ? item.Word.Word : "zzz");
                 f.Frames(2);

@@ -178,6 +178,11 @@ public sealed class SyncTests : IDisposable
         Assert.Contains($"set aside {conflicting}: 409", output, StringComparison.Ordinal);
         Assert.Contains($"set aside {invalid}: 400", output, StringComparison.Ordinal);
         Assert.Equal(300 + 1 - 1, lrs.Statements().Count);
+
+        // The teacher screen's status counts them and gives the store's reason for the latest.
+        using var worker = new SyncWorker(path, lrs.Settings());
+        Assert.True(SpinWait.SpinUntil(() => worker.Status.SetAside == 2, TimeSpan.FromSeconds(20)), worker.Status.ToString());
+        Assert.Matches($"^({conflicting}: 409|{invalid}: 400) ", worker.Status.LastSetAside);
     }
 
     /// <summary>Done when two computers sync to one store and the report read back from it is the merged report of both.</summary>
