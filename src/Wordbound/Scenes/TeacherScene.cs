@@ -61,7 +61,7 @@ public static class TeacherScene
 
         // Built last, so the panel covers the screen's own buttons.
         var sync = SyncPanel.Build(ui, texts);
-        MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
+        sync.Opener = MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
 
         // Built last, so it opens over everything, the back button and the sync panel too.
         BuildAboutCode(ui, desk, texts);
