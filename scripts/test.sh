@@ -10,6 +10,8 @@ command -v xvfb-run >/dev/null 2>&1 || packages+=(xvfb xauth)
 for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
     ldconfig -p 2>/dev/null | grep -q "$lib" || { packages+=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1); break; }
 done
+# The window tests press keys and click like a pupil, with xdotool's real input events.
+command -v xdotool >/dev/null 2>&1 || packages+=(xdotool)
 # Read-aloud speaks through the system's flite library and its voice; the speech tests use them.
 ldconfig -p 2>/dev/null | grep -q libflite_cmu_us_slt.so.1 || packages+=(libflite1)
 # The teacher's report is opened in a real browser: Debian's headless Chromium.

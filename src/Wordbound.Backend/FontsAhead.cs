@@ -177,6 +177,11 @@ internal sealed class FontsAhead(FontBook fonts)
                     fonts.Cover(l.Text);
                     ahead.Add((l.FontSize, l.Bold));
                     ahead.Add(((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold));
+                    if (scene.Host.TextFit.MinSize > l.FontSize)
+                    {
+                        ahead.Add((scene.Host.TextFit.MinSize, l.Bold));
+                    }
+
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);

@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private RaylibAudio? audio;
     private bool fullscreen;
     private bool firstShown;
+    private readonly string? pressCounting;
     private readonly bool paced;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private double lastFrameAt = -1;
@@ -55,12 +56,27 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetWindowMinSize(640, 360);
 
+        // On a screen smaller than the virtual screen the window opens as large as fits, whole.
+        var monitor = Raylib.GetCurrentMonitor();
+        ScreenSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Size(ScreenSize.Width, ScreenSize.Height);
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition(Math.Max(0, (ScreenSize.Width - w) / 2), Math.Max(0, (ScreenSize.Height - h) / 2));
+        }
+
+        pressCounting = PressCounter.Install();
+
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? 60 : 0);
     }
 
     public RaylibInput Input { get; } = new();
+
+    /// <summary>The size of the screen the window opened on, in pixels (zero when the system does not say).</summary>
+    public (int Width, int Height) ScreenSize { get; }
 
     /// <summary>Whether frames that would show what is already on screen are skipped (not drawn, not swapped).</summary>
     public bool SkipStillFrames { get; set; }
@@ -105,6 +121,8 @@ public sealed class GameWindow : IDisposable
         ShowIcon(renderer.Atlas.Art);
         gameHost.Renderer = renderer;
         gameHost.Audio = audio;
+        gameHost.Log.Write($"Window {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} on a screen of {ScreenSize.Width}×{ScreenSize.Height}");
+        gameHost.Log.Write(pressCounting is null ? "Clicks shorter than a frame are counted" : "Clicks shorter than a frame may be lost: " + pressCounting);
         if (settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -152,6 +170,15 @@ public sealed class GameWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         var box = Letterbox.Fit(width, height);
         Input.Box = box;
+
+        // A virtual screen drawn smaller than its own size draws its texts larger, so none is small.
+        var minSize = TextFitter.MinSizeFor(box.Width / ScreenRect.VirtualScreen.Width);
+        if (h.TextFit.MinSize != minSize)
+        {
+            h.TextFit.MinSize = minSize;
+            h.Log.Write($"Texts drawn at least {minSize} px on the virtual screen, {TextFitter.SmallestOnScreen} px on this one");
+        }
+
         var suspended = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (suspended != h.Suspended || width != shownWidth || height != shownHeight || ++framesSinceShown >= RedrawAtLeastEvery)
         {

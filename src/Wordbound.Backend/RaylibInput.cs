@@ -6,7 +6,8 @@ namespace Wordbound.Engine;
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once per frame. The mouse is mapped through the
 /// letterbox into the virtual screen. Alt+Enter belongs to the window (fullscreen), so its Enter
-/// is hidden from the game until the key is let go.
+/// is hidden from the game until the key is let go. Presses shorter than a frame still count: keys
+/// through the window library's queue of presses, clicks through <see cref="PressCounter"/>.
 /// </summary>
 public sealed class RaylibInput : IInputDevice
 {
@@ -34,6 +35,8 @@ public sealed class RaylibInput : IInputDevice
 
     public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
 
+    public string? PastedText { get; private set; }
+
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public bool FullscreenToggled { get; private set; }
 
@@ -45,6 +48,17 @@ public sealed class RaylibInput : IInputDevice
         {
             held[i] = Raylib.IsKeyDown(KeyMap[i]);
             pressed[i] = Raylib.IsKeyPressed(KeyMap[i]);
+        }
+
+        // A key tapped faster than a frame went down and up between two polls: the held state
+        // never saw it, but the queue of presses did.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var i = Array.IndexOf(KeyMap, (KeyboardKey)k, 1);
+            if (i > 0)
+            {
+                pressed[i] = true;
+            }
         }
 
         var alt = held[(int)Key.LeftAlt] || held[(int)Key.RightAlt];
@@ -60,11 +74,19 @@ public sealed class RaylibInput : IInputDevice
         var wasHeld = PointerHeld;
         Pointer = Box.ToVirtual(Raylib.GetMousePosition());
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        PointerPressed = PointerHeld && !wasHeld;
-        PointerReleased = !PointerHeld && wasHeld;
+
+        // A click shorter than a frame (a touchpad's tap) counts as a press and, the button being
+        // up again, a release in the same frame.
+        var quick = PressCounter.Take((int)MouseButton.Left) > 0 && !PointerHeld && !wasHeld;
+        PointerPressed = (PointerHeld && !wasHeld) || quick;
+        PointerReleased = (!PointerHeld && wasHeld) || quick;
 
         ReadGamepad();
         ReadTyping();
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        PastedText = (ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (Raylib.IsKeyDown(KeyboardKey.LeftShift) && Raylib.IsKeyPressed(KeyboardKey.Insert))
+            ? Raylib.GetClipboardText_()
+            : null;
     }
 
     public bool IsKeyHeld(Key key) => held[(int)key];

@@ -37,6 +37,18 @@ internal sealed class TextPainter
         Raylib.EndScissorMode();
     }
 
+    /// <summary>The speech of the scene being drawn: a label it is reading has the word being said lit.</summary>
+    public Speech? Speech { get; set; }
+
+    /// <summary>The look of the scene being drawn: in high contrast every text is drawn black or white.</summary>
+    public ReadingLook? Look { get; set; }
+
+    private Raylib_cs.Color Ink(Color c) => ArtDraw.ToRaylib(Look is { } l ? l.TextColor(c) : c);
+
+    /// <summary>Behind dark letters a soft yellow, behind light ones a deep blue: both keep the word easy to read.</summary>
+    private static readonly Raylib_cs.Color LitBehindDark = new(255, 224, 102, 255);
+    private static readonly Raylib_cs.Color LitBehindLight = new(24, 36, 110, 255);
+
     /// <summary>Lines and glyphs drawn since the counts were last reset (for the benchmark's bare loop).</summary>
     public int LinesDrawn { get; set; }
 
@@ -131,7 +143,8 @@ internal sealed class TextPainter
             // A passage longer than its panel scrolls inside it, clipped to its rectangle.
             Flush();
             ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength);
+            LightSpokenWord(label, layout, font, rect, rect.Y - label.ScrollOffset);
+            Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, Ink(label.Color), label.VisibleLength);
             ArtDraw.Unclip();
             return;
         }
@@ -142,9 +155,48 @@ internal sealed class TextPainter
         }
 
         var top = rect.Y + ((rect.Height - layout.Height) * label.VerticalAlign);
+        LightSpokenWord(label, layout, font, rect, top);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
-        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, ArtDraw.ToRaylib(label.Color), label.VisibleLength));
+        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, Ink(label.Color), label.VisibleLength));
+    }
+
+    /// <summary>
+    /// Draws a soft block behind the word the voice is saying, when this label's text is the one
+    /// read aloud. It is drawn before the label's letters, which wait in the queue, so they lie on it.
+    /// </summary>
+    private void LightSpokenWord(Label label, TextLayout layout, LoadedFont font, in ScreenRect rect, float top)
+    {
+        if (Speech is not { } speech || !speech.TryLit(label.Text, out var from, out var length))
+        {
+            return;
+        }
+
+        var to = from + length;
+        var c = Look is { } look ? look.TextColor(label.Color) : label.Color;
+        var behind = ((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)) < 140 ? LitBehindDark : LitBehindLight;
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            ref readonly var line = ref layout[i];
+            var a = Math.Max(from, line.Start);
+            var b = Math.Min(to, line.Start + line.Count);
+            if (b <= a)
+            {
+                continue;
+            }
+
+            var x = label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + ((rect.Width - line.Width) / 2),
+            };
+            var pad = font.Size * 0.12f;
+            var x0 = MathF.Round(x + layout.Width(line.Start, a) - pad);
+            var x1 = MathF.Round(x + layout.Width(line.Start, b) + pad);
+            var y = MathF.Round(top + (i * font.LineHeight));
+            ArtDraw.Fill((int)x0, (int)y, (int)(x1 - x0), (int)MathF.Ceiling(font.LineHeight), behind);
+        }
     }
 
     private static bool Overlaps(in ScreenRect a, in ScreenRect b) =>
@@ -187,7 +239,7 @@ internal sealed class TextPainter
                 placeholder.Build(field.Placeholder, 0, font, 0, false);
             }
 
-            Draw(placeholder, font, inner, top, TextAlign.Left, ArtDraw.ToRaylib(PlaceholderColor));
+            Draw(placeholder, font, inner, top, TextAlign.Left, Ink(PlaceholderColor));
             return;
         }
 
@@ -200,7 +252,7 @@ internal sealed class TextPainter
             ArtDraw.Clip((int)inner.X, (int)rect.Y, (int)inner.Width, (int)rect.Height);
         }
 
-        Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, ArtDraw.ToRaylib(FieldTextColor));
+        Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, Ink(FieldTextColor));
         if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
         {
             var x = MathF.Round(inner.X - slide + width + 2);

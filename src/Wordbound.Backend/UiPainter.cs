@@ -22,6 +22,7 @@ internal sealed class UiPainter
     private readonly ArtSprite? knob;
     private readonly ArtSprite? ring;
     private Component? focused;
+    private ReadingLook? look;
     private double now;
     private DisplayObject? cover;
     private bool drawing;
@@ -130,6 +131,9 @@ internal sealed class UiPainter
     public void Draw(Scene scene, DisplayObject? cover, DrawPart part)
     {
         now = scene.Host.Clock.Now;
+        look = scene.Host.Look;
+        text.Speech = scene.Host.Speech;
+        text.Look = look;
         var focus = scene.Host.Input.Focus;
         focused = focus.RingShown ? focus.Focused : null;
         fit = scene.Host.TextFit;
@@ -296,7 +300,8 @@ internal sealed class UiPainter
         var sprite = atlas.Art.Find(p.Image);
         if (sprite is not null)
         {
-            ArtDraw.InRect(atlas, sprite, sprite.FrameAt(now), rect, ArtDraw.ToRaylib(p.Tint), p.KeepAspect);
+            var tint = look is { Tint: > 0 } && p.Image == ReadingLook.ReadingPanel ? ArtDraw.Multiply(p.Tint, look.PanelTint) : ArtDraw.ToRaylib(p.Tint);
+            ArtDraw.InRect(atlas, sprite, sprite.FrameAt(now), rect, tint, p.KeepAspect);
         }
     }
 

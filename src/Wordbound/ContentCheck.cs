@@ -38,6 +38,8 @@ public static class ContentCheck
             }
         }
 
+        yield return new Item(ClassWordsTexts.FileName, () => ClassWordsTexts.Parse(source.PathOf(ClassWordsTexts.FileName), source.Read(ClassWordsTexts.FileName)));
+
         // The class's word lists live only in a data folder; each is checked as the game reads it.
         if (source.OverrideFolder is { } copies && Directory.Exists(Path.Combine(copies, Words.WordListStore.FolderName)))
         {

@@ -104,7 +104,7 @@ public class SpeechTests
     }
 
     /// <summary>Runs frames about a millisecond apart, as speech is made in real time, for up to 20 s.</summary>
-    private static bool RunUntil(GameHost h, Func<bool> condition)
+    internal static bool RunUntil(GameHost h, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -172,10 +172,10 @@ public class SpeechTests
 
         public System.Collections.Concurrent.ConcurrentBag<int> Threads { get; } = new();
 
-        public SpeechPcm Synthesize(string text)
+        public SpeechPcm Synthesize(string text, float stretch = 1f)
         {
             Threads.Add(Environment.CurrentManagedThreadId);
-            return inner.Synthesize(text);
+            return inner.Synthesize(text, stretch);
         }
     }
 }

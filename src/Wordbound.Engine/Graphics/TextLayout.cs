@@ -148,6 +148,9 @@ public sealed class TextLayout
         AddLine(lineStart, last - lineStart, Math.Max(0, width));
     }
 
+    /// <summary>How far along its line the characters from one index to another reach, in the layout's font.</summary>
+    public float Width(int from, int to) => Font is null ? 0 : Measure(from, to, Font);
+
     private float Measure(int from, int to, ITextMetrics font)
     {
         var w = 0f;

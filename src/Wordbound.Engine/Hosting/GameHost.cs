@@ -66,6 +66,7 @@ public sealed class GameHost : IDisposable
         Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
         TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
         Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
+        ApplyReading();
         Scenes = new SceneDirector(this, catalog);
         Scenes.SceneChanged += _ =>
         {
@@ -167,20 +168,68 @@ public sealed class GameHost : IDisposable
     public void SaveSettings()
     {
         ApplySettings();
-        if (Options.UsesDataFolder)
+        if (!Options.UsesDataFolder)
+        {
+            return;
+        }
+
+        if (PlayerFolder == DataFolder || ForComputer)
         {
             Settings.Save(DataFolder, Log);
-            if (PlayerFolder != DataFolder)
+            return;
+        }
+
+        // A pupil's change is theirs alone: the computer's file keeps its own choices and takes
+        // only what belongs to the computer (fullscreen, the effects volume).
+        var computer = WindowSettings.Load(DataFolder, Log);
+        computer.Fullscreen = Settings.Fullscreen;
+        computer.EffectsVolume = Settings.EffectsVolume;
+        computer.Save(DataFolder, Log);
+        Settings.Save(PlayerFolder, Log, playerChoices: true);
+    }
+
+    /// <summary>
+    /// While set (the teacher's settings for this computer), the settings shown are the computer's
+    /// own and a change is the computer's: written to the data folder's file, the default of every
+    /// pupil who has not chosen otherwise. Set back, the pupil playing has their own choices again.
+    /// </summary>
+    public bool ForComputer
+    {
+        get => forComputer;
+        set
+        {
+            forComputer = value;
+            if (Options.UsesDataFolder)
             {
-                Settings.Save(PlayerFolder, Log);
+                var own = value || PlayerFolder == DataFolder ? new WindowSettings() : WindowSettings.Load(PlayerFolder, Log);
+                Settings.TakePlayerChoices(WindowSettings.Load(DataFolder, Log), own);
+                ApplySettings();
             }
         }
     }
+
+    private bool forComputer;
 
     public void ApplySettings()
     {
         TextFit.Scale = Settings.TextScale;
         Speech.Volume = Settings.SpeechVolume;
+        ApplyReading();
+    }
+
+    /// <summary>How texts are shown and read: the panels' tint, high contrast, the lit word, the voice's pace and pauses.</summary>
+    public ReadingLook Look { get; } = new();
+
+    /// <summary>A short pause after each sentence, when a pupil asks for one.</summary>
+    public const float SentencePauseSeconds = 0.6f;
+
+    private void ApplyReading()
+    {
+        Look.HighContrast = Settings.HighContrast;
+        Look.Tint = Settings.ReadingTint;
+        Speech.LightWords = Settings.LightWords;
+        Speech.Pace = Speech.Paces[Settings.SpeechPace];
+        Speech.SentencePause = Settings.SentencePause ? SentencePauseSeconds : 0f;
     }
 
     public Scene? Scene => Scenes.Active;
@@ -216,7 +265,7 @@ public sealed class GameHost : IDisposable
         }
 
         Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
-        Settings.TakePlayerChoices(WindowSettings.Load(full, Log));
+        Settings.TakePlayerChoices(WindowSettings.Load(DataFolder, Log), WindowSettings.Load(full, Log));
         ApplySettings();
     }
 
@@ -266,7 +315,7 @@ public sealed class GameHost : IDisposable
             scene.Sequences.Tick();
             scene.RunAfterHooks();
             scene.AdvanceAnimators(Clock.Delta);
-            Speech.Update(Audio as ISpeechOutput);
+            Speech.Update(Audio as ISpeechOutput, Clock.RealNow);
             scene.ProcessRemovals();
         }
 

@@ -16,6 +16,15 @@ public sealed class WindowSettings
     public static readonly float[] TextScales = [1f, 1.25f, 1.5f];
 
     private readonly Dictionary<string, int> options = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The choices this file's owner made (the speech volume, the text size, options by name):
+    /// what a pupil's file holds, so whatever a pupil never chose stays as the computer has it.
+    /// </summary>
+    private readonly HashSet<string> chosen = new(StringComparer.Ordinal);
+
+    private const string SpeechVolumeKey = "speechVolume";
+    private const string TextScaleKey = "textScale";
     private float volume = 1f;
     private float speechVolume = 1f;
     private float textScale = 1f;
@@ -31,33 +40,109 @@ public sealed class WindowSettings
     public float SpeechVolume
     {
         get => speechVolume;
-        set => speechVolume = Volume(value);
+        set
+        {
+            speechVolume = Volume(value);
+            chosen.Add(SpeechVolumeKey);
+        }
     }
 
     /// <summary>How much larger than normal the texts are drawn: one of <see cref="TextScales"/>.</summary>
     public float TextScale
     {
         get => textScale;
-        set => textScale = float.IsFinite(value) && Array.IndexOf(TextScales, value) >= 0 ? value : 1f;
+        set
+        {
+            textScale = float.IsFinite(value) && Array.IndexOf(TextScales, value) >= 0 ? value : 1f;
+            chosen.Add(TextScaleKey);
+        }
+    }
+
+    // How texts are read and shown: kept among the options, so each is the pupil's or the computer's like any other.
+    public const string HighContrastName = "highContrast";
+    public const string ReadingTintName = "readingTint";
+    public const string LightWordsName = "lightWords";
+    public const string SpeechPaceName = "speechPace";
+    public const string SentencePauseName = "sentencePause";
+
+    /// <summary>Every dark text black and every light one white.</summary>
+    public bool HighContrast
+    {
+        get => Option(HighContrastName) != 0;
+        set => SetOption(HighContrastName, value ? 1 : 0);
+    }
+
+    /// <summary>The tint of the reading panels: an index into <see cref="ReadingLook.Tints"/>, 0 for none.</summary>
+    public int ReadingTint
+    {
+        get => Math.Clamp(Option(ReadingTintName), 0, ReadingLook.Tints.Length - 1);
+        set => SetOption(ReadingTintName, Math.Clamp(value, 0, ReadingLook.Tints.Length - 1));
+    }
+
+    /// <summary>The word being read aloud lit in its text (on unless turned off).</summary>
+    public bool LightWords
+    {
+        get => Option(LightWordsName, 1) != 0;
+        set => SetOption(LightWordsName, value ? 1 : 0);
+    }
+
+    /// <summary>How slowly the voice reads: an index into <see cref="Speech.Paces"/>, 0 for the voice's own pace.</summary>
+    public int SpeechPace
+    {
+        get => Math.Clamp(Option(SpeechPaceName), 0, Speech.Paces.Length - 1);
+        set => SetOption(SpeechPaceName, Math.Clamp(value, 0, Speech.Paces.Length - 1));
+    }
+
+    /// <summary>A short pause after each sentence read aloud.</summary>
+    public bool SentencePause
+    {
+        get => Option(SentencePauseName) != 0;
+        set => SetOption(SentencePauseName, value ? 1 : 0);
     }
 
     /// <summary>The game's own options, by name; an option never set reads as its default.</summary>
     public int Option(string name, int fallback = 0) => options.GetValueOrDefault(name, fallback);
 
-    public void SetOption(string name, int value) => options[name] = value;
+    public void SetOption(string name, int value)
+    {
+        options[name] = value;
+        chosen.Add(name);
+    }
+
+    /// <summary>Whether this option, the speech volume ("speechVolume") or the text size ("textScale") was chosen by this file's owner.</summary>
+    public bool IsChosen(string name) => chosen.Contains(name);
+
+    /// <summary>Whether the text size was chosen by this file's owner rather than left as the computer's.</summary>
+    public bool TextScaleChosen => chosen.Contains(TextScaleKey);
+
+    /// <summary>Whether the speech volume was chosen by this file's owner rather than left as the computer's.</summary>
+    public bool SpeechVolumeChosen => chosen.Contains(SpeechVolumeKey);
 
     /// <summary>
-    /// Takes a player's own choices from their settings (the speech volume, the text size and the
-    /// game's options), keeping the computer's (fullscreen, the effects volume).
+    /// Becomes the computer's settings with a player's own choices over them: what the player never
+    /// chose (the text size the teacher set, say) stays as the computer has it, and the computer's
+    /// own (fullscreen, the effects volume) always do. From now on a change counts as the player's.
     /// </summary>
-    public void TakePlayerChoices(WindowSettings player)
+    public void TakePlayerChoices(WindowSettings computer, WindowSettings player)
     {
-        SpeechVolume = player.SpeechVolume;
-        TextScale = player.TextScale;
+        Fullscreen = computer.Fullscreen;
+        EffectsVolume = computer.EffectsVolume;
+        speechVolume = player.chosen.Contains(SpeechVolumeKey) ? player.speechVolume : computer.speechVolume;
+        textScale = player.chosen.Contains(TextScaleKey) ? player.textScale : computer.textScale;
         options.Clear();
-        foreach (var (name, value) in player.options)
+        foreach (var (name, value) in computer.options)
         {
             options[name] = value;
+        }
+
+        chosen.Clear();
+        foreach (var name in player.chosen)
+        {
+            chosen.Add(name);
+            if (player.options.TryGetValue(name, out var value))
+            {
+                options[name] = value;
+            }
         }
     }
 
@@ -107,7 +192,7 @@ public sealed class WindowSettings
             {
                 foreach (var p in o.EnumerateObject())
                 {
-                    settings.options[p.Name] = p.Value.GetInt32();
+                    settings.SetOption(p.Name, p.Value.GetInt32());
                 }
             }
         }
@@ -130,7 +215,11 @@ public sealed class WindowSettings
             : $"The settings file {path} {why} and could not be moved aside ({failure}); the defaults are used.");
     }
 
-    public void Save(string folder, GameLog log)
+    /// <summary>
+    /// Writes the settings file. A player's file (<paramref name="playerChoices"/>) holds only what
+    /// the player chose; the computer's holds everything.
+    /// </summary>
+    public void Save(string folder, GameLog log, bool playerChoices = false)
     {
         var path = PathIn(folder);
         try
@@ -139,14 +228,29 @@ public sealed class WindowSettings
             using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
-                w.WriteBoolean("fullscreen", Fullscreen);
-                w.WriteNumber("effectsVolume", EffectsVolume);
-                w.WriteNumber("speechVolume", SpeechVolume);
-                w.WriteNumber("textScale", TextScale);
+                if (!playerChoices)
+                {
+                    w.WriteBoolean("fullscreen", Fullscreen);
+                    w.WriteNumber("effectsVolume", EffectsVolume);
+                }
+
+                if (!playerChoices || chosen.Contains(SpeechVolumeKey))
+                {
+                    w.WriteNumber(SpeechVolumeKey, SpeechVolume);
+                }
+
+                if (!playerChoices || chosen.Contains(TextScaleKey))
+                {
+                    w.WriteNumber(TextScaleKey, TextScale);
+                }
+
                 w.WriteStartObject("options");
                 foreach (var (name, value) in options.OrderBy(p => p.Key, StringComparer.Ordinal))
                 {
-                    w.WriteNumber(name, value);
+                    if (!playerChoices || chosen.Contains(name))
+                    {
+                        w.WriteNumber(name, value);
+                    }
                 }
 
                 w.WriteEndObject();

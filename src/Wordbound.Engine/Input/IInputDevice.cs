@@ -34,4 +34,7 @@ public interface IInputDevice
 
     /// <summary>Characters typed this frame, in order (for input fields).</summary>
     ReadOnlySpan<char> TypedText { get; }
+
+    /// <summary>Text pasted this frame (Ctrl+V from the system's clipboard), or null; only a paste allocates.</summary>
+    string? PastedText => null;
 }

@@ -18,6 +18,7 @@ public sealed class ScriptedInput : IInputDevice
     private readonly bool[] padTapped = new bool[Enum.GetValues<PadButton>().Length];
     private readonly List<char> typedQueue = new();
     private char[] typed = Array.Empty<char>();
+    private string? pasteQueue;
     private bool pointerWanted;
     private bool pointerTap;
     private Vector2 pointer;
@@ -96,6 +97,11 @@ public sealed class ScriptedInput : IInputDevice
 
     public void Type(string text) => typedQueue.AddRange(text);
 
+    /// <summary>Pastes the text into the focused field on the next frame, as Ctrl+V does.</summary>
+    public void Paste(string text) => pasteQueue = text;
+
+    public string? PastedText { get; private set; }
+
     public void ReleaseAll()
     {
         Array.Clear(wanted);
@@ -127,6 +133,8 @@ public sealed class ScriptedInput : IInputDevice
         PointerReleased = !p && PointerHeld;
         PointerHeld = p;
 
+        PastedText = pasteQueue;
+        pasteQueue = null;
         if (typedQueue.Count > 0 || typed.Length > 0)
         {
             typed = typedQueue.Count == 0 ? Array.Empty<char>() : typedQueue.ToArray();

@@ -268,6 +268,9 @@ public sealed class VirtualInput
                 f.IsFocused = ReferenceEquals(f, hit);
             }
         }
+
+        // The clicked field takes the focus too, so Enter submits it rather than pressing the button the ring was on.
+        scene.Host.Input.Focus.Focus(hit);
     }
 
     private void TypeIntoFields(Scene scene)
@@ -275,7 +278,8 @@ public sealed class VirtualInput
         var typed = TypedText;
         var backspace = Device.WasKeyPressed(Key.Backspace);
         var enter = Device.WasKeyPressed(Key.Enter) && !Focus.EnterTaken;
-        if (typed.Length == 0 && !backspace && !enter)
+        var pasted = Device.PastedText;
+        if (typed.Length == 0 && !backspace && !enter && pasted is null)
         {
             return;
         }
@@ -290,7 +294,7 @@ public sealed class VirtualInput
                     text = text[..^1];
                 }
 
-                f.Text = string.Concat(text, typed);
+                f.Text = pasted is null ? string.Concat(text, typed) : string.Concat(text, typed, pasted);
                 if (enter)
                 {
                     f.Submit();

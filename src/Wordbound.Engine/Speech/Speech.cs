@@ -13,13 +13,19 @@ public sealed class Speech : IDisposable
 
     private readonly ISynthesizer? synthesizer;
     private readonly GameLog log;
+    /// <summary>
+    /// Room for the sentences of a long session, made at once: a clip that arrives in the middle
+    /// of play is then kept without the game thread growing a table.
+    /// </summary>
+    private const int Room = 2048;
+
     private readonly object gate = new();
-    private readonly Queue<string> todo = new();
-    private readonly HashSet<string> queued = new(StringComparer.Ordinal);
-    private readonly Queue<SpeechPcm> done = new();
-    private readonly Dictionary<string, SpeechPcm> cache = new(StringComparer.Ordinal);
-    private readonly Queue<string> cacheOrder = new();
-    private readonly List<string> playlist = new();
+    private readonly Queue<string> todo = new(256);
+    private readonly HashSet<string> queued = new(256, StringComparer.Ordinal);
+    private readonly Queue<SpeechPcm> done = new(256);
+    private readonly Dictionary<string, SpeechPcm> cache = new(Room, StringComparer.Ordinal);
+    private readonly Queue<string> cacheOrder = new(Room);
+    private readonly List<string> playlist = new(64);
     private Thread? worker;
     private volatile int doneCount;
     private int next;
@@ -38,6 +44,53 @@ public sealed class Speech : IDisposable
     /// <summary>Speech volume, 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The paces a pupil can choose: the voice's own, slower, slowest.</summary>
+    public static readonly float[] Paces = [1f, 1.25f, 1.5f];
+
+    private volatile float pace = 1f;
+
+    /// <summary>
+    /// How slowly the voice reads: each sound is held this much longer than the voice's own pace.
+    /// Speech made at another pace is dropped and made again when it is next asked for.
+    /// </summary>
+    public float Pace
+    {
+        get => pace;
+        set
+        {
+            var p = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (p == pace)
+            {
+                return;
+            }
+
+            pace = p;
+            lock (gate)
+            {
+                foreach (var clip in cache.Values)
+                {
+                    dropped.Add(clip);
+                }
+
+                cache.Clear();
+                cacheOrder.Clear();
+                cachedSamples = 0;
+                for (var i = next; i < playlist.Count; i++)
+                {
+                    Enqueue(playlist[i]);
+                }
+
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    /// <summary>Seconds of quiet between one sentence and the next.</summary>
+    public float SentencePause { get; set; }
+
+    private readonly List<SpeechPcm> dropped = new(Room);
+    private double quietUntil;
+
     /// <summary>True from a request to speak until its last sentence has finished.</summary>
     public bool IsSpeaking { get; private set; }
 
@@ -46,6 +99,60 @@ public sealed class Speech : IDisposable
 
     /// <summary>The text last asked to be spoken.</summary>
     public string LastRequest { get; private set; } = "";
+
+    /// <summary>
+    /// Where the word being said now lies in <see cref="LastRequest"/>, from the voice's own word
+    /// timings; a length of 0 while no word is being said (between texts, before the first word,
+    /// or with a synthesiser that gives no timings).
+    /// </summary>
+    public int SpokenStart { get; private set; }
+
+    public int SpokenLength { get; private set; }
+
+    /// <summary>Whether texts light up the word being said (the game's setting; on unless a pupil turns it off).</summary>
+    public bool LightWords { get; set; } = true;
+
+    /// <summary>
+    /// Where the word being said lies in this text, when the text is what is being read aloud or
+    /// one of the parts read together (a passage's title and its text); false when nothing of it is lit.
+    /// </summary>
+    public bool TryLit(string text, out int start, out int length)
+    {
+        start = 0;
+        length = 0;
+        if (!LightWords || SpokenLength <= 0 || !IsSpeaking || text.Length == 0)
+        {
+            return false;
+        }
+
+        if (!ReferenceEquals(text, litText))
+        {
+            // Found once for each text drawn while it speaks, not every frame.
+            litText = text;
+            litAt = ReferenceEquals(text, LastRequest) ? 0 : LastRequest.IndexOf(text, StringComparison.Ordinal);
+        }
+
+        var at = SpokenStart - litAt;
+        if (litAt < 0 || at < 0 || at + SpokenLength > text.Length)
+        {
+            return false;
+        }
+
+        start = at;
+        length = SpokenLength;
+        return true;
+    }
+
+    /// <summary>True when a word of this text is being said and should be lit.</summary>
+    public bool IsLit(string text) => TryLit(text, out _, out _);
+
+    private string? litText;
+    private int litAt;
+
+    private SpeechPcm? playing;
+    private double playingSince;
+    private int sentenceAt;
+    private int searchFrom;
 
     /// <summary>Speaks the text, cutting off whatever was being said.</summary>
     public void Speak(string text, ISpeechOutput? output)
@@ -57,6 +164,10 @@ public sealed class Speech : IDisposable
 
         output?.StopSpeech();
         LastRequest = text;
+        litText = null;
+        NoWord();
+        quietUntil = 0;
+        searchFrom = 0;
         playlist.Clear();
         SpeechText.Sentences(text, playlist);
         next = 0;
@@ -104,6 +215,7 @@ public sealed class Speech : IDisposable
 
     public void Stop(ISpeechOutput? output)
     {
+        NoWord();
         playlist.Clear();
         next = 0;
         IsSpeaking = false;
@@ -113,17 +225,46 @@ public sealed class Speech : IDisposable
     /// <summary>The cached speech of one sentence, or null when it is not synthesised yet.</summary>
     public SpeechPcm? Cached(string sentence) => cache.GetValueOrDefault(sentence);
 
-    /// <summary>Called once a frame on the game thread: takes finished clips and plays the next sentence when it is due.</summary>
-    public void Update(ISpeechOutput? output)
+    /// <summary>
+    /// Called once a frame on the game thread, at this many real seconds: takes finished clips,
+    /// plays the next sentence when it is due and follows the word being said.
+    /// </summary>
+    public void Update(ISpeechOutput? output, double now)
     {
         if (doneCount > 0)
         {
             TakeDone(output);
         }
 
-        if (!IsSpeaking || output is null || output.IsSpeechPlaying)
+        if (dropped.Count > 0)
+        {
+            lock (gate)
+            {
+                foreach (var clip in dropped)
+                {
+                    output?.ForgetSpeech(clip);
+                }
+
+                dropped.Clear();
+            }
+        }
+
+        if (!IsSpeaking || output is null)
         {
             return;
+        }
+
+        if (output.IsSpeechPlaying)
+        {
+            Follow(now);
+            return;
+        }
+
+        if (playing is not null)
+        {
+            // A sentence has just ended: the next waits for the pause between sentences.
+            quietUntil = now + SentencePause;
+            NoWord();
         }
 
         if (next >= playlist.Count)
@@ -132,11 +273,43 @@ public sealed class Speech : IDisposable
             return;
         }
 
-        if (cache.TryGetValue(playlist[next], out var pcm))
+        if (now + 1e-6 >= quietUntil && cache.TryGetValue(playlist[next], out var pcm))
         {
             next++;
             output.PlaySpeech(pcm, Volume);
+            playing = pcm;
+            playingSince = now;
+            var at = LastRequest.IndexOf(pcm.Text, searchFrom, StringComparison.Ordinal);
+            sentenceAt = Math.Max(0, at);
+            searchFrom = at < 0 ? searchFrom : at + pcm.Text.Length;
+            Follow(now);
         }
+    }
+
+    /// <summary>Finds the word the voice has reached in the sentence playing.</summary>
+    private void Follow(double now)
+    {
+        if (playing is null)
+        {
+            return;
+        }
+
+        var i = SpokenWords.At(playing.Words, (float)(now - playingSince));
+        if (i < 0)
+        {
+            SpokenLength = 0;
+            return;
+        }
+
+        var w = playing.Words[i];
+        SpokenStart = sentenceAt + w.Start;
+        SpokenLength = w.Length;
+    }
+
+    private void NoWord()
+    {
+        playing = null;
+        SpokenLength = 0;
     }
 
     public void Dispose()
@@ -145,6 +318,16 @@ public sealed class Speech : IDisposable
         {
             disposed = true;
             todo.Clear();
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>A sentence of the text being spoken whose speech was dropped is made again.</summary>
+    private void Requeue(string sentence)
+    {
+        if (playlist.Contains(sentence))
+        {
+            Enqueue(sentence);
             Monitor.PulseAll(gate);
         }
     }
@@ -170,6 +353,13 @@ public sealed class Speech : IDisposable
         {
             while (done.TryDequeue(out var pcm))
             {
+                if (pcm.Pace != pace)
+                {
+                    // Made at a pace the pupil has since changed: made again when next asked for.
+                    Requeue(pcm.Text);
+                    continue;
+                }
+
                 if (!cache.ContainsKey(pcm.Text))
                 {
                     cache[pcm.Text] = pcm;
@@ -221,7 +411,7 @@ public sealed class Speech : IDisposable
             SpeechPcm pcm;
             try
             {
-                pcm = synthesizer!.Synthesize(text);
+                pcm = synthesizer!.Synthesize(text, pace);
             }
             catch (Exception e)
             {
@@ -231,7 +421,7 @@ public sealed class Speech : IDisposable
                     log.Write($"Speech could not be made for \"{text}\" ({e.Message})");
                 }
 
-                pcm = new SpeechPcm(text, [], 16000);
+                pcm = new SpeechPcm(text, [], 16000, pace);
             }
 
             lock (gate)

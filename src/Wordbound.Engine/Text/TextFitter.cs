@@ -24,8 +24,24 @@ public sealed class TextFitter
         bold = Face(Path.Combine(fontsFolder, "Andika-Bold.ttf"), log) ?? regular;
     }
 
+    /// <summary>No text reaches the pupil's eyes smaller than this many pixels of the real screen.</summary>
+    public const int SmallestOnScreen = 22;
+
     /// <summary>How much larger than their own size texts are drawn (1, 1.25 or 1.5).</summary>
     public float Scale { get; set; } = 1f;
+
+    /// <summary>
+    /// The smallest size, in virtual-screen pixels, any label is drawn at; a window that shows the
+    /// virtual screen smaller than its own size raises it (see <see cref="MinSizeFor"/>), 0 otherwise.
+    /// </summary>
+    public int MinSize { get; set; }
+
+    /// <summary>The smallest virtual size that still shows <see cref="SmallestOnScreen"/> pixels on a screen drawing the virtual screen at this scale.</summary>
+    public static int MinSizeFor(float screenScale) =>
+        screenScale >= 1f || screenScale <= 0f ? 0 : (int)MathF.Ceiling((SmallestOnScreen / screenScale) - 0.001f);
+
+    // A label's kept fit is current only for the scale and the smallest size it was made with.
+    private float FitKey => Scale + (MinSize * 8f);
 
     /// <summary>The metrics of the game's font at a size; a rough even width when the font file is missing.</summary>
     public ITextMetrics Metrics(int size, bool isBold)
@@ -45,12 +61,12 @@ public sealed class TextFitter
     public int SizeOf(Label label, float width, float height)
     {
         var sample = label.FitText ?? label.Text;
-        if (label.FitIsCurrent(sample, width, height, Scale))
+        if (label.FitIsCurrent(sample, width, height, FitKey))
         {
             return label.FittedSize;
         }
 
-        var own = label.FontSize;
+        var own = Math.Max(label.FontSize, MinSize);
         var target = Math.Max(own, (int)MathF.Round(own * Scale));
         var size = target;
         if (label.Overflow == TextOverflow.Scroll)
@@ -67,7 +83,7 @@ public sealed class TextFitter
             Lay(sample, label, size, width);
         }
 
-        label.RememberFit(sample, width, height, Scale, size, scratch.InkHeight, Fits(scratch, label, width, height));
+        label.RememberFit(sample, width, height, FitKey, size, scratch.InkHeight, Fits(scratch, label, width, height));
         return size;
     }
 

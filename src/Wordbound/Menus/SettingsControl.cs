@@ -14,6 +14,9 @@ public sealed class SettingsControl : Behaviour
     public const float VolumeStep = 0.25f;
 
     public DisplayObject Panel = null!;
+
+    /// <summary>The reading comfort panel, opened over the settings from its button.</summary>
+    public DisplayObject? Reading;
     public string OnText = "";
     public string OffText = "";
 
@@ -27,7 +30,37 @@ public sealed class SettingsControl : Behaviour
         Refresh();
     }
 
-    public void Close() => Panel.Hide();
+    public void Close()
+    {
+        Reading?.Hide();
+        Panel.Hide();
+        if (Host.ForComputer)
+        {
+            // The teacher's settings for this computer are closed: the pupil playing has their own again.
+            Host.ForComputer = false;
+        }
+    }
+
+    public void OpenReading()
+    {
+        Reading?.Show();
+        Refresh();
+    }
+
+    public void CloseReading() => Reading?.Hide();
+
+    public void ToggleLightWords() => Change(() => Host.Settings.LightWords = !Host.Settings.LightWords);
+
+    public void NextVoiceSpeed() => Change(() => Host.Settings.SpeechPace = (Host.Settings.SpeechPace + 1) % Speech.Paces.Length);
+
+    public void ToggleSentencePause() => Change(() => Host.Settings.SentencePause = !Host.Settings.SentencePause);
+
+    public void NextPageColour() => Change(() => Host.Settings.ReadingTint = (Host.Settings.ReadingTint + 1) % ReadingLook.Tints.Length);
+
+    public void ToggleHighContrast() => Change(() => Host.Settings.HighContrast = !Host.Settings.HighContrast);
+
+    /// <summary>Whether a change made here is the computer's (no pupil playing, or the teacher's settings) rather than the pupil's.</summary>
+    public bool ForComputer => Host.ForComputer || Host.PlayerFolder == Host.DataFolder;
 
     /// <summary>Shows a value on a label, kept up to date after every change.</summary>
     public void Bind(Label value, Func<string> show)
@@ -56,7 +89,11 @@ public sealed class SettingsControl : Behaviour
 
     public string OnOff(bool on) => on ? OnText : OffText;
 
-    protected override void OnSceneStart() => Panel.Hide();
+    protected override void OnSceneStart()
+    {
+        Reading?.Hide();
+        Panel.Hide();
+    }
 
     private static float Step(float volume, int steps) => Math.Clamp(MathF.Round((volume + (steps * VolumeStep)) / VolumeStep) * VolumeStep, 0f, 1f);
 

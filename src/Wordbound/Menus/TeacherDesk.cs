@@ -50,6 +50,9 @@ public sealed class TeacherDesk : Behaviour
     public InputField RenameField = null!;
     public Label RenameMessage = null!;
 
+    /// <summary>The class's word lists, opened over the desk.</summary>
+    public ClassWordsDesk? ClassWords;
+
     private List<Pupil> pupils = new();
     private int page;
     private bool settingCode;
@@ -114,6 +117,8 @@ public sealed class TeacherDesk : Behaviour
     }
 
     public void ChangeCode() => OpenCodePanel(setting: true);
+
+    public void OpenClassWords() => ClassWords?.Show();
 
     /// <summary>Opens how the code works; the code fields let go of the keys meanwhile, and the code field takes them back after.</summary>
     public void OpenAboutCode()

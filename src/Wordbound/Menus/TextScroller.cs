@@ -4,7 +4,8 @@ namespace Wordbound.Menus;
 
 /// <summary>
 /// Scrolls a long text inside its rectangle with an up and a down button, shown only while the
-/// text at the chosen text size is taller than the rectangle.
+/// text at the chosen text size is taller than the rectangle. While the text is read aloud it
+/// keeps the line being said in view, and a pointer pressed on one of its words reads just that word.
 /// </summary>
 public sealed class TextScroller : Behaviour
 {
@@ -14,6 +15,7 @@ public sealed class TextScroller : Behaviour
 
     private int seenVersion = -1;
     private bool overflowing = true;
+    private int followed = -1;
 
     /// <summary>The room left to scroll, in pixels (0 when the text fits).</summary>
     public float Room { get; private set; }
@@ -24,7 +26,124 @@ public sealed class TextScroller : Behaviour
 
     protected override void OnSceneStart() => Refresh();
 
-    protected override void OnFrame() => Refresh();
+    protected override void OnFrame()
+    {
+        Refresh();
+        var input = Host.Input;
+        if (input.Device.PointerPressed && UiLayout.RectOf(text.Owner).Contains(input.Pointer))
+        {
+            SpeakWordAt(input.Pointer);
+        }
+
+        if (!Host.Speech.TryLit(text.Text, out var start, out _))
+        {
+            followed = -1;
+        }
+        else if (start != followed)
+        {
+            followed = start;
+            KeepInView(start);
+        }
+    }
+
+    /// <summary>The line a word lies on, from its index in the text; -1 when it is not laid out.</summary>
+    private int LineOf(TextLayout layout, int index)
+    {
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            ref readonly var line = ref layout[i];
+            if (index < line.Start + line.Count)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Scrolls so the line being said stays inside the rectangle, with a line or so above it.</summary>
+    private void KeepInView(int index)
+    {
+        if (Room <= 0)
+        {
+            return;
+        }
+
+        var rect = UiLayout.RectOf(text.Owner);
+        var layout = Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        var line = LineOf(layout, index);
+        var height = layout.Font?.LineHeight ?? 0;
+        if (line < 0 || height <= 0)
+        {
+            return;
+        }
+
+        var top = line * height;
+        if (top < text.ScrollOffset || top + height > text.ScrollOffset + rect.Height)
+        {
+            text.ScrollOffset = Math.Clamp(top - height, 0, Room);
+            Refresh();
+        }
+    }
+
+    /// <summary>Reads aloud the one word under the pointer, if there is one.</summary>
+    private void SpeakWordAt(System.Numerics.Vector2 at)
+    {
+        var rect = UiLayout.RectOf(text.Owner);
+        var layout = Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        var height = layout.Font?.LineHeight ?? 0;
+        // A label fitted to a sample text is laid out as the sample, not as what it shows.
+        if (height <= 0 || text.FitText is not null)
+        {
+            return;
+        }
+
+        var top = Room > 0 ? rect.Y - text.ScrollOffset : rect.Y + ((rect.Height - layout.Height) * text.VerticalAlign);
+        var i = (int)MathF.Floor((at.Y - top) / height);
+        if (i < 0 || i >= layout.LineCount)
+        {
+            return;
+        }
+
+        ref readonly var line = ref layout[i];
+        var x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - line.Width,
+            _ => rect.X + ((rect.Width - line.Width) / 2),
+        };
+        var hit = -1;
+        for (var k = line.Start; k < line.Start + line.Count; k++)
+        {
+            if (at.X < x + layout.Width(line.Start, k + 1))
+            {
+                hit = k;
+                break;
+            }
+        }
+
+        var shown = text.Text;
+        if (hit < 0 || hit >= shown.Length || !IsWordLetter(shown[hit]))
+        {
+            return;
+        }
+
+        var from = hit;
+        var to = hit + 1;
+        while (from > 0 && IsWordLetter(shown[from - 1]))
+        {
+            from--;
+        }
+
+        while (to < shown.Length && IsWordLetter(shown[to]))
+        {
+            to++;
+        }
+
+        Host.Speak(shown[from..to].Trim('\'', '’', '-'));
+    }
+
+    private static bool IsWordLetter(char c) => char.IsLetterOrDigit(c) || c is '\'' or '’' or '-';
 
     private float Page() => UiLayout.RectOf(text.Owner).Height * 0.75f;
 

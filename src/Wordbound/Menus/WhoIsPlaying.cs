@@ -26,6 +26,9 @@ public sealed class WhoIsPlaying : Behaviour
     public InputField NameField = null!;
     public Label NameProblemLabel = null!;
     public DisplayObject[] HeroMarks = [];
+
+    /// <summary>The hero cards of the name panel: the picked one stands out in green, not by its star alone.</summary>
+    public Button[] HeroButtons = [];
     public string NotAName = "";
     public string NameTaken = "";
     public string Full = "";
@@ -96,12 +99,33 @@ public sealed class WhoIsPlaying : Behaviour
         }
     }
 
+    /// <summary>The picture of the picked hero's card.</summary>
+    public const string PickedCard = "button-green";
+
+    /// <summary>Typed letters take the same capitals as the on-screen ones: one at the start of each part of the name.</summary>
+    public static string Capitalised(string name)
+    {
+        var chars = name.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            var startsPart = i == 0 || chars[i - 1] is ' ' or '-';
+            chars[i] = startsPart ? char.ToUpperInvariant(chars[i]) : char.ToLowerInvariant(chars[i]);
+        }
+
+        return new string(chars);
+    }
+
     public void PickHero(int which)
     {
         hero = which;
         for (var i = 0; i < HeroMarks.Length; i++)
         {
             HeroMarks[i].SetShown(i == which);
+        }
+
+        for (var i = 0; i < HeroButtons.Length; i++)
+        {
+            HeroButtons[i].PictureOverride = i == which ? PickedCard : null;
         }
     }
 
@@ -137,6 +161,14 @@ public sealed class WhoIsPlaying : Behaviour
         var last = classroom.Current?.Id ?? classroom.Settings.LastPupil;
         var at = pupils.FindIndex(p => p.Id == last);
         NameField.Submitted += _ => StartNewPupil();
+        NameField.Changed += typed =>
+        {
+            var capitalised = Capitalised(typed);
+            if (capitalised != typed)
+            {
+                NameField.Text = capitalised;
+            }
+        };
         NewPupilPanel.Hide();
         ShowPage(Math.Max(0, at) / CardsPerPage);
     }

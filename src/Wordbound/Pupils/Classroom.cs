@@ -129,6 +129,16 @@ public sealed class Classroom : IDisposable
         recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host), form, recall));
     }
 
+    /// <summary>What the record's activity of a class word answer starts with; the game's name follows.</summary>
+    public const string ClassWordsActivity = "Class words: ";
+
+    /// <summary>
+    /// Queues one answer to a word of a teacher's list, played outside the worlds: the activity
+    /// names the game, the item is the list's name and the word its shared identity.
+    /// </summary>
+    public void AnswerClassWord(string game, string list, string skill, string word, string answer, bool correct, bool firstTry, double seconds) =>
+        AnswerElsewhere(0, ClassWordsActivity + game, list, skill, word, answer, correct, firstTry, seconds, game.ToLowerInvariant(), null);
+
     public void LevelCompleted(int level)
     {
         var world = WorldOfScene.Of(host.Scenes.Active);

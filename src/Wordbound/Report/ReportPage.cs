@@ -48,6 +48,7 @@ public static class ReportPage
             ClassWordsPart(html, words);
         }
 
+        ClassWordsReport.Append(html, record, ClassWordsReport.ListsOf(record), words);
         for (var i = 0; i < figures.Pupils.Count; i++)
         {
             var p = figures.Pupils[i];

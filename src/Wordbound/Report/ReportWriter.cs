@@ -38,6 +38,7 @@ public static class ReportWriter
             using var w = new StreamWriter(Path.Combine(outFolder, CsvName), false, new UTF8Encoding(true), 1 << 16);
             AnswersCsv.Write(w, record);
         });
+        var sheets = Task.Run(() => ClassWordsReport.WriteSheets(ClassWordsReport.ListsOf(record), outFolder));
         var json = Task.Run(() =>
         {
             if (statements)
@@ -47,7 +48,7 @@ public static class ReportWriter
         });
         try
         {
-            Task.WaitAll(html, csv, json);
+            Task.WaitAll(html, csv, json, sheets);
         }
         catch (AggregateException e) when (e.InnerException is { } inner)
         {

@@ -49,6 +49,7 @@ public static class GameScenes
             .Add(Teacher, scene => TeacherScene.Build(scene, worlds.Count))
             .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
             .Add(PracticeScene.Name, scene => PracticeScene.Build(scene, worlds))
+            .Add(ClassWordsScene.Name, ClassWordsScene.Build)
             .WhenBuildFails(ContentErrorScene.StandIn);
     }
 

@@ -37,7 +37,7 @@ public static class MainMenuScene
             MenuKit.MenuButton(who, "changePupilButton", texts.ChangePupil, UiRect.Centered(0, -26, 260, 56), ButtonKind.Choice, () => scene.Host.Scenes.Load(GameScenes.Pupils));
         }
 
-        var play = MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(-225, 30, 420, 120), ButtonKind.Go, () => loader.SceneLoader(GameScenes.CharacterSelectionIndex));
+        var play = MenuKit.MenuButton(ui, "playButton", texts.Play, UiRect.Centered(-225, 30, 420, 120), ButtonKind.Go, () => loader.SceneLoader(MainMenuControl.PlayGoesTo(scene.Host.Store, GameScenes.CharacterSelectionIndex, GameScenes.WorldSelectionIndex)));
         MenuKit.MenuButton(ui, "practiceButton", texts.PracticeButton, UiRect.Centered(225, 30, 420, 120), ButtonKind.Choice, () => PracticeScene.Open(scene.Host, SceneNames.MainMenu));
 
         // Play is the one a pupil comes for, so it takes the focus first.

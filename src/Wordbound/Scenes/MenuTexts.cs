@@ -329,6 +329,8 @@ public sealed class MenuTexts : ContentEntry
 
     public string SchoolSync { get; set; } = "";
 
+    public string ComputerSettings { get; set; } = "";
+
     public string SyncTitle { get; set; } = "";
 
     public string SyncAddress { get; set; } = "";

@@ -65,7 +65,7 @@ public static class PracticeScene
         round.Texts = new PracticeTexts(texts.PracticeCount, texts.PracticeSpell, texts.PracticeMeaning, texts.PracticeGap, texts.PracticeLetters,
             texts.PracticeRight, texts.PracticeWrong, texts.PracticeAnswerIs, texts.PracticeComesBack, texts.PracticeSummaryScore, texts.PracticeSummaryXp,
             texts.PracticeAllSecure, texts.PracticeAllSecureDetail);
-        var teacher = host.Service<INewWords>();
+        var teacher = host.Service<INewWords>() ?? ClassWordsForPractice.Snapshot(host);
         var classroom = Classroom.Of(host);
         var (pupil, recorder, path, source, log) = (classroom.Current, classroom.Recorder, classroom.RecordPath, ContentSource.For(scene), host.Log);
         round.Load = () =>

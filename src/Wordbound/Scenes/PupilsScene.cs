@@ -90,12 +90,14 @@ public static class PupilsScene
 
         MenuKit.Text(panel, "pickHero", texts.PickHero, UiRect.Centered(-330, -150, 300, 50), 34, bold: true, align: TextAlign.Right);
         who.HeroMarks = new DisplayObject[MenuArt.Characters.Length];
+        who.HeroButtons = new Button[MenuArt.Characters.Length];
         for (var h = 0; h < MenuArt.Characters.Length; h++)
         {
             var choice = h;
             var b = MenuKit.IconButton(panel, "hero" + (h + 1), MenuArt.Panel, UiRect.Centered(-90 + (h * 150), -150, 130, 110), () => who.PickHero(choice));
             MenuKit.Image(b.Owner, "picture", MenuArt.Characters[h], UiRect.Centered(0, 0, 100, 100), keepAspect: true);
             who.HeroMarks[h] = MenuKit.Image(b.Owner, "chosen", MenuArt.Star, UiRect.Centered(50, 46, 40, 40), keepAspect: true);
+            who.HeroButtons[h] = b;
         }
 
         MenuKit.MenuButton(panel, "startButton", texts.Start, UiRect.Centered(360, -150, 260, 96), ButtonKind.Go, who.StartNewPupil);

@@ -96,8 +96,44 @@ public static class SettingsPanel
         Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Toggle(GameOptions.LongerFeedback), () => control.OnOff(GameOptions.IsOn(h, GameOptions.LongerFeedback)));
 
         MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+        MenuKit.MenuButton(panel, "readingComfortButton", texts.ReadingComfort, UiRect.Pinned(new Vector2(1, 0), new Vector2(-40, 20), new Vector2(330, 80)), ButtonKind.Choice, control.OpenReading);
+        control.Reading = BuildReading(ui, control, texts);
         return control;
     }
+
+    /// <summary>
+    /// The reading comfort panel, over the settings: the lit word, the voice's pace and pauses, the
+    /// page colour and high contrast, and whose choices they are.
+    /// </summary>
+    private static DisplayObject BuildReading(DisplayObject ui, SettingsControl control, SettingsTexts texts)
+    {
+        var h = ui.Scene.Host;
+        var overlay = MenuKit.Modal(ui, ReadingObjectName, Tag, new Vector2(Width, Height), out var panel, control.CloseReading);
+        MenuKit.Text(panel, "title", texts.ReadingComfort, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);
+        Heading(panel, "voiceHeading", texts.Reading, 0);
+        Heading(panel, "pageHeading", texts.PageColour, 1);
+        var lit = Value(panel, control, "lightWords", texts.LightWords, 0, 0, control.ToggleLightWords, () => control.OnOff(h.Settings.LightWords));
+        var pace = Value(panel, control, "voiceSpeed", texts.VoiceSpeed, 0, 1, control.NextVoiceSpeed, () => texts.VoiceSpeeds[h.Settings.SpeechPace]);
+        var pause = Value(panel, control, "sentencePause", texts.SentencePause, 0, 2, control.ToggleSentencePause, () => control.OnOff(h.Settings.SentencePause));
+        Value(panel, control, "pageColour", texts.PageColour, 1, 0, control.NextPageColour, () => texts.PageColours[h.Settings.ReadingTint]);
+        Value(panel, control, "highContrast", texts.HighContrast, 1, 1, control.ToggleHighContrast, () => control.OnOff(h.Settings.HighContrast));
+        if (!h.Speech.Available)
+        {
+            foreach (var b in new[] { lit, pace, pause })
+            {
+                b.Interactable = false;
+            }
+
+            MenuKit.Text(panel, "noSpeech", texts.NoSpeech, Row(0, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
+        }
+
+        var whose = MenuKit.Text(panel, "whoseChoices", "", Top(0, 16 + 64 + 6 + (4 * RowStep) + 80, 1100, 100), CaptionSize, color: MenuKit.Ink);
+        control.Bind(whose, () => control.ForComputer ? texts.ComputerChoices : texts.PupilChoices);
+        MenuKit.MenuButton(panel, "backButton", texts.Back, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.CloseReading);
+        return overlay;
+    }
+
+    public const string ReadingObjectName = "readingPanel";
 
     private static void Heading(DisplayObject panel, string name, string text, int column) =>
         MenuKit.Text(panel, name, text, Top(ColumnX(column) + ((CaptionWidth + ValueWidth + 10) / 2) - (Width / 2), 16 + 64 + 6, CaptionWidth + ValueWidth, 46), HeadingSize, bold: true, color: MenuKit.TitleInk);

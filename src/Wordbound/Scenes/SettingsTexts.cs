@@ -50,6 +50,30 @@ public sealed class SettingsTexts : ContentEntry
 
     public string LongerFeedback { get; set; } = "";
 
+    public string ReadingComfort { get; set; } = "";
+
+    public string LightWords { get; set; } = "";
+
+    public string VoiceSpeed { get; set; } = "";
+
+    [ContentCount(3)]
+    public string[] VoiceSpeeds { get; set; } = [];
+
+    public string SentencePause { get; set; } = "";
+
+    public string PageColour { get; set; } = "";
+
+    [ContentCount(6)]
+    public string[] PageColours { get; set; } = [];
+
+    public string HighContrast { get; set; } = "";
+
+    public string Back { get; set; } = "";
+
+    public string PupilChoices { get; set; } = "";
+
+    public string ComputerChoices { get; set; } = "";
+
     public string On { get; set; } = "";
 
     public string Off { get; set; } = "";

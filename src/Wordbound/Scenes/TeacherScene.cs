@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Menus;
 
@@ -62,6 +63,20 @@ public static class TeacherScene
         // Built last, so the panel covers the screen's own buttons.
         var sync = SyncPanel.Build(ui, texts);
         sync.Opener = MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
+        desk.ClassWords = ClassWordsPanel.Build(ui, texts);
+
+        // The settings every pupil of this computer starts with, changed here by the teacher.
+        var computerSettings = SettingsPanel.BuildIfReadable(ui);
+        var (_, openSettings) = SettingsPanel.ButtonOrProblem(scene, () => computerSettings);
+        MenuKit.MenuButton(desk.Desk, "computerSettingsButton", texts.ComputerSettings, UiRect.Centered(-340, -300, 320, 74), ButtonKind.Quiet, () =>
+        {
+            if (computerSettings is not null)
+            {
+                scene.Host.ForComputer = true;
+            }
+
+            openSettings();
+        });
 
         // Built last, so it opens over everything, the back button and the sync panel too.
         BuildAboutCode(ui, desk, texts);
@@ -107,6 +122,7 @@ public static class TeacherScene
         desk.Desk = room;
         MenuKit.MenuButton(room, "makeReportButton", texts.MakeReport, UiRect.Centered(-340, 200, 320, 80), ButtonKind.Go, desk.MakeReport);
         MenuKit.MenuButton(room, "openReportButton", texts.OpenReport, UiRect.Centered(0, 200, 320, 80), ButtonKind.Choice, desk.OpenReport);
+        MenuKit.MenuButton(room, "classWordsButton", ClassWordsTexts.For(ui.Scene).ClassWords, UiRect.Centered(0, -300, 320, 74), ButtonKind.Choice, desk.OpenClassWords);
         MenuKit.MenuButton(room, "changeCodeButton", texts.ChangeCode, UiRect.Centered(340, 200, 320, 80), ButtonKind.Quiet, desk.ChangeCode);
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
         desk.ReportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);

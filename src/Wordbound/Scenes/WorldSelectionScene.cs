@@ -1,6 +1,8 @@
 using System.Numerics;
+using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Menus;
+using Wordbound.Minigames;
 
 namespace Wordbound.Scenes;
 
@@ -41,8 +43,11 @@ public static class WorldSelectionScene
         }
 
         // The bonus entries have no world yet: their covers are all there is to see.
-        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-210, -150, 360, 140), entries.Level5Clicked);
-        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(210, -150, 360, 140), entries.Level6Clicked);
+        // While the teacher's words are on, their card takes the middle and the bonus entries stand aside.
+        var classLists = ClassWordsGames.ListsFor(scene.Host);
+        var aside = classLists.Count > 0 ? 430 : 210;
+        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-aside, -150, 360, 140), entries.Level5Clicked);
+        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(aside, -150, 360, 140), entries.Level6Clicked);
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
         var noticeRect = UiRect.Centered(0, -40, 900, 110);
@@ -59,6 +64,17 @@ public static class WorldSelectionScene
         entries.notice = notice5;
         entries.l6 = cover6;
         entries.notice2 = notice6;
+
+        if (classLists.Count > 0)
+        {
+            var words = ClassWordsTexts.For(scene);
+            var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -150, 460, 140), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
+            var label = card.Owner.Descendant("label")!.Require<Label>();
+            label.Text = words.CardTitle;
+            label.FontSize = 40;
+            label.Owner.Rect = UiRect.Centered(0, 26, 440, 56);
+            MenuKit.Text(card.Owner, "listName", string.Join(", ", classLists.Select(l => l.Name)), UiRect.Centered(0, -28, 420, 44), 26, color: MenuKit.OnButton);
+        }
 
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
         MenuKit.MenuButton(ui, "practiceButton", texts.PracticeButton, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(420, 84)), ButtonKind.Choice, () => PracticeScene.Open(scene.Host, Core.SceneNames.WorldSelection));

@@ -55,6 +55,8 @@ public sealed class ContentReport
 
         var menus = source.PathOf(MenuTexts.FileName);
         groups.Add(ContentTexts.OfMenus(ContentTexts.NameOf(menus), MenuTexts.Parse(menus, source.Read(MenuTexts.FileName))));
+        var classWords = source.PathOf(ClassWordsTexts.FileName);
+        groups.Add(ContentTexts.OfClassWords(ContentTexts.NameOf(classWords), ClassWordsTexts.Parse(classWords, source.Read(ClassWordsTexts.FileName))));
         foreach (var g in groups)
         {
             report.Rows.Add((g, Readability.Score(g.Texts.Select(t => t.Text))));

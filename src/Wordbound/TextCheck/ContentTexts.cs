@@ -75,10 +75,15 @@ public static class ContentTexts
     public static string NameOf(string path) =>
         Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(ContentSource.ShippedFolder).TrimEnd(Path.DirectorySeparatorChar) ? Path.GetFileName(path) : path;
 
-    public static TextGroup OfMenus(string file, MenuTexts m)
+    public static TextGroup OfMenus(string file, MenuTexts m) => OfFlat(file, "menus", m);
+
+    /// <summary>The texts of the class words screens, the teacher's and the pupil's.</summary>
+    public static TextGroup OfClassWords(string file, ClassWordsTexts t) => OfFlat(file, "class words", t);
+
+    private static TextGroup OfFlat<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicProperties)] T>(string file, string name, T m)
     {
         var texts = new List<(string, string)>();
-        foreach (var p in typeof(MenuTexts).GetProperties())
+        foreach (var p in typeof(T).GetProperties())
         {
             var entry = YamlDotNet.Serialization.NamingConventions.UnderscoredNamingConvention.Instance.Apply(p.Name);
             switch (p.GetValue(m))
@@ -92,7 +97,7 @@ public static class ContentTexts
             }
         }
 
-        return Group(file, "menus", false, texts);
+        return Group(file, name, false, texts);
     }
 
     private static TextGroup Group(string file, string name, bool given, IEnumerable<(string Entry, string Text)> texts) =>

@@ -15,7 +15,7 @@ public static class PanelFit
 {
     /// <summary>The scenes a pupil reaches that show content texts.</summary>
     public static readonly string[] Scenes =
-        [GameScenes.StartUp, SceneNames.MainMenu, GameScenes.ChooseCharacter, SceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name];
+        [GameScenes.StartUp, SceneNames.MainMenu, GameScenes.ChooseCharacter, SceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name, ClassWordsScene.Name, GameScenes.Teacher];
 
     /// <summary>Checks every scene; <paramref name="entries"/> names the content entry of a text where one holds it.</summary>
     public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _);

@@ -42,7 +42,7 @@ public static class WordEntries
         return true;
     }
 
-    /// <summary>Pasted or typed words: one a line, or several between commas, each "word", "word - meaning" or "word: meaning".</summary>
+    /// <summary>Pasted or typed words: one a line, or several between commas, each "word", "word - meaning" or "word: meaning", and "word - meaning | sentence".</summary>
     public static List<WordEntry> FromPaste(string text)
     {
         var entries = new List<WordEntry>();
@@ -52,6 +52,15 @@ public static class WordEntries
             var line = lines[i].Trim();
             if (line.Length == 0)
             {
+                continue;
+            }
+
+            // "word - meaning | sentence", as the teacher screen's edit writes a word back.
+            var bar = line.IndexOf('|', StringComparison.Ordinal);
+            if (bar >= 0)
+            {
+                var (w, m) = SplitMeaning(line[..bar]);
+                entries.Add(new WordEntry(i + 1, line, w, m, line[(bar + 1)..].Trim()));
                 continue;
             }
 

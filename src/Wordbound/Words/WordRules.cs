@@ -16,11 +16,11 @@ public static class WordRules
     /// <summary>The longest meaning or sentence read in at all; longer ones cannot fit any panel.</summary>
     public const int MaxTextLength = 240;
 
-    /// <summary>The box a meaning is shown in (the teaching card, the crossword's clue, the word sheet), at its own size.</summary>
-    public static readonly TextBox MeaningBox = new(1000, 170, 30);
+    /// <summary>The box a meaning is shown in (the teaching card, the crossword's clue, hear and spell), at its own size.</summary>
+    public static readonly TextBox MeaningBox = new(560, 160, 28);
 
     /// <summary>The box a sentence is shown in (the teaching card, fill the gap).</summary>
-    public static readonly TextBox SentenceBox = new(1000, 170, 30);
+    public static readonly TextBox SentenceBox = new(560, 160, 28);
 
     /// <summary>The largest text size a pupil can choose; every text must fit at it.</summary>
     public const float LargestScale = 1.5f;

@@ -91,6 +91,10 @@ public class ReadAloudTests
         f.RunGame(Wordbound.Quiz.QuizManagerBase.ClueTime + 0.5);
         Assert.True(f.Shown("image"));
         Assert.Equal(readQuestions ? question : clue, f.Host.Speech.LastRequest);
+
+        // The why line of the right answer is read as it shows.
+        f.Click("image", "rightq1");
+        Assert.Equal(f.Object("whyPanel").Child("text")!.Require<Label>().Text, f.Host.Speech.LastRequest);
     }
 
     [Theory]

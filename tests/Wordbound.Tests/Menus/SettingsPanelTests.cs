@@ -102,6 +102,37 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void The_computers_choices_are_every_pupils_default_until_a_pupil_chooses_otherwise()
+    {
+        using var m = new MenuHost();
+        var h = m.Host;
+        h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ana"));
+
+        // The teacher sets the computer's text size and an assist, with a pupil still chosen.
+        h.ForComputer = true;
+        h.Settings.TextScale = 1.5f;
+        GameOptions.Set(h, GameOptions.LongerFeedback, true);
+        h.SaveSettings();
+        h.ForComputer = false;
+        Assert.Equal(1.5f, h.TextFit.Scale);
+
+        // Ana picks her own size; nothing else of hers was chosen, so the assist stays the computer's.
+        h.Settings.TextScale = 1.25f;
+        h.SaveSettings();
+
+        h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ben"));
+        Assert.Equal(1.5f, h.TextFit.Scale);
+        Assert.True(GameOptions.IsOn(h, GameOptions.LongerFeedback));
+        Assert.False(h.Settings.TextScaleChosen);
+
+        h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ana"));
+        Assert.Equal(1.25f, h.TextFit.Scale);
+        Assert.True(h.Settings.TextScaleChosen);
+        Assert.True(GameOptions.IsOn(h, GameOptions.LongerFeedback));
+        Assert.Equal(1.5f, WindowSettings.Load(m.Folder, h.Log).TextScale);
+    }
+
+    [Fact]
     public void The_pause_panel_opens_the_settings_over_itself_and_the_back_key_returns_to_it()
     {
         using var m = new MenuHost();

@@ -35,10 +35,6 @@ public class WalkWithoutPointerTests
         // The main menu opens with Play in the ring.
         Assert.Equal("playButton", m.Focused);
         m.Press("playButton", gamepad);
-        Arrive(m, GameScenes.ChooseCharacter);
-        m.Frames();
-        Assert.Equal("confirmButton", m.Focused);
-        m.Press("confirmButton", gamepad);
         Arrive(m, SceneNames.WorldSelection);
         m.Frames();
         m.Press("world1", gamepad);

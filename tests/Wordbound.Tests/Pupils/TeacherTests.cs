@@ -55,6 +55,29 @@ public class TeacherTests
     }
 
     [Fact]
+    public void The_teachers_computer_settings_become_every_pupils_default_and_say_so()
+    {
+        using var m = new MenuHost();
+        m.Host.UsePlayerFolder(Path.Combine(m.Folder, "profiles", "ana"));
+        m.Start(GameScenes.Teacher);
+        TypeCode(m, Code, again: Code);
+        Assert.True(Until(m, () => Desk(m).DeskOpen));
+
+        m.Press("computerSettingsButton");
+        Assert.True(m.Host.ForComputer);
+        m.Press("textSize");
+        m.Press("readingComfortButton");
+        Assert.Equal(Scenes.SettingsTexts.For(m.Scene).ComputerChoices, m.TextOf("whoseChoices"));
+        m.Press("backButton");
+        m.Press("doneButton");
+        Assert.False(m.Host.ForComputer);
+
+        Assert.Equal(1.25f, WindowSettings.Load(m.Folder, m.Host.Log).TextScale);
+        m.Host.UsePlayerFolder(Path.Combine(m.Folder, "profiles", "ben"));
+        Assert.Equal(1.25f, m.Host.TextFit.Scale);
+    }
+
+    [Fact]
     public void The_code_is_set_and_given_with_the_keyboard_alone()
     {
         using var m = new MenuHost();

@@ -33,13 +33,12 @@ public class WholeGameTests
                     p.Press("key" + letter);
                 }
 
+                // The hero is picked once, on the name panel: Play then leads straight to the world map.
+                p.Press("hero2");
                 p.Press("startButton");
                 p.WaitForScene(SceneNames.MainMenu);
                 Assert.Equal("0", p.Object("xpScore").Require<Label>().Text);
                 p.Press("playButton");
-                p.WaitForScene(GameScenes.ChooseCharacter);
-                p.Press("rightButton");
-                p.Press("confirmButton");
                 p.WaitForScene(SceneNames.WorldSelection);
 
                 var worlds = new[] { LevelQScene.Definition, RLevelScene.Definition, SLevelScene.Definition };

@@ -20,10 +20,10 @@ public static class VirtualDisplay
         ? $"Xvfb is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
         : null;
 
-    /// <summary>Runs a command on a fresh 1280×720 virtual screen of its own; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout)
+    /// <summary>Runs a command on a fresh virtual screen of its own (1280×720 unless told); returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string size = "1280x720")
     {
-        using var screen = new VirtualScreen();
+        using var screen = new VirtualScreen(size);
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -50,7 +50,7 @@ public static class VirtualDisplay
         return (p.ExitCode, stdout.Result + "\n" + stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -78,11 +78,11 @@ public sealed class VirtualScreen : IDisposable
 {
     private readonly Process server;
 
-    public VirtualScreen()
+    public VirtualScreen(string size = "1280x720")
     {
         Assert.True(VirtualDisplay.Xvfb is not null, $"Xvfb is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
         var start = new ProcessStartInfo(VirtualDisplay.Xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(a);
         }

@@ -1,0 +1,57 @@
+using Wordbound.Engine;
+using Wordbound.Menus;
+using Wordbound.Tests.Level;
+
+namespace Wordbound.Tests.Menus;
+
+/// <summary>A passage read aloud at the largest text size: the line being said stays in view, and one word can be heard alone.</summary>
+public class ReadingAlongTests
+{
+    [Fact]
+    public void A_passage_keeps_the_line_being_said_in_view_and_a_word_pressed_is_read_alone()
+    {
+        using var f = new LevelQFixture();
+        f.Host.Settings.TextScale = 1.5f;
+        f.Host.ApplySettings();
+        f.Click("worldCard", "continueButton");
+        f.Click("storyCard", "startStory");
+        f.ReadStoryToEnd();
+        f.Click("vocab", "close");
+        f.Click("missionIns", "close");
+        f.Click(f.Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+        var text = f.Object("scroll").Child("text")!.Require<Label>();
+        var scroller = f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text));
+        f.Frames(2);
+        Assert.True(scroller.Room > 0, "the passage is longer than its panel at 150 %");
+
+        // A press on the first word of the first line reads that word alone.
+        var rect = UiLayout.RectOf(text.Owner);
+        f.Keys.Click(new System.Numerics.Vector2(rect.X + 8, rect.Y + 20));
+        f.Frames(2);
+        var first = text.Text.Split(' ')[0].Trim(',', '.');
+        Assert.Equal(first, f.Host.Speech.LastRequest);
+
+        // Read aloud, the passage scrolls once the voice reaches a line below the panel's foot.
+        f.Host.Speak(text.Text);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var layout = f.Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        var lineHeight = layout.Font!.LineHeight;
+        var scrolled = false;
+        while (f.Host.Speech.IsSpeaking && clock.Elapsed < TimeSpan.FromSeconds(60) && !scrolled)
+        {
+            f.Frames(1);
+            Thread.Sleep(1);
+            if (f.Host.Speech.TryLit(text.Text, out var start, out _))
+            {
+                // The scroller follows on the frame after the voice reaches a word.
+                f.Frames(1);
+                var line = Enumerable.Range(0, layout.LineCount).First(i => start < layout[i].Start + layout[i].Count);
+                var top = line * lineHeight;
+                Assert.InRange(top, text.ScrollOffset - 0.5f, text.ScrollOffset + rect.Height - lineHeight + 0.5f);
+                scrolled = text.ScrollOffset > 0;
+            }
+        }
+
+        Assert.True(scrolled, "the passage never scrolled to follow the voice");
+    }
+}

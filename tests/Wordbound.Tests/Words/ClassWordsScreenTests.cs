@@ -1,0 +1,112 @@
+using Wordbound.Engine;
+using Wordbound.Menus;
+using Wordbound.Scenes;
+using Wordbound.Tests.Menus;
+using Wordbound.Words;
+
+namespace Wordbound.Tests.Words;
+
+/// <summary>The teacher's "Class words" panel, worked as a teacher would: behind the code, with the pointer and the keyboard.</summary>
+public class ClassWordsScreenTests
+{
+    [Fact]
+    public void A_teacher_pastes_ten_words_with_meanings_fixes_a_bad_one_and_shares_the_list_with_chosen_pupils()
+    {
+        using var m = new MenuHost();
+        var me = Wordbound.Pupils.Classroom.Of(m.Host).Pupils.Create("Ana")!;
+        OpenDesk(m);
+        m.Click("classWordsButton");
+        m.Frames(2);
+        var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        Assert.True(m.Any("noLists").ShownInHierarchy);
+
+        m.Click("newListButton");
+        m.Frames(2);
+        m.Click("nameField");
+        desk.NameField.Text = "";
+        m.Host.Scripted!.Type("Week 3: -tion words");
+        m.Frames();
+        m.Tap(Key.Enter);
+        m.Frames(3);
+        Assert.Equal("Week 3: -tion words", desk.Open!.Name);
+
+        m.Click("addField");
+        m.Host.Scripted.Paste("station - a place where trains stop\nnation: a country and its people\nmotion - moving\nlotion - cream for your skin\npotion - a magic drink\nfraction - a part of a whole\naction - something you do\ncaution - being careful\nportion - a share of food\ncafé - a small shop");
+        m.Frames(2);
+        m.Tap(Key.Enter);
+        m.Frames(3);
+        Assert.Equal(9, desk.Open.Words.Count);
+        Assert.Contains("Line 10: “café” has the letter “é”", m.TextOf("message"));
+        Assert.Equal("café - a small shop", desk.AddField.Text);
+
+        // The refused line stays in the field to be put right.
+        desk.AddField.Text = "";
+        m.Host.Scripted.Type("section - a part of something");
+        m.Frames();
+        m.Tap(Key.Enter);
+        m.Frames(3);
+        var saved = Assert.Single(new WordListStore(m.Folder).Load());
+        Assert.Equal(10, saved.Words.Count);
+        Assert.All(saved.Words, w => Assert.NotEmpty(w.Meaning));
+        Assert.Equal(ListAudience.Class, saved.Audience);
+
+        // Edit puts a word back in the field; Remove takes one off.
+        // (after an add, the page of the last words shows)
+        Assert.Equal("portion - a share of food", desk.WordTexts[0].Text);
+        ClickIn(m, "word1", "editButton");
+        Assert.Equal("portion - a share of food", desk.AddField.Text);
+        Assert.Equal(9, new WordListStore(m.Folder).Load()[0].Words.Count);
+        m.Tap(Key.Enter);
+        m.Frames(3);
+        Assert.Equal(10, new WordListStore(m.Folder).Load()[0].Words.Count);
+        ClickIn(m, "word1", "removeButton");
+        Assert.Equal(9, new WordListStore(m.Folder).Load()[0].Words.Count);
+
+        m.Click("choosePupilsButton");
+        m.Frames(2);
+        m.Click("pupil1");
+        m.Frames(2);
+        Assert.Equal("Ana (plays it)", desk.PupilNames[0].Text);
+        m.Click("pupilsDoneButton");
+        m.Frames(2);
+        var shared = new WordListStore(m.Folder).Load()[0];
+        Assert.Equal((ListAudience.Pupils, "Ana"), (shared.Audience, shared.Pupils.Single()));
+        Assert.True(shared.IsFor(me.Name) && !shared.IsFor("Ben"));
+
+        m.Click("deleteListButton");
+        m.Frames(2);
+        m.Click("noButton");
+        m.Frames(2);
+        Assert.Single(new WordListStore(m.Folder).Load());
+        m.Click("deleteListButton");
+        m.Frames(2);
+        m.Click("yesButton");
+        m.Frames(2);
+        Assert.Empty(new WordListStore(m.Folder).Load());
+    }
+
+    private static void OpenDesk(MenuHost m)
+    {
+        m.Start(GameScenes.Teacher);
+        m.Frames();
+        m.Host.Scripted!.Type("Owls2026");
+        m.Frames();
+        m.Click("againField");
+        m.Host.Scripted.Type("Owls2026");
+        m.Frames();
+        m.Click("okButton");
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!m.Scene.FindBehaviour<TeacherDesk>()!.DeskOpen && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(5);
+            m.Frames();
+        }
+    }
+
+    private static void ClickIn(MenuHost m, string row, string button)
+    {
+        var b = m.Any(row).Descendant(button)!;
+        m.Host.Scripted!.Click(UiLayout.RectOf(b).Center);
+        m.Frames(2);
+    }
+}
