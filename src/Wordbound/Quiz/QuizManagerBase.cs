@@ -225,6 +225,12 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
         WhyText.Text = Whys[slot];
         WhyPanel.Show();
+        if (GameOptions.Speaks(Host))
+        {
+            // Read as the clue of a wrong answer is: the line is what the pupil learns from the answer.
+            Host.Speak(Whys[slot]);
+        }
+
         StartSequence(HideWhy(++whyShown, WhySeconds(Host, Whys[slot]) * Time.Scale));
     }
 

@@ -319,7 +319,7 @@ public sealed class QuizBuilder
         scroll.Add<FocusLayer>().Back = scroll.Hide;
         QuizUi.Text(scroll, "title", UiRect.Pinned(new(0.5f, 1), new(0, -26), new(880, 60)), words.Title, 36, bold: true);
         // A longer list than a page holds turns pages, so every word keeps its full height.
-        var (parents, places) = WordPages.Lay(scroll, words.Words.Count, content.Notice("next"), WordPages.Corner(30));
+        var (parents, places) = WordPages.Lay(scroll, words.Words.Count, content.Notice("next"), 30);
         var step = Math.Min(58f, 400f / Math.Max(1, places.Max() + 1));
         for (var i = 0; i < words.Words.Count; i++)
         {

@@ -76,7 +76,7 @@ public static class ReadingScreens
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), words.Title, 40, bold: true);
 
         // A longer list than a page holds turns pages, so every line keeps its full height.
-        var (parents, places) = WordPages.Lay(panel, words.Words.Count, next, WordPages.Corner(40));
+        var (parents, places) = WordPages.Lay(panel, words.Words.Count, next, 40);
         var step = Math.Min(88f, 500f / Math.Max(1, places.Max() + 1));
         for (var i = 0; i < words.Words.Count; i++)
         {

@@ -15,7 +15,7 @@ public static class WordPages
     public const int PerPage = 7;
 
     /// <summary>The parent of each row and its place on its page; with more than one page, the pages and the button that turns them.</summary>
-    public static (DisplayObject[] Parents, int[] Places) Lay(DisplayObject panel, int rows, string next, UiRect button)
+    public static (DisplayObject[] Parents, int[] Places) Lay(DisplayObject panel, int rows, string next, float inset)
     {
         var parents = new DisplayObject[rows];
         var places = new int[rows];
@@ -46,13 +46,11 @@ public static class WordPages
 
         var turner = panel.Add<PageTurner>();
         turner.Pages = made;
-        QuizUi.Button(panel, "nextPage", button, next, turner.Next, 30);
+        QuizUi.Button(panel, "nextPage", UiRect.Pinned(new Vector2(1, 0), new Vector2(-inset - 110, 22), new Vector2(220, 96)), next, turner.Next, 30);
+        turner.Number = QuizUi.Text(panel, "whichPage", UiRect.Pinned(Vector2.Zero, new Vector2(inset + 80, 22), new Vector2(160, 96)), "", 30, bold: true);
         turner.Show(0);
         return (parents, places);
     }
-
-    /// <summary>The place of the "Next" button: the panel's bottom right corner.</summary>
-    public static UiRect Corner(float inset) => UiRect.Pinned(new Vector2(1, 0), new Vector2(-inset - 110, 22), new Vector2(220, 96));
 }
 
 /// <summary>Shows one page of a word list at a time.</summary>
@@ -62,6 +60,9 @@ public sealed class PageTurner : Behaviour
 
     public int Shown { get; private set; }
 
+    /// <summary>Where the page stands among the pages ("2 / 3"), so a pupil knows "Next" will come round to the first.</summary>
+    public Label? Number { get; set; }
+
     public void Next() => Show((Shown + 1) % Pages.Length);
 
     public void Show(int page)
@@ -70,6 +71,11 @@ public sealed class PageTurner : Behaviour
         for (var i = 0; i < Pages.Length; i++)
         {
             Pages[i].SetShown(i == page);
+        }
+
+        if (Number is not null)
+        {
+            Number.Text = $"{page + 1} / {Pages.Length}";
         }
     }
 }

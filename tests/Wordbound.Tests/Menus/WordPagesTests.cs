@@ -30,6 +30,7 @@ public class WordPagesTests
         {
             var shown = turn % pages.Count;
             Assert.Equal(Enumerable.Range(0, pages.Count).Select(i => i == shown), pages.Select(p => p.ShownInHierarchy));
+            Assert.Equal($"{shown + 1} / {pages.Count}", vocab.Child("whichPage")!.Require<Label>().Text);
             f.Click(vocab.Child("nextPage")!.Require<Button>());
         }
     }
