@@ -95,7 +95,10 @@ public static class SettingsPanel
         Value(panel, control, "passagesAnyTime", texts.PassagesAnyTime, 0, 6, () => control.Change(o => o with { PassagesAnyTime = !o.PassagesAnyTime }), () => control.OnOff(PlayOptions.Of(h).PassagesAnyTime));
         Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Change(o => o with { LongerFeedback = !o.LongerFeedback }), () => control.OnOff(PlayOptions.Of(h).LongerFeedback));
 
-        MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+        var done = MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+
+        // Done takes the focus first, so an Enter pressed on by habit changes no setting.
+        overlay.Require<FocusLayer>().First = done;
         MenuKit.MenuButton(panel, "readingComfortButton", texts.ReadingComfort, UiRect.Pinned(new Vector2(1, 0), new Vector2(-40, 20), new Vector2(330, 80)), ButtonKind.Choice, control.OpenReading);
         control.Reading = BuildReading(ui, control, texts);
         return control;
@@ -125,6 +128,7 @@ public static class SettingsPanel
             }
 
             MenuKit.Text(panel, "noSpeech", texts.NoSpeech, Row(0, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
+            MenuKit.Text(panel, "noSpeechFix", texts.NoSpeechFix, Row(1, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
         }
 
         var whose = MenuKit.Text(panel, "whoseChoices", "", Top(0, 16 + 64 + 6 + (4 * RowStep) + 80, 1100, 100), CaptionSize, color: MenuKit.Ink);

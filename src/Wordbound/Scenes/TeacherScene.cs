@@ -61,7 +61,7 @@ public static class TeacherScene
 
         // Built last, so the panel covers the screen's own buttons.
         var sync = SyncPanel.Build(ui, texts);
-        MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
+        sync.Opener = MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
         desk.ClassWords = ClassWordsPanel.Build(ui, texts);
 
         // The settings every pupil of this computer starts with, changed here by the teacher.

@@ -22,6 +22,10 @@ public class ReadAloudTests
         Assert.All(speakers, s => Assert.Equal(heard, s.Owner.ShownSelf));
         Assert.Equal(heard, f.Object("storyCard").Child(Speaker.ObjectName)!.ShownInHierarchy);
         Assert.Equal(heard ? 0 : 1, f.Host.Log.Lines().Count(l => l.Contains("Read-aloud is off", StringComparison.Ordinal)));
+
+        // Without a voice, the reading comfort panel says what to install rather than hiding its voice rows.
+        Assert.Equal(!heard, f.Scene.Roots.Any(r => r.Descendant("noSpeechFix") is not null));
+        Assert.NotNull(f.Scene.Roots.Select(r => r.Descendant("voiceSpeed")).FirstOrDefault(o => o is not null));
     }
 
     [Fact]
