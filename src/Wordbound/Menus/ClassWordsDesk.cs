@@ -140,7 +140,13 @@ public sealed class ClassWordsDesk : Behaviour
             return;
         }
 
-        open.Name = NameField.Text.Trim();
+        var name = NameField.Text.Trim();
+        if (!string.Equals(open.Name, name, StringComparison.OrdinalIgnoreCase) && open.Name.Length > 0 && !open.FormerNames.Contains(open.Name))
+        {
+            open.FormerNames.Add(open.Name);
+        }
+
+        open.Name = name;
         Save(open);
         ShowLists(listPage);
         Message.Owner.Parent!.Hide();

@@ -76,8 +76,8 @@ public static class ClassWordsReport
         var listAnswers = record.Answers.Where(a => a.Activity.StartsWith(Classroom.ClassWordsActivity, StringComparison.Ordinal)).ToList();
         var shown = lists.Where(l => l.IsActive).ToList();
         var removed = listAnswers.Select(a => a.Item).Distinct(StringComparer.OrdinalIgnoreCase)
-            .Where(name => !lists.Any(l => string.Equals(l.Name, name, StringComparison.OrdinalIgnoreCase))).Order(StringComparer.OrdinalIgnoreCase).ToList();
-        var notActive = lists.Where(l => !l.IsActive && listAnswers.Exists(a => string.Equals(a.Item, l.Name, StringComparison.OrdinalIgnoreCase))).ToList();
+            .Where(name => !lists.Any(l => l.WentBy(name))).Order(StringComparer.OrdinalIgnoreCase).ToList();
+        var notActive = lists.Where(l => !l.IsActive && listAnswers.Exists(a => l.WentBy(a.Item))).ToList();
         if (shown.Count + removed.Count + notActive.Count == 0)
         {
             return;
@@ -103,24 +103,24 @@ public static class ClassWordsReport
                 ListAudience.Pupils => "active for " + string.Join(", ", list.Pupils),
                 _ => "not played now",
             };
-            html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(list.Name)}</h2><p class=\"note\">{list.Words.Count} words, {Enc(who)}. {Answers(listAnswers, list.Name)} To print: <a href=\"{Enc(SheetName(list, test: true))}\">test sheet</a>, <a href=\"{Enc(SheetName(list, test: false))}\">word sheet</a> (A4).</p>");
-            var players = pupils.Where(p => list.IsFor(p.Name) || listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && string.Equals(a.Item, list.Name, StringComparison.OrdinalIgnoreCase))).ToList();
+            html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(list.Name)}</h2><p class=\"note\">{list.Words.Count} word{(list.Words.Count == 1 ? "" : "s")}, {Enc(who)}. {Answers(listAnswers, list.WentBy)} To print: <a href=\"{Enc(SheetName(list, test: true))}\">test sheet</a>, <a href=\"{Enc(SheetName(list, test: false))}\">word sheet</a> (A4).</p>");
+            var players = pupils.Where(p => list.IsFor(p.Name) || listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && list.WentBy(a.Item))).ToList();
             Section(html, list.Words.Select(w => (w.Id, w.Word, w.Meaning)).ToList(), players, standings, recall);
         }
 
         foreach (var name in removed)
         {
             var words = listAnswers.Where(a => string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase)).Select(a => Wordbound.Words.ClassWord.IdOf(a.Word)).Distinct().Order(StringComparer.Ordinal).ToList();
-            html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(name)} (removed)</h2><p class=\"note\">This list is no longer on the computer (it was deleted or renamed). Its answers are kept: {Answers(listAnswers, name)}</p>");
+            html.Append(CultureInfo.InvariantCulture, $"<h2 id=\"list{++n}\">Class words: {Enc(name)} (removed)</h2><p class=\"note\">This list is no longer on the computer (it was deleted or renamed). Its answers are kept: {Answers(listAnswers, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase))}</p>");
             var players = pupils.Where(p => listAnswers.Exists(a => a.PupilName.Trim().ToLowerInvariant() == p.Key && string.Equals(a.Item, name, StringComparison.OrdinalIgnoreCase))).ToList();
             Section(html, words.Select(w => (w, w, "")).ToList(), players, standings, recall);
         }
     }
 
-    private static string Answers(List<RecordedAnswer> all, string list)
+    private static string Answers(List<RecordedAnswer> all, Func<string, bool> ofList)
     {
-        var count = all.Count(a => string.Equals(a.Item, list, StringComparison.OrdinalIgnoreCase));
-        return count == 0 ? "No answers yet." : string.Create(CultureInfo.InvariantCulture, $"{count} answers in its games.");
+        var count = all.Count(a => ofList(a.Item));
+        return count == 0 ? "No answers yet." : string.Create(CultureInfo.InvariantCulture, $"{count} answer{(count == 1 ? "" : "s")} in its games.");
     }
 
     private static void Section(StringBuilder html, List<(string Id, string Word, string Meaning)> words, List<(string Key, string Name)> pupils, Dictionary<(string, string), WordStanding> standings, Dictionary<(string, string), (double Recall, bool Due)> recall)

@@ -40,6 +40,8 @@ public sealed class SettingsTexts : ContentEntry
 
     public string NoSpeech { get; set; } = "";
 
+    public string NoSpeechFix { get; set; } = "";
+
     public string Help { get; set; } = "";
 
     public string SlowGame { get; set; } = "";

@@ -37,6 +37,13 @@ public sealed class WordList
     /// <summary>The pupils it is for when <see cref="Audience"/> is <see cref="ListAudience.Pupils"/>, by name (names travel between computers, ids do not).</summary>
     public List<string> Pupils { get; set; } = new();
 
+    /// <summary>The names it had before, so the answers given under an old name stay the list's own.</summary>
+    public List<string> FormerNames { get; set; } = new();
+
+    /// <summary>Whether answers recorded under this list name are this list's: its name now or one it had.</summary>
+    public bool WentBy(string name) =>
+        string.Equals(Name.Trim(), name.Trim(), StringComparison.OrdinalIgnoreCase) || FormerNames.Exists(n => string.Equals(n.Trim(), name.Trim(), StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The file it was read from or written to, without its folder; empty for a list never saved.</summary>
     public string FileName { get; set; } = "";
 

@@ -62,6 +62,9 @@ public static class WordListFile
                 case "pupils":
                     list.Pupils = v is YamlSequenceNode ps ? ps.Children.Select(Text).Select(n => n.Trim()).Where(n => n.Length > 0).ToList() : [];
                     break;
+                case "former_names":
+                    list.FormerNames = v is YamlSequenceNode fs ? fs.Children.Select(Text).Select(n => n.Trim()).Where(n => n.Length > 0).ToList() : [];
+                    break;
                 case "words":
                     words = v as YamlSequenceNode;
                     if (words is null && !(v is YamlScalarNode s && string.IsNullOrEmpty(s.Value)))
@@ -71,7 +74,7 @@ public static class WordListFile
 
                     break;
                 default:
-                    throw new ContentException(path, $"line {k.Start.Line}", $"has “{key}”, which a word list does not have", "A word list has id, name, active, pupils and words; remove the line.");
+                    throw new ContentException(path, $"line {k.Start.Line}", $"has “{key}”, which a word list does not have", "A word list has id, name, former_names, active, pupils and words; remove the line.");
             }
         }
 
@@ -125,6 +128,15 @@ public static class WordListFile
         b.Append("# Class words for Wordbound: one list. Check it with “Wordbound check-content”.\n");
         b.Append("id: ").Append(Quote(list.Id)).Append('\n');
         b.Append("name: ").Append(Quote(list.Name)).Append('\n');
+        if (list.FormerNames.Count > 0)
+        {
+            b.Append("former_names:\n");
+            foreach (var n in list.FormerNames)
+            {
+                b.Append("  - ").Append(Quote(n)).Append('\n');
+            }
+        }
+
         b.Append("active: ").Append(list.Audience.ToString().ToLowerInvariant()).Append('\n');
         b.Append("pupils:");
         if (list.Pupils.Count == 0)

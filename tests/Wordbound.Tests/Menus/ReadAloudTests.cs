@@ -22,6 +22,10 @@ public class ReadAloudTests
         Assert.All(speakers, s => Assert.Equal(heard, s.Owner.ShownSelf));
         Assert.Equal(heard, f.Object("storyCard").Child(Speaker.ObjectName)!.ShownInHierarchy);
         Assert.Equal(heard ? 0 : 1, f.Host.Log.Lines().Count(l => l.Contains("Read-aloud is off", StringComparison.Ordinal)));
+
+        // Without a voice, the reading comfort panel says what to install rather than hiding its voice rows.
+        Assert.Equal(!heard, f.Scene.Roots.Any(r => r.Descendant("noSpeechFix") is not null));
+        Assert.NotNull(f.Scene.Roots.Select(r => r.Descendant("voiceSpeed")).FirstOrDefault(o => o is not null));
     }
 
     [Fact]
@@ -31,11 +35,11 @@ public class ReadAloudTests
         var card = f.Object("storyCard").Child(Speaker.ObjectName)!;
         Assert.True(card.ShownInHierarchy);
 
-        GameOptions.Set(f.Host, GameOptions.ReadAloud, false);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadAloud = false });
         f.Frames(1);
         Assert.False(card.ShownInHierarchy);
 
-        GameOptions.Set(f.Host, GameOptions.ReadAloud, true);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadAloud = true });
         f.Frames(1);
         Assert.True(card.ShownInHierarchy);
     }
@@ -73,7 +77,7 @@ public class ReadAloudTests
     public void A_question_is_read_as_its_panel_opens_only_with_read_questions_aloud(bool readQuestions)
     {
         using var f = new LevelQFixture();
-        GameOptions.Set(f.Host, GameOptions.ReadQuestions, readQuestions);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadQuestions = readQuestions });
         f.PlayThroughOpening();
         var before = f.Host.Speech.LastRequest;
 

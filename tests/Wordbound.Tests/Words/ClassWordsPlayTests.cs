@@ -193,6 +193,37 @@ public class ClassWordsPlayTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_is_played_with_the_keyboard_or_the_gamepad_alone(bool gamepad)
+    {
+        var (m, room) = WithList();
+        using (m)
+        {
+            m.Start(ClassWordsScene.Name);
+            var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            m.Press("fillTheGapButton", gamepad);
+            while (games.Teaching)
+            {
+                m.Press("nextButton", gamepad);
+            }
+
+            for (var i = 0; i < games.Round.Count; i++)
+            {
+                var want = games.Round[games.Item].Word;
+                m.Press(new[] { "choice1", "choice2", "choice3" }.First(c => m.Any(c).Descendant("label")!.Require<Label>().Text == want), gamepad);
+                m.Host.RunUntil(() => games.Item > i || m.Scene.Find("score") is not null, 600);
+            }
+
+            Assert.Equal($"You got {games.Round.Count} of {games.Round.Count} right.", m.TextOf("score"));
+            m.Press("continueButton", gamepad);
+            Assert.True(m.Scene.Find("gameMenu") is not null);
+            Assert.True(room.Recorder!.Flush());
+            Assert.Equal(games.Round.Count, Rows(room.RecordPath).Count(r => r.Correct));
+        }
+    }
+
     private static List<(string Activity, string Item, string Skill, string Word, bool Correct, bool FirstTry)> Rows(string path)
     {
         using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

@@ -62,6 +62,25 @@ public sealed class ClassWordsReportTests : IDisposable
         Assert.Contains("a place where trains stop", File.ReadAllText(Path.Combine(outFolder, ClassWordsReport.SheetName(list, test: false))));
     }
 
+    [Fact]
+    public void A_renamed_list_keeps_the_answers_given_under_its_old_name()
+    {
+        var list = new WordList { Name = "Week 3", FormerNames = ["My words 1"] };
+        list.Words.Add(new ClassWord("station"));
+        new WordListStore(folder).Save(list);
+        Assert.Equal(["My words 1"], new WordListStore(folder).Load()[0].FormerNames);
+        var t0 = DateTimeOffset.Now.AddHours(-1);
+        using (var db = AnswerDatabase.Open(Path.Combine(folder, AnswerDatabase.FileName)))
+        {
+            db.Write(db.StartSession("aaaaaaaa0001", "Mia", t0), [Row("aaaaaaaa0001", Classroom.ClassWordsActivity + "Crossword", "My words 1", "station", true, t0)]);
+        }
+
+        var html = WebUtility.HtmlDecode(File.ReadAllText(ReportWriter.Write([folder], Path.Combine(folder, "out"), Wordbound.Scenes.Worlds.All.Count)));
+
+        Assert.Contains("Class words: Week 3</h2><p class=\"note\">1 word, active for the whole class. 1 answer in its games.", html);
+        Assert.DoesNotContain("(removed)", html);
+    }
+
     private static AnswerRow Row(string pupil, string activity, string item, string word, bool right, DateTimeOffset at, int world = 0) =>
         new(pupil, world, world == 0 ? 0 : 1, activity, item, Skills.Vocabulary, word, right ? word : "x", right, true, false, 2, at);
 }
