@@ -132,7 +132,7 @@ public abstract class Minigame : Behaviour
 
         if (right is { } r)
         {
-            SoundManagerScript.PlaySound(r ? "correct" : "wrong");
+            SoundPlayer.Of(Host).Play(r ? "correct" : "wrong");
         }
     }
 
@@ -165,7 +165,7 @@ public abstract class Minigame : Behaviour
     /// </summary>
     private protected IEnumerator<Wait> EndOfRound()
     {
-        yield return Pause(GameOptions.FeedbackWait(Host, EndWait));
+        yield return Pause(PlayOptions.Of(Host).FeedbackWait(EndWait));
         var earned = score == PerfectScore;
         if (earned && !hintGiven)
         {
@@ -176,6 +176,8 @@ public abstract class Minigame : Behaviour
             statValueHint.Text = NumberText.Of(hints);
         }
 
+        // The summary says how the round ended; the panel's own end line would say it again.
+        statusText.Owner.Hide();
         Summary.Show(score, PerfectScore, Labels.SummaryScore, earned ? Labels.SummaryHint : Labels.SummaryNoHint);
     }
 
