@@ -98,8 +98,9 @@ public sealed class BackSpace : WordEntry, ILetterKeys
         yield return Wait.For(EndWait);
         // A list typed well ends on praise, not on "Game Over" under the last word's "AWESOME!".
         var earned = score >= HintScore;
+        // The summary says how the list ended, so the panel's own line stays empty.
         text.Text = "";
-        statusText.Text = earned ? Labels.WordTrainDone : Labels.GameOver;
+        statusText.Text = "";
         wordBox.Hide();
         keybr.Hide();
         star.Owner.Hide();

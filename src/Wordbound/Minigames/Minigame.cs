@@ -176,6 +176,8 @@ public abstract class Minigame : Behaviour
             statValueHint.Text = NumberText.Of(hints);
         }
 
+        // The summary says how the round ended; the panel's own end line would say it again.
+        statusText.Owner.Hide();
         Summary.Show(score, PerfectScore, Labels.SummaryScore, earned ? Labels.SummaryHint : Labels.SummaryNoHint);
     }
 

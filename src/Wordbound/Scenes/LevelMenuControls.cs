@@ -92,7 +92,8 @@ public static class LevelMenuControls
         var script = deathPanel.Add<TryAgainScript>();
         script.xpStat = xpStat;
         script.World = worldScene;
-        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-60, 20, 240, 60), 40, bold: true);
+        // The caption ends and the value starts at a fixed gap, however large the text size makes them.
+        MenuKit.Text(deathPanel, "xpCaption", MenuTexts.For(deathPanel.Scene).YourXp, UiRect.Centered(-130, 20, 240, 60), 40, bold: true, align: TextAlign.Right);
         xpStat.statValue2 = MenuKit.Text(deathPanel, "xpReached", "0", UiRect.Centered(110, 20, 180, 60), 48, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         var button = MenuKit.MenuButton(deathPanel, "tryAgainButton", MenuTexts.For(deathPanel.Scene).TryAgain, UiRect.Centered(0, -90, 320, 96), ButtonKind.Go, script.TryAgain);
 

@@ -95,7 +95,8 @@ public static class ReadingScreens
 
     public static Closable Mission(DisplayObject canvas, string name, MissionPanel mission, string close)
     {
-        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 980, 520));
+        // Below the row of game buttons at the top of the screen, so "Word train" and "Read" stay whole.
+        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, -40, 980, 500));
         var labels = new Label[mission.Lines.Count + 1];
         labels[0] = QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60)), mission.Title, 42, bold: true);
         for (var i = 0; i < mission.Lines.Count; i++)

@@ -95,7 +95,10 @@ public static class SettingsPanel
         Value(panel, control, "passagesAnyTime", texts.PassagesAnyTime, 0, 6, () => control.Toggle(GameOptions.PassagesAnyTime), () => control.OnOff(GameOptions.IsOn(h, GameOptions.PassagesAnyTime)));
         Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Toggle(GameOptions.LongerFeedback), () => control.OnOff(GameOptions.IsOn(h, GameOptions.LongerFeedback)));
 
-        MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+        var done = MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
+
+        // Done takes the focus first, so an Enter pressed on by habit changes no setting.
+        overlay.Require<FocusLayer>().First = done;
         MenuKit.MenuButton(panel, "readingComfortButton", texts.ReadingComfort, UiRect.Pinned(new Vector2(1, 0), new Vector2(-40, 20), new Vector2(330, 80)), ButtonKind.Choice, control.OpenReading);
         control.Reading = BuildReading(ui, control, texts);
         return control;

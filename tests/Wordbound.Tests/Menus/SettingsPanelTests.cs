@@ -140,6 +140,15 @@ public class SettingsPanelTests
         m.Tap(Key.P);
         m.Press("settingsButton");
         Assert.NotNull(m.Scene.Find(SettingsPanel.ObjectName));
+
+        // Done is focused first: an Enter pressed on by habit closes the panel and turns nothing down.
+        m.Frames();
+        Assert.Equal("doneButton", m.Focused);
+        var volume = m.Host.Settings.EffectsVolume;
+        m.Tap(Key.Enter);
+        Assert.Null(m.Scene.Find(SettingsPanel.ObjectName));
+        Assert.Equal(volume, m.Host.Settings.EffectsVolume);
+        m.Press("settingsButton");
         m.Press("slowGame");
         Assert.True(GameOptions.IsOn(m.Host, GameOptions.SlowGame));
 

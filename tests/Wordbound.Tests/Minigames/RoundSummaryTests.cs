@@ -76,6 +76,7 @@ public class RoundSummaryTests
         Assert.Equal(perfect ? [1] : [], h.Player.HintAwards);
         Assert.Equal(perfect ? "3" : "2", h.Text(panel, "hints"));
         Assert.Same(h.Button(panel, RoundSummaryCard.ContinueName), h.Host.Input.Focus.Focused);
+        Assert.False(h.Shown(panel, "status"), "the panel's own end line says what the summary says");
 
         var texts = new Legibility(Art).Check(h.Scene).Where(t => t.Path.Contains("/" + panel + "/summary/", StringComparison.Ordinal)).ToList();
         Assert.Equal(5, texts.Count);
@@ -195,6 +196,7 @@ public class RoundSummaryTests
         Assert.Equal("Right the first time: 5 out of 6", Text("summaryScore"));
         Assert.Equal("Stars: 2 out of 3", Text("summaryStars"));
         Assert.Equal(game.Labels.WordTrainDone, Text("summaryHint"));
+        Assert.Equal("", game.statusText.Text);
         Assert.Equal(hints + 1, game.hintStat.MyCurrentValueHint);
         Assert.Same(summary.Descendant(RoundSummaryCard.ContinueName)!.Require<Button>(), f.Host.Input.Focus.Focused);
 

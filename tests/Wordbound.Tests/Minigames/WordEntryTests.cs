@@ -87,7 +87,10 @@ public class WordEntryTests
         Assert.True(f.Shown("wordBox"));
         Assert.Equal("", Game(f).statusText.Text);
         f.RunTo(ended + BackSpace.EndWait + 0.05);
-        Assert.Equal(Game(f).Labels.WordTrainDone, Game(f).statusText.Text);
+
+        // The summary says how the list ended; the panel's own line does not say it again.
+        Assert.True(f.Object(Panel).Child(RoundSummaryCard.ObjectName)!.ShownInHierarchy);
+        Assert.Equal("", Game(f).statusText.Text);
         Assert.False(f.Shown("wordBox"));
         Assert.False(f.Shown("keybr"));
         Assert.False(Game(f).star.Owner.ShownSelf);
@@ -120,8 +123,8 @@ public class WordEntryTests
         Assert.Equal(Enumerable.Range(1, words.Length).Select(n => " " + n), stars);
         f.RunGame(BackSpace.EndWait + 0.1);
 
-        // A list typed well ends on praise; one that was not ends on "Game Over". Either way the last word's praise goes.
-        Assert.Equal(hint ? Game(f).Labels.WordTrainDone : "Game Over", Game(f).statusText.Text);
+        // The list ends on its summary alone; the last word's praise goes.
+        Assert.Equal("", Game(f).statusText.Text);
         Assert.Equal("", Game(f).text.Text);
         Assert.Equal(hint ? hints + 1 : hints, Hints(f));
         Assert.Equal(hint ? 1 : 0, f.Host.Log.Lines().Count(l => l.Contains("Hints gained: ", StringComparison.Ordinal)));
@@ -242,7 +245,8 @@ public class WordEntryTests
         f.RunGame(BackSpace.EndWait - 0.1);
         Assert.Equal("", Game(f).statusText.Text);
         f.RunGame(0.2);
-        Assert.Equal("Game Over", Game(f).statusText.Text);
+        Assert.True(f.Object(Panel).Child(RoundSummaryCard.ObjectName)!.ShownInHierarchy);
+        Assert.Equal("", Game(f).statusText.Text);
         Assert.False(f.Shown("keybr"));
         Assert.Equal(hints, Hints(f));
     }
