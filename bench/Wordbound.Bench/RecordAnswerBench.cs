@@ -24,7 +24,7 @@ public class RecordAnswerBench
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "wordbound-bench-" + Guid.NewGuid().ToString("N"));
-        host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
+        host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = folder });
         host.Start(LevelQScene.Name);
         classroom = Classroom.Of(host);
         classroom.Choose(classroom.Pupils.Create("Bench")!);

@@ -30,7 +30,7 @@ public abstract class SceneFrameBench
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "wordbound-bench-" + Guid.NewGuid().ToString("N"));
-        headless = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Path.Combine(folder, "headless") });
+        headless = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = Path.Combine(folder, "headless") });
         headless.Start(SceneName);
         WarmUp(headless, () =>
         {
@@ -41,7 +41,7 @@ public abstract class SceneFrameBench
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             window = new GameWindow(paced: false);
-            windowed = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = Path.Combine(folder, "window"), Input = window.Input });
+            windowed = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = Path.Combine(folder, "window"), Input = window.Input });
             window.Attach(windowed);
             windowed.Start(SceneName);
             WarmUp(windowed, window.Frame);

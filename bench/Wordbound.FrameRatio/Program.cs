@@ -25,7 +25,7 @@ const int FramesPerRound = 40;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
 using var window = new GameWindow(paced: still);
-using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
 using var bare = new ReferenceLoop(window);
 var timed = new TimedRenderer(window.Renderer);

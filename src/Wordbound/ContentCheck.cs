@@ -101,7 +101,7 @@ public static class ContentCheck
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N"));
         var catalog = GameScenes.Catalog().WhenBuildFails(static (_, _) => null);
-        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder, UsesDataFolder = false });
+        using var host = GameServices.NewHost(catalog, new HostOptions { DataFolder = folder, UsesDataFolder = false });
         try
         {
             host.Start(scene);

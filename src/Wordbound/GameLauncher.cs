@@ -201,7 +201,8 @@ public static class GameLauncher
 
     private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Func<List<ContentException>> contentProblems)
     {
-        var host = new GameHost(catalog, new HostOptions
+        // The game's one composition root: the host and the services its scenes are given.
+        var host = GameServices.NewHost(catalog, new HostOptions
         {
             DataFolder = folder,
             Console = Console.Out,
@@ -220,13 +221,10 @@ public static class GameLauncher
             host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
         }
 
-        // The school store's settings decide what the record's statements name; what is queued goes out from now.
-        Sync.SchoolSync.Of(host);
-
         // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
         if (first != GameScenes.StartUp && first != GameScenes.Pupils)
         {
-            Pupils.Classroom.Of(host).ChooseAtStart(FirstPupilName(folder, host.Log));
+            GameServices.Of(host).Classroom.ChooseAtStart(FirstPupilName(folder, host.Log));
         }
 
         return host;

@@ -65,7 +65,7 @@ public class GameFixture : IDisposable
         ownsFolder = folder is null;
         this.window = window;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(catalogOf(this), new HostOptions
+        Host = GameServices.NewHost(catalogOf(this), new HostOptions
         {
             DataFolder = Folder,
             Audio = recordEveryClip ? new RecordingAudio(null, () => Host?.Clock.Frame ?? 0) : null,

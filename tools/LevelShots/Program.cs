@@ -16,7 +16,7 @@ Directory.CreateDirectory(outDir);
 var data = Path.Combine(Path.GetTempPath(), "wordbound-shots-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
 using var window = new GameWindow();
-using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 if (args.Length > 2)
 {
     host.Settings.TextScale = float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);

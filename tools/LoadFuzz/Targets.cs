@@ -138,7 +138,7 @@ public static class Targets
             var p = hero.Add<Player>();
             (p.level, p.health) = (3, 25);
         });
-        using var host = new GameHost(catalog, new HostOptions { DataFolder = folder });
+        using var host = GameServices.NewHost(catalog, new HostOptions { DataFolder = folder });
         host.Start("Save");
         SaveSystem.Save(folder, host.Log, new PlayerData(host.Scene!.Find("hero")!.Require<Player>()));
         host.Dispose();

@@ -28,7 +28,7 @@ foreach (var name in scenes)
     var folder = Path.Combine(Path.GetTempPath(), "wordbound-dump-" + Guid.NewGuid().ToString("N"));
     try
     {
-        using var host = new GameHost(GameScenes.Catalog().Add("empty", _ => { }), new HostOptions { DataFolder = folder });
+        using var host = GameServices.NewHost(GameScenes.Catalog().Add("empty", _ => { }), new HostOptions { DataFolder = folder });
         Scene scene;
         if (inSteps)
         {

@@ -107,7 +107,11 @@ public sealed class WindowSettings
     {
         options[name] = value;
         chosen.Add(name);
+        OptionsVersion++;
     }
+
+    /// <summary>Counts the changes of the game's options, so a reader can keep its typed copy until they change.</summary>
+    public int OptionsVersion { get; private set; }
 
     /// <summary>Whether this option, the speech volume ("speechVolume") or the text size ("textScale") was chosen by this file's owner.</summary>
     public bool IsChosen(string name) => chosen.Contains(name);
@@ -144,6 +148,8 @@ public sealed class WindowSettings
                 options[name] = value;
             }
         }
+
+        OptionsVersion++;
     }
 
     /// <summary>The settings file in a folder; the one place that says where settings live.</summary>

@@ -38,12 +38,12 @@ public sealed class ReadAloudHub : Behaviour
     /// <summary>A question panel opened: it is read at once with "read questions aloud", else made ready for its speaker.</summary>
     public static void QuestionOpened(GameHost host, string question)
     {
-        if (!GameOptions.Speaks(host))
+        if (!PlayOptions.Speaks(host))
         {
             return;
         }
 
-        if (GameOptions.IsOn(host, GameOptions.ReadQuestions))
+        if (PlayOptions.Of(host).ReadQuestions)
         {
             host.Speak(question);
         }
@@ -53,11 +53,11 @@ public sealed class ReadAloudHub : Behaviour
         }
     }
 
-    protected override void OnSceneStart() => Apply(GameOptions.Speaks(Host));
+    protected override void OnSceneStart() => Apply(PlayOptions.Speaks(Host));
 
     protected override void OnFrame()
     {
-        var now = GameOptions.Speaks(Host);
+        var now = PlayOptions.Speaks(Host);
         if (now != shown)
         {
             Apply(now);

@@ -3,10 +3,9 @@ using Wordbound.Engine;
 namespace Wordbound.Core;
 
 /// <summary>
-/// Plays the game's sound effects by name for any script. The class-level <see cref="PlaySound"/>
-/// reaches the manager of the scene that the running host shows; that one instance holds the
-/// clips it loaded at its scene start, so two hosts never share sound state. Each scene that
-/// makes sounds holds one manager.
+/// The scene's sound manager: at its scene start it hands the host's <see cref="SoundPlayer"/> the
+/// audio source on its own object. Scripts play through the player they are given; the
+/// class-level <see cref="PlaySound"/> forwards to the player of the host running on this thread.
 /// </summary>
 public sealed class SoundManagerScript : Behaviour
 {
@@ -29,8 +28,7 @@ public sealed class SoundManagerScript : Behaviour
         ["xpUp"] = "xpUp",
     };
 
-    // Null until this manager's scene starts: sounds asked for before then play nothing.
-    private Dictionary<string, SoundClip?>? clips;
+    private bool started;
 
     /// <summary>The source on this manager's own object.</summary>
     public AudioSource? audioSrc { get; private set; }
@@ -43,23 +41,18 @@ public sealed class SoundManagerScript : Behaviour
         return obj.Add<SoundManagerScript>();
     }
 
-    /// <summary>Plays the named effect once, over whatever is playing; unknown names and missing clips play nothing.</summary>
-    public static void PlaySound(string clip) => GameHost.Current?.Scene?.FindBehaviour<SoundManagerScript>()?.Play(clip);
+    /// <summary>Plays the named effect once on the running host; unknown names and missing clips play nothing.</summary>
+    public static void PlaySound(string clip) => GameHost.Current?.Service<SoundPlayer>()?.Play(clip);
 
     /// <summary>The clip loaded for a sound name, or null for an unknown name, a missing file or a manager not yet started.</summary>
-    public SoundClip? ClipFor(string name) => clips is not null && clips.TryGetValue(name, out var c) ? c : null;
+    public SoundClip? ClipFor(string name) => started ? SoundPlayer.Of(Host).ClipFor(name) : null;
 
     public void Play(string name) => audioSrc?.PlayOneShot(ClipFor(name));
 
     protected override void OnSceneStart()
     {
-        var audio = Host.Audio;
-        clips = new Dictionary<string, SoundClip?>(ClipNames.Count, StringComparer.Ordinal);
-        foreach (var (name, resource) in ClipNames)
-        {
-            clips[name] = audio.Load(resource);
-        }
-
         audioSrc = Owner.Get<AudioSource>() ?? Owner.Add<AudioSource>();
+        SoundPlayer.Of(Host).PlayOn(audioSrc);
+        started = true;
     }
 }

@@ -128,7 +128,7 @@ public abstract class LevelPlayer : PlayerBase
 
     internal void TouchWeapon(int levelNumber)
     {
-        SoundManagerScript.PlaySound("xpUp");
+        SoundPlayer.Of(Host).Play("xpUp");
         StartSequence(levelNumber == 1 ? CongratsQ1() : CongratsQ2());
     }
 
@@ -141,7 +141,7 @@ public abstract class LevelPlayer : PlayerBase
     internal void PassSign()
     {
         HideAll(buttons);
-        SoundManagerScript.PlaySound("xpUp");
+        SoundPlayer.Of(Host).Play("xpUp");
         missionIns2.Show();
         StartSequence(CallVocab());
         StartSequence(MawalaAngSign1());
@@ -177,7 +177,7 @@ public abstract class LevelPlayer : PlayerBase
     internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)
     {
         Count(levelNumber);
-        SoundManagerScript.PlaySound("xpUp");
+        SoundPlayer.Of(Host).Play("xpUp");
         panel.Show();
         star.Hide();
     }
@@ -185,8 +185,8 @@ public abstract class LevelPlayer : PlayerBase
     /// <summary>Spikes cost 5 health; in worlds one and three they also give the jumps back.</summary>
     internal void TouchSpikes(bool givesJumpsBack = true)
     {
-        SoundManagerScript.PlaySound("spikeDamage");
-        if (!GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        SoundPlayer.Of(Host).Play("spikeDamage");
+        if (!PlayOptions.Of(Host).NoHealthLoss)
         {
             health.MyCurrentValue = health.MyCurrentValue - 5;
             healthspike.Show();

@@ -143,7 +143,7 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         {
             isJumping = true;
             jumpTimeCounter = jumpTime;
-            SoundManagerScript.PlaySound("playerJump");
+            SoundPlayer.Of(Host).Play("playerJump");
             rb.Velocity = new Vector2(rb.Velocity.X, jumpForce);
             rb.AddForce(JumpStartPush);
             jumpTimes += 1;

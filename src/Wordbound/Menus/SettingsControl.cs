@@ -81,9 +81,14 @@ public sealed class SettingsControl : Behaviour
         Host.Settings.TextScale = scales[(Array.IndexOf(scales, Host.Settings.TextScale) + 1) % scales.Length];
     });
 
-    public void NextTypingSpeed() => Change(() => Host.Settings.SetOption(GameOptions.TypingSpeed, (GameOptions.TypingSpeedIndex(Host) + 1) % GameOptions.TypingSpeeds.Length));
+    public void NextTypingSpeed() => Change(o => o with { TypingSpeed = (o.TypingSpeed + 1) % GameOptions.TypingSpeeds.Length });
 
-    public void Toggle(string option) => Change(() => GameOptions.Set(Host, option, !GameOptions.IsOn(Host, option)));
+    /// <summary>Changes the pupil's options, saves them and shows the new values.</summary>
+    public void Change(Func<PlayOptions, PlayOptions> change) => Change(() =>
+    {
+        var options = OptionsKeeper.Of(Host);
+        options.Set(change(options.Current));
+    });
 
     public string Percent(float volume) => ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
 

@@ -54,6 +54,9 @@ public sealed class SyncDesk : Behaviour
     public Label ResultLine = null!;
     public Label AsideLine = null!;
 
+    /// <summary>Where the focus goes back to when the panel closes: the button that opened it.</summary>
+    public Button? Opener;
+
     private bool sendNames;
     private SyncStatus? shown;
 
@@ -86,6 +89,10 @@ public sealed class SyncDesk : Behaviour
 
         SecretField.Text = "";
         Panel.Hide();
+        if (Opener is not null)
+        {
+            Input.Focus.Focus(Opener);
+        }
     }
 
     public void ToggleSendNames()

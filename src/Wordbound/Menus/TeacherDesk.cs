@@ -12,6 +12,9 @@ namespace Wordbound.Menus;
 /// </summary>
 public sealed class TeacherDesk : Behaviour
 {
+    /// <summary>The host's classroom, given by the builder.</summary>
+    public Classroom Classroom = null!;
+
     public const int RowsPerPage = 5;
     public const string ReportFolderName = "report";
 
@@ -56,7 +59,8 @@ public sealed class TeacherDesk : Behaviour
     private List<Pupil> pupils = new();
     private int page;
     private bool settingCode;
-    private Task<CodeVerdict>? checking;
+    // The slow hashing runs on a worker and returns its result; the game thread applies it to the settings.
+    private Task<CodeWork>? checking;
     private Task<string>? making;
     private Action? confirmed;
     private Pupil? renaming;
@@ -84,7 +88,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        var gate = Classroom.Of(Host).Gate;
+        var gate = Classroom.Gate;
         var code = CodeField.Text;
         if (settingCode)
         {
@@ -101,7 +105,7 @@ public sealed class TeacherDesk : Behaviour
             }
 
             Say(CodeMessage, Texts.Checking);
-            checking = Task.Run(() => gate.SetCode(code) ? CodeVerdict.Right : CodeVerdict.Wrong);
+            checking = Task.Run(() => new CodeWork(code, TeacherCodeHash.Make(code), false));
             return;
         }
 
@@ -112,8 +116,14 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
+        if (gate.Code is not { } kept)
+        {
+            CodeChecked(CodeVerdict.Wrong);
+            return;
+        }
+
         Say(CodeMessage, Texts.Checking);
-        checking = Task.Run(() => gate.Check(code));
+        checking = Task.Run(() => new CodeWork(code, null, kept.Matches(code)));
     }
 
     public void ChangeCode() => OpenCodePanel(setting: true);
@@ -144,7 +154,7 @@ public sealed class TeacherDesk : Behaviour
         Say(ReportMessage, Texts.ReportMaking);
         string[] folders = [Host.DataFolder];
         var target = ReportFolder;
-        Classroom.Of(Host).Recorder?.Flush(TimeSpan.FromSeconds(2));
+        var recorder = Classroom.Recorder;
         var worlds = WorldCount;
         var log = Log;
         var made = Host.WallClock.GetLocalNow();
@@ -154,6 +164,7 @@ public sealed class TeacherDesk : Behaviour
             // With a school store, the report is the whole class's, every computer's answers read back from it.
             making = Task.Run(async () =>
             {
+                recorder?.Flush(TimeSpan.FromSeconds(2));
                 using var client = new Sync.LrsClient(store);
                 var record = await Sync.StoreRecord.ReadAsync(client, folders, null).ConfigureAwait(false);
                 return ReportWriter.Write(record, target, worlds, statements: false, made);
@@ -161,7 +172,12 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        making = Task.Run(() => ReportWriter.Write(folders, target, worlds, log.Write, made));
+        // The answers given so far are written before the report reads them, on the report's worker.
+        making = Task.Run(() =>
+        {
+            recorder?.Flush(TimeSpan.FromSeconds(2));
+            return ReportWriter.Write(folders, target, worlds, log.Write, made);
+        });
     }
 
     public void OpenReport()
@@ -173,7 +189,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        Classroom.Of(Host).Open(page);
+        Classroom.Open(page);
     }
 
     public void NextPage() => ShowPage(page + 1);
@@ -202,7 +218,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        var classroom = Classroom.Of(Host);
+        var classroom = Classroom;
         var problem = classroom.Pupils.Check(RenameField.Text, renaming.Id);
         if (problem != NameProblem.None || !classroom.Rename(renaming, RenameField.Text))
         {
@@ -225,7 +241,7 @@ public sealed class TeacherDesk : Behaviour
     {
         if (PupilOn(row) is { } p)
         {
-            Ask(Texts.ErasePupilQuestion, Texts.ErasePupilDetail, p, () => Classroom.Of(Host).EraseProgress(p));
+            Ask(Texts.ErasePupilQuestion, Texts.ErasePupilDetail, p, () => Classroom.EraseProgress(p));
         }
     }
 
@@ -236,7 +252,7 @@ public sealed class TeacherDesk : Behaviour
             return;
         }
 
-        if (Classroom.Of(Host).Current?.Id == p.Id)
+        if (Classroom.Current?.Id == p.Id)
         {
             Say(ReportMessage, string.Format(CultureInfo.InvariantCulture, Texts.PlayingNow, p.Name));
             return;
@@ -244,7 +260,7 @@ public sealed class TeacherDesk : Behaviour
 
         Ask(Texts.DeleteQuestion, Texts.DeleteDetail, p, () =>
         {
-            Classroom.Of(Host).Delete(p);
+            Classroom.Delete(p);
             Refresh();
         });
     }
@@ -275,7 +291,7 @@ public sealed class TeacherDesk : Behaviour
         ReportPanel.Hide();
         RecordNotice.Owner.Parent!.Hide();
         AboutCodePanel.Hide();
-        OpenCodePanel(setting: !Classroom.Of(Host).Gate.IsSet);
+        OpenCodePanel(setting: !Classroom.Gate.IsSet);
     }
 
     protected override void OnFrame()
@@ -290,7 +306,7 @@ public sealed class TeacherDesk : Behaviour
         if (checking is { IsCompleted: true } done)
         {
             checking = null;
-            CodeChecked(done.IsCompletedSuccessfully ? done.Result : CodeVerdict.Wrong);
+            CodeChecked(Apply(done));
         }
 
         if (making is { IsCompleted: true } report)
@@ -300,7 +316,7 @@ public sealed class TeacherDesk : Behaviour
             {
                 Say(ReportMessage, string.Format(CultureInfo.InvariantCulture, Texts.ReportReady, report.Result));
                 Log.Write("Report written to " + report.Result);
-                Classroom.Of(Host).Open(report.Result);
+                Classroom.Open(report.Result);
             }
             else
             {
@@ -311,9 +327,29 @@ public sealed class TeacherDesk : Behaviour
         }
     }
 
+    /// <summary>What a finished code task means, applied to the classroom's settings here on the game thread.</summary>
+    private CodeVerdict Apply(Task<CodeWork> done)
+    {
+        var gate = Classroom.Gate;
+        if (!done.IsCompletedSuccessfully)
+        {
+            return CodeVerdict.Wrong;
+        }
+
+        if (done.Result.NewCode is { } made)
+        {
+            gate.Take(made);
+            return CodeVerdict.Right;
+        }
+
+        return gate.Settle(done.Result.Code, done.Result.Matched);
+    }
+
+    private sealed record CodeWork(string Code, TeacherCodeHash? NewCode, bool Matched);
+
     private void CodeChecked(CodeVerdict verdict)
     {
-        var classroom = Classroom.Of(Host);
+        var classroom = Classroom;
         classroom.SaveSettings();
         CodeField.Text = "";
         AgainField.Text = "";
@@ -349,7 +385,7 @@ public sealed class TeacherDesk : Behaviour
     /// </summary>
     private void ShowRecordNotice()
     {
-        var recorder = Classroom.Of(Host).Recorder;
+        var recorder = Classroom.Recorder;
         string? text = null;
         if (recorder is { Working: false })
         {
@@ -395,7 +431,7 @@ public sealed class TeacherDesk : Behaviour
 
     private void Refresh()
     {
-        pupils = Classroom.Of(Host).Pupils.All();
+        pupils = Classroom.Pupils.All();
         ShowPage(page);
     }
 

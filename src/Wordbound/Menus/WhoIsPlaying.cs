@@ -11,6 +11,9 @@ namespace Wordbound.Menus;
 /// </summary>
 public sealed class WhoIsPlaying : Behaviour
 {
+    /// <summary>The host's classroom, given by the builder.</summary>
+    public Classroom Classroom = null!;
+
     public const int CardsPerPage = 10;
 
     public DisplayObject[] Cards = [];
@@ -54,7 +57,7 @@ public sealed class WhoIsPlaying : Behaviour
     {
         if (PupilOn(card) is { } p)
         {
-            Classroom.Of(Host).Choose(p);
+            Classroom.Choose(p);
             Scenes.Load(SceneNames.MainMenu);
         }
     }
@@ -132,7 +135,7 @@ public sealed class WhoIsPlaying : Behaviour
     /// <summary>Makes the new pupil with the typed name and the picked hero, and starts playing as them.</summary>
     public void StartNewPupil()
     {
-        var classroom = Classroom.Of(Host);
+        var classroom = Classroom;
         var problem = classroom.Pupils.Check(NameField.Text);
         var pupil = problem == NameProblem.None ? classroom.Pupils.Create(NameField.Text) : null;
         if (pupil is null)
@@ -155,7 +158,7 @@ public sealed class WhoIsPlaying : Behaviour
 
     protected override void OnSceneStart()
     {
-        var classroom = Classroom.Of(Host);
+        var classroom = Classroom;
         classroom.Pupils.AdoptOlderProgress(FirstPupilName);
         pupils = classroom.Pupils.All();
         var last = classroom.Current?.Id ?? classroom.Settings.LastPupil;
@@ -182,7 +185,7 @@ public sealed class WhoIsPlaying : Behaviour
         }
 
         focusPlaced = true;
-        var last = Classroom.Of(Host).Current?.Id ?? Classroom.Of(Host).Settings.LastPupil;
+        var last = Classroom.Current?.Id ?? Classroom.Settings.LastPupil;
         for (var c = 0; c < Cards.Length; c++)
         {
             if (PupilOn(c)?.Id == last)
@@ -202,7 +205,7 @@ public sealed class WhoIsPlaying : Behaviour
     {
         var pages = Math.Max(1, (pupils.Count + CardsPerPage - 1) / CardsPerPage);
         page = Math.Clamp(which, 0, pages - 1);
-        var last = Classroom.Of(Host).Current?.Id ?? Classroom.Of(Host).Settings.LastPupil;
+        var last = Classroom.Current?.Id ?? Classroom.Settings.LastPupil;
         for (var c = 0; c < Cards.Length; c++)
         {
             var pupil = PupilOn(c);
@@ -226,12 +229,12 @@ public sealed class WhoIsPlaying : Behaviour
     /// <summary>The hero a pupil chose, as their own progress store keeps it.</summary>
     private int HeroOf(Pupil pupil)
     {
-        if (Classroom.Of(Host).Current?.Id == pupil.Id)
+        if (Classroom.Current?.Id == pupil.Id)
         {
             return Store.GetInt(ProgressKeys.CharacterSelected);
         }
 
-        var path = Path.Combine(Classroom.Of(Host).Pupils.FolderOf(pupil.Id), ProgressStore.FileName);
+        var path = Path.Combine(Classroom.Pupils.FolderOf(pupil.Id), ProgressStore.FileName);
         return File.Exists(path) ? new ProgressStore(path, Log).GetInt(ProgressKeys.CharacterSelected) : 0;
     }
 }

@@ -123,7 +123,7 @@ public sealed class DialogueManager : Behaviour
         typing = sentence;
         dialogueText.FitText = sentence;
         dialogueText.Text = sentence;
-        var (framesPerLetter, lettersPerFrame) = GameOptions.TypingSpeeds[GameOptions.TypingSpeedIndex(Host)];
+        var (framesPerLetter, lettersPerFrame) = PlayOptions.Of(Host).TypingPace;
         for (var i = Math.Min(lettersPerFrame, sentence.Length); ; i = Math.Min(i + lettersPerFrame, sentence.Length))
         {
             dialogueText.VisibleLength = i;
@@ -146,6 +146,6 @@ public sealed class DialogueManager : Behaviour
         ObjectList.SetShown(buttons, true);
         ObjectList.SetShown(ntc, true);
         vocab.Show();
-        SoundManagerScript.PlaySound("sight");
+        SoundPlayer.Of(Host).Play("sight");
     }
 }

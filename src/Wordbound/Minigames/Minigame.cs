@@ -132,7 +132,7 @@ public abstract class Minigame : Behaviour
 
         if (right is { } r)
         {
-            SoundManagerScript.PlaySound(r ? "correct" : "wrong");
+            SoundPlayer.Of(Host).Play(r ? "correct" : "wrong");
         }
     }
 
@@ -165,7 +165,7 @@ public abstract class Minigame : Behaviour
     /// </summary>
     private protected IEnumerator<Wait> EndOfRound()
     {
-        yield return Pause(GameOptions.FeedbackWait(Host, EndWait));
+        yield return Pause(PlayOptions.Of(Host).FeedbackWait(EndWait));
         var earned = score == PerfectScore;
         if (earned && !hintGiven)
         {

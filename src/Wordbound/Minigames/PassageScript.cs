@@ -67,7 +67,7 @@ public sealed class PassageScript : Behaviour
     // unless the pupil's assist lets passages be read again at any time.
     private void DisablePassageButton()
     {
-        if (GameOptions.IsOn(Host, GameOptions.PassagesAnyTime))
+        if (PlayOptions.Of(Host).PassagesAnyTime)
         {
             return;
         }

@@ -80,7 +80,7 @@ public abstract class SequenceMinigame : Minigame
         CountRight();
         Mark(true);
         statusText.Owner.Show();
-        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
+        yield return Pause(PlayOptions.Of(Host).FeedbackWait(Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum < Rules.Items - 1)
         {
@@ -100,7 +100,7 @@ public abstract class SequenceMinigame : Minigame
     {
         ShowStatus(Labels.WrongAnswer);
         Mark(false, ItemWord);
-        yield return Pause(GameOptions.FeedbackWait(Host, Rules.FeedbackWait));
+        yield return Pause(PlayOptions.Of(Host).FeedbackWait(Rules.FeedbackWait));
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {

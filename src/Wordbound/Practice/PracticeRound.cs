@@ -117,7 +117,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         }
 
         memory = read.Memory;
-        queue.AddRange(PracticePicker.Choose(memory, read.Bank, Host.WallClock.GetLocalNow(), GameOptions.Speaks(Host), random, read.TeacherWords));
+        queue.AddRange(PracticePicker.Choose(memory, read.Bank, Host.WallClock.GetLocalNow(), PlayOptions.Speaks(Host), random, read.TeacherWords));
         chosen = queue.Count;
         if (queue.Count == 0)
         {
@@ -180,7 +180,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         {
             SayWord();
         }
-        else if (GameOptions.Speaks(Host) && GameOptions.IsOn(Host, GameOptions.ReadQuestions))
+        else if (PlayOptions.Speaks(Host) && PlayOptions.Of(Host).ReadQuestions)
         {
             Host.Speak(Instruction.Text + "\n" + Prompt.Text.Replace(WordBank.Gap, "blank", StringComparison.Ordinal));
         }
@@ -192,7 +192,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
     /// <summary>Says the word and its example sentence, for hearing and spelling.</summary>
     public void SayWord()
     {
-        if (Current is { } item && GameOptions.Speaks(Host))
+        if (Current is { } item && PlayOptions.Speaks(Host))
         {
             Host.Speak(item.Word.Word + ".\n" + item.Word.Example);
         }
@@ -265,7 +265,7 @@ public sealed class PracticeRound : Behaviour, ILetterKeys
         FeedbackComesBack.Text = back ? Texts.ComesBack : "";
         Feedback.Show();
         Input.Focus.Focus(NextButton);
-        if (GameOptions.Speaks(Host))
+        if (PlayOptions.Speaks(Host))
         {
             Host.Speak(FeedbackTitle.Text + "\n" + word.Word + ".\n" + FeedbackMeaning.Text);
         }

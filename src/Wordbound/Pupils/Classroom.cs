@@ -12,12 +12,15 @@ namespace Wordbound.Pupils;
 public sealed class Classroom : IDisposable
 {
     private readonly GameHost host;
+    private readonly OptionsKeeper options;
     private AnswerRecorder? recorder;
     private StatementIdentity identity = StatementIdentity.Default;
 
-    private Classroom(GameHost host)
+    /// <summary>The host's classroom; the game's services make the one a host has.</summary>
+    public Classroom(GameHost host, OptionsKeeper options)
     {
         this.host = host;
+        this.options = options;
         Pupils = new PupilDirectory(host.DataFolder, host.Log);
         if (host.HoldsDataFolder)
         {
@@ -63,7 +66,8 @@ public sealed class Classroom : IDisposable
         }
     }
 
-    public static Classroom Of(GameHost host) => host.Service<Classroom>() ?? host.AddService(new Classroom(host));
+    public static Classroom Of(GameHost host) =>
+        host.Service<Classroom>() ?? throw new InvalidOperationException("The host has no game services: make it with GameServices.");
 
     /// <summary>The pupil who played last, if they are still here.</summary>
     public Pupil? LastPupil() => Settings.LastPupil.Length > 0 ? Pupils.Find(Settings.LastPupil) : null;
@@ -115,7 +119,7 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host)));
+        recorder.Record(new AnswerRow(Current.Id, world, Level, activity, item, skill, word, answer, correct, firstTry, hint, seconds, host.WallClock.GetLocalNow(), options.Current.AssistsOn));
     }
 
     /// <summary>Queues one answer given outside a world's scene (a practice round): the world is the word's, the form and predicted recall are the round's.</summary>
@@ -126,7 +130,7 @@ public sealed class Classroom : IDisposable
             return;
         }
 
-        recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), GameOptions.AssistsOn(host), form, recall));
+        recorder.Record(new AnswerRow(Current.Id, world, 0, activity, item, skill, word, answer, correct, firstTry, false, seconds, host.WallClock.GetLocalNow(), options.Current.AssistsOn, form, recall));
     }
 
     /// <summary>What the record's activity of a class word answer starts with; the game's name follows.</summary>

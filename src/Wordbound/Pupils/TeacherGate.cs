@@ -48,6 +48,9 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
         return settings.WrongCodeTimes[^FreeTries] + Window - t;
     }
 
+    /// <summary>The kept code's hash, for a worker to check a code against; null before a code is set.</summary>
+    public TeacherCodeHash? Code => settings.TeacherCode;
+
     /// <summary>Sets the first code (or a new one after a right code); the caller saves the settings.</summary>
     public bool SetCode(string code, int iterations = TeacherCodeHash.DefaultIterations)
     {
@@ -56,10 +59,16 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
             return false;
         }
 
-        settings.TeacherCode = TeacherCodeHash.Make(code, iterations);
+        Take(TeacherCodeHash.Make(code, iterations));
+        return true;
+    }
+
+    /// <summary>Keeps a code hashed off the game thread as the code; the caller saves the settings.</summary>
+    public void Take(TeacherCodeHash hash)
+    {
+        settings.TeacherCode = hash;
         settings.WrongCodeTimes.Clear();
         LastCodeWasWeak = false;
-        return true;
     }
 
     /// <summary>
@@ -86,8 +95,18 @@ public sealed class TeacherGate(ClassroomSettings settings, Func<DateTime> now)
             return CodeVerdict.Wait;
         }
 
+        return Settle(code, hash.Matches(code));
+    }
+
+    /// <summary>
+    /// Applies a check of <paramref name="code"/> made off the game thread against <see cref="Code"/>:
+    /// a right code clears the wrong ones, a wrong one is remembered with its time. The caller saves
+    /// the settings.
+    /// </summary>
+    public CodeVerdict Settle(string code, bool matched)
+    {
         // A code set under the older rule still opens the screen, until the teacher changes it.
-        if (hash.Matches(code))
+        if (matched)
         {
             settings.WrongCodeTimes.Clear();
             LastCodeWasWeak = !IsValidCode(code);

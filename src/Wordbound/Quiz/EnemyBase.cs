@@ -4,9 +4,10 @@ using Wordbound.Engine;
 namespace Wordbound.Quiz;
 
 /// <summary>
-/// An enemy's side of a quiz battle in any world: a wrong answer makes it attack, which closes the
-/// question through the world's quiz manager and takes 10 points off the player's health. A world's
-/// enemy script names its attack operations, one per slot, and finds its manager.
+/// An enemy's side of a quiz battle in any world. Its named attack operations (bound to the wrong
+/// answers' buttons) hand the answer to the world's quiz manager, the one route every answer
+/// takes; the manager then tells this enemy to <see cref="Strike"/>: it attacks and takes 10 points
+/// off the player's health.
 /// </summary>
 public abstract class EnemyBase : Behaviour
 {
@@ -18,8 +19,8 @@ public abstract class EnemyBase : Behaviour
     public Animator anim = null!;
     public DisplayObject healthenemy = null!;
 
-    /// <summary>The world's single live quiz manager, looked up at every attack.</summary>
-    protected abstract QuizManagerBase? FindManager();
+    /// <summary>The world's quiz manager, given by the builder.</summary>
+    public QuizManagerBase Manager = null!;
 
     protected override void OnSceneStart()
     {
@@ -28,24 +29,23 @@ public abstract class EnemyBase : Behaviour
         healthenemy.Hide();
     }
 
-    protected void Attack(SlotId id)
+    /// <summary>A wrong answer to this enemy's question, pressed on its panel.</summary>
+    protected void Attack(SlotId id) => Manager.Answer(id, right: false);
+
+    /// <summary>The manager's call after a wrong answer: a practice one only sounds, a real one attacks and hurts.</summary>
+    public void Strike(bool practice)
     {
-        var manager = FindManager();
-        if (manager is not null && manager.InPractice(id))
+        SoundPlayer.Of(Host).Play("wrong");
+        if (practice)
         {
             // A practice answer only closes the panel until it comes back: no attack, no lost health.
-            manager.WrongAnswer(id);
-            SoundManagerScript.PlaySound("wrong");
             return;
         }
 
-        manager?.WrongAnswer(id);
-
         anim.SetBool("isAttacking", true);
-        SoundManagerScript.PlaySound("wrong");
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         StartSequence(TestAgain());
-        if (GameOptions.IsOn(Host, GameOptions.NoHealthLoss))
+        if (PlayOptions.Of(Host).NoHealthLoss)
         {
             return;
         }

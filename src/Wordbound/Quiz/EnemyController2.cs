@@ -33,6 +33,4 @@ public sealed class EnemyController2 : EnemyBase
     public void EnemyAttackBoss1q() => Attack(SlotId.BossQ1);
 
     public void EnemyAttackBoss2q() => Attack(SlotId.BossQ2);
-
-    protected override QuizManagerBase? FindManager() => FindBehaviour<QuestionManagerTwo>();
 }

@@ -41,6 +41,4 @@ public sealed class EnemyController3 : EnemyBase
     public void EnemyAttackBoss2q() => Attack(SlotId.BossQ2);
 
     public void EnemyAttackBoss3q() => Attack(SlotId.BossQ3);
-
-    protected override QuizManagerBase? FindManager() => FindBehaviour<QuestionManagerThree>();
 }

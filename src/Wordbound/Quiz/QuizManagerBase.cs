@@ -55,6 +55,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public readonly DisplayObject[] Enemies = new DisplayObject[QuizTable.SlotCount];
     public readonly DisplayObject[] WrongButtons = new DisplayObject[QuizTable.SlotCount];
 
+    // Each slot's enemy script, told to strike after a wrong answer.
+    private readonly EnemyBase?[] attackers = new EnemyBase?[QuizTable.SlotCount];
+
     // Slots answered right: a wrong answer's wait that ends afterwards must not bring the beaten enemy's question back.
     private readonly bool[] beaten = new bool[QuizTable.SlotCount];
 
@@ -72,6 +75,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     /// <summary>Raised when a practice question is answered right and its panel closes.</summary>
     public event Action? PracticeDone;
 
+    /// <summary>Raised for every answer, right or wrong (a practice one too), once it is recorded: the slot and whether it was right.</summary>
+    public event Action<SlotId, bool>? Answered;
+
     /// <summary>The world's slots in slot order.</summary>
     public abstract QuizTable Slots { get; }
 
@@ -83,13 +89,32 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     public abstract void SetWeapons(DisplayObject first, DisplayObject second);
 
-    public void Link(SlotId id, DisplayObject panel, Label text, DisplayObject enemy, DisplayObject wrongButton)
+    public void Link(SlotId id, DisplayObject panel, Label text, EnemyBase enemy, DisplayObject wrongButton)
     {
         var i = Slots.Of(id).Index;
         Panels[i] = panel;
         QuestionTexts[i] = text;
-        Enemies[i] = enemy;
+        Enemies[i] = enemy.Owner;
+        attackers[i] = enemy;
         WrongButtons[i] = wrongButton;
+        enemy.Manager = this;
+    }
+
+    /// <summary>
+    /// The one route of an answer pressed on a slot's panel: it is recorded, then a right one beats
+    /// the enemy and a wrong one closes the question for a while and has the enemy strike.
+    /// </summary>
+    public void Answer(SlotId id, bool right)
+    {
+        if (right)
+        {
+            RightAnswer(id);
+            return;
+        }
+
+        var practiced = InPractice(id);
+        WrongAnswer(id);
+        attackers[Slots.Of(id).Index]?.Strike(practiced);
     }
 
     /// <summary>Tells the record what the slot's question is.</summary>
@@ -140,7 +165,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -179,7 +204,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public void Open(SlotId id, Question question)
     {
         var i = (int)id;
-        SoundManagerScript.PlaySound("questionPopUp");
+        SoundPlayer.Of(Host).Play("questionPopUp");
         WhyPanel?.Hide();
         CluePanel?.Hide();
         Panels[i].Show();
@@ -195,20 +220,22 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         if (InPractice(id))
         {
             practice = false;
+            Answered?.Invoke(id, true);
             Panels[slot.Index].Hide();
-            SoundManagerScript.PlaySound("correct");
+            SoundPlayer.Of(Host).Play("correct");
             PracticeDone?.Invoke();
             return;
         }
 
         RecordAnswer(slot.Index, slot.Level, true);
+        Answered?.Invoke(id, true);
         Panels[slot.Index].Hide();
         beaten[slot.Index] = true;
         hintObject.Hide();
         SetPlayerAttacking(true);
-        SoundManagerScript.PlaySound("correct");
+        SoundPlayer.Of(Host).Play("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = GameOptions.LevelTimeScale(Host);
+        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
@@ -249,7 +276,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             inWord = letter;
         }
 
-        return GameOptions.FeedbackWait(host, WhyLead + (words * 60f / WhyWordsPerMinute));
+        return PlayOptions.Of(host).FeedbackWait(WhyLead + (words * 60f / WhyWordsPerMinute));
     }
 
     /// <summary>Closes the why line: its panel's Continue.</summary>
@@ -274,10 +301,11 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         var slot = Slots.Of(id);
         RecordAnswer(slot.Index, slot.Level, false);
+        Answered?.Invoke(id, false);
         wrongs[slot.Index]++;
         Panels[slot.Index].Hide();
         var clue = ShowClue(slot.Index);
-        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, GameOptions.FeedbackWait(Host, ClueTime)) : slot.Reopen));
+        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, PlayOptions.Of(Host).FeedbackWait(ClueTime)) : slot.Reopen));
     }
 
     /// <summary>The pupil has read the clue: its question comes back now.</summary>
@@ -303,7 +331,7 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         clueSlot = slot;
         ClueText.Text = Clues[slot];
         CluePanel.Show();
-        if (GameOptions.Speaks(Host))
+        if (PlayOptions.Speaks(Host))
         {
             Host.Speak(Clues[slot]);
         }
@@ -367,9 +395,9 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
         }
 
-        SoundManagerScript.PlaySound("spikeDamage");
+        SoundPlayer.Of(Host).Play("spikeDamage");
         XpReward.Give(Scene);
-        SoundManagerScript.PlaySound("xpUp");
+        SoundPlayer.Of(Host).Play("xpUp");
         if (slot.Finale == SlotFinale.LevelOne)
         {
             StartSequence(BossG());

@@ -25,13 +25,14 @@ public static class GameScenes
     /// <summary>The scenes of the game with its own worlds.</summary>
     public static SceneCatalog Catalog() => Catalog(Worlds.All);
 
+    // Builders that use the game's services are handed them here.
     // The start-up scene must come first and the main menu second: the back key quits from index 1.
     public static SceneCatalog Catalog(IReadOnlyList<WorldLevelDefinition> worlds)
     {
         Worlds.Checked(worlds);
         var catalog = new SceneCatalog()
             .Add(StartUp, StartUpScene.Build)
-            .Add(SceneNames.MainMenu, MainMenuScene.Build)
+            .Add(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, GameServices.Of(scene.Host)))
             .Add(ChooseCharacter, CharacterSelectionScene.Build)
             .Add(SceneNames.WorldSelection, scene => WorldSelectionScene.Build(scene, worlds));
         foreach (var world in worlds)
@@ -45,8 +46,8 @@ public static class GameScenes
             .Add(DemoScene.Name, DemoScene.Build)
             .Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build)
             .Add(MinigameGallery.Name, scene => MinigameGallery.Build(scene, worlds))
-            .Add(Pupils, PupilsScene.Build)
-            .Add(Teacher, scene => TeacherScene.Build(scene, worlds.Count))
+            .Add(Pupils, scene => PupilsScene.Build(scene, GameServices.Of(scene.Host)))
+            .Add(Teacher, scene => TeacherScene.Build(scene, GameServices.Of(scene.Host), worlds.Count))
             .Add(AlreadyOpenScene.Name, AlreadyOpenScene.Build)
             .Add(PracticeScene.Name, scene => PracticeScene.Build(scene, worlds))
             .Add(ClassWordsScene.Name, ClassWordsScene.Build)

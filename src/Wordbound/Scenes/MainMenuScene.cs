@@ -8,7 +8,7 @@ namespace Wordbound.Scenes;
 /// <summary>The main menu: title over drifting clouds, the best XP, play, highscores, weapons, how to play, settings, reset and quit.</summary>
 public static class MainMenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameServices services)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
@@ -29,7 +29,7 @@ public static class MainMenuScene
         control.highscoreText = MenuKit.Text(badge, "xpScore", "0", UiRect.Centered(0, -18, 200, 56), 48, bold: true, color: MenuKit.TitleInk);
 
         // The pupil playing, and the way back to the pupils' screen for the next one at this computer.
-        var pupil = Pupils.Classroom.Of(scene.Host).Current;
+        var pupil = services.Classroom.Current;
         if (pupil is not null)
         {
             var who = MenuKit.Panel(ui, "pupilBadge", UiRect.Pinned(new Vector2(0, 1), new Vector2(28, -28), new Vector2(300, 120)));

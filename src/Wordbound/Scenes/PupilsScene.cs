@@ -12,13 +12,14 @@ public static class PupilsScene
     private const int Columns = 5;
     private static readonly string[] Rows = ["ABCDEFGHI", "JKLMNOPQR", "STUVWXYZ"];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameServices services)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.WhoIsPlaying, texts.PressYourName);
         var who = scene.Create("whoIsPlaying").Add<WhoIsPlaying>();
+        who.Classroom = services.Classroom;
         var quit = scene.Create("quit").Add<Quit>();
 
         var cards = new DisplayObject[WhoIsPlaying.CardsPerPage];

@@ -146,7 +146,7 @@ public sealed class QuizBuilder
         layer.Companions.Add(HintObject);
         var left = UiLayout.RectOf(panel.RightButton).X < UiLayout.RectOf(panel.WrongButton).X ? panel.RightButton : panel.WrongButton;
         layer.First = left.Require<Button>();
-        QuizManager.Link(id, panel.Panel, panel.Text, enemy, panel.WrongButton);
+        QuizManager.Link(id, panel.Panel, panel.Text, controller, panel.WrongButton);
         QuizManager.Describe(id, QuestionFacts.Of(slot.Record, content.Question(slot.Record), content));
         QuizManager.Whys[slot.Index] = content.Question(slot.Record).Why;
         QuizManager.Clues[slot.Index] = ClueOf(QuestionFacts.Of(slot.Record, content.Question(slot.Record), content), content.Question(slot.Record));

@@ -75,9 +75,9 @@ public static class SettingsPanel
         Value(panel, control, "textSize", texts.TextSize, 0, 3, control.NextTextSize, () => texts.TextSizes[Math.Max(0, Array.IndexOf(WindowSettings.TextScales, h.Settings.TextScale))]);
 
         Heading(panel, "readingHeading", texts.Reading, 1);
-        var aloud = Value(panel, control, "readAloud", texts.ReadAloud, 1, 0, () => control.Toggle(GameOptions.ReadAloud), () => control.OnOff(GameOptions.IsOn(h, GameOptions.ReadAloud)));
-        var questions = Value(panel, control, "readQuestions", texts.ReadQuestions, 1, 1, () => control.Toggle(GameOptions.ReadQuestions), () => control.OnOff(GameOptions.IsOn(h, GameOptions.ReadQuestions)));
-        Value(panel, control, "typingSpeed", texts.TypingSpeed, 1, 2, control.NextTypingSpeed, () => texts.TypingSpeeds[GameOptions.TypingSpeedIndex(h)]);
+        var aloud = Value(panel, control, "readAloud", texts.ReadAloud, 1, 0, () => control.Change(o => o with { ReadAloud = !o.ReadAloud }), () => control.OnOff(PlayOptions.Of(h).ReadAloud));
+        var questions = Value(panel, control, "readQuestions", texts.ReadQuestions, 1, 1, () => control.Change(o => o with { ReadQuestions = !o.ReadQuestions }), () => control.OnOff(PlayOptions.Of(h).ReadQuestions));
+        Value(panel, control, "typingSpeed", texts.TypingSpeed, 1, 2, control.NextTypingSpeed, () => texts.TypingSpeeds[PlayOptions.Of(h).TypingSpeed]);
         if (!h.Speech.Available)
         {
             // Without a synthesiser the reading voice's controls stay visible but cannot be pressed, and a line says why.
@@ -90,10 +90,10 @@ public static class SettingsPanel
         }
 
         MenuKit.Text(panel, "helpHeading", texts.Help, Top(0, 16 + 64 + 6 + (4 * RowStep) + 56, 1100, 46), HeadingSize, bold: true, color: MenuKit.TitleInk);
-        Value(panel, control, "slowGame", texts.SlowGame, 0, 5, () => control.Toggle(GameOptions.SlowGame), () => control.OnOff(GameOptions.IsOn(h, GameOptions.SlowGame)));
-        Value(panel, control, "noHealthLoss", texts.NoHealthLoss, 1, 5, () => control.Toggle(GameOptions.NoHealthLoss), () => control.OnOff(GameOptions.IsOn(h, GameOptions.NoHealthLoss)));
-        Value(panel, control, "passagesAnyTime", texts.PassagesAnyTime, 0, 6, () => control.Toggle(GameOptions.PassagesAnyTime), () => control.OnOff(GameOptions.IsOn(h, GameOptions.PassagesAnyTime)));
-        Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Toggle(GameOptions.LongerFeedback), () => control.OnOff(GameOptions.IsOn(h, GameOptions.LongerFeedback)));
+        Value(panel, control, "slowGame", texts.SlowGame, 0, 5, () => control.Change(o => o with { SlowGame = !o.SlowGame }), () => control.OnOff(PlayOptions.Of(h).SlowGame));
+        Value(panel, control, "noHealthLoss", texts.NoHealthLoss, 1, 5, () => control.Change(o => o with { NoHealthLoss = !o.NoHealthLoss }), () => control.OnOff(PlayOptions.Of(h).NoHealthLoss));
+        Value(panel, control, "passagesAnyTime", texts.PassagesAnyTime, 0, 6, () => control.Change(o => o with { PassagesAnyTime = !o.PassagesAnyTime }), () => control.OnOff(PlayOptions.Of(h).PassagesAnyTime));
+        Value(panel, control, "longerFeedback", texts.LongerFeedback, 1, 6, () => control.Change(o => o with { LongerFeedback = !o.LongerFeedback }), () => control.OnOff(PlayOptions.Of(h).LongerFeedback));
 
         var done = MenuKit.MenuButton(panel, "doneButton", texts.Done, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(280, 80)), ButtonKind.Go, control.Close);
 
@@ -114,7 +114,7 @@ public static class SettingsPanel
         var overlay = MenuKit.Modal(ui, ReadingObjectName, Tag, new Vector2(Width, Height), out var panel, control.CloseReading);
         MenuKit.Text(panel, "title", texts.ReadingComfort, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);
         Heading(panel, "voiceHeading", texts.Reading, 0);
-        Heading(panel, "pageHeading", texts.PageColour, 1);
+        Heading(panel, "pageHeading", texts.ThePage, 1);
         var lit = Value(panel, control, "lightWords", texts.LightWords, 0, 0, control.ToggleLightWords, () => control.OnOff(h.Settings.LightWords));
         var pace = Value(panel, control, "voiceSpeed", texts.VoiceSpeed, 0, 1, control.NextVoiceSpeed, () => texts.VoiceSpeeds[h.Settings.SpeechPace]);
         var pause = Value(panel, control, "sentencePause", texts.SentencePause, 0, 2, control.ToggleSentencePause, () => control.OnOff(h.Settings.SentencePause));

@@ -8,15 +8,14 @@ namespace Wordbound.Scenes;
 /// <summary>The teacher's screen: the code panel first, then the report buttons and the list of pupils.</summary>
 public static class TeacherScene
 {
-    public static void Build(Scene scene) => Build(scene, Worlds.All.Count);
-
-    public static void Build(Scene scene, int worldCount)
+    public static void Build(Scene scene, GameServices services, int worldCount)
     {
         var texts = MenuTexts.For(scene);
         var ui = MenuKit.Screen(scene);
         MenuScreens.RunAtNormalSpeed(scene);
         MenuKit.Title(ui, texts.TeacherTitle);
         var desk = scene.Create("teacherDesk").Add<TeacherDesk>();
+        desk.Classroom = services.Classroom;
         desk.WorldCount = worldCount;
         desk.Texts = new TeacherTexts
         {
@@ -62,7 +61,7 @@ public static class TeacherScene
 
         // Built last, so the panel covers the screen's own buttons.
         var sync = SyncPanel.Build(ui, texts);
-        MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
+        sync.Opener = MenuKit.MenuButton(desk.Desk, "schoolSyncButton", texts.SchoolSync, UiRect.Centered(340, -300, 320, 74), ButtonKind.Quiet, sync.Open);
         desk.ClassWords = ClassWordsPanel.Build(ui, texts);
 
         // The settings every pupil of this computer starts with, changed here by the teacher.

@@ -21,7 +21,7 @@ public static class WorldWarmUp
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-warm-up-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataFolder = folder, UsesDataFolder = false };
-        using var host = new GameHost(GameScenes.Catalog(worlds), options);
+        using var host = GameServices.NewHost(GameScenes.Catalog(worlds), options);
         foreach (var world in worlds)
         {
             host.Start(world.Scene);

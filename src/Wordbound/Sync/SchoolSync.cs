@@ -16,7 +16,8 @@ public sealed class SchoolSync : IDisposable
     private readonly GameHost host;
     private SyncSettings settings;
 
-    private SchoolSync(GameHost host)
+    /// <summary>The host's school store; the game's services make the one a host has.</summary>
+    public SchoolSync(GameHost host)
     {
         this.host = host;
         settings = SyncSettings.Load(host.DataFolder, host.Log);
@@ -27,7 +28,8 @@ public sealed class SchoolSync : IDisposable
         }
     }
 
-    public static SchoolSync Of(GameHost host) => host.Service<SchoolSync>() ?? host.AddService(new SchoolSync(host));
+    public static SchoolSync Of(GameHost host) =>
+        host.Service<SchoolSync>() ?? throw new InvalidOperationException("The host has no game services: make it with GameServices.");
 
     public SyncSettings Settings => Volatile.Read(ref settings);
 

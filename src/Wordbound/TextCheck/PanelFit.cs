@@ -27,7 +27,7 @@ public static class PanelFit
         measured = 0;
         foreach (var name in Scenes)
         {
-            using var host = new GameHost(GameScenes.Catalog(), new HostOptions { DataFolder = dataFolder, UsesDataFolder = false });
+            using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = dataFolder, UsesDataFolder = false });
             host.TextFit.Scale = 1f;
             var scene = host.Start(name);
             if (host.Scenes.ActiveName != name)

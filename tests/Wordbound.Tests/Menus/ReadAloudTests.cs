@@ -35,11 +35,11 @@ public class ReadAloudTests
         var card = f.Object("storyCard").Child(Speaker.ObjectName)!;
         Assert.True(card.ShownInHierarchy);
 
-        GameOptions.Set(f.Host, GameOptions.ReadAloud, false);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadAloud = false });
         f.Frames(1);
         Assert.False(card.ShownInHierarchy);
 
-        GameOptions.Set(f.Host, GameOptions.ReadAloud, true);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadAloud = true });
         f.Frames(1);
         Assert.True(card.ShownInHierarchy);
     }
@@ -77,7 +77,7 @@ public class ReadAloudTests
     public void A_question_is_read_as_its_panel_opens_only_with_read_questions_aloud(bool readQuestions)
     {
         using var f = new LevelQFixture();
-        GameOptions.Set(f.Host, GameOptions.ReadQuestions, readQuestions);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { ReadQuestions = readQuestions });
         f.PlayThroughOpening();
         var before = f.Host.Speech.LastRequest;
 

@@ -71,9 +71,9 @@ public class SettingsPanelTests
             var h = f.Host;
 
             Assert.Equal(1f, h.TextFit.Scale);
-            Assert.Equal(GameOptions.NormalLevelScale, GameOptions.LevelTimeScale(h));
-            Assert.True(GameOptions.IsOn(h, GameOptions.ReadAloud));
-            Assert.Equal(GameOptions.NormalTypingSpeed, GameOptions.TypingSpeedIndex(h));
+            Assert.Equal(GameOptions.NormalLevelScale, PlayOptions.Of(h).LevelTimeScale);
+            Assert.True(PlayOptions.Of(h).ReadAloud);
+            Assert.Equal(GameOptions.NormalTypingSpeed, PlayOptions.Of(h).TypingSpeed);
             Assert.Single(h.Log.Lines(), l => l.Contains("settings in", StringComparison.Ordinal));
         }
 
@@ -87,18 +87,18 @@ public class SettingsPanelTests
         var h = m.Host;
         h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ana"));
         h.Settings.TextScale = 1.5f;
-        GameOptions.Set(h, GameOptions.SlowGame, true);
+        OptionsKeeper.Of(h).Set(PlayOptions.Of(h) with { SlowGame = true });
         h.Settings.Fullscreen = true;
         h.SaveSettings();
 
         h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ben"));
         Assert.Equal(1f, h.TextFit.Scale);
-        Assert.False(GameOptions.IsOn(h, GameOptions.SlowGame));
+        Assert.False(PlayOptions.Of(h).SlowGame);
         Assert.True(h.Settings.Fullscreen);
 
         h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ana"));
         Assert.Equal(1.5f, h.TextFit.Scale);
-        Assert.True(GameOptions.IsOn(h, GameOptions.SlowGame));
+        Assert.True(PlayOptions.Of(h).SlowGame);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class SettingsPanelTests
         // The teacher sets the computer's text size and an assist, with a pupil still chosen.
         h.ForComputer = true;
         h.Settings.TextScale = 1.5f;
-        GameOptions.Set(h, GameOptions.LongerFeedback, true);
+        OptionsKeeper.Of(h).Set(PlayOptions.Of(h) with { LongerFeedback = true });
         h.SaveSettings();
         h.ForComputer = false;
         Assert.Equal(1.5f, h.TextFit.Scale);
@@ -122,13 +122,13 @@ public class SettingsPanelTests
 
         h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ben"));
         Assert.Equal(1.5f, h.TextFit.Scale);
-        Assert.True(GameOptions.IsOn(h, GameOptions.LongerFeedback));
+        Assert.True(PlayOptions.Of(h).LongerFeedback);
         Assert.False(h.Settings.TextScaleChosen);
 
         h.UsePlayerFolder(Path.Combine(m.Folder, "pupils", "ana"));
         Assert.Equal(1.25f, h.TextFit.Scale);
         Assert.True(h.Settings.TextScaleChosen);
-        Assert.True(GameOptions.IsOn(h, GameOptions.LongerFeedback));
+        Assert.True(PlayOptions.Of(h).LongerFeedback);
         Assert.Equal(1.5f, WindowSettings.Load(m.Folder, h.Log).TextScale);
     }
 
@@ -150,7 +150,7 @@ public class SettingsPanelTests
         Assert.Equal(volume, m.Host.Settings.EffectsVolume);
         m.Press("settingsButton");
         m.Press("slowGame");
-        Assert.True(GameOptions.IsOn(m.Host, GameOptions.SlowGame));
+        Assert.True(PlayOptions.Of(m.Host).SlowGame);
 
         m.TapBack();
         Assert.Null(m.Scene.Find(SettingsPanel.ObjectName));

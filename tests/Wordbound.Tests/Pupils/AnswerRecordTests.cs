@@ -88,8 +88,7 @@ public class AnswerRecordTests
         f.Touch("enemy2");
         f.Frames(1);
         f.Click("image2", "wrongq2");
-        GameOptions.Set(f.Host, GameOptions.SlowGame, true);
-        GameOptions.Set(f.Host, GameOptions.LongerFeedback, true);
+        OptionsKeeper.Of(f.Host).Set(PlayOptions.Of(f.Host) with { SlowGame = true, LongerFeedback = true });
         Assert.True(f.Host.RunUntil(() => f.Shown("image2"), 600), "the question comes back");
         f.Click("image2", "rightq2");
 

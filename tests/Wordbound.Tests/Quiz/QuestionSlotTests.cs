@@ -154,6 +154,29 @@ public class QuestionSlotTests
         Assert.Equal(1, f.Plays("questionPopUp"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_wrong_and_a_right_press_each_reach_the_manager_once_and_the_manager_has_the_enemy_strike(int world)
+    {
+        using var f = world == 1 ? new QuizFixture() : new QuizFixture(world);
+        var id = f.World.Slots.All[1].Id;
+        var answers = new List<(SlotId, bool)>();
+        f.Manager.Answered += (slot, right) => answers.Add((slot, right));
+        f.Open(id);
+
+        f.Click(f.Panel(id).WrongButton);
+        Assert.Equal([(id, false)], answers);
+        Assert.Equal(20f, f.Health.MyCurrentValue);
+        Assert.True(f.Object(f.World.Slots.Of(id).Contact).Require<Wordbound.Engine.Animator>().GetBool("isAttacking"));
+
+        f.RunUntil(() => f.Panel(id).Panel.ShownSelf, "the question back");
+        f.Click(f.Panel(id).RightButton);
+        Assert.Equal([(id, false), (id, true)], answers);
+        Assert.Equal(20f, f.Health.MyCurrentValue);
+    }
+
     [Fact]
     public void Answering_one_slot_leaves_the_other_slots_alone()
     {
@@ -196,7 +219,7 @@ public class QuestionSlotTests
     public void A_why_line_stays_long_enough_to_read_at_ninety_words_a_minute_and_continue_closes_it(bool moreTime, Hand hand)
     {
         using var f = new QuizFixture { Hand = hand };
-        Wordbound.Core.GameOptions.Set(f.Host, Wordbound.Core.GameOptions.LongerFeedback, moreTime);
+        Wordbound.Core.OptionsKeeper.Of(f.Host).Set(Wordbound.Core.PlayOptions.Of(f.Host) with { LongerFeedback = moreTime });
         var why = f.Manager.WhyPanel!;
         f.Open(SlotId.Three);
         var at = f.Click(f.Panel(SlotId.Three).RightButton);

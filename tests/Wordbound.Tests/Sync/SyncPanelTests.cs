@@ -52,6 +52,12 @@ public sealed class SyncPanelTests
         m.Click("syncSaveButton");
         Assert.True(Until(m, () => m.TextOf("syncStatus").StartsWith(lrs.Address + ": 0 queued", StringComparison.Ordinal) && !SchoolSync.Of(m.Host).Status.Stopped), m.TextOf("syncStatus"));
 
+        // The back key closes the panel and gives the focus back to the button that opened it.
+        m.TapBack();
+        m.Frames(2);
+        Assert.False(panel.IsOpen);
+        Assert.Equal("schoolSyncButton", m.Host.Input.Focus.Focused?.Owner.Name);
+
         var saved = SyncSettings.Load(m.Folder);
         Assert.Equal((lrs.Address, LrsServer.Key, LrsServer.Secret, "https://school.example.org/", false), (saved.Address, saved.Key, saved.Secret, saved.SchoolId, saved.SendNames));
         Assert.DoesNotContain(LrsServer.Secret, File.ReadAllText(Path.Combine(m.Folder, SyncSettings.FileName)), StringComparison.Ordinal);
