@@ -13,17 +13,19 @@ public static class VirtualDisplay
 
     public static readonly string? Xvfb = FindOnPath("Xvfb");
 
+    public static readonly string? XvfbRun = FindOnPath("xvfb-run");
+
     public static bool Required => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RequireVariable));
 
     /// <summary>Why window tests are skipped here, or null when they run.</summary>
-    public static string? SkipReason => Xvfb is null && !Required
+    public static string? SkipReason => (Xvfb is null || XvfbRun is null) && !Required
         ? $"Xvfb is not installed, so no window can be opened (install the xvfb package, or set {RequireVariable}=1 to make this a failure)"
         : null;
 
     /// <summary>Runs a command on a fresh virtual screen of its own (1280×720 unless told); returns its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string size = "1280x720")
     {
-        using var screen = new VirtualScreen(size);
+        using var screen = new VirtualScreen(size, timeout + TimeSpan.FromMinutes(1));
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -78,10 +80,17 @@ public sealed class VirtualScreen : IDisposable
 {
     private readonly Process server;
 
-    public VirtualScreen(string size = "1280x720")
+    /// <param name="lifetime">When given, the server stops by itself after this long, even if this process dies first.</param>
+    public VirtualScreen(string size = "1280x720", TimeSpan? lifetime = null)
     {
         Assert.True(VirtualDisplay.Xvfb is not null, $"Xvfb is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
-        var start = new ProcessStartInfo(VirtualDisplay.Xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(lifetime is null ? VirtualDisplay.Xvfb! : "timeout") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (lifetime is { } most)
+        {
+            start.ArgumentList.Add(((int)most.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            start.ArgumentList.Add(VirtualDisplay.Xvfb!);
+        }
+
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(a);
@@ -136,24 +145,48 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A virtual screen kept open for in-process windows; this process draws on it until disposed.</summary>
+/// <summary>
+/// A virtual screen kept open for in-process windows; this process draws on it until disposed.
+/// It comes from xvfb-run, whose own display and authority file each window of a run gets fresh:
+/// a second window on a screen this process drew on before has crashed the window library.
+/// </summary>
 public sealed class OpenDisplay : IDisposable
 {
-    private readonly VirtualScreen screen = new();
+    private readonly Process process;
     private readonly string? oldDisplay = Environment.GetEnvironmentVariable("DISPLAY");
     private readonly string? oldAuthority = Environment.GetEnvironmentVariable("XAUTHORITY");
 
     public OpenDisplay()
     {
-        SetNative("DISPLAY", screen.Display);
-        SetNative("XAUTHORITY", null);
+        Assert.True(VirtualDisplay.XvfbRun is not null, $"xvfb-run is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
+        var start = new ProcessStartInfo(VirtualDisplay.XvfbRun!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY\"; exec sleep 600" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        process = Process.Start(start)!;
+        var line = process.StandardOutput.ReadLine() ?? "";
+        var parts = line.Split(' ', 2);
+        Assert.True(parts[0].StartsWith(':'), $"xvfb-run did not report its display: '{line}'");
+        SetNative("DISPLAY", parts[0]);
+        SetNative("XAUTHORITY", parts.Length > 1 && parts[1].Length > 0 ? parts[1] : null);
     }
 
     public void Dispose()
     {
         SetNative("DISPLAY", oldDisplay);
         SetNative("XAUTHORITY", oldAuthority);
-        screen.Dispose();
+        try
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        process.Dispose();
     }
 
     // The window library reads the C environment, which .NET's own copy does not change on Unix.
