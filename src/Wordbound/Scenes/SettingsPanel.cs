@@ -114,7 +114,7 @@ public static class SettingsPanel
         var overlay = MenuKit.Modal(ui, ReadingObjectName, Tag, new Vector2(Width, Height), out var panel, control.CloseReading);
         MenuKit.Text(panel, "title", texts.ReadingComfort, Top(0, 16, 1000, 64), 52, bold: true, color: MenuKit.TitleInk);
         Heading(panel, "voiceHeading", texts.Reading, 0);
-        Heading(panel, "pageHeading", texts.PageColour, 1);
+        Heading(panel, "pageHeading", texts.ThePage, 1);
         var lit = Value(panel, control, "lightWords", texts.LightWords, 0, 0, control.ToggleLightWords, () => control.OnOff(h.Settings.LightWords));
         var pace = Value(panel, control, "voiceSpeed", texts.VoiceSpeed, 0, 1, control.NextVoiceSpeed, () => texts.VoiceSpeeds[h.Settings.SpeechPace]);
         var pause = Value(panel, control, "sentencePause", texts.SentencePause, 0, 2, control.ToggleSentencePause, () => control.OnOff(h.Settings.SentencePause));

@@ -54,6 +54,8 @@ public sealed class SettingsTexts : ContentEntry
 
     public string ReadingComfort { get; set; } = "";
 
+    public string ThePage { get; set; } = "";
+
     public string LightWords { get; set; } = "";
 
     public string VoiceSpeed { get; set; } = "";
