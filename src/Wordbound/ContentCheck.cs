@@ -125,7 +125,7 @@ public static class ContentCheck
     {
         var source = new ContentSource(dataDir);
         var items = Items(source).ToList();
-        var unused = UnusedCopies(source, items.Select(i => i.File)).ToList();
+        var unused = UnusedCopies(source, items.Select(i => i.File).Where(f => !f.StartsWith(Words.WordListStore.FolderName + Path.DirectorySeparatorChar, StringComparison.Ordinal))).ToList();
         var problems = Problems(dataDir);
         foreach (var p in problems)
         {

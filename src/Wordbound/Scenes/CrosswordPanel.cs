@@ -43,7 +43,7 @@ public static class CrosswordPanel
         var scene = card.Scene;
         var game = MinigamePanels.ChoicePanel<CrossWordScript>(frame, setup, UiRect.Centered(290, 66, 540, 120), 36);
         game.crosswordText = frame.Count;
-        MinigamePanels.Choices(card, game, [UiRect.Centered(290, -56, 440, 84), UiRect.Centered(290, -156, 440, 84)], 36);
+        MinigamePanels.Choices(card, game, [UiRect.Centered(270, -56, 420, 84), UiRect.Centered(270, -156, 420, 84)], 36, beside: true);
         game.ClueNumber = MinigamePanelFrame.Text(card, "clueNumber", UiRect.Centered(290, 150, 540, 50), "", 32, bold: true);
         frame.MoveStatus(UiRect.Centered(290, -262, 540, 90));
 

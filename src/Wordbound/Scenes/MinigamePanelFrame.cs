@@ -73,7 +73,8 @@ public sealed class MinigamePanelFrame
         Text(card, "title", TopLeft(32, 22, 640, 56), words.Title, MinigameLook.TitleSize, bold: true, align: TextAlign.Left);
         frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1030, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
         frame.Instruction.Color = MinigameLook.SoftInk;
-        frame.InstructionSpeaker = Speaker.Add(card, TopLeft(1072, 86, Speaker.Size, Speaker.Size), frame.Instruction);
+        // Below the close button and clear of its focus ring.
+        frame.InstructionSpeaker = Speaker.Add(card, TopLeft(1072, 96, Speaker.Size, Speaker.Size), frame.Instruction);
 
         Icon(card, "starIcon", TopRight(right - 376, 26, 48, 48), MinigameLook.StarPicture);
         frame.Star = Text(card, "star", TopRight(right - 306, 22, 70, 56), " 0", MinigameLook.TextSize, bold: true, align: TextAlign.Left);

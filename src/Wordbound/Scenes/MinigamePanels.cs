@@ -183,7 +183,7 @@ public static class MinigamePanels
 
     /// <summary>The choice buttons "optOne" … in column order, each bound to its check and labelled through the minigame.</summary>
     /// <remarks>Each choice gets a corner speaker reading its label, or the text given for it in <paramref name="readInstead"/>.</remarks>
-    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size, Label[]? readInstead = null)
+    internal static List<(Button Button, Label Label)> Choices(DisplayObject card, ChoiceMinigame game, UiRect[] rects, int size, Label[]? readInstead = null, bool beside = false)
     {
         var made = new List<(Button Button, Label Label)>();
         Action[] checks =
@@ -199,14 +199,7 @@ public static class MinigamePanels
             button.OnPress(checks[i]);
             labels[i] = label;
             made.Add((button, label));
-            if (readInstead is null)
-            {
-                Speaker.OnCorner(button.Owner, label);
-            }
-            else
-            {
-                Speaker.Add(button.Owner, Speaker.Corner(), readInstead[i]);
-            }
+            Speaker.Add(button.Owner, beside ? Speaker.Beside() : Speaker.Corner(), readInstead is null ? label : readInstead[i]);
         }
 
         game.optOneText = labels[0];
@@ -226,7 +219,8 @@ public static class MinigamePanels
         var frame = MinigamePanelFrame.Build(parent, name, setup, close);
         var game = ChoicePanel<T>(frame, setup, UiRect.Centered(0, 110, 1000, 84), 56, bold: true);
         game.fitbText = frame.Count;
-        Choices(frame.Card, game, [UiRect.Centered(0, -4, 1080, 96), UiRect.Centered(0, -124, 1080, 96)], MinigameLook.TextSize);
+        // One above the other, each sentence's speaker stands beside it rather than over the one above.
+        Choices(frame.Card, game, [UiRect.Centered(-40, -4, 1000, 96), UiRect.Centered(-40, -124, 1000, 96)], MinigameLook.TextSize, beside: true);
         return frame.Finish();
     }
 

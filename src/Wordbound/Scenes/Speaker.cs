@@ -35,22 +35,19 @@ public static class Speaker
         return button;
     }
 
+    /// <summary>How far a speaker beside a button stands off it: past the focus ring drawn around the button.</summary>
+    public const float Gap = 14;
+
     /// <summary>
-    /// A small speaker on a button's top-right corner, standing a little out of it, reading the
-    /// button's label; the label gives up the room on its right so the speaker never covers it.
+    /// A small speaker of a button's own, reading its label: just above the button's top-right
+    /// corner, clear of the button and its focus ring, so a press aimed at the button never reads
+    /// aloud instead. It belongs to the button, so it hides with it.
     /// </summary>
-    public static Button OnCorner(DisplayObject button, Label label)
-    {
-        if (label.Owner.Rect is { } r)
-        {
-            var room = SmallSize * 0.7f;
-            r.Size = r.Size with { X = r.Size.X - room };
-            r.AnchoredPosition = r.AnchoredPosition with { X = r.AnchoredPosition.X - (room / 2) };
-        }
+    public static Button OnCorner(DisplayObject button, Label label) => Add(button, Corner(), label);
 
-        return Add(button, Corner(), label);
-    }
+    /// <summary>The place of a small speaker just right of a button, for buttons stacked close one above another.</summary>
+    public static UiRect Beside() => UiRect.Pinned(new(1, 0.5f), new(SmallSize + Gap, 0), new(SmallSize, SmallSize));
 
-    /// <summary>The place of a small speaker on a button's top-right corner.</summary>
-    public static UiRect Corner() => UiRect.Pinned(System.Numerics.Vector2.One, new(SmallSize * 0.3f, SmallSize * 0.3f), new(SmallSize, SmallSize));
+    /// <summary>The place of a small speaker above a button's top-right corner.</summary>
+    public static UiRect Corner() => UiRect.Pinned(System.Numerics.Vector2.One, new(0, SmallSize + Gap), new(SmallSize, SmallSize));
 }
