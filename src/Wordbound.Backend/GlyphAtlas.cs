@@ -22,15 +22,24 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private int y = Gap;
     private int shelf;
 
+    /// <summary>Rows of the atlas made white at a time when it is made.</summary>
+    private const int Band = 64;
+
     public GlyphAtlas()
     {
         // White with no coverage everywhere, so smoothing at a glyph's edge never pulls in a dark
-        // fringe; the block is only needed until the card has it.
-        var data = Raylib.MemAlloc(Side * Side * 2);
-        new Span<ushort>(data, Side * Side).Fill(Blank);
-        var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // fringe. The texture is filled a band at a time from one small block: a block the size of
+        // the whole atlas would be another 8 MiB of memory at its peak, only to be thrown away.
+        var id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedGrayAlpha, 1);
+        Texture = new Texture2D { Id = id, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var block = Raylib.MemAlloc(Side * Band * 2);
+        new Span<ushort>(block, Side * Band).Fill(Blank);
+        for (var top = 0; top < Side; top += Band)
+        {
+            Raylib.UpdateTextureRec(Texture, new Rectangle(0, top, Side, Band), block);
+        }
+
+        Raylib.MemFree(block);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
