@@ -67,7 +67,7 @@ public static class TeacherScene
         // The settings every pupil of this computer starts with, changed here by the teacher.
         var computerSettings = SettingsPanel.BuildIfReadable(ui);
         var (_, openSettings) = SettingsPanel.ButtonOrProblem(scene, () => computerSettings);
-        MenuKit.MenuButton(desk.Desk, "computerSettingsButton", texts.ComputerSettings, UiRect.Centered(-340, -300, 320, 74), ButtonKind.Quiet, () =>
+        MenuKit.MenuButton(desk.Desk, "computerSettingsButton", texts.ComputerSettings, UiRect.Centered(450, 200, 280, 80), ButtonKind.Quiet, () =>
         {
             if (computerSettings is not null)
             {
@@ -119,10 +119,10 @@ public static class TeacherScene
         var room = ui.Scene.Create("desk", ui);
         room.Rect = UiRect.Fill();
         desk.Desk = room;
-        MenuKit.MenuButton(room, "makeReportButton", texts.MakeReport, UiRect.Centered(-340, 200, 320, 80), ButtonKind.Go, desk.MakeReport);
-        MenuKit.MenuButton(room, "openReportButton", texts.OpenReport, UiRect.Centered(0, 200, 320, 80), ButtonKind.Choice, desk.OpenReport);
+        MenuKit.MenuButton(room, "makeReportButton", texts.MakeReport, UiRect.Centered(-450, 200, 280, 80), ButtonKind.Go, desk.MakeReport);
+        MenuKit.MenuButton(room, "openReportButton", texts.OpenReport, UiRect.Centered(-150, 200, 280, 80), ButtonKind.Choice, desk.OpenReport);
         MenuKit.MenuButton(room, "classWordsButton", ClassWordsTexts.For(ui.Scene).ClassWords, UiRect.Centered(0, -300, 320, 74), ButtonKind.Choice, desk.OpenClassWords);
-        MenuKit.MenuButton(room, "changeCodeButton", texts.ChangeCode, UiRect.Centered(340, 200, 320, 80), ButtonKind.Quiet, desk.ChangeCode);
+        MenuKit.MenuButton(room, "changeCodeButton", texts.ChangeCode, UiRect.Centered(150, 200, 280, 80), ButtonKind.Quiet, desk.ChangeCode);
         var message = MenuKit.Panel(room, "reportMessage", UiRect.Centered(0, 132, 1160, 48), tint: MenuKit.NoticeTint);
         desk.ReportMessage = MenuKit.Text(message, "text", "", UiRect.Centered(0, 0, 1140, 44), 24, bold: true);
         desk.ReportMessage.Owner.Name = "reportText";
