@@ -17,6 +17,7 @@ using Wordbound.Scenes;
 // game's frame split into update, drawing (the renderer's calls) and showing (the rasteriser
 // finishing and the swap), and the bytes the update and the drawing allocated.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS | worlds | profile]
+// (For "worlds", LP_NUM_THREADS=0 in front keeps the software rasteriser on the game thread.)
 var worlds = args.Contains("worlds");
 var profile = args.Contains("profile");
 var still = args.Contains("still");
@@ -29,7 +30,7 @@ using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { Da
 window.Attach(host);
 using var bare = new ReferenceLoop(window);
 var timed = new TimedRenderer(window.Renderer);
-if (profile)
+if (profile || worlds)
 {
     host.Renderer = timed;
 }
@@ -199,49 +200,123 @@ void Still(string name)
 
 void IntoWorlds()
 {
-    // A pupil's way: the menu, the character, the map, then each world and back to the map, every
-    // change started as its button starts it. Each row is the worst frame from the press until the
-    // new scene has shown 30 frames, beside the median of those 30 (the machine's steady frame).
-    Console.WriteLine($"{"scene change",-34} {"worst ms",9} {"frames",7} {"steady ms",10} {"MiB",5}");
+    // A pupil's way, every change started as its button starts it: the menu and its settings, the
+    // character, the map, then in each world its opening panels, the pause panel and the settings
+    // over it, the first star game and back, and the way back to the map. Each row is the worst
+    // frame from the press until the change has shown 30 frames, split into update, drawing and
+    // showing, beside the median of those 30 (the machine's steady frame), the bytes the worst
+    // frame allocated and the collections it ran. "cpu ms" is the most processor time the game
+    // thread spent on one of those frames: with LP_NUM_THREADS=0 the software rasteriser runs on
+    // that thread too, so it is the whole frame's work, which the machine's load barely moves.
+    Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
+    Console.WriteLine($"{"scene or panel change",-36} {"worst ms",9} {"upd",6} {"draw",6} {"show",6} {"cpu ms",8} {"KiB",6} {"GCs",4} {"frames",7} {"steady",7} {"MiB",5}");
     foreach (var opens in Worlds.All.Select(w => w.OpensWhen).OfType<WorldUnlock>())
     {
         host.Store.SetInt(opens.Key, opens.Value);
     }
 
     play.Frames(30);
-    Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), GameScenes.ChooseCharacter);
-    Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), SceneNames.WorldSelection);
+    Press("MainMenu: settings open", "settingsButton");
+    Press("MainMenu: settings done", "doneButton");
+    Press("MainMenu: settings open again", "settingsButton");
+    Press("MainMenu: settings done again", "doneButton");
+    Change("MainMenu -> ChooseCharacter", () => input.Click(UiLayout.RectOf(play.Object("playButton")).Center), () => host.Scenes.ActiveName == GameScenes.ChooseCharacter);
+    Change("ChooseCharacter -> world map", () => input.Click(UiLayout.RectOf(play.Object("confirmButton")).Center), () => host.Scenes.ActiveName == SceneNames.WorldSelection);
     foreach (var def in Worlds.All)
     {
         var (world, button) = (def.Scene, "world" + def.Number);
-        Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), world);
-        play.Frames(600);
-        Console.WriteLine($"{world + " after 600 frames",-34} resident {ResidentMiB():0} MiB, peak so far {ResidentMiB("VmHWM:"):0} MiB");
-        Change($"{world} -> world map", () => host.Scenes.LoadInBackground(SceneNames.WorldSelection), SceneNames.WorldSelection);
+        Change($"world map -> {world}", () => input.Click(UiLayout.RectOf(play.Object(button)).Center), () => host.Scenes.ActiveName == world);
+        try
+        {
+            InWorld(world);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"{world}: the scripted way stopped ({e.Message})");
+        }
+
+        Console.WriteLine($"{world,-36} resident {ResidentMiB():0} MiB, peak so far {ResidentMiB("VmHWM:"):0} MiB");
+        Change($"{world} -> world map", () => host.Scenes.LoadInBackground(SceneNames.WorldSelection), () => host.Scenes.ActiveName == SceneNames.WorldSelection);
     }
+
+    Change("world map -> MainMenu", () => host.Scenes.LoadInBackground(SceneNames.MainMenu), () => host.Scenes.ActiveName == SceneNames.MainMenu);
 }
 
-void Change(string name, Action press, string target)
+void InWorld(string world)
+{
+    play.Frames(30);
+    Press($"{world}: world card continue", "worldCard", "continueButton");
+    Press($"{world}: story start", "storyCard", "startStory");
+    play.Opening();
+    play.Frames(30);
+    Press($"{world}: pause open", LevelMenuControls.PauseButtonName);
+    Press($"{world}: settings over pause", PausePanel.Name, "settingsButton");
+    Press($"{world}: settings done", SettingsPanel.ObjectName, "doneButton");
+    Press($"{world}: resume", PausePanel.Name, "resumeButton");
+    play.Frames(30);
+    Press($"{world}: pause open again", LevelMenuControls.PauseButtonName);
+    Press($"{world}: settings over pause again", PausePanel.Name, "settingsButton");
+    Press($"{world}: settings done again", SettingsPanel.ObjectName, "doneButton");
+    Press($"{world}: resume again", PausePanel.Name, "resumeButton");
+    var games = Worlds.All.First(w => w.Scene == world).StarGames;
+    var star = play.Tagged(t => t.StartsWith("star", StringComparison.Ordinal));
+    play.StandBefore(star);
+    Change($"{world}: first star game open", () => input.Hold(Key.Right), () => games.Any(g => play.Shown(g.Name)));
+    input.Release(Key.Right);
+    var open = play.Object(games.First(g => play.Shown(g.Name)).Name);
+    if (open.Descendant("close") is { } close)
+    {
+        Change($"{world}: star game close", () => input.Click(UiLayout.RectOf(close).Center), () => true);
+    }
+    else
+    {
+        Console.WriteLine($"{world}: its first star game has no close button");
+    }
+
+    play.Frames(600);
+}
+
+// A click on the named button (found under the panel when one is named), measured as a change.
+void Press(string name, string panelOrButton, string? button = null)
+{
+    var b = button is null ? play.Object(panelOrButton).Require<Button>() : play.Button(panelOrButton, button);
+    Change(name, () => input.Click(UiLayout.RectOf(b.Owner).Center), () => true);
+}
+
+void Change(string name, Action press, Func<bool> arrived)
 {
     var clock = new Stopwatch();
-    var worst = 0.0;
+    var worst = (Ms: 0.0, Update: 0.0, Draw: 0.0, Bytes: 0L, Collections: 0, Cpu: 0.0);
+    var worstCpu = 0.0;
     var frames = 0;
     var after = new List<double>();
     press();
     while (after.Count < 30 && frames < 600)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        timed.Reset();
+        var cpu = ThreadCpu.Milliseconds();
         clock.Restart();
         window.Frame();
         var ms = clock.Elapsed.TotalMilliseconds;
-        worst = Math.Max(worst, ms);
+        cpu = ThreadCpu.Milliseconds() - cpu;
+        worstCpu = Math.Max(worstCpu, cpu);
+        if (ms > worst.Ms)
+        {
+            worst = (ms, timed.Before, timed.Drawing, GC.GetAllocatedBytesForCurrentThread() - before,
+                GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - collections, cpu);
+        }
+
         frames++;
-        if (host.Scenes.ActiveName == target)
+        if (after.Count > 0 || arrived())
         {
             after.Add(ms);
         }
     }
 
-    Console.WriteLine($"{name,-34} {worst,9:0.0} {frames - after.Count,7} {Median(after),10:0.0} {ResidentMiB(),5:0}");
+    var show = worst.Ms - worst.Update - worst.Draw;
+    Console.WriteLine($"{name,-36} {worst.Ms,9:0.0} {worst.Update,6:0.0} {worst.Draw,6:0.0} {show,6:0.0} {worstCpu,8:0.0} {worst.Bytes / 1024,6} {worst.Collections,4} {frames - after.Count,7} {Median(after),7:0.0} {ResidentMiB(),5:0}");
 }
 
 void Measure(string name, Action? betweenRounds, Action? eachFrame = null)
@@ -377,6 +452,26 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
     public DisplayObject Object(string name) =>
         Scene.Roots.Select(r => r.Name == name ? r : r.Descendant(name)).First(o => o is not null && !o.IsRemoved)!;
 
+    /// <summary>The first object, depth first, whose tag matches.</summary>
+    public DisplayObject Tagged(Func<string, bool> tag)
+    {
+        var stack = new Stack<DisplayObject>(Enumerable.Reverse(Scene.Roots));
+        while (stack.TryPop(out var o))
+        {
+            if (!o.IsRemoved && tag(o.Tag))
+            {
+                return o;
+            }
+
+            for (var i = o.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(o.Children[i]);
+            }
+        }
+
+        throw new InvalidOperationException("no object has the tag");
+    }
+
     public bool Shown(string name) => Object(name).ShownInHierarchy;
 
     public Button Button(string panel, string name) => Object(panel).Descendant(name)!.Require<Button>();
@@ -403,7 +498,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
 
     public void Place(Vector2 feet)
     {
-        var player = Scene.FindBehaviour<PlayerControl>()!;
+        var player = Scene.FindBehaviour<PlayerBase>()!;
         player.Owner.WorldPosition = new Vector3(feet.X, feet.Y + (LevelTuning.CharacterCollider.Y / 2), 0);
         player.rb.Velocity = Vector2.Zero;
     }
@@ -411,13 +506,40 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
     /// <summary>Stands the character just left of the target and walks it in.</summary>
     public void WalkInto(DisplayObject target)
     {
+        StandBefore(target);
+        input.Hold(Key.Right);
+        Frames(40);
+        input.Release(Key.Right);
+    }
+
+    /// <summary>Stands the character just left of the target, still.</summary>
+    public void StandBefore(DisplayObject target)
+    {
         var half = target.Get<BoxShape>() is { } box ? box.Size / 2 : new Vector2(target.Require<CircleShape>().Radius);
         var p = target.WorldPosition;
         Place(new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f));
         Frames(20);
-        input.Hold(Key.Right);
-        Frames(40);
-        input.Release(Key.Right);
+    }
+}
+
+/// <summary>The processor time this thread has used.</summary>
+internal static class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    public static double Milliseconds()
+    {
+        clock_gettime(ThreadCpuClock, out var t);
+        return (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }
 
@@ -440,6 +562,8 @@ internal sealed class TimedRenderer(IRenderer inner) : IRenderer
         Drawing = 0;
         Bytes = 0;
     }
+
+    public bool Prepare(Scene next) => inner.Prepare(next);
 
     public void Render(Scene scene)
     {

@@ -8,7 +8,9 @@ namespace Wordbound.Engine;
 /// views in depth order, then the user interface on top. The window scales the result into itself;
 /// a window exactly the virtual screen's size is drawn into directly, saving a full-screen copy.
 /// While a modal backdrop covers the screen, the level and the interface under it are drawn once
-/// into a snapshot when the backdrop appears, and each frame starts from that snapshot.
+/// into a snapshot when the backdrop appears, and each frame starts from that snapshot. A panel
+/// opened over another keeps the snapshot of the one under it, so closing it again (settings
+/// over the pause panel, a question asked over it) finds that picture still made.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,10 +21,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPainter ui;
     private readonly List<DebugLine> debugLines = new();
     private Scene? last;
+    private RenderTexture2D target;
     private RenderTexture2D snapshot;
     private DisplayObject? snapshotOf;
     private Color snapshotTint;
     private string snapshotImage = "";
+    private int snapshotContent;
+    private Snapshot under;
     private TextureFilter presentFilter = TextureFilter.Bilinear;
     private Scene? preparing;
     private bool prepared;
@@ -44,11 +49,62 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         world = new WorldPainter(atlas);
         text = new TextPainter(fonts);
         ui = new UiPainter(atlas, text);
-        Target = Raylib.LoadRenderTexture((int)ScreenRect.VirtualScreen.Width, (int)ScreenRect.VirtualScreen.Height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        WarmUp();
     }
 
-    public RenderTexture2D Target { get; }
+    /// <summary>
+    /// The software rasteriser builds a drawing routine the first time it draws with each state
+    /// into each kind of target, several milliseconds apiece, and the first panel opened over a
+    /// level needed several at once (the snapshot made, the level drawn into it, the snapshot
+    /// copied out). Making the snapshot and drawing a clear pixel of each kind into it and into
+    /// the target at start pays for them at launch instead.
+    /// </summary>
+    private void WarmUp()
+    {
+        snapshot = ScreenTexture();
+        var pixel = new Rectangle(0, 0, 1, 1);
+        Raylib.BeginTextureMode(snapshot);
+        ArtDraw.Opaque(atlas.Texture, pixel, pixel);
+        ArtDraw.Blended();
+        Raylib.DrawTexturePro(atlas.Texture, pixel, pixel, Vector2.Zero, 0, Raylib_cs.Color.Blank);
+        Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.Blank);
+
+        // Glyphs come from a texture of another format (gray and alpha), as the built-in font's does.
+        Raylib.DrawTextEx(Raylib.GetFontDefault(), "a", Vector2.Zero, 1, 0, Raylib_cs.Color.Blank);
+        Raylib.EndTextureMode();
+        ArtDraw.ResetCounts();
+    }
+
+    /// <summary>
+    /// A texture the size of the virtual screen to draw into, with no depth buffer: nothing here
+    /// tests depth, and under software drawing each buffer is another 3.5 MiB of the game's memory.
+    /// </summary>
+    private static unsafe RenderTexture2D ScreenTexture()
+    {
+        var (w, h) = ((int)ScreenRect.VirtualScreen.Width, (int)ScreenRect.VirtualScreen.Height);
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(t.Id);
+        Rlgl.DisableFramebuffer();
+        return t;
+    }
+
+    /// <summary>The virtual screen drawn into before it is scaled into a window of another size; made the first time one needs it.</summary>
+    public RenderTexture2D Target
+    {
+        get
+        {
+            if (target.Id == 0)
+            {
+                target = ScreenTexture();
+                Raylib.SetTextureFilter(target.Texture, presentFilter);
+            }
+
+            return target;
+        }
+    }
 
     internal SpriteAtlas Atlas => atlas;
 
@@ -106,6 +162,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             text.Prepare(scene);
             ui.Bind(scene);
             snapshotOf = null;
+            under = under with { Of = null };
             shownValid = false;
         }
 
@@ -136,6 +193,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Whether the window's frame has been begun this frame (the renderer begins it when it draws).</summary>
     internal bool Began { get; set; }
+
+    /// <summary>Times the level and the interface under a panel were drawn into a snapshot.</summary>
+    public int SnapshotsTaken { get; private set; }
 
     /// <summary>Frames drawn since the renderer was made (still frames are not).</summary>
     public long FramesDrawn { get; private set; }
@@ -200,7 +260,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (!SnapshotIsCurrent(cover))
             {
-                TakeSnapshot(scene, cover);
+                NewSnapshot(scene, cover);
             }
 
             BeginPass(direct);
@@ -241,14 +301,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool SnapshotIsCurrent(DisplayObject cover) =>
         ReferenceEquals(cover, snapshotOf) && cover.Get<Picture>() is { } p && p.Tint == snapshotTint && ReferenceEquals(p.Image, snapshotImage);
 
+    /// <summary>
+    /// Makes the snapshot for a cover that has just appeared: the one kept from under a panel
+    /// that has closed when it shows the same (same cover, same description of what lies under
+    /// it), otherwise a new one. The snapshot of a cover still shown under the new one is kept.
+    /// </summary>
+    private void NewSnapshot(Scene scene, DisplayObject cover)
+    {
+        FrameHash.Begin();
+        DrawWorld(scene);
+        ui.Draw(scene, cover, DrawPart.UpToCover);
+        var content = FrameHash.End();
+        var backdrop = cover.Get<Picture>()!;
+        if (under.Texture.Id != 0 && ReferenceEquals(under.Of, cover) && under.Content == content && under.Tint == backdrop.Tint && ReferenceEquals(under.Image, backdrop.Image))
+        {
+            SwapWithUnder();
+            return;
+        }
+
+        if (snapshotOf is { ShownInHierarchy: true })
+        {
+            SwapWithUnder();
+        }
+
+        TakeSnapshot(scene, cover);
+        snapshotContent = content;
+    }
+
+    private void SwapWithUnder()
+    {
+        var kept = new Snapshot(snapshot, snapshotOf, snapshotTint, snapshotImage, snapshotContent);
+        (snapshot, snapshotOf, snapshotTint, snapshotImage, snapshotContent) = (under.Texture, under.Of, under.Tint, under.Image, under.Content);
+        under = kept;
+    }
+
+    /// <summary>A snapshot kept aside: its texture, the cover it lies under and what it shows.</summary>
+    private readonly record struct Snapshot(RenderTexture2D Texture, DisplayObject? Of, Color Tint, string Image, int Content);
+
     /// <summary>Draws the level and the interface up to the cover's backdrop into the snapshot.</summary>
     private void TakeSnapshot(Scene scene, DisplayObject cover)
     {
         if (snapshot.Id == 0)
         {
-            snapshot = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
+            snapshot = ScreenTexture();
         }
 
+        SnapshotsTaken++;
         Raylib.BeginTextureMode(snapshot);
         DrawWorld(scene);
         ui.Draw(scene, cover, DrawPart.UpToCover);
@@ -334,10 +432,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(Target);
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
         if (snapshot.Id != 0)
         {
             Raylib.UnloadRenderTexture(snapshot);
+        }
+
+        if (under.Texture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(under.Texture);
         }
 
         atlas.Dispose();
