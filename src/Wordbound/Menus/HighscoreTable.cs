@@ -15,7 +15,8 @@ public sealed class HighscoreTable : Behaviour
 {
     public const string ContainerName = "highscoreEntryContainer";
     public const string TemplateName = "highscoreEntryTemplate";
-    public const float RowSpacing = 30f;
+    /// <summary>Room enough for a row's text to grow with the larger text sizes.</summary>
+    public const float RowSpacing = 40f;
 
     /// <summary>The rows the panel has room for.</summary>
     public const int MaxRows = 8;

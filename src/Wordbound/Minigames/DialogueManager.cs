@@ -26,6 +26,10 @@ public sealed class DialogueManager : Behaviour
     /// <summary>The story card's skip control, shown from the second visit on; null where a scene has none.</summary>
     public Button? Skip;
 
+    /// <summary>The story's start button, and how far it steps left when Skip stands beside it, so the two sit centred as a pair.</summary>
+    public Button? Start;
+    public float StartShiftWithSkip;
+
     /// <summary>The progress-store key that remembers the pupil has been here; empty keeps the opening full every time.</summary>
     public string SeenKey = "";
 
@@ -46,6 +50,10 @@ public sealed class DialogueManager : Behaviour
         {
             // The first visit shows the story, the words and the mission in full; after that they may be skipped.
             Skip.Owner.SetShown(SeenKey.Length > 0 && Store.GetInt(SeenKey) == 1);
+            if (Skip.Owner.ShownSelf && Start?.Owner.Rect is { } r)
+            {
+                r.AnchoredPosition = r.AnchoredPosition with { X = r.AnchoredPosition.X - StartShiftWithSkip };
+            }
         }
 
         if (SeenKey.Length > 0)

@@ -19,7 +19,7 @@ public static class HighscoresScene
         MenuKit.Title(ui, texts.HighscoresTitle);
         var loader = MenuScreens.AddLoadScreen(scene);
 
-        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 20, 760, 350));
+        var panel = MenuKit.Panel(ui, "tablePanel", UiRect.Centered(0, 5, 760, 430));
         Row(panel, "heads", UiRect.Pinned(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(700, 40)), texts.Rank, texts.Score, texts.Name, 30, MenuKit.TitleInk);
 
         var table = scene.Create("highscoreTable", panel);
@@ -31,7 +31,7 @@ public static class HighscoresScene
         Row(container, HighscoreTable.TemplateName, UiRect.Pinned(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700, HighscoreTable.RowSpacing)), "", "", "", 28, MenuKit.Ink);
         table.Add<HighscoreTable>();
 
-        MenuKit.Text(ui, "footer", texts.HighscoresFooter, UiRect.Centered(0, -210, 900, 50), 36, bold: true);
+        MenuKit.Text(ui, "footer", texts.HighscoresFooter, UiRect.Centered(0, -258, 900, 50), 36, bold: true);
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
     }
 

@@ -22,6 +22,12 @@ public static class ReadingScreens
 {
     public const string StoryTag = "story";
 
+    /// <summary>How far the story's Start steps left when Skip stands beside it, so the pair is centred.</summary>
+    public const float StartWithSkipShift = (SkipWidth + SkipGap) / 2;
+    private const float StartWidth = 360;
+    private const float SkipWidth = 190;
+    private const float SkipGap = 20;
+
     private static readonly Color SoftInk = new(86, 74, 110);
 
     public static StoryParts Story(DisplayObject canvas, WorldContent content)
@@ -35,9 +41,10 @@ public static class ReadingScreens
         var cardTitle = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(780, 60)), content.Notice("story_title"), 40, bold: true);
         var cardIntro = QuizUi.Text(card, "intro", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(760, 80)), content.Notice("story_intro"), 30);
         Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -28), new Vector2(Speaker.Size, Speaker.Size)), cardTitle, cardIntro);
-        var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(360, 100)), content.Notice("story_start"), () => { }, 34));
+        var start = Green(QuizUi.Button(card, "startStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(StartWidth, 100)), content.Notice("story_start"), () => { }, 34));
         layer.First = start;
-        var skip = QuizUi.Button(card, "skipStory", UiRect.Pinned(new Vector2(1, 0), new Vector2(-28, 28), new Vector2(190, 100)), content.Notice("story_skip"), () => { }, 34).Require<Button>();
+        // Skip shows from the second visit on, beside Start, which then steps left so the pair is centred.
+        var skip = QuizUi.Button(card, "skipStory", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2((StartWidth / 2) - StartWithSkipShift + SkipGap + (SkipWidth / 2), 28), new Vector2(SkipWidth, 100)), content.Notice("story_skip"), () => { }, 34).Require<Button>();
 
         var box = QuizUi.Panel(screen, "dialogueBox", UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, -330), new Vector2(1180, 250)));
         box.Add<Animator>();

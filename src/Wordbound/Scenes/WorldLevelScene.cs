@@ -190,6 +190,8 @@ public static class WorldLevelScene
         dialogue.missionIns2 = mission2.Panel;
         dialogue.testbutton = story.Card;
         dialogue.Skip = story.Skip;
+        dialogue.Start = story.Start;
+        dialogue.StartShiftWithSkip = ReadingScreens.StartWithSkipShift;
         dialogue.SeenKey = ProgressKeys.OpeningSeen(scene.Name);
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };

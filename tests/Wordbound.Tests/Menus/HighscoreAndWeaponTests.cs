@@ -7,7 +7,7 @@ namespace Wordbound.Tests.Menus;
 public class HighscoreAndWeaponTests
 {
     [Fact]
-    public void The_table_lists_the_six_entries_high_to_low_30_apart_under_a_hidden_template()
+    public void The_table_lists_the_six_entries_high_to_low_a_row_apart_under_a_hidden_template()
     {
         using var m = new MenuHost();
         m.Start(GameScenes.Highscores);
@@ -22,7 +22,7 @@ public class HighscoreAndWeaponTests
         Assert.Equal(new[] { "1ST", "2ND", "3RD", "4TH", "5TH", "6TH" }, rows.Select(r => Cell(r, "rankText")));
         Assert.Equal(new[] { "87967", "35234", "23423", "1234", "1222", "234" }, rows.Select(r => Cell(r, "scoreText")));
         Assert.Equal(new[] { "TALVIN", "BRESKA", "NERISS", "KELL", "TAVO", "WESTHOLM" }, rows.Select(r => Cell(r, "nameText")));
-        Assert.Equal(new[] { 0f, -30f, -60f, -90f, -120f, -150f }, rows.Select(r => r.Rect!.AnchoredPosition.Y));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => -HighscoreTable.RowSpacing * i), rows.Select(r => r.Rect!.AnchoredPosition.Y + 0f));
     }
 
     [Fact]

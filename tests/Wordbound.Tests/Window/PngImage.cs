@@ -31,6 +31,21 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels are exactly this colour (0xRRGGBB).</summary>
+    public int CountOf(uint rgb)
+    {
+        var n = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                n += this[x, y] == rgb ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
     public static PngImage Read(byte[] file)
     {
         var s = file.AsSpan();

@@ -20,7 +20,7 @@ public class ReadingLookTests
         f.Click(f.Object("highContrast").Require<Button>());
         Assert.True(f.Host.Look.HighContrast);
         var contrast = Shot(window, "high-contrast");
-        Assert.True(Count(contrast, 0x000000) > Count(plain, 0x000000) + 2_000, "dark texts are not drawn black");
+        Assert.True(contrast.CountOf(0x000000) > plain.CountOf(0x000000) + 2_000, "dark texts are not drawn black");
 
         // The first page colour after none is cream: the pale panel's colour multiplied by it.
         f.Click(f.Object("pageColour").Require<Button>());
@@ -36,19 +36,5 @@ public class ReadingLookTests
         var png = window.Renderer.CapturePng();
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), $"wordbound-reading-{name}.png"), png);
         return PngImage.Read(png);
-    }
-
-    private static int Count(PngImage image, uint rgb)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                n += image[x, y] == rgb ? 1 : 0;
-            }
-        }
-
-        return n;
     }
 }

@@ -34,7 +34,7 @@ public class SpokenWordLightTests
         f.Frames(1);
         var png = window.Renderer.CapturePng();
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "wordbound-lit-word.png"), png);
-        Assert.InRange(LitPixels(PngImage.Read(png)), 200, 20_000);
+        Assert.InRange(PngImage.Read(png).CountOf(Lit), 200, 20_000);
 
         f.Host.Speech.Stop(f.Host.Audio as ISpeechOutput);
         f.Frames(1);
@@ -44,19 +44,5 @@ public class SpokenWordLightTests
     private static IEnumerable<Label> Labels(DisplayObject o) =>
         (o.Get<Label>() is { } l ? [l] : Enumerable.Empty<Label>()).Concat(o.Children.SelectMany(Labels));
 
-    private static int LitPixels(GameWindow window) => LitPixels(PngImage.Read(window.Renderer.CapturePng()));
-
-    private static int LitPixels(PngImage image)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                n += image[x, y] == Lit ? 1 : 0;
-            }
-        }
-
-        return n;
-    }
+    private static int LitPixels(GameWindow window) => PngImage.Read(window.Renderer.CapturePng()).CountOf(Lit);
 }
