@@ -101,9 +101,14 @@ public class SpokenWordTests
         var h = t.Host;
         var audio = (RecordingAudio)h.Audio;
 
+        // Each reading starts once all its speech is made, so the time counted is the speech's own, not the worker's.
         double Reading()
         {
             audio.Speech.Clear();
+            h.Speech.Prepare(Text);
+            var sentences = new List<string>();
+            SpeechText.Sentences(Text, sentences);
+            Assert.True(RunUntil(h, () => sentences.All(s => h.Speech.Cached(s)?.Pace == h.Speech.Pace)));
             h.Speak(Text);
             Assert.True(RunUntil(h, () => audio.Speech.Count == 1));
             var from = h.Clock.RealNow;
