@@ -7,6 +7,7 @@ using Wordbound.Tests.Level;
 
 namespace Wordbound.Tests.Pupils;
 
+[Collection(MeasureCollection.Name)]
 public class AnswerRecordTests
 {
     [Fact]

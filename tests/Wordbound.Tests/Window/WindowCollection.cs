@@ -9,3 +9,14 @@ public sealed class WindowCollection
 {
     public const string Name = "Window";
 }
+
+/// <summary>
+/// Window tests that count the bytes a warm frame allocates: alone, after the parallel tests, as
+/// the headless ones do. Beside busy tests their frames grow slow enough that a timed step of the
+/// scene falls inside the count.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowMeasureCollection
+{
+    public const string Name = "WindowMeasure";
+}

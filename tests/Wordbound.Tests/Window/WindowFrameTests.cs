@@ -3,7 +3,7 @@ using Wordbound.Scenes;
 
 namespace Wordbound.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowMeasureCollection.Name)]
 public class WindowFrameTests
 {
     [WindowTheory]
