@@ -3,7 +3,7 @@ using Wordbound.Scenes;
 
 namespace Wordbound.Tests;
 
-[Collection(WindowMeasureCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class WindowFrameTests
 {
     [WindowTheory]

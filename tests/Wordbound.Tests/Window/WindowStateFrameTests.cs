@@ -8,7 +8,7 @@ namespace Wordbound.Tests;
 /// game is open, a star game's round summary shows, the game is paused or the character runs: the renderer's queues,
 /// snapshots and layouts are made once, so a warm frame allocates nothing.
 /// </summary>
-[Collection(WindowMeasureCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class WindowStateFrameTests
 {
     [WindowTheory]
