@@ -125,4 +125,25 @@ public sealed class MenuHost : IDisposable
     }
 
     public void Dispose() => fixture.Dispose();
+
+    /// <summary>Opens the teacher's screen on a computer with no code yet, sets this one, and waits for the desk; false if it never opened.</summary>
+    public bool OpenTeacherDesk(string code = "Owls2026")
+    {
+        Start(GameScenes.Teacher);
+        Frames();
+        Host.Scripted!.Type(code);
+        Frames();
+        Click("againField");
+        Host.Scripted.Type(code);
+        Frames();
+        Click("okButton");
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!Scene.FindBehaviour<Wordbound.Menus.TeacherDesk>()!.DeskOpen && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(5);
+            Frames();
+        }
+
+        return Scene.FindBehaviour<Wordbound.Menus.TeacherDesk>()!.DeskOpen;
+    }
 }

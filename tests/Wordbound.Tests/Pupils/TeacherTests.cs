@@ -59,9 +59,7 @@ public class TeacherTests
     {
         using var m = new MenuHost();
         m.Host.UsePlayerFolder(Path.Combine(m.Folder, "profiles", "ana"));
-        m.Start(GameScenes.Teacher);
-        TypeCode(m, Code, again: Code);
-        Assert.True(Until(m, () => Desk(m).DeskOpen));
+        Assert.True(m.OpenTeacherDesk(Code));
 
         m.Press("computerSettingsButton");
         Assert.True(m.Host.ForComputer);

@@ -19,15 +19,7 @@ public sealed class SyncPanelTests
         }
 
         using var m = new MenuHost();
-        m.Start(GameScenes.Teacher);
-        m.Frames();
-        m.Host.Scripted!.Type("Owls2026");
-        m.Frames();
-        m.Click("againField");
-        m.Host.Scripted.Type("Owls2026");
-        m.Frames();
-        m.Click("okButton");
-        Assert.True(Until(m, () => m.Scene.FindBehaviour<TeacherDesk>()!.DeskOpen));
+        Assert.True(m.OpenTeacherDesk());
 
         m.Click("schoolSyncButton");
         var panel = m.Scene.FindBehaviour<SyncDesk>()!;

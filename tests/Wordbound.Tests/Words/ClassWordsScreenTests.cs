@@ -85,23 +85,7 @@ public class ClassWordsScreenTests
         Assert.Empty(new WordListStore(m.Folder).Load());
     }
 
-    private static void OpenDesk(MenuHost m)
-    {
-        m.Start(GameScenes.Teacher);
-        m.Frames();
-        m.Host.Scripted!.Type("Owls2026");
-        m.Frames();
-        m.Click("againField");
-        m.Host.Scripted.Type("Owls2026");
-        m.Frames();
-        m.Click("okButton");
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!m.Scene.FindBehaviour<TeacherDesk>()!.DeskOpen && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(5);
-            m.Frames();
-        }
-    }
+    private static void OpenDesk(MenuHost m) => Assert.True(m.OpenTeacherDesk());
 
     private static void ClickIn(MenuHost m, string row, string button)
     {
