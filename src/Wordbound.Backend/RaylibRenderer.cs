@@ -33,6 +33,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool prepared;
     private int shownHash;
     private bool shownValid;
+    private bool described;
 
     /// <summary>
     /// The time a loading frame gives the next scene's fonts once a worker has rasterised them:
@@ -113,6 +114,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many font sizes and weights are rasterised so far.</summary>
     public int FontsLoaded => fonts.Count;
 
+    /// <summary>Set to add up where each drawn frame's pixels go (the bench's frame probe); null when not measuring.</summary>
+    public FrameProbe? Probe
+    {
+        get => ArtDraw.Probe;
+        set => ArtDraw.Probe = value;
+    }
+
     /// <summary>What the last frame drew: quads of art, lines and glyphs of text.</summary>
     public FrameDrawCounts LastFrameCounts { get; private set; }
 
@@ -166,6 +174,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             shownValid = false;
         }
 
+        described = false;
         if (SkipStill && IsStill(scene))
         {
             Still = true;
@@ -220,8 +229,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         }
 
+        var now = Describe(scene, cover);
+        var still = shownValid && now == shownHash;
+        shownHash = now;
+        shownValid = true;
+        return still;
+    }
+
+    /// <summary>
+    /// Runs the painters without drawing: the frame's hash, and what each opaque quad will hide
+    /// (kept for the drawing that follows in this frame).
+    /// </summary>
+    private int Describe(Scene scene, DisplayObject? cover)
+    {
         FrameHash.Begin();
+        Occlusion.BeginDescribe();
         FrameHash.Add(Direct ? 1 : 0);
+        DrawFrame(scene, cover);
+        Occlusion.EndDescribe();
+        described = true;
+        return FrameHash.End();
+    }
+
+    /// <summary>The frame's drawing calls: the level and the interface, or the kept picture and what lies over its cover.</summary>
+    private void DrawFrame(Scene scene, DisplayObject? cover)
+    {
         if (cover is null)
         {
             DrawWorld(scene);
@@ -232,13 +264,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             CopySnapshot();
             ui.Draw(scene, cover, DrawPart.AboveCover);
         }
-
-        var now = FrameHash.End();
-        var still = shownValid && now == shownHash;
-        shownHash = now;
-        shownValid = true;
-        return still;
     }
+
+    /// <summary>Times a frame described one way was drawn another, and was drawn again uncut (a test expects none).</summary>
+    public int CutsMissed { get; private set; }
+
+    /// <summary>Set to draw every quad whole, as before pixels hidden by opaque pictures were left out (for comparing pictures).</summary>
+    public bool DrawHidden { get; set; }
 
     /// <summary>Draws the frame into the window (already begun) or into the target.</summary>
     private void Draw(Scene scene, bool direct)
@@ -251,25 +283,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (cover is null)
         {
             snapshotOf = null;
-            BeginPass(direct);
-            DrawWorld(scene);
-            ui.Draw(scene);
-            EndPass(direct);
         }
-        else
+        else if (!SnapshotIsCurrent(cover))
         {
-            if (!SnapshotIsCurrent(cover))
-            {
-                NewSnapshot(scene, cover);
-            }
-
-            BeginPass(direct);
-            CopySnapshot();
-            ui.Draw(scene, cover, DrawPart.AboveCover);
-            EndPass(direct);
+            NewSnapshot(scene, cover);
+            described = false;
         }
+
+        if (DrawHidden)
+        {
+            Occlusion.Forget();
+        }
+        else if (!described)
+        {
+            Describe(scene, cover);
+        }
+
+        described = false;
+        BeginPass(direct);
+        Occlusion.BeginDraw();
+        DrawFrame(scene, cover);
+        if (!Occlusion.EndDraw())
+        {
+            // The frame drew other quads than it described: its cuts may be wrong, so it is drawn again whole.
+            CutsMissed++;
+            ArtDraw.ResetCounts();
+            ArtDraw.Clear(ArtDraw.ToRaylib(scene.Camera.Background));
+            DrawFrame(scene, cover);
+        }
+
+        EndPass(direct);
 
         LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches, ArtDraw.OpaqueQuads, ArtDraw.OpaquePixels);
+        ArtDraw.Probe?.EndFrame();
     }
 
     private void BeginPass(bool direct)
@@ -362,8 +408,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void CopySnapshot()
     {
         var size = new Rectangle(0, 0, snapshot.Texture.Width, -snapshot.Texture.Height);
-        ArtDraw.Opaque(snapshot.Texture, size, new Rectangle(0, 0, snapshot.Texture.Width, snapshot.Texture.Height));
-        ArtDraw.Count(0, 0, snapshot.Texture.Width, snapshot.Texture.Height);
+        ArtDraw.Opaque(snapshot.Texture, size, new Rectangle(0, 0, snapshot.Texture.Width, snapshot.Texture.Height), "(kept picture)");
     }
 
     /// <summary>Outlines every collider over the level (the F3 debug view).</summary>

@@ -105,6 +105,73 @@ internal sealed class SpriteAtlas : IDisposable
         return all;
     }
 
+    private readonly Dictionary<ArtSprite, (float Top, float Bottom)> opaqueRows = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The longest run of rows that are fully opaque in every frame, as shares of the height from
+    /// the top (a hill's solid foot under its ragged crest); empty when there is none.
+    /// </summary>
+    public (float Top, float Bottom) OpaqueRows(ArtSprite sprite)
+    {
+        if (!opaqueRows.TryGetValue(sprite, out var rows))
+        {
+            var (best, bestAt, run) = (0, 0, 0);
+            for (var y = 0; y < sprite.Height; y++)
+            {
+                var solid = true;
+                foreach (var f in sprite.Frames)
+                {
+                    for (var x = 0; solid && x < f.Width; x++)
+                    {
+                        solid = f[x, y].A == 255;
+                    }
+                }
+
+                run = solid ? run + 1 : 0;
+                if (run > best)
+                {
+                    (best, bestAt) = (run, y + 1 - run);
+                }
+            }
+
+            rows = best == 0 ? (0f, 0f) : ((float)bestAt / sprite.Height, (float)(bestAt + best) / sprite.Height);
+            opaqueRows[sprite] = rows;
+        }
+
+        return rows;
+    }
+
+    private readonly Dictionary<ArtSprite, (bool Across, bool Down)> sameness = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Whether every frame's texels are the same all along each row (<c>Across</c>: a sky's
+    /// gradient) or all down each column (<c>Down</c>): a quad of it can then be cut along that way
+    /// without any pixel changing.
+    /// </summary>
+    public (bool Across, bool Down) Sameness(ArtSprite sprite)
+    {
+        if (!sameness.TryGetValue(sprite, out var same))
+        {
+            var (across, down) = (true, true);
+            foreach (var f in sprite.Frames)
+            {
+                for (var y = 0; y < f.Height; y++)
+                {
+                    for (var x = 0; x < f.Width; x++)
+                    {
+                        across &= f[x, y] == f[0, y];
+                        down &= f[x, y] == f[x, 0];
+                    }
+                }
+            }
+
+            same = (across, down);
+            sameness[sprite] = same;
+        }
+
+        return same;
+    }
+
     public void Dispose() => Raylib.UnloadTexture(Texture);
 
     private unsafe Texture2D Upload(int height)
