@@ -115,7 +115,7 @@ internal static class ArtDraw
     /// <summary>Draws the quad, or only the pieces of it that nothing opaque drawn later hides.</summary>
     private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false)
     {
-        if (Occlusion.Cut(dest, src, sameAcross, sameDown, out var pieces) < 0)
+        if (Occlusion.Cut(dest, src, sameAcross, sameDown, out var pieces, out var clipped) < 0)
         {
             Count(dest, what, opaque);
             Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
@@ -124,11 +124,21 @@ internal static class ArtDraw
 
         foreach (var p in pieces)
         {
+            var d = new Rectangle(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
+            Count(d, what, opaque);
+            if (clipped)
+            {
+                // The whole quad, clipped to the piece, picks exactly the texels it picks uncut.
+                var (x0, y0) = ((int)MathF.Floor(p.X0), (int)MathF.Floor(p.Y0));
+                Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(p.X1) - x0, (int)MathF.Ceiling(p.Y1) - y0);
+                Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
+                Raylib.EndScissorMode();
+                continue;
+            }
+
             // The piece's share of the quad, as shares of its width and height, picks the same texels.
             var (sx, sw) = Share(src.X, src.Width, (p.X0 - dest.X) / dest.Width, (p.X1 - dest.X) / dest.Width);
             var (sy, sh) = Share(src.Y, src.Height, (p.Y0 - dest.Y) / dest.Height, (p.Y1 - dest.Y) / dest.Height);
-            var d = new Rectangle(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
-            Count(d, what, opaque);
             Raylib.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), d, Vector2.Zero, 0, tint);
         }
     }
@@ -292,7 +302,11 @@ internal static class ArtDraw
         Part(atlas, sprite, sx1, sy0, sw, b, dx1, dy0, dw, edge, tint);
         Part(atlas, sprite, sx2, sy0, b, b, dx2, dy0, edge, edge, tint);
         Part(atlas, sprite, sx0, sy1, b, sh, dx0, dy1, edge, dh, tint);
-        Part(atlas, sprite, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint, face && dw * dh >= OpaqueArea, face);
+        if (!atlas.IsCentreClear(sprite))
+        {
+            Part(atlas, sprite, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint, face && dw * dh >= OpaqueArea, face);
+        }
+
         Part(atlas, sprite, sx2, sy1, b, sh, dx2, dy1, edge, dh, tint);
         Part(atlas, sprite, sx0, sy2, b, b, dx0, dy2, edge, edge, tint);
         Part(atlas, sprite, sx1, sy2, sw, b, dx1, dy2, dw, edge, tint);

@@ -129,13 +129,16 @@ internal static class Occlusion
     /// <summary>
     /// Numbers a quad being drawn and cuts it around the opaque rectangles drawn after it. Returns
     /// how many pieces to draw (0: wholly hidden); -1 when it is drawn whole, as it is. A piece
-    /// samples its texels afresh, so a quad is cut across an axis only where no pixel of it
-    /// samples on the edge between two texels (rounding could tip it to the other one), or where
-    /// the texels do not change along that axis (<paramref name="sameAcross"/>, <paramref name="sameDown"/>).
+    /// drawn as a quad of its own samples its texels afresh, which can tip a pixel that samples on
+    /// the edge between two texels to the other one. So where a cut crosses such a pixel's way
+    /// (unless the texels do not change along it: <paramref name="sameAcross"/>, <paramref name="sameDown"/>),
+    /// the pieces are to be drawn as the whole quad clipped to each (<paramref name="clipped"/>);
+    /// under a clip of the painters' own, such cuts are not made.
     /// </summary>
-    public static int Cut(in Rectangle dest, in Rectangle src, bool sameAcross, bool sameDown, out ReadOnlySpan<Piece> pieces)
+    public static int Cut(in Rectangle dest, in Rectangle src, bool sameAcross, bool sameDown, out ReadOnlySpan<Piece> pieces, out bool clipped)
     {
         pieces = default;
+        clipped = false;
         var n = next++;
         if (!applying)
         {
@@ -164,6 +167,10 @@ internal static class Occlusion
                 have = 1;
                 acrossSafe = sameAcross || NoTies(dest.X, dest.Width, src.X, src.Width);
                 downSafe = sameDown || NoTies(dest.Y, dest.Height, src.Y, src.Height);
+                if (!(acrossSafe && downSafe) && !Occlusion.clipped)
+                {
+                    (clipped, acrossSafe, downSafe) = (true, true, true);
+                }
             }
 
             var made = Subtract(have, c, acrossSafe, downSafe);

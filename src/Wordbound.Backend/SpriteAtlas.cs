@@ -82,6 +82,31 @@ internal sealed class SpriteAtlas : IDisposable
         return all;
     }
 
+    private readonly Dictionary<ArtSprite, bool> centreClear = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True when every frame is fully transparent inside its slice border (a ring): its middle draws nothing.</summary>
+    public bool IsCentreClear(ArtSprite sprite)
+    {
+        if (!centreClear.TryGetValue(sprite, out var all))
+        {
+            all = sprite.Slice > 0;
+            foreach (var f in sprite.Frames)
+            {
+                for (var y = sprite.Slice; all && y < f.Height - sprite.Slice; y++)
+                {
+                    for (var x = sprite.Slice; x < f.Width - sprite.Slice; x++)
+                    {
+                        all &= f[x, y].A == 0;
+                    }
+                }
+            }
+
+            centreClear[sprite] = all;
+        }
+
+        return all;
+    }
+
     /// <summary>True when every frame is fully opaque inside its slice border (a panel's face), whatever its corners are.</summary>
     public bool IsCentreOpaque(ArtSprite sprite)
     {
