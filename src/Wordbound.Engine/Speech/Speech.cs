@@ -6,7 +6,7 @@ namespace Wordbound.Engine;
 /// ready and the next when the one before has finished. Where no synthesiser could be loaded,
 /// <see cref="Available"/> is false and nothing is spoken.
 /// </summary>
-public sealed class Speech : IDisposable
+public sealed partial class Speech : IDisposable
 {
     /// <summary>Samples the cache keeps (about ten minutes of speech) before it drops the oldest clips.</summary>
     public const int CacheSamples = 16000 * 600;
@@ -44,47 +44,6 @@ public sealed class Speech : IDisposable
     /// <summary>Speech volume, 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 
-    /// <summary>The paces a pupil can choose: the voice's own, slower, slowest.</summary>
-    public static readonly float[] Paces = [1f, 1.25f, 1.5f];
-
-    private volatile float pace = 1f;
-
-    /// <summary>
-    /// How slowly the voice reads: each sound is held this much longer than the voice's own pace.
-    /// Speech made at another pace is dropped and made again when it is next asked for.
-    /// </summary>
-    public float Pace
-    {
-        get => pace;
-        set
-        {
-            var p = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
-            if (p == pace)
-            {
-                return;
-            }
-
-            pace = p;
-            lock (gate)
-            {
-                foreach (var clip in cache.Values)
-                {
-                    dropped.Add(clip);
-                }
-
-                cache.Clear();
-                cacheOrder.Clear();
-                cachedSamples = 0;
-                for (var i = next; i < playlist.Count; i++)
-                {
-                    Enqueue(playlist[i]);
-                }
-
-                Monitor.PulseAll(gate);
-            }
-        }
-    }
-
     /// <summary>Seconds of quiet between one sentence and the next.</summary>
     public float SentencePause { get; set; }
 
@@ -99,6 +58,9 @@ public sealed class Speech : IDisposable
 
     /// <summary>The text last asked to be spoken.</summary>
     public string LastRequest { get; private set; } = "";
+
+    /// <summary>How many texts have been asked to be spoken, so a scene can tell whether the last one was its own.</summary>
+    public int Requests { get; private set; }
 
     /// <summary>
     /// Where the word being said now lies in <see cref="LastRequest"/>, from the voice's own word
@@ -164,6 +126,7 @@ public sealed class Speech : IDisposable
 
         output?.StopSpeech();
         LastRequest = text;
+        Requests++;
         litText = null;
         NoWord();
         quietUntil = 0;
@@ -192,25 +155,16 @@ public sealed class Speech : IDisposable
         }
     }
 
-    /// <summary>Synthesises the text ahead of a request to speak it.</summary>
-    public void Prepare(string text)
+    /// <summary>Reads the last text again from its start; false when nothing has been read yet.</summary>
+    public bool SpeakAgain(ISpeechOutput? output)
     {
-        if (!Available || string.IsNullOrWhiteSpace(text))
+        if (!Available || LastRequest.Length == 0)
         {
-            return;
+            return false;
         }
 
-        var parts = new List<string>();
-        SpeechText.Sentences(text, parts);
-        lock (gate)
-        {
-            foreach (var s in parts)
-            {
-                Enqueue(s);
-            }
-
-            Monitor.PulseAll(gate);
-        }
+        Speak(LastRequest, output);
+        return true;
     }
 
     public void Stop(ISpeechOutput? output)
@@ -310,126 +264,5 @@ public sealed class Speech : IDisposable
     {
         playing = null;
         SpokenLength = 0;
-    }
-
-    public void Dispose()
-    {
-        lock (gate)
-        {
-            disposed = true;
-            todo.Clear();
-            Monitor.PulseAll(gate);
-        }
-    }
-
-    /// <summary>A sentence of the text being spoken whose speech was dropped is made again.</summary>
-    private void Requeue(string sentence)
-    {
-        if (playlist.Contains(sentence))
-        {
-            Enqueue(sentence);
-            Monitor.PulseAll(gate);
-        }
-    }
-
-    private void Enqueue(string sentence)
-    {
-        if (cache.ContainsKey(sentence) || !queued.Add(sentence))
-        {
-            return;
-        }
-
-        todo.Enqueue(sentence);
-        if (worker is null)
-        {
-            worker = new Thread(Work) { IsBackground = true, Name = "speech", Priority = ThreadPriority.BelowNormal };
-            worker.Start();
-        }
-    }
-
-    private void TakeDone(ISpeechOutput? output)
-    {
-        lock (gate)
-        {
-            while (done.TryDequeue(out var pcm))
-            {
-                if (pcm.Pace != pace)
-                {
-                    // Made at a pace the pupil has since changed: made again when next asked for.
-                    Requeue(pcm.Text);
-                    continue;
-                }
-
-                if (!cache.ContainsKey(pcm.Text))
-                {
-                    cache[pcm.Text] = pcm;
-                    cacheOrder.Enqueue(pcm.Text);
-                    cachedSamples += pcm.Samples.Length;
-                    Syntheses++;
-                }
-            }
-
-            doneCount = 0;
-        }
-
-        while (cachedSamples > CacheSamples && cacheOrder.TryDequeue(out var old))
-        {
-            if (playlist.Contains(old))
-            {
-                cacheOrder.Enqueue(old);
-                break;
-            }
-
-            if (cache.Remove(old, out var gone))
-            {
-                cachedSamples -= gone.Samples.Length;
-                output?.ForgetSpeech(gone);
-            }
-        }
-    }
-
-    private void Work()
-    {
-        while (true)
-        {
-            string text;
-            lock (gate)
-            {
-                while (todo.Count == 0 && !disposed)
-                {
-                    Monitor.Wait(gate);
-                }
-
-                if (disposed)
-                {
-                    return;
-                }
-
-                text = todo.Dequeue();
-            }
-
-            SpeechPcm pcm;
-            try
-            {
-                pcm = synthesizer!.Synthesize(text, pace);
-            }
-            catch (Exception e)
-            {
-                if (!failureLogged)
-                {
-                    failureLogged = true;
-                    log.Write($"Speech could not be made for \"{text}\" ({e.Message})");
-                }
-
-                pcm = new SpeechPcm(text, [], 16000, pace);
-            }
-
-            lock (gate)
-            {
-                queued.Remove(text);
-                done.Enqueue(pcm);
-                doneCount = done.Count;
-            }
-        }
     }
 }
