@@ -30,6 +30,12 @@ public sealed class Button : Component
     /// </summary>
     public bool FocusInPlay { get; set; }
 
+    /// <summary>
+    /// A button that moves something of its own (a word cursor) with left and right while it has
+    /// the focus: called with −1 or 1, it returns false at its ends, and the focus moves on instead.
+    /// </summary>
+    public Func<int, bool>? Steps { get; set; }
+
     /// <summary>True while the pointer holds the button down (drawn with a pressed look).</summary>
     public bool IsHeldDown { get; internal set; }
 
@@ -61,7 +67,7 @@ public sealed class Button : Component
 
     protected override Component CloneUnbound()
     {
-        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside, FocusInPlay = FocusInPlay };
+        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside, FocusInPlay = FocusInPlay, Steps = Steps };
         copy.actions.AddRange(actions);
         return copy;
     }
