@@ -10,7 +10,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The button's picture from the game's art.</summary>
+    /// <summary>The picture of a button drawn as nothing, over something that shows itself (a passage's words).</summary>
+    public const string NoPicture = "";
+
+    /// <summary>The button's picture from the game's art, or <see cref="NoPicture"/>.</summary>
     public string Picture { get; set; } = "button";
 
     /// <summary>When set, drawn instead of <see cref="Picture"/>.</summary>

@@ -23,7 +23,7 @@ public static class ScrollButtons
         var words = parent.Scene.Create(WordsName, text.Owner);
         words.Rect = UiRect.Fill();
         scroller.Words = words.Add<Button>();
-        scroller.Words.Picture = "";
+        scroller.Words.Picture = Button.NoPicture;
         scroller.Words.Steps = scroller.Step;
         scroller.Words.OnPress(scroller.SpeakMarked);
         return scroller;
