@@ -75,11 +75,18 @@ public class LevelOpeningTests
         Assert.False(f.Shown("playControls"));
         Assert.False(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
 
+        // The notice waits behind the panels without peeking out, and shows once they close.
+        var noticeFace = f.Object("passageNotice").Child("face")!;
+        f.Frames(1);
+        Assert.False(noticeFace.ShownSelf);
         f.Click("vocab", "close");
         Assert.False(f.Shown("vocab"));
         Assert.True(f.Shown("missionIns"));
+        Assert.False(noticeFace.ShownSelf);
         f.Click("missionIns", "close");
         Assert.False(f.Shown("missionIns"));
+        f.Frames(1);
+        Assert.True(noticeFace.ShownSelf);
 
         var read = f.Object("gameButtons").Children.Single(c => c.Tag == "passage").Require<Button>();
         Assert.False(f.Object("gameButtons").Children.Single(c => c.Tag == "passage2").ShownSelf);
