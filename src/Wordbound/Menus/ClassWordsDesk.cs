@@ -28,6 +28,9 @@ public sealed partial class ClassWordsDesk : Behaviour
     public Label Message = null!;
     public DisplayObject[] WordLines = [];
     public Label[] WordTexts = [];
+
+    /// <summary>Beside each word: shown when its sentence reads above the grade we write to, as check-content flags it.</summary>
+    public Label[] WordFlags = [];
     public DisplayObject NoWords = null!;
     public DisplayObject PreviousWordsArrow = null!;
     public DisplayObject NextWordsArrow = null!;
@@ -144,9 +147,15 @@ public sealed partial class ClassWordsDesk : Behaviour
 
         var refused = new List<WordRefusal>();
         var added = 0;
+        ClassWord? hard = null;
         foreach (var e in WordEntries.FromPaste(AddField.Text))
         {
+            var before = open.Words.Count;
             added += WordEntries.Add(open, e, refused) ? 1 : 0;
+            if (open.Words.Count > before && hard is null && WordReading.TooHard(open.Words[^1]))
+            {
+                hard = open.Words[^1];
+            }
         }
 
         if (added > 0)
@@ -163,6 +172,10 @@ public sealed partial class ClassWordsDesk : Behaviour
             {
                 said += " " + ClassWordsTextsFill(Texts.MoreRefused, refused.Count - 1);
             }
+        }
+        else if (hard is not null)
+        {
+            said += " " + ClassWordsTextsFill(Texts.HardSentenceSaid, hard.Word, WordReading.SentenceLevel(hard).Grade.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         }
 
         Say(said);
@@ -321,6 +334,7 @@ public sealed partial class ClassWordsDesk : Behaviour
             if (w is not null)
             {
                 WordTexts[r].Text = w.Meaning.Length > 0 ? w.Word + " - " + w.Meaning : w.Word;
+                WordFlags[r].Owner.Parent!.SetShown(WordReading.TooHard(w));
             }
         }
 

@@ -23,6 +23,8 @@ public static class ClassWordsPanel
             ListRow = t.ListRow,
             Added = t.Added,
             Refused = t.Refused,
+            HardSentence = t.HardSentence,
+            HardSentenceSaid = t.HardSentenceSaid,
             MoreRefused = t.MoreRefused,
             NameEmpty = t.NameEmpty,
             NameTaken = t.NameTaken,
@@ -72,13 +74,16 @@ public static class ClassWordsPanel
 
         desk.WordLines = new DisplayObject[ClassWordsDesk.WordRows];
         desk.WordTexts = new Label[ClassWordsDesk.WordRows];
+        desk.WordFlags = new Label[ClassWordsDesk.WordRows];
         for (var r = 0; r < ClassWordsDesk.WordRows; r++)
         {
             var row = r;
             var o = scene.Create("word" + (r + 1), editor);
             o.Rect = UiRect.Centered(0, -18 - (r * 58), 820, 54);
             desk.WordLines[r] = o;
-            desk.WordTexts[r] = MenuKit.Text(o, "text", "", UiRect.Centered(-130, 0, 540, 52), 24, align: TextAlign.Left);
+            desk.WordTexts[r] = MenuKit.Text(o, "text", "", UiRect.Centered(-225, 0, 350, 52), 24, align: TextAlign.Left);
+            var flag = MenuKit.Panel(o, "hardSentence", UiRect.Centered(55, 0, 190, 50), tint: MenuKit.NoticeTint);
+            desk.WordFlags[r] = MenuKit.Text(flag, "text", t.HardSentence, UiRect.Centered(0, 0, 184, 46), 22, bold: true);
             MenuKit.MenuButton(o, "editButton", t.Edit, UiRect.Centered(216, 0, 124, 50), ButtonKind.Choice, () => desk.EditWord(row));
             MenuKit.MenuButton(o, "removeButton", t.Remove, UiRect.Centered(348, 0, 124, 50), ButtonKind.Careful, () => desk.RemoveWord(row));
         }
