@@ -32,6 +32,15 @@ public sealed class ClassWordsTexts : ContentEntry
     [ContentValues(3)]
     public string Refused { get; set; } = "";
 
+    /// <summary>The letter keys on the screen, for typing without a keyboard.</summary>
+    public string Letters { get; set; } = "";
+
+    public string LettersTitle { get; set; } = "";
+
+    public string Space { get; set; } = "";
+
+    public string AddThese { get; set; } = "";
+
     /// <summary>Beside a word whose sentence reads above the grade we write to.</summary>
     public string HardSentence { get; set; } = "";
 

@@ -138,7 +138,9 @@ public sealed partial class ClassWordsDesk : Behaviour
     }
 
     /// <summary>Adds what the add field holds (typed or pasted); each line it could not take is named with why.</summary>
-    public void AddWords()
+    public void AddWords() => AddWords(focusField: true);
+
+    private void AddWords(bool focusField)
     {
         if (open is null || AddField.Text.Trim().Length == 0)
         {
@@ -181,7 +183,10 @@ public sealed partial class ClassWordsDesk : Behaviour
         Say(said);
         ShowWords(Math.Max(0, (open.Words.Count - 1) / WordRows));
         ShowLists(listPage);
-        Host.Input.Focus.Focus(AddField);
+        if (focusField)
+        {
+            Host.Input.Focus.Focus(AddField);
+        }
     }
 
     /// <summary>Edit: the word goes back into the add field as "word - meaning | sentence" and leaves the list until it is added again.</summary>
@@ -261,6 +266,7 @@ public sealed partial class ClassWordsDesk : Behaviour
         Overlay.Hide();
         PupilsPanel.Hide();
         ConfirmDelete.Hide();
+        KeysPanel.Hide();
         AddField.Submitted += _ => AddWords();
         NameField.Submitted += _ => SaveName();
     }

@@ -114,6 +114,43 @@ public class ClassWordsScreenTests
         Assert.False(desk.WordFlags[0].Owner.ShownInHierarchy || desk.WordFlags[1].Owner.ShownInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_word_and_its_meaning_are_typed_on_the_screen_letter_keys_with_the_pointer_or_the_gamepad(bool gamepad)
+    {
+        using var m = new MenuHost();
+        OpenDesk(m);
+        m.Click("classWordsButton");
+        m.Frames(2);
+        var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        m.Click("newListButton");
+        m.Frames(2);
+        m.Press("lettersButton", gamepad);
+        m.Frames(2);
+        Assert.True(desk.KeysPanel.ShownInHierarchy);
+
+        foreach (var key in new[] { "s", "t", "a", "r", "r", "-", "a", "space", "s", "u", "n" })
+        {
+            m.Press("key " + key, gamepad);
+        }
+
+        m.Press("eraseKey", gamepad);
+        Assert.Equal("starr - a su_", desk.KeysText.Text);
+        m.Press("key n", gamepad);
+        desk.AddField.Text = desk.AddField.Text.Replace("starr", "star", StringComparison.Ordinal);
+        m.Press("addKeysButton", gamepad);
+        m.Frames(2);
+
+        var word = Assert.Single(Assert.Single(new WordListStore(m.Folder).Load()).Words);
+        Assert.Equal(("star", "a sun"), (word.Word, word.Meaning));
+        Assert.Equal((desk.Message.Text, true), (desk.KeysMessage.Text, desk.KeysMessage.Text.Contains('1')));
+        Assert.Equal("_", desk.KeysText.Text);
+        m.Press("keysDoneButton", gamepad);
+        m.Frames(2);
+        Assert.False(desk.KeysPanel.ShownInHierarchy);
+    }
+
     private static void OpenDesk(MenuHost m) => Assert.True(m.OpenTeacherDesk());
 
     private static void ClickIn(MenuHost m, string row, string button)
