@@ -45,7 +45,10 @@ internal static class States
         var runner = host.Scene!.FindBehaviour<PlayerControl>()!.Owner;
         play.Place(new Vector2(207f, 0.5f));
         input.Hold(Key.Right);
-        at("LevelQ running", null, () =>
+
+        // Each round starts again in the middle of the ground, so a long measurement on a loaded
+        // machine does not meet an enemy that has walked up.
+        at("LevelQ running", () => play.Place(new Vector2(207f, 0.5f)), () =>
         {
             var x = runner.WorldPosition.X;
             if (x > 214f)
