@@ -46,12 +46,16 @@ internal static class States
         play.Place(new Vector2(207f, 0.5f));
         input.Hold(Key.Right);
 
-        // Each round starts again in the middle of the ground, so a long measurement on a loaded
-        // machine does not meet an enemy that has walked up.
-        at("LevelQ running", () => play.Place(new Vector2(207f, 0.5f)), () =>
+        // The first frame after the yardsticks' turn takes their time as one long step: one that
+        // carries the character past the turning points puts it back in the middle of the ground.
+        at("LevelQ running", null, () =>
         {
             var x = runner.WorldPosition.X;
-            if (x > 214f)
+            if (x > 218f || x < 196f)
+            {
+                play.Place(new Vector2(207f, 0.5f));
+            }
+            else if (x > 214f)
             {
                 input.Release(Key.Right);
                 input.Hold(Key.Left);
