@@ -2,62 +2,75 @@ using System.Diagnostics;
 using Wordbound.Engine;
 
 /// <summary>
-/// Paced at 60 frames a second as a pupil's window is (still frames skipped), each state is held
-/// for a few seconds: the frames a second, the longest time between two frames, how many took
-/// longer than a frame's 16.7 ms, and the share of one core the whole process used (drawing threads
-/// included). Run it pinned to one core (taskset -c N) to see whether one core is enough.
+/// Each state held for a few seconds at 60 frames a second, still frames skipped as in a pupil's
+/// window. The bench paces the frames itself, so it sees each frame's own work (update, drawing and
+/// showing, without the wait for the next frame's time): the median and worst, how many took longer
+/// than a frame's 16.7 ms, and the share of one core the whole process used, drawing threads
+/// included. Run pinned to one core (taskset -c N) it shows whether one core is enough.
 /// </summary>
 internal static class OneCoreBench
 {
     private const double Seconds = 4;
+    private const double FrameMs = 1000.0 / 60;
 
     public static void Run(Bench b)
     {
-        Console.WriteLine($"{"scene and state",-22} {"fps",6} {"worst ms",9} {"over 16.7",10} {"over 20",8} {"core %",7} {"frames drawn/s",15}");
+        Console.WriteLine($"{"scene and state",-22} {"fps",5} {"median ms",10} {"worst ms",9} {"over 16.7",10} {"core %",7} {"drawn/s",8}  core % over rounds");
         var rounds = Math.Max(1, b.Rounds);
         States.Visit(b, (name, between, each) =>
         {
-            for (var i = 0; i < 30; i++)
-            {
-                each?.Invoke();
-                b.Window.Frame();
-            }
-
-            // The first second after a state is reached is not steady play; rounds repeat the hold.
-            var worst = new List<double>();
+            Hold(b, 0.5, each, null);
+            var work = new List<double>();
             var share = new List<double>();
-            var (frames, over, overMore, drawn, wallTotal) = (0, 0, 0, 0L, 0.0);
+            var (frames, drawn, wall) = (0, 0L, 0.0);
             for (var r = 0; r < rounds; r++)
             {
                 between?.Invoke();
-                b.Play.Frames(10);
+                Hold(b, 0.2, each, null);
                 var proc = Process.GetCurrentProcess();
                 var cpu = proc.TotalProcessorTime;
                 var drawnBefore = b.Renderer.FramesDrawn;
-                var wall = Stopwatch.StartNew();
-                var last = 0.0;
-                var longest = 0.0;
-                while (wall.Elapsed.TotalSeconds < Seconds)
-                {
-                    each?.Invoke();
-                    b.Window.Frame();
-                    var now = wall.Elapsed.TotalMilliseconds;
-                    var gap = now - last;
-                    last = now;
-                    longest = Math.Max(longest, gap);
-                    over += gap > 1000.0 / 60 ? 1 : 0;
-                    overMore += gap > 20 ? 1 : 0;
-                    frames++;
-                }
-
+                var clock = Stopwatch.StartNew();
+                frames += Hold(b, Seconds, each, work);
                 proc.Refresh();
-                wallTotal += wall.Elapsed.TotalSeconds;
-                share.Add((proc.TotalProcessorTime - cpu).TotalSeconds / wall.Elapsed.TotalSeconds * 100);
-                worst.Add(longest);
+                wall += clock.Elapsed.TotalSeconds;
+                share.Add((proc.TotalProcessorTime - cpu).TotalSeconds / clock.Elapsed.TotalSeconds * 100);
                 drawn += b.Renderer.FramesDrawn - drawnBefore;
             }
 
-            Console.WriteLine($"{name,-22} {frames / wallTotal,6:0.0} {worst.Max(),9:0.0} {over,10} {overMore,8} {Bench.Median(share),7:0} {drawn / wallTotal,15:0.0}  (core % over rounds {Bench.Spread(share)})");
+            var over = work.Count(w => w > FrameMs);
+            Console.WriteLine($"{name,-22} {frames / wall,5:0.0} {Bench.Median(work),10:0.00} {work.Max(),9:0.0} {over,10} {Bench.Median(share),7:0} {drawn / wall,8:0.0}  {Bench.Spread(share)}");
         }, () => b.Play.Frames(States.GalleryRound));
+    }
+
+    /// <summary>Runs frames for the time at 60 a second, each started on its own tick; returns how many.</summary>
+    private static int Hold(Bench b, double seconds, Action? each, List<double>? work)
+    {
+        var clock = Stopwatch.StartNew();
+        var n = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            each?.Invoke();
+            b.Window.Frame();
+            var took = clock.Elapsed.TotalMilliseconds - start;
+            work?.Add(took);
+            n++;
+
+            // The next frame starts on the next tick after this one's end (a late frame loses its tick, as vsync would).
+            var next = (Math.Floor(clock.Elapsed.TotalMilliseconds / FrameMs) + 1) * FrameMs;
+            var rest = next - clock.Elapsed.TotalMilliseconds;
+            if (rest > 1)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(rest - 0.5));
+            }
+
+            while (clock.Elapsed.TotalMilliseconds < next)
+            {
+                Thread.SpinWait(20);
+            }
+        }
+
+        return n;
     }
 }

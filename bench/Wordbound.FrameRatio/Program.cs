@@ -10,8 +10,9 @@ using Wordbound.Scenes;
 //   probe     where each state's pixels go (screens of area by picture), and the frame against the
 //             bare loop drawing the counts the frame had with hidden pixels drawn as well
 //   pictures  each state saved as PNG drawn both ways (hidden pixels left out, and drawn) into a folder
-//   onecore   paced at 60 frames a second: per state the worst steady frame, frames over 16.7 ms and
-//             the process's share of one core (run it under taskset -c N)
+//   onecore   paced at 60 frames a second by the bench: per state the frames' work (update, drawing,
+//             showing), the worst, how many took over 16.7 ms, and the process's share of one core
+//             (run it under taskset -c N)
 //   worlds    every scene and panel change a pupil makes, in this fresh process (cold)
 //   profile   each state's frame split into update, drawing and showing
 //   still     waiting screens, paced, with still frames skipped and with every frame drawn
@@ -22,7 +23,7 @@ var mode = args.FirstOrDefault(modes.Contains) ?? "ratio";
 var rounds = args.FirstOrDefault(a => a.All(char.IsAsciiDigit)) is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
-using var window = new GameWindow(paced: mode is "still" or "onecore");
+using var window = new GameWindow(paced: mode == "still", skipStill: mode is "still" or "onecore");
 using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 window.Attach(host);
 using var bare = new ReferenceLoop(window);

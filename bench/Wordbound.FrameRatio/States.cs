@@ -45,10 +45,17 @@ internal static class States
         var runner = host.Scene!.FindBehaviour<PlayerControl>()!.Owner;
         play.Place(new Vector2(207f, 0.5f));
         input.Hold(Key.Right);
+
+        // The first frame after the yardsticks' turn takes their time as one long step: one that
+        // carries the character past the turning points puts it back in the middle of the ground.
         at("LevelQ running", null, () =>
         {
             var x = runner.WorldPosition.X;
-            if (x > 214f)
+            if (x > 218f || x < 196f)
+            {
+                play.Place(new Vector2(207f, 0.5f));
+            }
+            else if (x > 214f)
             {
                 input.Release(Key.Right);
                 input.Hold(Key.Left);

@@ -104,7 +104,7 @@ internal static class ArtDraw
             FrameHash.Add((int)texture.Id);
             FrameHash.Add(src);
             FrameHash.Add(dest);
-            Occlusion.Describe(dest, 0, 1);
+            Occlusion.Keep(Occlusion.Describe(), dest, 0, 0, 1, 1);
             return;
         }
 
@@ -115,7 +115,7 @@ internal static class ArtDraw
     /// <summary>Draws the quad, or only the pieces of it that nothing opaque drawn later hides.</summary>
     private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false)
     {
-        if (Occlusion.Cut(dest, src, sameAcross, sameDown, out var pieces, out var clipped) < 0)
+        if (Occlusion.Cut(dest, out var pieces) < 0)
         {
             Count(dest, what, opaque);
             Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
@@ -126,9 +126,10 @@ internal static class ArtDraw
         {
             var d = new Rectangle(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
             Count(d, what, opaque);
-            if (clipped)
+            if (!(sameAcross || Occlusion.NoTies(dest.X, dest.Width, src.X, src.Width, p.X0, p.X1)) ||
+                !(sameDown || Occlusion.NoTies(dest.Y, dest.Height, src.Y, src.Height, p.Y0, p.Y1)))
             {
-                // The whole quad, clipped to the piece, picks exactly the texels it picks uncut.
+                // A pixel here samples on a texel's edge: the whole quad, clipped to the piece, picks exactly the texels it picks uncut.
                 var (x0, y0) = ((int)MathF.Floor(p.X0), (int)MathF.Floor(p.Y0));
                 Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(p.X1) - x0, (int)MathF.Ceiling(p.Y1) - y0);
                 Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
@@ -236,22 +237,40 @@ internal static class ArtDraw
         Draw(atlas, sprite, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), tint);
     }
 
-    /// <summary>One quad of the sprite's frame; a large opaque one goes out without blending.</summary>
-    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint)
+    /// <summary>
+    /// One quad of a sprite's frame, or of the part of it from its left edge (a tile cut short),
+    /// mirrored when the source's width is negative; a large opaque one goes out without blending.
+    /// </summary>
+    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint) =>
+        Draw(atlas, sprite, src, dest, tint, tint.A == 255 && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite), hides: Hides.Rects);
+
+    /// <summary>What of a quad surely hides what lies under it.</summary>
+    private enum Hides
     {
-        var (top, bottom) = tint.A == 255 ? atlas.OpaqueRows(sprite) : (0f, 0f);
-        Draw(atlas, sprite, src, dest, tint, tint.A == 255 && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite), top, bottom);
+        Nothing,
+        All,
+
+        /// <summary>The sprite's opaque rectangles (the quad shows its frame from the frame's left edge).</summary>
+        Rects,
     }
 
-    /// <summary>One quad; its rows from share <paramref name="top"/> to <paramref name="bottom"/> of its height are known to be opaque.</summary>
-    private static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque, float top, float bottom)
+    private static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque, Hides hides)
     {
         if (FrameHash.Active)
         {
             FrameHash.Add(src);
             FrameHash.Add(dest);
             FrameHash.Add(tint);
-            Occlusion.Describe(dest, top, bottom);
+            var n = Occlusion.Describe();
+            if (hides == Hides.All)
+            {
+                Occlusion.Keep(n, dest, 0, 0, 1, 1);
+            }
+            else if (hides == Hides.Rects && tint.A == 255)
+            {
+                KeepOpaqueRects(atlas, sprite, n, src, dest);
+            }
+
             return;
         }
 
@@ -320,6 +339,26 @@ internal static class ArtDraw
             return;
         }
 
-        Draw(atlas, sprite, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), tint, opaque, 0, hides ? 1 : 0);
+        Draw(atlas, sprite, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), tint, opaque, hides ? Hides.All : Hides.Nothing);
+    }
+
+    /// <summary>Keeps the sprite's opaque rectangles, as far as the source shows them, as hidden under quad <paramref name="n"/>.</summary>
+    private static void KeepOpaqueRects(SpriteAtlas atlas, ArtSprite sprite, int n, in Rectangle src, in Rectangle dest)
+    {
+        var across = MathF.Abs(src.Width);
+        var down = MathF.Abs(src.Height);
+        foreach (var r in atlas.OpaqueRects(sprite))
+        {
+            var (x0, x1) = (MathF.Min(r.X0, across), MathF.Min(r.X1, across));
+            var (y0, y1) = (MathF.Min(r.Y0, down), MathF.Min(r.Y1, down));
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            // A mirrored source shows its last texel at the quad's left.
+            var (left, right) = src.Width >= 0 ? (x0 / across, x1 / across) : ((across - x1) / across, (across - x0) / across);
+            Occlusion.Keep(n, dest, left, y0 / down, right, y1 / down);
+        }
     }
 }

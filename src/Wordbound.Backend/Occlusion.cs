@@ -14,10 +14,10 @@ internal static class Occlusion
     /// <summary>Opaque rectangles smaller than this many pixels are not worth cutting around.</summary>
     private const int MinArea = 48 * 48;
 
-    private const int MaxCovers = 128;
+    private const int MaxCovers = 192;
 
     /// <summary>A quad cut into more pieces than this is drawn with the pieces it has (never less than shows).</summary>
-    private const int MaxPieces = 48;
+    private const int MaxPieces = 96;
 
     private static readonly Cover[] Covers = new Cover[MaxCovers];
     private static readonly Piece[] Pieces = new Piece[MaxPieces];
@@ -97,17 +97,23 @@ internal static class Occlusion
     /// <summary>Whether a clip is active: a quad under it may not fill its rectangle, so it hides nothing for certain.</summary>
     public static void Clipped(bool on) => clipped = on;
 
-    /// <summary>Numbers a described quad and keeps its rows from <paramref name="top"/> to <paramref name="bottom"/> (shares of its height) as certainly hidden under it.</summary>
-    public static void Describe(in Rectangle dest, float top, float bottom)
+    /// <summary>Numbers a described quad; the number is what <see cref="Keep"/> is told.</summary>
+    public static int Describe() => next++;
+
+    /// <summary>
+    /// Keeps the part of described quad <paramref name="n"/> from shares <paramref name="left"/>
+    /// to <paramref name="right"/> of its width and <paramref name="top"/> to <paramref name="bottom"/>
+    /// of its height as certainly hidden under it.
+    /// </summary>
+    public static void Keep(int n, in Rectangle dest, float left, float top, float right, float bottom)
     {
-        var n = next++;
-        if (!collecting || clipped || bottom <= top)
+        if (!collecting || clipped || bottom <= top || right <= left)
         {
             return;
         }
 
-        var x0 = (int)MathF.Ceiling(MathF.Max(0, MathF.Min(dest.X, dest.X + dest.Width)));
-        var x1 = (int)MathF.Floor(MathF.Min(ScreenRect.VirtualScreen.Width, MathF.Max(dest.X, dest.X + dest.Width)));
+        var x0 = (int)MathF.Ceiling(MathF.Max(0, dest.X + (dest.Width * left)));
+        var x1 = (int)MathF.Floor(MathF.Min(ScreenRect.VirtualScreen.Width, dest.X + (dest.Width * right)));
         var y0 = (int)MathF.Ceiling(MathF.Max(0, dest.Y + (dest.Height * top)));
         var y1 = (int)MathF.Floor(MathF.Min(ScreenRect.VirtualScreen.Height, dest.Y + (dest.Height * bottom)));
         if (x1 <= x0 || y1 <= y0)
@@ -116,11 +122,17 @@ internal static class Occlusion
         }
 
         // The tiles of a row, drawn one after another, join into one strip (hiding what came before the first).
-        if (count > 0 && Covers[count - 1] is var last && last.Y0 == y0 && last.Y1 == y1 && last.X1 == x0 && last.Next == n)
+        for (var i = count - 1; i >= Math.Max(0, count - 6); i--)
         {
-            Covers[count - 1] = last with { X1 = x1, Next = n + 1 };
+            var c = Covers[i];
+            if (c.Y0 == y0 && c.Y1 == y1 && c.X1 == x0 && c.Next == n)
+            {
+                Covers[i] = c with { X1 = x1, Next = n + 1 };
+                return;
+            }
         }
-        else if (count < MaxCovers && ((x1 - x0) * (y1 - y0) >= MinArea || (x1 - x0 >= 8 && y1 - y0 >= 8)))
+
+        if (count < MaxCovers && ((x1 - x0) * (y1 - y0) >= MinArea || (x1 - x0 >= 8 && y1 - y0 >= 8)))
         {
             Covers[count++] = new Cover(n, n + 1, x0, y0, x1, y1);
         }
@@ -128,19 +140,14 @@ internal static class Occlusion
 
     /// <summary>
     /// Numbers a quad being drawn and cuts it around the opaque rectangles drawn after it. Returns
-    /// how many pieces to draw (0: wholly hidden); -1 when it is drawn whole, as it is. A piece
-    /// drawn as a quad of its own samples its texels afresh, which can tip a pixel that samples on
-    /// the edge between two texels to the other one. So where a cut crosses such a pixel's way
-    /// (unless the texels do not change along it: <paramref name="sameAcross"/>, <paramref name="sameDown"/>),
-    /// the pieces are to be drawn as the whole quad clipped to each (<paramref name="clipped"/>);
-    /// under a clip of the painters' own, such cuts are not made.
+    /// how many pieces to draw (0: wholly hidden); -1 when it is drawn whole, as it is (always
+    /// under a clip of the painters' own, which the pieces' clips would undo).
     /// </summary>
-    public static int Cut(in Rectangle dest, in Rectangle src, bool sameAcross, bool sameDown, out ReadOnlySpan<Piece> pieces, out bool clipped)
+    public static int Cut(in Rectangle dest, out ReadOnlySpan<Piece> pieces)
     {
         pieces = default;
-        clipped = false;
         var n = next++;
-        if (!applying)
+        if (!applying || clipped)
         {
             return -1;
         }
@@ -151,7 +158,6 @@ internal static class Occlusion
         var y1 = MathF.Max(dest.Y, dest.Y + dest.Height);
         var have = 0;
         var cut = false;
-        bool acrossSafe = false, downSafe = false;
         for (var i = 0; i < count; i++)
         {
             ref readonly var c = ref Covers[i];
@@ -165,15 +171,9 @@ internal static class Occlusion
                 cut = true;
                 Pieces[0] = new Piece(x0, y0, x1, y1);
                 have = 1;
-                acrossSafe = sameAcross || NoTies(dest.X, dest.Width, src.X, src.Width);
-                downSafe = sameDown || NoTies(dest.Y, dest.Height, src.Y, src.Height);
-                if (!(acrossSafe && downSafe) && !Occlusion.clipped)
-                {
-                    (clipped, acrossSafe, downSafe) = (true, true, true);
-                }
             }
 
-            var made = Subtract(have, c, acrossSafe, downSafe);
+            var made = Subtract(have, c);
             if (made < 0)
             {
                 break;
@@ -197,10 +197,12 @@ internal static class Occlusion
     }
 
     /// <summary>
-    /// True when no pixel centre of the span samples within a thousandth of a texel of a texel's
-    /// edge (raylib reads a negative source length as the same texels mirrored).
+    /// True when no pixel of the quad between <paramref name="from"/> and <paramref name="to"/>
+    /// samples within a thousandth of a texel of a texel's edge, so a piece of the quad drawn as a
+    /// quad of its own picks the same texels there (elsewhere rounding could tip a pixel to the
+    /// neighbouring texel). Raylib reads a negative source length as the same texels mirrored.
     /// </summary>
-    private static bool NoTies(float at, float length, float srcAt, float srcLength)
+    public static bool NoTies(float at, float length, float srcAt, float srcLength, float from, float to)
     {
         if (length == 0)
         {
@@ -208,9 +210,7 @@ internal static class Occlusion
         }
 
         double start = srcLength >= 0 ? srcAt : srcAt - srcLength;
-        var from = Math.Floor(Math.Min(at, at + length));
-        var to = Math.Ceiling(Math.Max(at, at + length));
-        for (var px = from + 0.5; px < to; px++)
+        for (var px = Math.Floor(from) + 0.5; px < to; px++)
         {
             var u = start + ((px - at) / length * srcLength);
             if (Math.Abs(u - Math.Round(u)) < 1e-3)
@@ -222,18 +222,14 @@ internal static class Occlusion
         return true;
     }
 
-    /// <summary>
-    /// Each piece less the cover, into <see cref="Scratch"/>; -1 when that would make too many. A
-    /// cover that would cut a piece across an axis where that is not safe is passed over for it.
-    /// </summary>
-    private static int Subtract(int have, in Cover c, bool acrossSafe, bool downSafe)
+    /// <summary>Each piece less the cover, into <see cref="Scratch"/>; -1 when that would make too many.</summary>
+    private static int Subtract(int have, in Cover c)
     {
         var made = 0;
         for (var i = 0; i < have; i++)
         {
             var p = Pieces[i];
-            if (c.X0 >= p.X1 || c.X1 <= p.X0 || c.Y0 >= p.Y1 || c.Y1 <= p.Y0 ||
-                (!acrossSafe && (c.X0 > p.X0 || c.X1 < p.X1)) || (!downSafe && (c.Y0 > p.Y0 || c.Y1 < p.Y1)))
+            if (c.X0 >= p.X1 || c.X1 <= p.X0 || c.Y0 >= p.Y1 || c.Y1 <= p.Y0)
             {
                 if (made == MaxPieces)
                 {

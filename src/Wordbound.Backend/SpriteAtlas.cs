@@ -130,40 +130,96 @@ internal sealed class SpriteAtlas : IDisposable
         return all;
     }
 
-    private readonly Dictionary<ArtSprite, (float Top, float Bottom)> opaqueRows = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ArtSprite, OpaqueRect[]> opaqueRects = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A rectangle of texels, from a frame's top left, fully opaque in every frame.</summary>
+    public readonly record struct OpaqueRect(int X0, int Y0, int X1, int Y1);
+
+    /// <summary>Below this share of a sprite's area an opaque rectangle is not worth keeping.</summary>
+    private const float OpaqueRectShare = 0.04f;
 
     /// <summary>
-    /// The longest run of rows that are fully opaque in every frame, as shares of the height from
-    /// the top (a hill's solid foot under its ragged crest); empty when there is none.
+    /// A few large rectangles, not overlapping, that are fully opaque in every frame (a hill's solid
+    /// foot and its mound, a tree's crown and trunk), largest first.
     /// </summary>
-    public (float Top, float Bottom) OpaqueRows(ArtSprite sprite)
+    public OpaqueRect[] OpaqueRects(ArtSprite sprite)
     {
-        if (!opaqueRows.TryGetValue(sprite, out var rows))
+        if (!opaqueRects.TryGetValue(sprite, out var rects))
         {
-            var (best, bestAt, run) = (0, 0, 0);
-            for (var y = 0; y < sprite.Height; y++)
+            var (w, h) = (sprite.Width, sprite.Height);
+            var free = new bool[w * h];
+            for (var y = 0; y < h; y++)
             {
-                var solid = true;
-                foreach (var f in sprite.Frames)
+                for (var x = 0; x < w; x++)
                 {
-                    for (var x = 0; solid && x < f.Width; x++)
+                    var solid = true;
+                    foreach (var f in sprite.Frames)
                     {
-                        solid = f[x, y].A == 255;
+                        solid &= f[x, y].A == 255;
                     }
-                }
 
-                run = solid ? run + 1 : 0;
-                if (run > best)
-                {
-                    (best, bestAt) = (run, y + 1 - run);
+                    free[(y * w) + x] = solid;
                 }
             }
 
-            rows = best == 0 ? (0f, 0f) : ((float)bestAt / sprite.Height, (float)(bestAt + best) / sprite.Height);
-            opaqueRows[sprite] = rows;
+            var found = new List<OpaqueRect>();
+            while (found.Count < 6 && Largest(free, w, h) is { } r && (r.X1 - r.X0) * (r.Y1 - r.Y0) >= OpaqueRectShare * w * h)
+            {
+                found.Add(r);
+                for (var y = r.Y0; y < r.Y1; y++)
+                {
+                    Array.Fill(free, false, (y * w) + r.X0, r.X1 - r.X0);
+                }
+            }
+
+            rects = found.ToArray();
+            opaqueRects[sprite] = rects;
         }
 
-        return rows;
+        return rects;
+    }
+
+    /// <summary>The largest rectangle of set cells (column heights over each row, widest span under each).</summary>
+    private static OpaqueRect? Largest(bool[] cells, int w, int h)
+    {
+        var height = new int[w];
+        OpaqueRect? best = null;
+        var bestArea = 0;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                height[x] = cells[(y * w) + x] ? height[x] + 1 : 0;
+            }
+
+            for (var x = 0; x < w; x++)
+            {
+                if (height[x] == 0)
+                {
+                    continue;
+                }
+
+                var (l, r) = (x, x);
+                while (l > 0 && height[l - 1] >= height[x])
+                {
+                    l--;
+                }
+
+                while (r < w - 1 && height[r + 1] >= height[x])
+                {
+                    r++;
+                }
+
+                var area = (r - l + 1) * height[x];
+                if (area > bestArea)
+                {
+                    bestArea = area;
+                    best = new OpaqueRect(l, y + 1 - height[x], r + 1, y + 1);
+                }
+            }
+        }
+
+        return best;
     }
 
     private readonly Dictionary<ArtSprite, (bool Across, bool Down)> sameness = new(ReferenceEqualityComparer.Instance);
