@@ -39,6 +39,9 @@ if (!host.Speech.Available)
 
 host.Start(LevelQScene.Name);
 Frames(30);
+Click(Find("worldCard").Descendant("continueButton")!.Require<Button>());
+Click(Find("storyCard").Descendant("startStory")!.Require<Button>());
+Frames(30);
 while (Shown("storyScreen"))
 {
     Click(Find("dialogueBox").Descendant("nextSentence")!.Require<Button>());
@@ -52,14 +55,21 @@ var scroll = Find("scroll");
 var text = scroll.Child("text")!.Require<Label>();
 text.Text = Passage;
 var speaker = scroll.Child(Speaker.ObjectName)!.Require<Button>();
+if (Shown("worldCard") || Shown("storyScreen") || Shown("vocab") || Shown("missionIns") || !Shown("scroll"))
+{
+    Console.WriteLine("The passage is not the only panel open; the level's opening went another way.");
+    return 1;
+}
 
 Console.WriteLine($"{words} words; load average {Load()} on {Environment.ProcessorCount} cores at the start");
 Console.WriteLine("Each round: the same panel held still without speech for as many frames (quiet), then read aloud with its words lit (reading).");
-Console.WriteLine($"{"text size",9} {"round",5} {"",8} {"frames",7} {"mean ms",8} {"p99 ms",7} {"worst ms",9} {"over 16",8} {"words lit",10} {"seconds",8}");
+Console.WriteLine("cpu: the game thread's own processor time in a frame (mean and worst), apart from waits for a busy machine.");
+Console.WriteLine($"{"text size",9} {"round",5} {"",8} {"frames",7} {"mean ms",8} {"p99 ms",7} {"worst ms",9} {"over 16",8} {"cpu ms",7} {"cpu max",8} {"words lit",10} {"seconds",8}");
 var worstOfAll = 0.0;
 var overOfAll = 0;
 var worstByRound = new List<double>();
 var times = new List<double>(20000);
+var cpu = new List<double>(20000);
 foreach (var scale in new[] { 1f, 1.5f })
 {
     host.Settings.TextScale = scale;
@@ -106,9 +116,11 @@ return overOfAll == 0 ? 0 : 2;
 void Time(Func<bool> more)
 {
     times.Clear();
+    cpu.Clear();
     var frame = new Stopwatch();
     do
     {
+        var cpuBefore = ThreadCpu.Milliseconds();
         frame.Restart();
         if (!window.Frame())
         {
@@ -116,6 +128,7 @@ void Time(Func<bool> more)
         }
 
         times.Add(frame.Elapsed.TotalMilliseconds);
+        cpu.Add(ThreadCpu.Milliseconds() - cpuBefore);
     }
     while (more());
 }
@@ -124,7 +137,7 @@ double Report(float scale, int round, string what, int lit, double seconds)
 {
     var sorted = times.Order().ToList();
     var litText = what == "quiet" ? "" : $"{lit}/{words}";
-    Console.WriteLine($"{scale * 100,8:0}% {round,5} {what,8} {sorted.Count,7} {sorted.Average(),8:0.00} {sorted[(int)(sorted.Count * 0.99)],7:0.00} {sorted[^1],9:0.00} {sorted.Count(t => t > Budget),8} {litText,10} {seconds,8:0.0}");
+    Console.WriteLine($"{scale * 100,8:0}% {round,5} {what,8} {sorted.Count,7} {sorted.Average(),8:0.00} {sorted[(int)(sorted.Count * 0.99)],7:0.00} {sorted[^1],9:0.00} {sorted.Count(t => t > Budget),8} {cpu.Average(),7:0.00} {cpu.Max(),8:0.00} {litText,10} {seconds,8:0.0}");
     return sorted[^1];
 }
 
@@ -188,5 +201,31 @@ internal sealed class ClockedSpeech : IAudio, ISpeechOutput
 
     public void ForgetSpeech(SpeechPcm pcm)
     {
+    }
+}
+
+/// <summary>The processor time this thread has used (Linux).</summary>
+internal static partial class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    public static double Milliseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+
+        _ = clock_gettime(ThreadCpuClock, out var t);
+        return (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6);
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

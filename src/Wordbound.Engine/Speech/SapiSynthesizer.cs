@@ -49,8 +49,15 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
                 return null;
             }
 
-            var name = NameOf(voice);
+            // A voice object without a voice behind it (as some stand-ins for Windows give) cannot speak.
+            var name = NameOf(voice, out hr);
             Release(voice);
+            if (name is null)
+            {
+                reason = $"Windows has no speech voice installed (the voice answered 0x{hr:X8})";
+                return null;
+            }
+
             reason = "";
             return new SapiSynthesizer(name.Length > 0 ? name : "Windows voice");
         }
@@ -68,19 +75,19 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
         nint memory = 0, stream = 0;
         try
         {
-            Check(CreateStreamOnHGlobal(0, 1, out memory));
+            Check(CreateStreamOnHGlobal(0, 1, out memory), "memory stream");
             var streamClass = StreamClass;
             var streamInterface = StreamInterface;
-            Check(CoCreateInstance(&streamClass, 0, InProcess, &streamInterface, out stream));
+            Check(CoCreateInstance(&streamClass, 0, InProcess, &streamInterface, out stream), "stream");
             var format = new WaveFormatEx { Tag = 1, Channels = 1, SamplesPerSecond = Rate, BytesPerSecond = Rate * 2, BlockAlign = 2, BitsPerSample = 16 };
             var formatId = WaveFormat;
-            Check(Call(stream, 15, memory, &formatId, &format));
-            Check(((delegate* unmanaged[Stdcall]<nint, nint, int, int>)Slot(voice, 13))(voice, stream, 0));
+            Check(Call(stream, 15, memory, &formatId, &format), "stream format");
+            Check(((delegate* unmanaged[Stdcall]<nint, nint, int, int>)Slot(voice, 13))(voice, stream, 0), "output");
             var rate = (int)Math.Round(-10 * Math.Log(Math.Max(0.1f, stretch)) / Math.Log(3));
-            Check(((delegate* unmanaged[Stdcall]<nint, int, int>)Slot(voice, 28))(voice, Math.Clamp(rate, -10, 10)));
+            Check(((delegate* unmanaged[Stdcall]<nint, int, int>)Slot(voice, 28))(voice, Math.Clamp(rate, -10, 10)), "rate");
             fixed (char* s = text)
             {
-                Check(((delegate* unmanaged[Stdcall]<nint, char*, uint, nint, int>)Slot(voice, 20))(voice, s, NotMarkup, 0));
+                Check(((delegate* unmanaged[Stdcall]<nint, char*, uint, nint, int>)Slot(voice, 20))(voice, s, NotMarkup, 0), "speaking");
             }
 
             var samples = Samples(memory);
@@ -105,7 +112,7 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
                 throw new COMException("The Windows voice could not be made", hr);
             }
 
-            Check(((delegate* unmanaged[Stdcall]<nint, ulong, ulong, int>)Slot(threadVoice, 10))(threadVoice, Interest, Interest));
+            Check(((delegate* unmanaged[Stdcall]<nint, ulong, ulong, int>)Slot(threadVoice, 10))(threadVoice, Interest, Interest), "word events");
         }
 
         return threadVoice;
@@ -120,12 +127,14 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
     }
 
     /// <summary>The voice's own description, from its registry token ("Microsoft David Desktop - English").</summary>
-    private static string NameOf(nint voice)
+    /// <returns>Null when the voice has no voice token; empty when the token has no description.</returns>
+    private static string? NameOf(nint voice, out int hr)
     {
         nint token = 0;
-        if (((delegate* unmanaged[Stdcall]<nint, nint*, int>)Slot(voice, 19))(voice, &token) < 0 || token == 0)
+        hr = ((delegate* unmanaged[Stdcall]<nint, nint*, int>)Slot(voice, 19))(voice, &token);
+        if (hr < 0 || token == 0)
         {
-            return "";
+            return null;
         }
 
         try
@@ -150,8 +159,8 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
     private static short[] Samples(nint memory)
     {
         ulong written;
-        Check(((delegate* unmanaged[Stdcall]<nint, long, uint, ulong*, int>)Slot(memory, 5))(memory, 0, 1, &written));
-        Check(GetHGlobalFromStream(memory, out var global));
+        Check(((delegate* unmanaged[Stdcall]<nint, long, uint, ulong*, int>)Slot(memory, 5))(memory, 0, 1, &written), "stream position");
+        Check(GetHGlobalFromStream(memory, out var global), "stream memory");
         var samples = new short[(int)(written / 2)];
         var at = GlobalLock(global);
         try
@@ -215,11 +224,11 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
         }
     }
 
-    private static void Check(int hr)
+    private static void Check(int hr, string step)
     {
         if (hr < 0)
         {
-            Marshal.ThrowExceptionForHR(hr);
+            throw new COMException($"the Windows voice's {step} answered 0x{hr:X8}", hr);
         }
     }
 
