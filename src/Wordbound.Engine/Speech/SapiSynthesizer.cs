@@ -112,7 +112,8 @@ public sealed unsafe partial class SapiSynthesizer : ISynthesizer
                 throw new COMException("The Windows voice could not be made", hr);
             }
 
-            Check(((delegate* unmanaged[Stdcall]<nint, ulong, ulong, int>)Slot(threadVoice, 10))(threadVoice, Interest, Interest), "word events");
+            // A voice that gives no word events still reads; the words are then not lit.
+            _ = ((delegate* unmanaged[Stdcall]<nint, ulong, ulong, int>)Slot(threadVoice, 10))(threadVoice, Interest, Interest);
         }
 
         return threadVoice;
