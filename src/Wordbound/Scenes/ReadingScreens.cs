@@ -146,7 +146,7 @@ public static class ReadingScreens
         return new Closable(panel, CloseButton(panel, close));
     }
 
-    /// <summary>The button that opens a passage; every one is named "PassageButton", as the passages find it.</summary>
+    /// <summary>The button that opens a passage, handed to the passages, which disable it once read.</summary>
     public static Button PassageButton(DisplayObject parent, string tag, UiRect rect, string label)
     {
         var o = QuizUi.Button(parent, "PassageButton", rect, label, () => { }, 32);
