@@ -207,6 +207,7 @@ public static class GameLauncher
             DataFolder = folder,
             Console = Console.Out,
             Input = input,
+            WritesProgressInBackground = true,
         });
         if (note is not null)
         {
