@@ -242,7 +242,14 @@ internal static class ArtDraw
     /// mirrored when the source's width is negative; a large opaque one goes out without blending.
     /// </summary>
     public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint) =>
-        Draw(atlas, sprite, src, dest, tint, tint.A == 255 && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite), hides: Hides.Rects);
+        Draw(atlas, sprite, src, dest, tint, MathF.Abs(dest.Width * dest.Height));
+
+    /// <summary>
+    /// As above, for one quad of a run covering <paramref name="runArea"/> pixels together (a row
+    /// of tiles): a large opaque run goes out without blending, in one switch for all of it.
+    /// </summary>
+    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint, float runArea) =>
+        Draw(atlas, sprite, src, dest, tint, tint.A == 255 && runArea >= OpaqueArea && atlas.IsOpaque(sprite), hides: Hides.Rects);
 
     /// <summary>What of a quad surely hides what lies under it.</summary>
     private enum Hides
