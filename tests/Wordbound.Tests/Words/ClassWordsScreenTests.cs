@@ -144,6 +144,17 @@ public class ClassWordsScreenTests
 
         var word = Assert.Single(Assert.Single(new WordListStore(m.Folder).Load()).Words);
         Assert.Equal(("star", "a sun"), (word.Word, word.Meaning));
+
+        // A sentence too: Sentence starts it, Capital makes one capital letter.
+        foreach (var key in new[] { "s", "u", "n", "sentenceKey", "capitalKey", "a", "space", "s", "u", "n", "." })
+        {
+            m.Press(key.EndsWith("Key", StringComparison.Ordinal) ? key : "key " + key, gamepad);
+        }
+
+        Assert.Equal("sun | A sun._", desk.KeysText.Text);
+        m.Press("addKeysButton", gamepad);
+        m.Frames(2);
+        Assert.Equal("A sun.", new WordListStore(m.Folder).Load()[0].Find("sun")!.Sentence);
         Assert.Equal((desk.Message.Text, true), (desk.KeysMessage.Text, desk.KeysMessage.Text.Contains('1')));
         Assert.Equal("_", desk.KeysText.Text);
         m.Press("keysDoneButton", gamepad);
