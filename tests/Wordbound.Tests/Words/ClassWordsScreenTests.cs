@@ -18,6 +18,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         Assert.True(m.Any("noLists").ShownInHierarchy);
 
         m.Click("newListButton");
@@ -93,6 +94,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         m.Click("newListButton");
         m.Frames(2);
         m.Click("addField");
@@ -124,6 +126,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         m.Click("newListButton");
         m.Frames(2);
         m.Press("lettersButton", gamepad);
@@ -160,6 +163,18 @@ public class ClassWordsScreenTests
         m.Press("keysDoneButton", gamepad);
         m.Frames(2);
         Assert.False(desk.KeysPanel.ShownInHierarchy);
+    }
+
+    /// <summary>The panel reads the lists on a worker: frames go on in real time until it has them.</summary>
+    private static void ListsRead(MenuHost m, ClassWordsDesk desk)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!desk.Ready)
+        {
+            Assert.True(DateTime.UtcNow < until, "the class words panel has read the lists within 30 s");
+            Thread.Sleep(1);
+            m.Frames();
+        }
     }
 
     private static void OpenDesk(MenuHost m) => Assert.True(m.OpenTeacherDesk());
