@@ -64,7 +64,7 @@ public sealed class GameHost : IDisposable
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
         Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
-        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
+        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale, ReadingFace = Settings.ReadingFont, Spacing = Settings.TextSpacing };
         Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         ApplyReading();
         Scenes = new SceneDirector(this, catalog);
@@ -213,6 +213,8 @@ public sealed class GameHost : IDisposable
     public void ApplySettings()
     {
         TextFit.Scale = Settings.TextScale;
+        TextFit.ReadingFace = Settings.ReadingFont;
+        TextFit.Spacing = Settings.TextSpacing;
         Speech.Volume = Settings.SpeechVolume;
         ApplyReading();
     }
