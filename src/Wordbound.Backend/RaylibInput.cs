@@ -186,6 +186,7 @@ public sealed class RaylibInput : IInputDevice
         map[(int)Key.LeftShift] = KeyboardKey.LeftShift;
         map[(int)Key.RightShift] = KeyboardKey.RightShift;
         map[(int)Key.P] = KeyboardKey.P;
+        map[(int)Key.R] = KeyboardKey.R;
         return map;
     }
 }

@@ -164,6 +164,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Speaks a text at the speech volume, cutting off what was being said.</summary>
     public void Speak(string text) => Speech.Speak(text, Audio as ISpeechOutput);
 
+    /// <summary>Reads the last text read aloud again, from its start.</summary>
+    public bool SpeakAgain() => Speech.SpeakAgain(Audio as ISpeechOutput);
+
     /// <summary>Writes the settings file and applies what it holds (volumes, text size) at once.</summary>
     public void SaveSettings()
     {

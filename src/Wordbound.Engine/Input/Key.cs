@@ -24,6 +24,7 @@ public enum Key
     LeftShift,
     RightShift,
     P,
+    R,
 }
 
 /// <summary>Gamepad buttons the game reads.</summary>

@@ -53,6 +53,12 @@ public sealed class Scene
     /// <summary>Raised when a component is attached, so scene services (physics, drawing) can track it.</summary>
     public event Action<Component>? ComponentAttached;
 
+    /// <summary>
+    /// Raised after a pass of scene starts has run every behaviour it started, so a script can act
+    /// once everything that started with it is set up, whatever order they were created in.
+    /// </summary>
+    public event Action? StartsRan;
+
     public DisplayObject Create(string name, DisplayObject? parent = null) => new(this, name, parent);
 
     /// <summary>The first shown object with this exact name, searching the tree depth first.</summary>
@@ -188,6 +194,7 @@ public sealed class Scene
             return;
         }
 
+        var started = false;
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
@@ -198,9 +205,14 @@ public sealed class Scene
 
             b.Started = true;
             b.CallSceneStart();
+            started = true;
         }
 
         pendingStart.RemoveAll(static b => b.Started || b.Owner.IsRemoved);
+        if (started)
+        {
+            StartsRan?.Invoke();
+        }
     }
 
     internal void AdvanceAnimators(float dt)

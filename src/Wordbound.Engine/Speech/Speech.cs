@@ -59,6 +59,9 @@ public sealed partial class Speech : IDisposable
     /// <summary>The text last asked to be spoken.</summary>
     public string LastRequest { get; private set; } = "";
 
+    /// <summary>How many texts have been asked to be spoken, so a scene can tell whether the last one was its own.</summary>
+    public int Requests { get; private set; }
+
     /// <summary>
     /// Where the word being said now lies in <see cref="LastRequest"/>, from the voice's own word
     /// timings; a length of 0 while no word is being said (between texts, before the first word,
@@ -123,6 +126,7 @@ public sealed partial class Speech : IDisposable
 
         output?.StopSpeech();
         LastRequest = text;
+        Requests++;
         litText = null;
         NoWord();
         quietUntil = 0;
@@ -149,6 +153,18 @@ public sealed partial class Speech : IDisposable
 
             Monitor.PulseAll(gate);
         }
+    }
+
+    /// <summary>Reads the last text again from its start; false when nothing has been read yet.</summary>
+    public bool SpeakAgain(ISpeechOutput? output)
+    {
+        if (!Available || LastRequest.Length == 0)
+        {
+            return false;
+        }
+
+        Speak(LastRequest, output);
+        return true;
     }
 
     public void Stop(ISpeechOutput? output)

@@ -6,6 +6,7 @@ namespace Wordbound.Core;
 /// <summary>
 /// The scene's speaker controls: shown only while read-aloud can be heard (a synthesiser is
 /// loaded and the option is on), so a change in the settings shows or hides them at once.
+/// R, or Y on a gamepad, reads the last text this scene read aloud again.
 /// </summary>
 public sealed class ReadAloudHub : Behaviour
 {
@@ -15,6 +16,12 @@ public sealed class ReadAloudHub : Behaviour
 
     private readonly List<DisplayObject> speakers = new();
     private bool shown = true;
+    private int requestsBefore;
+
+    /// <summary>The key and gamepad button that read the last text again.</summary>
+    public const Key AgainKey = Key.R;
+
+    public const PadButton AgainButton = PadButton.North;
 
     public IReadOnlyList<DisplayObject> Speakers => speakers;
 
@@ -53,7 +60,12 @@ public sealed class ReadAloudHub : Behaviour
         }
     }
 
-    protected override void OnSceneStart() => Apply(PlayOptions.Speaks(Host));
+    protected override void OnSceneStart()
+    {
+        // A text read in the scene before is not on this screen, so it is not read again here.
+        requestsBefore = Host.Speech.Requests;
+        Apply(PlayOptions.Speaks(Host));
+    }
 
     protected override void OnFrame()
     {
@@ -62,6 +74,18 @@ public sealed class ReadAloudHub : Behaviour
         {
             Apply(now);
         }
+
+        if (now && AgainPressed() && Host.Speech.Requests > requestsBefore)
+        {
+            Host.SpeakAgain();
+        }
+    }
+
+    /// <summary>R (unless a word box is taking letters) or the gamepad's Y went down this frame.</summary>
+    private bool AgainPressed()
+    {
+        var input = Host.Input;
+        return input.WasPadPressed(AgainButton) || (input.WasKeyPressed(AgainKey) && input.Focus.TopLayer is not { TakesTyping: true });
     }
 
     private void Apply(bool show)

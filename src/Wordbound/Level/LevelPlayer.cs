@@ -146,7 +146,7 @@ public abstract class LevelPlayer : PlayerBase
         StartSequence(CallVocab());
         StartSequence(MawalaAngSign1());
         SetHealth();
-        ArrivalInLevelTwo = new LevelTwoArrival(xpStat.MyCurrentValue, xpStat.MyMaxValue, level, FindQuizManager()?.cHint.MyCurrentValueHint ?? 0, health.MyCurrentValue, counterLevelQ1);
+        ArrivalInLevelTwo = new LevelTwoArrival(xpStat.MyCurrentValue, xpStat.MyMaxValue, level, QuizManager?.cHint.MyCurrentValueHint ?? 0, health.MyCurrentValue, counterLevelQ1);
         SignPassed?.Invoke();
     }
 
@@ -162,7 +162,7 @@ public abstract class LevelPlayer : PlayerBase
         level = at.CharacterLevel;
         health.MyCurrentValue = at.Health;
         counterLevelQ1 = at.LevelOneCount;
-        if (FindQuizManager() is { } quiz)
+        if (QuizManager is { } quiz)
         {
             quiz.cHint.MyCurrentValueHint = at.Hints;
             quiz.cHint.ShowHint();
@@ -214,7 +214,7 @@ public abstract class LevelPlayer : PlayerBase
             Log.Write(slot.ContactLog);
         }
 
-        FindQuizManager()?.Open(id, QuestionOf(id));
+        QuizManager?.Open(id, QuestionOf(id));
         if (slot.HidesPassages)
         {
             HideAll(pass);
@@ -232,23 +232,25 @@ public abstract class LevelPlayer : PlayerBase
 
     protected override void CloseForDeath()
     {
-        FindQuizManager()?.CloseQuestions(forGood: true);
+        QuizManager?.CloseQuestions(forGood: true);
         HideAll(OtherPanels);
         HideAll(congrats1, congratsQ2, missionInc, missionIns2);
     }
 
-    /// <summary>The world's single live quiz manager, looked up at every contact.</summary>
-    protected abstract QuizManagerBase? FindQuizManager();
+    /// <summary>The world's quiz manager, handed in when the level is built; null where a scene has none.</summary>
+    public QuizManagerBase? QuizManager { get; set; }
+
+    /// <summary>A passage was closed: the play controls come back.</summary>
+    public void ShowPlayControls() => ShowAll(buttons);
 
     /// <summary>
-    /// The scene start of worlds two and three: the look, then the play controls collected and
-    /// hidden, the counters cleared, the level's panels and pickups hidden and the sign shown, the
-    /// character and its bars set up, and the passages collected.
+    /// The scene start of worlds two and three: the look, then the play controls hidden, the
+    /// counters cleared, the level's panels and pickups hidden and the sign shown, the character
+    /// and its bars set up, and only level one's passage button shown.
     /// </summary>
     protected void StartLevels(DisplayObject[] pickups, DisplayObject[] worldPanels, float xpMaximum)
     {
         ChooseLook();
-        buttons = FindAllWithTag("buttonGroup");
         HideAll(buttons);
         counterLevelQ1 = 0;
         counterLevelQ2 = 0;
@@ -260,10 +262,7 @@ public abstract class LevelPlayer : PlayerBase
         SetUpBars(xpMaximum);
         DeathUI.Hide();
 
-        pass = FindAllWithTag("passage");
-        ntc2 = FindAllWithTag("noticemsg2");
         ShowAll(pass);
-        pass2 = FindAllWithTag("passage2");
         HideAll(pass2);
         HideAll(ntc2);
     }
@@ -309,7 +308,7 @@ public abstract class LevelPlayer : PlayerBase
         }
 
         // The level's panel is the only one left in front.
-        FindQuizManager()?.CloseQuestions(forGood: false);
+        QuizManager?.CloseQuestions(forGood: false);
         HideAll(OtherPanels);
         HideAll(vocab, vocab2, missionIns2, healthspike, healthenemy, xpUpdate);
         panel.Show();

@@ -173,14 +173,9 @@ public sealed class PlayerControl : LevelPlayer
         SetUpBars();
         DeathUI.Hide();
 
-        // Lookups by tag see only shown objects: the play controls and the second passage are
-        // collected while shown, then hidden until the passages bring them back.
-        pass = FindAllWithTag("passage");
-        ntc2 = FindAllWithTag("noticemsg2");
-        buttons = FindAllWithTag("buttonGroup");
+        // The play controls and level two's passage wait until the passages bring them.
         HideAll(buttons);
         ShowAll(pass);
-        pass2 = FindAllWithTag("passage2");
         HideAll(pass2);
         HideAll(ntc2);
     }
@@ -188,6 +183,4 @@ public sealed class PlayerControl : LevelPlayer
     protected override void OnContactBegin(DisplayObject other) => RunContacts(LevelQContacts.Rows, this, other);
 
     protected override void FrameLog() => gameLogger("Jump times", jumpTimes);
-
-    protected override QuizManagerBase? FindQuizManager() => FindBehaviour<QuestionManager>();
 }

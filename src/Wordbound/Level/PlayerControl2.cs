@@ -107,6 +107,4 @@ public sealed class PlayerControl2 : LevelPlayer
         StartLevels([wpn3, wpn4], [vocab, typingGame, fillInTheBlankGame, vocab2, phonicsGame2, hintObject], XpMaximumPassed);
 
     protected override void OnContactBegin(DisplayObject other) => RunContacts(RLevelContacts.Rows, this, other);
-
-    protected override QuizManagerBase? FindQuizManager() => FindBehaviour<QuestionManagerTwo>();
 }

@@ -114,6 +114,4 @@ public sealed class PlayerControl3 : LevelPlayer
         StartLevels([wpn1, wpn2], [vocab, factsandopinionGame, typingGame, fillInTheBlankGame, phonicsGame, vocab2, hintObject], 1000);
 
     protected override void OnContactBegin(DisplayObject other) => RunContacts(SLevelContacts.Rows, this, other);
-
-    protected override QuizManagerBase? FindQuizManager() => FindBehaviour<QuestionManagerThree>();
 }

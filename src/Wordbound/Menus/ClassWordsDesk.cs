@@ -4,30 +4,12 @@ using Wordbound.Words;
 
 namespace Wordbound.Menus;
 
-/// <summary>The Texts the class words screen shows, handed over by its builder.</summary>
-public sealed class ClassWordsDeskTexts
-{
-    public string NewListName = "";
-    public string ListRow = "";
-    public string Added = "";
-    public string Refused = "";
-    public string MoreRefused = "";
-    public string NameEmpty = "";
-    public string NameTaken = "";
-    public string NameLong = "";
-    public string NotSaved = "";
-    public string ForClass = "";
-    public string ForPupils = "";
-    public string ForNobody = "";
-    public string Chosen = "";
-}
-
 /// <summary>
 /// The teacher's "Class words": the lists, a page at a time; one list open to rename, to add words
 /// to by typing or pasting, to edit and remove words from, and to set who plays it. Every change
 /// is saved to the list's file at once, so a pupil's next round has it.
 /// </summary>
-public sealed class ClassWordsDesk : Behaviour
+public sealed partial class ClassWordsDesk : Behaviour
 {
     public const int ListRows = 5;
     public const int WordRows = 4;
@@ -215,68 +197,6 @@ public sealed class ClassWordsDesk : Behaviour
         }
     }
 
-    /// <summary>The whole class, then chosen pupils (when some are chosen), then nobody, then the whole class again.</summary>
-    public void CycleAudience()
-    {
-        if (open is null)
-        {
-            return;
-        }
-
-        open.Audience = open.Audience switch
-        {
-            ListAudience.Class => open.Pupils.Count > 0 ? ListAudience.Pupils : ListAudience.Off,
-            ListAudience.Pupils => ListAudience.Off,
-            _ => ListAudience.Class,
-        };
-        Save(open);
-        ShowAudience();
-    }
-
-    public void ChoosePupils()
-    {
-        if (open is null)
-        {
-            return;
-        }
-
-        pupils = Classroom.Of(Host).Pupils.All();
-        for (var i = 0; i < PupilButtons.Length; i++)
-        {
-            PupilButtons[i].SetShown(i < pupils.Count);
-        }
-
-        NoPupils.SetShown(pupils.Count == 0);
-        ShowToggles();
-        PupilsPanel.Show();
-    }
-
-    public void TogglePupil(int i)
-    {
-        if (open is null || i >= pupils.Count)
-        {
-            return;
-        }
-
-        var name = pupils[i].Name;
-        var at = open.Pupils.FindIndex(p => string.Equals(p, name, StringComparison.OrdinalIgnoreCase));
-        if (at >= 0)
-        {
-            open.Pupils.RemoveAt(at);
-        }
-        else
-        {
-            open.Pupils.Add(name);
-        }
-
-        open.Audience = open.Pupils.Count > 0 ? ListAudience.Pupils : ListAudience.Class;
-        Save(open);
-        ShowToggles();
-        ShowAudience();
-    }
-
-    public void ClosePupils() => PupilsPanel.Hide();
-
     public void AskDelete()
     {
         if (open is not null)
@@ -407,29 +327,6 @@ public sealed class ClassWordsDesk : Behaviour
         PreviousWordsArrow.SetShown(wordPage > 0);
         NextWordsArrow.SetShown(wordPage < pages - 1);
         NoWords.SetShown(count == 0);
-    }
-
-    private void ShowAudience()
-    {
-        if (open is not null)
-        {
-            Audience.Text = open.Audience switch
-            {
-                ListAudience.Class => Texts.ForClass,
-                ListAudience.Pupils => ClassWordsTextsFill(Texts.ForPupils, open.Pupils.Count),
-                _ => Texts.ForNobody,
-            };
-        }
-    }
-
-    private void ShowToggles()
-    {
-        for (var i = 0; i < PupilButtons.Length && i < pupils.Count; i++)
-        {
-            var on = open?.Pupils.Exists(p => string.Equals(p, pupils[i].Name, StringComparison.OrdinalIgnoreCase)) == true;
-            PupilNames[i].Text = on ? ClassWordsTextsFill(Texts.Chosen, pupils[i].Name) : pupils[i].Name;
-            PupilButtons[i].Require<Button>().Tint = on ? new Color(190, 240, 190) : Color.White;
-        }
     }
 
     private void Say(string text)

@@ -10,7 +10,7 @@ namespace Wordbound.Menus;
 /// the hashing runs off the game thread), then shows the report buttons and the pupils, a page at
 /// a time, each with rename, erase progress and delete; the last two ask first.
 /// </summary>
-public sealed class TeacherDesk : Behaviour
+public sealed partial class TeacherDesk : Behaviour
 {
     /// <summary>The host's classroom, given by the builder.</summary>
     public Classroom Classroom = null!;
@@ -80,69 +80,7 @@ public sealed class TeacherDesk : Behaviour
 
     public string ReportFolder => Path.Combine(Host.DataFolder, ReportFolderName);
 
-    /// <summary>OK on the code panel: sets the first code, or checks the code given.</summary>
-    public void SubmitCode()
-    {
-        if (checking is not null)
-        {
-            return;
-        }
-
-        var gate = Classroom.Gate;
-        var code = CodeField.Text;
-        if (settingCode)
-        {
-            if (!TeacherGate.IsValidCode(code))
-            {
-                Say(CodeMessage, Texts.CodeInvalid);
-                return;
-            }
-
-            if (code != AgainField.Text)
-            {
-                Say(CodeMessage, Texts.CodesDiffer);
-                return;
-            }
-
-            Say(CodeMessage, Texts.Checking);
-            checking = Task.Run(() => new CodeWork(code, TeacherCodeHash.Make(code), false));
-            return;
-        }
-
-        var wait = gate.WaitLeft();
-        if (wait > TimeSpan.Zero)
-        {
-            SayWait(wait);
-            return;
-        }
-
-        if (gate.Code is not { } kept)
-        {
-            CodeChecked(CodeVerdict.Wrong);
-            return;
-        }
-
-        Say(CodeMessage, Texts.Checking);
-        checking = Task.Run(() => new CodeWork(code, null, kept.Matches(code)));
-    }
-
-    public void ChangeCode() => OpenCodePanel(setting: true);
-
     public void OpenClassWords() => ClassWords?.Show();
-
-    /// <summary>Opens how the code works; the code fields let go of the keys meanwhile, and the code field takes them back after.</summary>
-    public void OpenAboutCode()
-    {
-        CodeField.IsFocused = false;
-        AgainField.IsFocused = false;
-        AboutCodePanel.Show();
-    }
-
-    public void CloseAboutCode()
-    {
-        AboutCodePanel.Hide();
-        focusCode = CodePanel.ShownSelf;
-    }
 
     public void MakeReport()
     {
@@ -327,58 +265,6 @@ public sealed class TeacherDesk : Behaviour
         }
     }
 
-    /// <summary>What a finished code task means, applied to the classroom's settings here on the game thread.</summary>
-    private CodeVerdict Apply(Task<CodeWork> done)
-    {
-        var gate = Classroom.Gate;
-        if (!done.IsCompletedSuccessfully)
-        {
-            return CodeVerdict.Wrong;
-        }
-
-        if (done.Result.NewCode is { } made)
-        {
-            gate.Take(made);
-            return CodeVerdict.Right;
-        }
-
-        return gate.Settle(done.Result.Code, done.Result.Matched);
-    }
-
-    private sealed record CodeWork(string Code, TeacherCodeHash? NewCode, bool Matched);
-
-    private void CodeChecked(CodeVerdict verdict)
-    {
-        var classroom = Classroom;
-        classroom.SaveSettings();
-        CodeField.Text = "";
-        AgainField.Text = "";
-        switch (verdict)
-        {
-            case CodeVerdict.Right:
-                Log.Write(settingCode ? "The teacher code was set" : "The teacher screen was opened");
-                CodeField.IsFocused = false;
-                AgainField.IsFocused = false;
-                CodePanel.Hide();
-                Desk.Show();
-                Input.Focus.Focus(Desk.Descendant("makeReportButton")!.Require<Button>());
-                ShowRecordNotice();
-                if (classroom.Gate.LastCodeWasWeak)
-                {
-                    Say(ReportMessage, Texts.CodeWeak);
-                }
-                Refresh();
-                break;
-            case CodeVerdict.Wait:
-                SayWait(classroom.Gate.WaitLeft());
-                break;
-            default:
-                Log.Write("A wrong teacher code was given");
-                Say(CodeMessage, Texts.CodeWrong);
-                break;
-        }
-    }
-
     /// <summary>
     /// A record this run cannot write is said first; else the newest record set aside, by this
     /// run or an earlier one, as long as its file is kept, since its answers are not in the report.
@@ -415,20 +301,6 @@ public sealed class TeacherDesk : Behaviour
         }
     }
 
-    private void OpenCodePanel(bool setting)
-    {
-        settingCode = setting;
-        CodeTitle.Text = setting ? Texts.SetCodeTitle : Texts.EnterCodeTitle;
-        CodeHelp.Text = setting ? Texts.SetCodeHelp : Texts.EnterCodeHelp;
-        AgainRow.SetShown(setting);
-        CodeField.Text = "";
-        AgainField.Text = "";
-        focusCode = true;
-        CodeMessage.Owner.Hide();
-        Desk.Hide();
-        CodePanel.Show();
-    }
-
     private void Refresh()
     {
         pupils = Classroom.Pupils.All();
@@ -461,9 +333,6 @@ public sealed class TeacherDesk : Behaviour
         confirmed = yes;
         ConfirmPanel.Show();
     }
-
-    private void SayWait(TimeSpan wait) =>
-        Say(CodeMessage, string.Format(CultureInfo.InvariantCulture, Texts.CodeWait, (int)Math.Ceiling(wait.TotalSeconds)));
 
     private void Say(Label label, string text)
     {

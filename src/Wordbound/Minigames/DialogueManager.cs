@@ -5,8 +5,8 @@ namespace Wordbound.Minigames;
 
 /// <summary>
 /// Tells the level's opening story one sentence at a time, typing each out a letter per frame.
-/// When the story ends, the game buttons and notices appear and the vocabulary panel opens;
-/// closing it opens the mission instructions.
+/// When the story ends, the game buttons appear, the vocabulary panel opens and
+/// <see cref="StoryEnded"/> is raised; closing the words opens the mission instructions.
 /// </summary>
 public sealed class DialogueManager : Behaviour
 {
@@ -16,7 +16,6 @@ public sealed class DialogueManager : Behaviour
     public Animator animator = null!;
     public List<DisplayObject> buttons = new();
     public List<DisplayObject> story = new();
-    public List<DisplayObject> ntc = new();
     public DisplayObject vocab = null!;
     public DisplayObject vocab2 = null!;
     public DisplayObject missionIns = null!;
@@ -35,16 +34,15 @@ public sealed class DialogueManager : Behaviour
 
     private string typing = "";
 
+    /// <summary>Raised once the story is over, read to its end or skipped.</summary>
+    public event Action? StoryEnded;
+
     protected override void OnSceneStart()
     {
         sentences = new Queue<string>();
-        buttons = FindAllWithTag("gameButtons");
-        story = FindAllWithTag("story");
-        ntc = FindAllWithTag("noticemsg");
         missionIns.Hide();
         ObjectList.SetShown(buttons, false);
         ObjectList.SetShown(story, true);
-        ObjectList.SetShown(ntc, false);
         vocab.Hide();
         if (Skip is not null)
         {
@@ -70,7 +68,7 @@ public sealed class DialogueManager : Behaviour
         animator.SetBool("isOpen", false);
         ObjectList.SetShown(story, false);
         ObjectList.SetShown(buttons, true);
-        ObjectList.SetShown(ntc, true);
+        StoryEnded?.Invoke();
     }
 
     public void StartDialogue(Dialogue dialogue)
@@ -152,8 +150,8 @@ public sealed class DialogueManager : Behaviour
         animator.SetBool("isOpen", false);
         ObjectList.SetShown(story, false);
         ObjectList.SetShown(buttons, true);
-        ObjectList.SetShown(ntc, true);
         vocab.Show();
         SoundPlayer.Of(Host).Play("sight");
+        StoryEnded?.Invoke();
     }
 }

@@ -4,28 +4,35 @@ using Wordbound.Engine;
 namespace Wordbound.Minigames;
 
 /// <summary>
-/// Opens the level's reading passages (scrolls) from the passage button and closes them again;
-/// closing a passage brings back the on-screen play controls.
+/// Opens the level's reading passages (scrolls) from their buttons and closes them again. Level
+/// one's notice appears when the story has ended; a passage's close is raised as
+/// <see cref="Closed"/>, which brings back the play controls.
 /// </summary>
 public sealed class PassageScript : Behaviour
 {
+    /// <summary>Level one's passage button; <see cref="Button2"/> is level two's.</summary>
     public Button button = null!;
+    public Button? Button2;
     public List<DisplayObject> ntc = new();
     public DisplayObject scroll = null!;
     public List<DisplayObject> ntc2 = new();
     public DisplayObject scroll2 = null!;
-    public List<DisplayObject> buttons = new();
+
+    /// <summary>Raised when a passage is closed, or counted as read before a restart.</summary>
+    public event Action? Closed;
 
     protected override void OnSceneStart()
     {
-        buttons = FindAllWithTag("buttonGroup");
-        ntc = FindAllWithTag("noticemsg");
-        ntc2 = FindAllWithTag("noticemsg2");
         scroll.Hide();
         scroll2.Hide();
-        ObjectList.SetShown(ntc, true);
-        ObjectList.SetShown(ntc2, true);
+
+        // The notices wait: level one's for the story's end, level two's for the sign.
+        ObjectList.SetShown(ntc, false);
+        ObjectList.SetShown(ntc2, false);
     }
+
+    /// <summary>The story has ended: the notice points at level one's passage button.</summary>
+    public void StoryEnded() => ObjectList.SetShown(ntc, true);
 
     public void PassageClick() => ObjectList.SetShown(ntc, false);
 
@@ -34,52 +41,44 @@ public sealed class PassageScript : Behaviour
     public void PassageClickTwo()
     {
         scroll.Show();
-        DisablePassageButton();
+        Disable(button);
     }
 
     public void PassageClickTwo2()
     {
         scroll2.Show();
-        DisablePassageButton();
+        Disable(Button2);
     }
 
     /// <summary>Level one's passage as read before level two was started again: its notices gone, its button spent, the play controls shown.</summary>
     public void AlreadyRead()
     {
         PassageClick();
-        DisablePassageButton();
-        ObjectList.SetShown(buttons, true);
+        Disable(button);
+        Closed?.Invoke();
     }
 
     public void Close()
     {
         scroll.Hide();
-        ObjectList.SetShown(buttons, true);
+        Closed?.Invoke();
     }
 
     public void Close2()
     {
         scroll2.Hide();
-        ObjectList.SetShown(buttons, true);
+        Closed?.Invoke();
     }
 
     // The passage button opens a passage once per run of the level: closing does not re-enable it,
     // unless the pupil's assist lets passages be read again at any time.
-    private void DisablePassageButton()
+    private void Disable(Button? passageButton)
     {
-        if (PlayOptions.Of(Host).PassagesAnyTime)
+        if (passageButton is null || PlayOptions.Of(Host).PassagesAnyTime)
         {
             return;
         }
 
-        var found = Find("PassageButton")?.Get<Button>();
-        if (found is null)
-        {
-            Log.Write("No shown \"PassageButton\" with a button to disable");
-            return;
-        }
-
-        button = found;
-        button.Interactable = false;
+        passageButton.Interactable = false;
     }
 }

@@ -55,6 +55,14 @@ public sealed class LevelTwoRestart : Behaviour
     protected override void OnSceneStart()
     {
         player.SignPassed += RememberButtons;
+
+        // The other scripts' own starts set the opening; a restart is applied over them.
+        Scene.StartsRan += Resume;
+    }
+
+    private void Resume()
+    {
+        Scene.StartsRan -= Resume;
         var restart = LevelRestart.Of(Host);
         if (restart.TakeLevelOne(Scene.Name))
         {

@@ -83,7 +83,7 @@ public static class MainMenuScene
         MenuKit.Text(panel, "heading", texts.HowToPlay, UiRect.Centered(0, 250, 860, 70), 52, bold: true, color: MenuKit.TitleInk);
         for (var i = 0; i < texts.HowToPlayLines.Length; i++)
         {
-            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 175 - (i * 60), 900, 54), 32, align: TextAlign.Left);
+            MenuKit.Text(panel, "line" + (i + 1), texts.HowToPlayLines[i], UiRect.Centered(0, 180 - (i * 56), 900, 54), 32, align: TextAlign.Left);
         }
 
         MenuKit.MenuButton(panel, "gotItButton", texts.GotIt, UiRect.Centered(0, -250, 300, 90), ButtonKind.Go, loader.Close);

@@ -146,7 +146,7 @@ public static class ReadingScreens
         return new Closable(panel, CloseButton(panel, close));
     }
 
-    /// <summary>The button that opens a passage; every one is named "PassageButton", as the passages find it.</summary>
+    /// <summary>The button that opens a passage, handed to the passages, which disable it once read.</summary>
     public static Button PassageButton(DisplayObject parent, string tag, UiRect rect, string label)
     {
         var o = QuizUi.Button(parent, "PassageButton", rect, label, () => { }, 32);
@@ -162,10 +162,12 @@ public static class ReadingScreens
     /// <summary>A notice with an arrow pointing up at the button it is about, <paramref name="arrowX"/> pixels from the notice's right edge.</summary>
     public static DisplayObject Notice(DisplayObject parent, string name, string tag, string text, UiRect rect, float arrowX)
     {
-        var notice = QuizUi.Panel(parent, name, rect, "panel-dark", blocksPointer: false);
+        var notice = QuizUi.Group(parent, name, rect);
         notice.Tag = tag;
-        QuizUi.Icon(notice, "arrow", UiRect.Pinned(new Vector2(1, 1), new Vector2(24 - arrowX, -12), new Vector2(48, 48)), "arrow-up");
-        var label = QuizUi.Text(notice, "text", UiRect.Pinned(new Vector2(0, 0), new Vector2(24, 10), new Vector2(rect.Size.X - 48, rect.Size.Y - 66)), text, 28, TextAlign.Left, bold: true, color: QuizUi.Paper);
+        var face = QuizUi.Panel(notice, "face", UiRect.Fill(), "panel-dark", blocksPointer: false);
+        notice.Add<NoticeUnderPanels>().Face = face;
+        QuizUi.Icon(face, "arrow", UiRect.Pinned(new Vector2(1, 1), new Vector2(24 - arrowX, -12), new Vector2(48, 48)), "arrow-up");
+        var label = QuizUi.Text(face, "text", UiRect.Pinned(new Vector2(0, 0), new Vector2(24, 10), new Vector2(rect.Size.X - 48, rect.Size.Y - 66)), text, 28, TextAlign.Left, bold: true, color: QuizUi.Paper);
         label.Wrap = true;
         return notice;
     }

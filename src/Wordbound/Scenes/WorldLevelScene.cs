@@ -34,7 +34,8 @@ public static class WorldLevelScene
     /// reading screens...), yielding how far it has come, so a background load spreads it over
     /// frames; the objects come out in the same order as in one go.
     /// </summary>
-    public static IEnumerable<float> Steps(Scene scene, WorldLevelDefinition def)
+    /// <param name="scriptsInReverse">Adds the level's scripts in the reverse of their usual order, which must open the level the same.</param>
+    public static IEnumerable<float> Steps(Scene scene, WorldLevelDefinition def, bool scriptsInReverse = false)
     {
         var step = 0f;
         var steps = 9f + def.MapFiles.Length + def.StarGames.Length;
@@ -74,14 +75,12 @@ public static class WorldLevelScene
         var controls = TouchControls.Build(ui);
         var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
         gameButtons.Tag = "gameButtons";
-        // Both passage buttons bear the name the passages look up; level two's comes first, so once
-        // it is shown the lookup finds it even while level one's is still there.
         var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
         var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
         // Each notice's arrow points at its button: 24 px in from the screen edge plus the button's offset and half width.
         var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
-        ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
-        ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
+        var notice1 = ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
+        var notice2 = ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
         def.AddGameButtons?.Invoke(gameButtons, content);
         var pause = LevelMenuControls.AddPauseButton(ui);
         yield return ++step / steps;
@@ -138,16 +137,36 @@ public static class WorldLevelScene
         ReadingScreens.WorldCard(ui, content, continueScript);
         yield return ++step / steps;
 
-        // Scene start runs in the order these three scripts are added, and a lookup by tag sees
-        // only shown objects: the passages first collect the play controls and every notice, the
-        // player script then collects and hides the controls and the second passage, and the story
-        // last hides the notices and game buttons until it ends. So the level always opens on the
-        // story, then the words, the mission and the passage, whose close brings the controls.
-        var passages = scene.Create("passages").Add<PassageScript>();
+        // Each script is handed every object it uses and finds nothing at scene start, so the order
+        // they are added in, which is the order they start in, is free.
+        PassageScript passages = null!;
+        LevelPlayer player = null!;
+        DialogueManager dialogue = null!;
+        LevelTwoRestart restart = null!;
+        Action[] addScripts =
+        [
+            () => passages = scene.Create("passages").Add<PassageScript>(),
+            () => player = def.AddPlayer(body.Character, controls),
+            () => dialogue = scene.Create("dialogueManager").Add<DialogueManager>(),
+            () => restart = scene.Create("levelRestart").Add<LevelTwoRestart>(),
+        ];
+        if (scriptsInReverse)
+        {
+            Array.Reverse(addScripts);
+        }
+
+        foreach (var add in addScripts)
+        {
+            add();
+        }
+
         passages.scroll = scroll.Panel;
         passages.scroll2 = scroll2.Panel;
+        passages.button = read1;
+        passages.Button2 = read2;
+        passages.ntc = [notice1];
+        passages.ntc2 = [notice2];
 
-        var player = def.AddPlayer(body.Character, controls);
         player.UseKeys(def.Keys);
         player.face1 = body.Face1;
         player.face2 = body.Face2;
@@ -171,6 +190,11 @@ public static class WorldLevelScene
         player.statValueXP = congrats2.Xp;
         player.statValueHealth = congrats2.Health;
         player.sign1 = levels[0][def.Names[0].Sign!];
+        player.buttons = [controls.Group];
+        player.pass = [read1.Owner];
+        player.pass2 = [read2.Owner];
+        player.ntc2 = [notice2];
+        player.QuizManager = quiz.QuizManager;
         player.OtherPanels = [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
         quiz.LinkRecords(player);
         def.LinkWorldThings(player, levels, games);
@@ -180,7 +204,6 @@ public static class WorldLevelScene
         // A level's end panel stops play too: walking on behind it would change what it shows.
         gate.Panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
 
-        var dialogue = scene.Create("dialogueManager").Add<DialogueManager>();
         dialogue.nameText = story.Name;
         dialogue.dialogueText = story.Text;
         dialogue.animator = story.Box.Require<Animator>();
@@ -193,6 +216,8 @@ public static class WorldLevelScene
         dialogue.Start = story.Start;
         dialogue.StartShiftWithSkip = ReadingScreens.StartWithSkipShift;
         dialogue.SeenKey = ProgressKeys.OpeningSeen(scene.Name);
+        dialogue.buttons = [gameButtons];
+        dialogue.story = [story.Screen];
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
@@ -217,6 +242,8 @@ public static class WorldLevelScene
         read1.OnPress(passages.PassageClick).OnPress(passages.PassageClickTwo);
         read2.OnPress(passages.PassageClick2).OnPress(passages.PassageClickTwo2);
         scroll.Close.OnPress(passages.Close);
+        dialogue.StoryEnded += passages.StoryEnded;
+        passages.Closed += player.ShowPlayControls;
         scroll2.Close.OnPress(passages.Close2);
         missionInc.Close.OnPress(player.CloseMissionInc);
         congrats1.Continue.OnPress(player.CloseCongrats1);
@@ -228,8 +255,6 @@ public static class WorldLevelScene
         LevelMenuControls.AddBarValues(pausePanel, new PauseCardBars(hud.Health, hud.Xp, content.Notice("health"), content.Notice("xp")));
         LevelMenuControls.AddSavedPlace(pausePanel, saved, hud.Health);
 
-        // Last of all, so a restart at level two starts after every other script has set the level up.
-        var restart = scene.Create("levelRestart").Add<LevelTwoRestart>();
         restart.player = player;
         restart.Card = continueScript;
         restart.dialogue = dialogue;

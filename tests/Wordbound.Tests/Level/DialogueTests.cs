@@ -20,16 +20,9 @@ public class DialogueTests
         var host = CoreHost.With(scene =>
         {
             SoundManagerScript.AddTo(scene);
-            DisplayObject Tagged(string name, string tag)
-            {
-                var o = scene.Create(name);
-                o.Tag = tag;
-                return o;
-            }
-
-            s.Buttons = Tagged("pause", "gameButtons");
-            s.Screen = Tagged("storyScreen", "story");
-            s.Notice = Tagged("passageNotice", "noticemsg");
+            s.Buttons = scene.Create("pause");
+            s.Screen = scene.Create("storyScreen");
+            s.Notice = scene.Create("passageNotice");
             s.Vocab = scene.Create("vocab");
             s.Mission = scene.Create("missionIns");
             var box = scene.Create("dialogueBox");
@@ -42,6 +35,12 @@ public class DialogueTests
             m.missionIns = s.Mission;
             m.missionIns2 = scene.Create("missionIns2");
             m.testbutton = scene.Create("testbutton");
+            m.buttons = [s.Buttons];
+            m.story = [s.Screen];
+
+            // The notice stands for whatever waits for the story's end.
+            s.Notice.Hide();
+            m.StoryEnded += s.Notice.Show;
             s.Manager = m;
             s.Trigger = scene.Create("trigger").Add<DialogueTrigger>();
             s.Trigger.dialogue = new Dialogue { name = "Professor Quill", sentences = sentences };

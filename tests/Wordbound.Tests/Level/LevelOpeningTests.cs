@@ -1,5 +1,6 @@
 using Wordbound.Content;
 using Wordbound.Engine;
+using Wordbound.Scenes;
 
 namespace Wordbound.Tests.Level;
 
@@ -75,11 +76,18 @@ public class LevelOpeningTests
         Assert.False(f.Shown("playControls"));
         Assert.False(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
 
+        // The notice waits behind the panels without peeking out, and shows once they close.
+        var noticeFace = f.Object("passageNotice").Child("face")!;
+        f.Frames(1);
+        Assert.False(noticeFace.ShownSelf);
         f.Click("vocab", "close");
         Assert.False(f.Shown("vocab"));
         Assert.True(f.Shown("missionIns"));
+        Assert.False(noticeFace.ShownSelf);
         f.Click("missionIns", "close");
         Assert.False(f.Shown("missionIns"));
+        f.Frames(1);
+        Assert.True(noticeFace.ShownSelf);
 
         var read = f.Object("gameButtons").Children.Single(c => c.Tag == "passage").Require<Button>();
         Assert.False(f.Object("gameButtons").Children.Single(c => c.Tag == "passage2").ShownSelf);
@@ -94,6 +102,42 @@ public class LevelOpeningTests
         Assert.True(f.Shown("playControls"));
         Assert.All(new[] { "bl", "br", "Jump" }, n => Assert.True(f.Shown(n), n));
         Assert.False(read.Interactable);
+    }
+
+    public static TheoryData<int> WorldNumbers => [.. Wordbound.Scenes.Worlds.All.Select(w => w.Number)];
+
+    [Theory]
+    [MemberData(nameof(WorldNumbers))]
+    public void A_level_whose_scripts_are_added_in_reverse_opens_on_the_story_then_the_passage_then_play(int number)
+    {
+        var world = Wordbound.Scenes.Worlds.All[number - 1];
+        using var f = new LevelQFixture(scene: world.Scene, catalog: LevelQFixture.ScriptsInReverse(world));
+
+        Assert.True(f.Shown("storyScreen"));
+        Assert.All(["playControls", "gameButtons", "passageNotice", "passageNotice2", "vocab", "missionIns", "scroll", "scroll2", "DeathUI"], n => Assert.False(f.Shown(n), n));
+        f.Click("worldCard", "continueButton");
+        f.Click("storyCard", "startStory");
+        f.ReadStoryToEnd();
+        Assert.True(f.Shown("gameButtons"));
+        Assert.True(f.Shown("passageNotice"));
+        Assert.False(f.Shown("passageNotice2"));
+        Assert.False(f.Object("gameButtons").Children.Single(c => c.Tag == "passage2").ShownSelf);
+
+        f.Click("vocab", "close");
+        f.Click("missionIns", "close");
+        var read = f.Object("gameButtons").Children.Single(c => c.Tag == "passage").Require<Button>();
+        f.Click(read);
+        Assert.True(f.Shown("scroll"));
+        Assert.False(f.Shown("passageNotice"));
+        Assert.False(read.Interactable);
+        Assert.False(f.Shown("playControls"));
+        f.Click("scroll", "close");
+        Assert.True(f.Shown("playControls"));
+
+        var x = f.Character.Position.X;
+        f.Keys.Hold(Key.Right);
+        f.Frames(30);
+        Assert.True(f.Character.Position.X > x + 5);
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class LevelQFixture : GameFixture
     /// <summary>Flat ground near the start with nothing to touch within reach.</summary>
     public static readonly Vector2 OpenGround = new(15f, 0f);
 
-    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null, string scene = LevelQScene.Name, string speechLibrary = FliteSynthesizer.DefaultLibrary)
-        : base(null, scene, before, folder, speechLibrary: speechLibrary)
+    public LevelQFixture(Action<ProgressStore>? before = null, string? folder = null, string scene = LevelQScene.Name, string speechLibrary = FliteSynthesizer.DefaultLibrary, SceneCatalog? catalog = null)
+        : base(catalog, scene, before, folder, speechLibrary: speechLibrary)
     {
     }
 
@@ -65,6 +65,10 @@ public sealed class LevelQFixture : GameFixture
     }
 
     public static string SceneOf(WorldLevelDefinition world) => world.Scene;
+
+    /// <summary>A catalog of the world's scene alone, built with its scripts added in the reverse of their usual order.</summary>
+    public static SceneCatalog ScriptsInReverse(WorldLevelDefinition world) =>
+        new SceneCatalog().AddInSteps(world.Scene, scene => WorldLevelScene.Steps(scene, world, scriptsInReverse: true));
 
     /// <summary>Tells the scene the character's body began touching the object, as the physics does.</summary>
     public void Touch(string name) => Touch(Object(name));

@@ -12,12 +12,16 @@ public class RestartLevelTests
 
     public static TheoryData<int, int> WorldsAndLevels() => new() { { 1, 1 }, { 1, 2 }, { 2, 1 }, { 2, 2 }, { 3, 1 }, { 3, 2 } };
 
+    // A restart at level two is laid over every other script's scene start, whatever order they were added in.
+    public static TheoryData<int, int, bool> WorldsLevelsAndScriptOrder() =>
+        new() { { 1, 1, false }, { 1, 2, false }, { 2, 1, false }, { 2, 2, false }, { 3, 1, false }, { 3, 2, false }, { 1, 2, true }, { 2, 2, true }, { 3, 2, true } };
+
     [Theory]
-    [MemberData(nameof(WorldsAndLevels))]
-    public void Restart_level_starts_the_level_being_played_again_as_on_arrival_and_keeps_what_came_before(int world, int level)
+    [MemberData(nameof(WorldsLevelsAndScriptOrder))]
+    public void Restart_level_starts_the_level_being_played_again_as_on_arrival_and_keeps_what_came_before(int world, int level, bool scriptsInReverse)
     {
         var def = Wordbound.Scenes.Worlds.All[world - 1];
-        using var f = new LevelQFixture(scene: Scenes[world - 1]);
+        using var f = new LevelQFixture(scene: Scenes[world - 1], catalog: scriptsInReverse ? LevelQFixture.ScriptsInReverse(def) : null);
         f.PlayThroughOpening();
         var names = def.Names[level - 1];
         var sign = f.Object(def.Names[0].Sign!);

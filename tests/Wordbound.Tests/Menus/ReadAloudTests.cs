@@ -115,4 +115,45 @@ public class ReadAloudTests
         Assert.Equal(card.Child("title")!.Require<Label>().Text + "\n" + card.Child("detail")!.Require<Label>().Text, m.Host.Speech.LastRequest);
         Assert.True(m.Host.Speech.IsSpeaking);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Read_it_again_repeats_the_last_text_of_this_scene_only(bool gamepad)
+    {
+        using var m = new MenuHost();
+        m.Start(SceneNames.WorldOne);
+        void Again()
+        {
+            if (gamepad)
+            {
+                m.Pad(ReadAloudHub.AgainButton);
+            }
+            else
+            {
+                m.Tap(ReadAloudHub.AgainKey);
+            }
+        }
+
+        // Nothing of this scene has been read yet, so there is nothing to read again.
+        Again();
+        Assert.False(m.Host.Speech.IsSpeaking);
+
+        m.Press(Speaker.ObjectName, gamepad);
+        var read = m.Host.Speech.LastRequest;
+        var requests = m.Host.Speech.Requests;
+        m.Host.Speech.Stop(m.Host.Audio as ISpeechOutput);
+
+        Again();
+        Assert.True(m.Host.Speech.IsSpeaking);
+        Assert.Same(read, m.Host.Speech.LastRequest);
+        Assert.Equal(requests + 1, m.Host.Speech.Requests);
+
+        // The next scene does not read the world card's text, which it does not show.
+        m.Start(SceneNames.WorldOne);
+        m.Host.Speech.Stop(m.Host.Audio as ISpeechOutput);
+        Again();
+        Assert.False(m.Host.Speech.IsSpeaking);
+        Assert.Equal(requests + 1, m.Host.Speech.Requests);
+    }
 }
