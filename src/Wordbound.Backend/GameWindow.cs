@@ -30,6 +30,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>The time a paced frame takes: 60 frames a second.</summary>
     private const double FrameTime = 1.0 / 60;
 
+    /// <summary>
+    /// When set, each frame moves the game on by this step instead of the time since the last
+    /// frame, so a count of frames covers the same game time on a busy machine as on a quiet one.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
     /// <summary>A still screen is drawn again after this many frames anyway (two seconds), in case the system lost the picture.</summary>
     private const int RedrawAtLeastEvery = 120;
 
@@ -196,7 +202,7 @@ public sealed class GameWindow : IDisposable
         Renderer.Began = false;
         Renderer.SkipStill = SkipStillFrames;
         var now = clock.Elapsed.TotalSeconds;
-        var step = (float)(lastFrameAt < 0 ? Raylib.GetFrameTime() : now - lastFrameAt);
+        var step = FixedStep ?? (float)(lastFrameAt < 0 ? Raylib.GetFrameTime() : now - lastFrameAt);
         lastFrameAt = now;
         h.RunFrame(step);
         if (Renderer.Still)

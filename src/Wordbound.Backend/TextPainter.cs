@@ -167,13 +167,20 @@ internal sealed class TextPainter
 
     /// <summary>
     /// Draws a soft block behind the word the voice is saying, when this label's text is the one
-    /// read aloud. It is drawn before the label's letters, which wait in the queue, so they lie on it.
+    /// read aloud, or else behind the label's marked word. It is drawn before the label's letters,
+    /// which wait in the queue, so they lie on it.
     /// </summary>
     private void LightSpokenWord(Label label, TextLayout layout, LoadedFont font, in ScreenRect rect, float top)
     {
-        if (Speech is not { } speech || !speech.TryLit(label.Text, out var from, out var length))
+        int from, length;
+        if (Speech is not { } speech || !speech.TryLit(label.Text, out from, out length))
         {
-            return;
+            from = label.MarkStart;
+            length = label.MarkLength;
+            if (length <= 0 || from < 0 || from + length > label.Text.Length)
+            {
+                return;
+            }
         }
 
         var to = from + length;

@@ -69,7 +69,7 @@ public class ArtTests
                 case Picture p when !art.Contains(p.Image):
                     yield return $"{p.Image} of '{p.Owner.Name}'";
                     break;
-                case Button b when !art.Contains(b.Picture) || (b.PictureOverride is { } o && !art.Contains(o)):
+                case Button b when (b.Picture != Button.NoPicture && !art.Contains(b.Picture)) || (b.PictureOverride is { } o && !art.Contains(o)):
                     yield return $"{b.CurrentPicture} of '{b.Owner.Name}'";
                     break;
             }

@@ -16,7 +16,7 @@ public sealed class ContentCheckCommandTests : IDisposable
     [InlineData("world2.yaml", "  spell_title: \"Spell the words\"\n", "", "notices.spell_title is missing")]
     // Lines the game fills with values.
     [InlineData("world3-minigames.yaml", "Stars: {0} out of {1}", "Stars: {0} out of {2}", "minigames.labels.summary_stars has the placeholder {2}")]
-    [InlineData("menus.yaml", "Please wait {0} seconds.", "Please wait {0 seconds.", "code_wait has a lone “{”")]
+    [InlineData("menus.yaml", "Word {0} of {1}", "Word {0 of {1}", "practice_count has a lone “{”")]
     public void A_fault_the_game_would_refuse_fails_the_check_naming_the_teachers_file(string file, string find, string replace, string problem)
     {
         Directory.CreateDirectory(Copies);

@@ -67,6 +67,26 @@ public class ContentCheckReportTests
     }
 
     [Theory]
+    [InlineData("Carry the full glass ________ so you do not spill it.", "has a blank of 8 underscores")]
+    [InlineData("Get to the _____ of the matter, then fill the _______.", "has a blank of 5 underscores")]
+    [InlineData("Carry the full glass _______ so you do not spill it.", null)]
+    public void A_blank_of_our_own_is_seven_underscores(string question, string? problem)
+    {
+        var group = new TextGroup("w.yaml", "level 1 questions", false, [new CheckedText("w.yaml", "questions.q6.question", question)]);
+
+        var warnings = ContentReport.Blanks(group).ToList();
+
+        if (problem is null)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.StartsWith(problem, Assert.Single(warnings).Problem);
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { true, false, true, false, true, false }, "strictly left and right in turn")]
     [InlineData(new[] { true, true, true, true, true }, "on the same side")]
     [InlineData(new[] { true, false, false, false, false, true }, "4 right answers in a row")]

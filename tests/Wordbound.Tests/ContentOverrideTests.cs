@@ -49,7 +49,7 @@ public class ContentOverrideTests
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: [Read, jump]", "line", "a text is needed here")]
     [InlineData("character_names: [\"Mia\", \"Leo\"]", "character_names: Mia", "line", "a list of texts is needed here")]
     [InlineData("tagline: \"Read, jump and learn!\"", "tagline: ~", "tagline", "is empty")]
-    [InlineData("code_wait: \"Too many tries. Please wait {0} seconds.\"", "code_wait: \"Please wait {1} seconds.\"", "code_wait", "has the placeholder {1}, but the game gives this line only 1 value")]
+    [InlineData("practice_summary_xp: \"You earned {0} XP!\"", "practice_summary_xp: \"You earned {1} XP!\"", "practice_summary_xp", "has the placeholder {1}, but the game gives this line only 1 value")]
     [InlineData("delete_question: \"Delete {0}?\"", "delete_question: \"Delete {0}? {\"", "delete_question", "has a lone “{” at letter 13")]
     [InlineData("rename_title: \"A new name for {0}\"", "rename_title: \"A new name for {name}\"", "rename_title", "has a lone “{”")]
     [InlineData("play: \"Play\"", "play: \"Play {0}\"", "play", "has the placeholder {0}, but the game gives this line no value")]

@@ -94,6 +94,9 @@ public class GameFixture : IDisposable
     {
     }
 
+    /// <summary>The headless host's step: a window told to move the game on by it counts the same game time per frame.</summary>
+    public static readonly float FrameStep = new HostOptions { DataFolder = "" }.FrameStep;
+
     public string Folder { get; }
 
     /// <summary>The host's date and time, which a test moves to let days pass.</summary>

@@ -65,7 +65,7 @@ public sealed class GameHost : IDisposable
         Renderer = options.Renderer ?? new NullRenderer();
         Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
         TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale, ReadingFace = Settings.ReadingFont, Spacing = Settings.TextSpacing };
-        Speech = new Speech(options.Synthesizer ?? LoadSynthesizer(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
+        Speech = new Speech(options.Synthesizer ?? SpeechVoices.Load(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         ApplyReading();
         Scenes = new SceneDirector(this, catalog);
         Scenes.SceneChanged += _ =>
@@ -417,16 +417,5 @@ public sealed class GameHost : IDisposable
         Log.Write($"The game stopped on an error: {args.ExceptionObject}");
         Log.Flush();
         Store.FlushIfChanged();
-    }
-
-    private static ISynthesizer? LoadSynthesizer(string library, GameLog log)
-    {
-        var synth = FliteSynthesizer.TryLoad(library, FliteSynthesizer.DefaultVoice, out var reason);
-        if (synth is null)
-        {
-            log.Write($"Read-aloud is off: {reason}");
-        }
-
-        return synth;
     }
 }

@@ -22,10 +22,11 @@ public sealed class HostOptions
 
     public IRenderer? Renderer { get; init; }
 
-    /// <summary>Where speech comes from; null loads the system's speech library named by <see cref="SpeechLibrary"/>.</summary>
+    /// <summary>Where speech comes from; null loads this system's voice (<see cref="SpeechVoices"/>).</summary>
     public ISynthesizer? Synthesizer { get; init; }
 
-    public string SpeechLibrary { get; init; } = FliteSynthesizer.DefaultLibrary;
+    /// <summary>A speech library file to look for in place of this system's usual names; null for those.</summary>
+    public string? SpeechLibrary { get; init; }
 
     /// <summary>Where log lines are echoed; null keeps them to the file and memory.</summary>
     public TextWriter? Console { get; init; }

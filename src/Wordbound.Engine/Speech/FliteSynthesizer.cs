@@ -24,6 +24,39 @@ public sealed class FliteSynthesizer : ISynthesizer
         this.voice = voice;
     }
 
+    public string VoiceName => "flite slt";
+
+    /// <summary>
+    /// The synthesiser from the first of these library and voice file names that loads, or null
+    /// with the reason (naming the first file looked for) when none does.
+    /// </summary>
+    public static FliteSynthesizer? TryLoad(SpeechLibraryNames names, out string reason)
+    {
+        string? first = null;
+        string? deeper = null;
+        foreach (var library in names.Libraries)
+        {
+            foreach (var voice in names.Voices)
+            {
+                if (TryLoad(library, voice, out var why) is { } made)
+                {
+                    reason = "";
+                    return made;
+                }
+
+                // A library that is there but lacks its voice says more than one that is not there.
+                first ??= why;
+                if (!why.StartsWith("the speech library ", StringComparison.Ordinal) || !why.EndsWith(" is not installed", StringComparison.Ordinal))
+                {
+                    deeper ??= why;
+                }
+            }
+        }
+
+        reason = deeper ?? first ?? "no speech library is named";
+        return null;
+    }
+
     /// <summary>The synthesiser, or null with the reason when the library or its voice cannot be loaded.</summary>
     public static FliteSynthesizer? TryLoad(string library, string voiceLibrary, out string reason)
     {

@@ -41,6 +41,9 @@ public sealed partial class Speech : IDisposable
 
     public bool Available => synthesizer is not null;
 
+    /// <summary>The voice that reads, as the settings panel names it; empty without one.</summary>
+    public string VoiceName => synthesizer?.VoiceName ?? "";
+
     /// <summary>Speech volume, 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 

@@ -34,4 +34,7 @@ public interface ISynthesizer
 {
     /// <summary>Makes the text at a pace: 1 is the voice's own, larger is slower (each sound held that much longer).</summary>
     SpeechPcm Synthesize(string text, float stretch = 1f);
+
+    /// <summary>The voice that speaks, as the settings panel names it.</summary>
+    string VoiceName => "";
 }

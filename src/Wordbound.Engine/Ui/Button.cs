@@ -10,7 +10,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The button's picture from the game's art.</summary>
+    /// <summary>The picture of a button drawn as nothing, over something that shows itself (a passage's words).</summary>
+    public const string NoPicture = "";
+
+    /// <summary>The button's picture from the game's art, or <see cref="NoPicture"/>.</summary>
     public string Picture { get; set; } = "button";
 
     /// <summary>When set, drawn instead of <see cref="Picture"/>.</summary>
@@ -29,6 +32,12 @@ public sealed class Button : Component
     /// be pressed and no panel is open (the button a notice points at), so Enter presses it.
     /// </summary>
     public bool FocusInPlay { get; set; }
+
+    /// <summary>
+    /// A button that moves something of its own (a word cursor) with left and right while it has
+    /// the focus: called with −1 or 1, it returns false at its ends, and the focus moves on instead.
+    /// </summary>
+    public Func<int, bool>? Steps { get; set; }
 
     /// <summary>True while the pointer holds the button down (drawn with a pressed look).</summary>
     public bool IsHeldDown { get; internal set; }
@@ -61,7 +70,7 @@ public sealed class Button : Component
 
     protected override Component CloneUnbound()
     {
-        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside, FocusInPlay = FocusInPlay };
+        var copy = new Button { Interactable = Interactable, Picture = Picture, PictureOverride = PictureOverride, Tint = Tint, Aside = Aside, FocusInPlay = FocusInPlay, Steps = Steps };
         copy.actions.AddRange(actions);
         return copy;
     }

@@ -160,6 +160,11 @@ public sealed class FocusNavigator
             return;
         }
 
+        if (intent.Direction.Y == 0 && intent.Direction.X != 0 && Focused is Button { Steps: { } steps } && steps(intent.Direction.X > 0 ? 1 : -1))
+        {
+            return;
+        }
+
         if (geometry.Count == 0)
         {
             return;

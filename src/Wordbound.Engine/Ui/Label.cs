@@ -109,6 +109,14 @@ public sealed class Label : Component
     /// <summary>For a scrolling label: how many pixels of the text have scrolled up out of view.</summary>
     public float ScrollOffset { get; set; }
 
+    /// <summary>
+    /// A part of the text lit with the same soft block as the word being said, such as the word a
+    /// word cursor stands on; a length of 0 marks nothing.
+    /// </summary>
+    public int MarkStart { get; set; }
+
+    public int MarkLength { get; set; }
+
     /// <summary>The size the label was last fitted at (its own size until it is first drawn or measured).</summary>
     public int FittedSize { get; private set; }
 

@@ -6,12 +6,17 @@ namespace Wordbound.Menus;
 /// Scrolls a long text inside its rectangle with an up and a down button, shown only while the
 /// text at the chosen text size is taller than the rectangle. While the text is read aloud it
 /// keeps the line being said in view, and a pointer pressed on one of its words reads just that word.
+/// The keyboard and gamepad reach its words as one control: while it has the focus a word cursor
+/// lights one word, left and right move it word by word, and a press reads that word alone.
 /// </summary>
 public sealed class TextScroller : Behaviour
 {
     public Label text = null!;
     public Button Up = null!;
     public Button Down = null!;
+
+    /// <summary>The passage's words as one focusable control, drawn as nothing but the word cursor.</summary>
+    public Button Words = null!;
 
     private int seenVersion = -1;
     private bool overflowing = true;
@@ -30,6 +35,7 @@ public sealed class TextScroller : Behaviour
     {
         Refresh();
         var input = Host.Input;
+        FollowFocus(input);
         if (input.Device.PointerPressed && UiLayout.RectOf(text.Owner).Contains(input.Pointer))
         {
             SpeakWordAt(input.Pointer);
@@ -44,6 +50,114 @@ public sealed class TextScroller : Behaviour
             followed = start;
             KeepInView(start);
         }
+    }
+
+    /// <summary>The cursor shows while its control has the focus ring, and leaves with the focus.</summary>
+    private void FollowFocus(VirtualInput input)
+    {
+        var focused = input.Focus.RingShown && ReferenceEquals(input.Focus.Focused, Words) && text.FitText is null;
+        if (!focused)
+        {
+            text.MarkLength = 0;
+        }
+        else if (text.MarkLength == 0)
+        {
+            MarkFrom(FirstShownIndex(), 1);
+        }
+    }
+
+    /// <summary>Moves the word cursor one word on or back; false at the passage's ends, so the focus moves on.</summary>
+    public bool Step(int by)
+    {
+        if (text.MarkLength == 0)
+        {
+            return MarkFrom(FirstShownIndex(), 1);
+        }
+
+        return by > 0 ? MarkFrom(text.MarkStart + text.MarkLength, 1) : MarkFrom(text.MarkStart - 1, -1);
+    }
+
+    /// <summary>Reads the word under the cursor alone; a pointer press has read its own word already.</summary>
+    public void SpeakMarked()
+    {
+        if (Host.Input.Device.PointerReleased || text.MarkLength == 0)
+        {
+            return;
+        }
+
+        Host.Speak(text.Text.Substring(text.MarkStart, text.MarkLength));
+    }
+
+    /// <summary>The word cursor's word (empty when it shows none), for whoever wants to hear or check it.</summary>
+    public string MarkedWord => text.MarkLength == 0 ? "" : text.Text.Substring(text.MarkStart, text.MarkLength);
+
+    /// <summary>Puts the cursor on the nearest word from this index going this way; false when there is none.</summary>
+    private bool MarkFrom(int index, int way)
+    {
+        var shown = text.Text;
+        var i = index;
+        while (i >= 0 && i < shown.Length && !IsWordStart(shown, i, way))
+        {
+            i += way;
+        }
+
+        if (i < 0 || i >= shown.Length)
+        {
+            return false;
+        }
+
+        var (from, to) = WordAround(shown, i);
+        text.MarkStart = from;
+        text.MarkLength = to - from;
+        KeepInView(from);
+        return true;
+    }
+
+    /// <summary>Going on, the first letter of a word; going back, any letter of one.</summary>
+    private static bool IsWordStart(string shown, int i, int way) =>
+        char.IsLetterOrDigit(shown[i]) && (way < 0 || WordAround(shown, i).From == i);
+
+    /// <summary>Where the word holding this letter starts and ends, without its edge quotes and hyphens.</summary>
+    private static (int From, int To) WordAround(string shown, int i)
+    {
+        var from = i;
+        var to = i + 1;
+        while (from > 0 && IsWordLetter(shown[from - 1]))
+        {
+            from--;
+        }
+
+        while (to < shown.Length && IsWordLetter(shown[to]))
+        {
+            to++;
+        }
+
+        while (from < to && !char.IsLetterOrDigit(shown[from]))
+        {
+            from++;
+        }
+
+        while (to > from && !char.IsLetterOrDigit(shown[to - 1]))
+        {
+            to--;
+        }
+
+        return (from, to);
+    }
+
+    /// <summary>The index of the first letter on the top line in view.</summary>
+    private int FirstShownIndex()
+    {
+        var rect = UiLayout.RectOf(text.Owner);
+        var layout = Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        var height = layout.Font?.LineHeight ?? 0;
+        if (height <= 0 || layout.LineCount == 0)
+        {
+            return 0;
+        }
+
+        var line = Math.Clamp((int)MathF.Ceiling(text.ScrollOffset / height), 0, layout.LineCount - 1);
+        return layout[line].Start;
     }
 
     /// <summary>The line a word lies on, from its index in the text; -1 when it is not laid out.</summary>
@@ -128,19 +242,11 @@ public sealed class TextScroller : Behaviour
             return;
         }
 
-        var from = hit;
-        var to = hit + 1;
-        while (from > 0 && IsWordLetter(shown[from - 1]))
+        var (from, to) = WordAround(shown, hit);
+        if (to > from)
         {
-            from--;
+            Host.Speak(shown[from..to]);
         }
-
-        while (to < shown.Length && IsWordLetter(shown[to]))
-        {
-            to++;
-        }
-
-        Host.Speak(shown[from..to].Trim('\'', '’', '-'));
     }
 
     private static bool IsWordLetter(char c) => char.IsLetterOrDigit(c) || c is '\'' or '’' or '-';
@@ -162,6 +268,7 @@ public sealed class TextScroller : Behaviour
         {
             seenVersion = text.Version;
             text.ScrollOffset = 0;
+            text.MarkLength = 0;
         }
 
         Room = Math.Max(0, text.ContentHeight - rect.Height);

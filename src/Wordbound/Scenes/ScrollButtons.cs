@@ -7,6 +7,8 @@ namespace Wordbound.Scenes;
 /// <summary>The up and down buttons of a long text, in a column beside it.</summary>
 public static class ScrollButtons
 {
+    public const string WordsName = "passageWords";
+
     public static TextScroller Add(DisplayObject parent, Label text, UiRect column)
     {
         var o = parent.Scene.Create("scroll", parent);
@@ -16,6 +18,14 @@ public static class ScrollButtons
         scroller.text = text;
         scroller.Up = Arrow(o, "scrollUp", "↑", new Vector2(0.5f, 1), scroller.ScrollUp, side);
         scroller.Down = Arrow(o, "scrollDown", "↓", new Vector2(0.5f, 0), scroller.ScrollDown, side);
+
+        // The text's words, reached by the keyboard and gamepad as one control with a word cursor.
+        var words = parent.Scene.Create(WordsName, text.Owner);
+        words.Rect = UiRect.Fill();
+        scroller.Words = words.Add<Button>();
+        scroller.Words.Picture = Button.NoPicture;
+        scroller.Words.Steps = scroller.Step;
+        scroller.Words.OnPress(scroller.SpeakMarked);
         return scroller;
     }
 

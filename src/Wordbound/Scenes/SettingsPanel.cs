@@ -133,7 +133,17 @@ public static class SettingsPanel
             }
 
             MenuKit.Text(panel, "noSpeech", texts.NoSpeech, Row(0, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
-            MenuKit.Text(panel, "noSpeechFix", texts.NoSpeechFix, Row(1, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
+            var fix = SpeechLibraries.ThisSystem switch
+            {
+                SpeechSystem.Windows => texts.NoSpeechFixWindows,
+                SpeechSystem.MacOs => texts.NoSpeechFixMac,
+                _ => texts.NoSpeechFix,
+            };
+            MenuKit.Text(panel, "noSpeechFix", fix, Row(1, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
+        }
+        else
+        {
+            MenuKit.Text(panel, "voiceName", string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.VoiceName, h.Speech.VoiceName), Row(0, 3, 0, CaptionWidth + ValueWidth + 10), CaptionSize, color: MenuKit.Ink, align: TextAlign.Left);
         }
 
         var whose = MenuKit.Text(panel, "whoseChoices", "", Top(0, 16 + 64 + 6 + (4 * RowStep) + 80, 1100, 100), CaptionSize, color: MenuKit.Ink);

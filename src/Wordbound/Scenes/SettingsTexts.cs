@@ -42,6 +42,13 @@ public sealed class SettingsTexts : ContentEntry
 
     public string NoSpeechFix { get; set; } = "";
 
+    public string NoSpeechFixWindows { get; set; } = "";
+
+    public string NoSpeechFixMac { get; set; } = "";
+
+    [ContentValues(1)]
+    public string VoiceName { get; set; } = "";
+
     public string Help { get; set; } = "";
 
     public string SlowGame { get; set; } = "";

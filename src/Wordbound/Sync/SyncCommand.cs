@@ -27,7 +27,8 @@ public static class SyncCommand
     public const int Tries = 5;
 
     /// <summary>Sends what is queued; prints sent, queued and set aside. Exit 0 only when nothing is left queued.</summary>
-    public static int Sync(string? dataDir, StoreOptions store, TextWriter output, TextWriter errors, TimeSpan? requestTimeout = null)
+    /// <param name="pause">Waits out the time between tries (a sleep unless told): tests note the waits instead of sitting through them.</param>
+    public static int Sync(string? dataDir, StoreOptions store, TextWriter output, TextWriter errors, TimeSpan? requestTimeout = null, Action<TimeSpan>? pause = null)
     {
         var folder = DataFolder.Resolve(dataDir).Path;
         if (!Directory.Exists(folder))
@@ -75,7 +76,7 @@ public static class SyncCommand
                 errors.WriteLine(SyncRun.Message(result));
                 if (attempt + 1 < Tries)
                 {
-                    Thread.Sleep(SyncWorker.Backoff(attempt));
+                    (pause ?? Thread.Sleep)(SyncWorker.Backoff(attempt));
                 }
             }
 

@@ -61,6 +61,10 @@ public sealed class ContentReport
         {
             report.Rows.Add((g, Readability.Score(g.Texts.Select(t => t.Text))));
             (g.Given ? report.GivenNotes : report.Warnings).AddRange(Reading(g));
+            if (!g.Given)
+            {
+                report.Warnings.AddRange(Blanks(g));
+            }
         }
 
         // Every face a pupil can read in must draw every character: the game's own and each reading face.
@@ -127,6 +131,37 @@ public sealed class ContentReport
                 {
                     yield return new ContentWarning(t.File, t.Entry, $"has a sentence at grade {one.Grade:0.0} (at most {MaxSentenceGrade:0} for one sentence): “{Short(s)}”");
                 }
+            }
+        }
+    }
+
+    /// <summary>The blank every gap sentence of ours shows: seven underscores, the form the fill-in games are built on.</summary>
+    public const string Blank = "_______";
+
+    /// <summary>
+    /// A blank of another width in one of our texts: every gap a pupil meets is seven underscores,
+    /// so a wider or narrower one reads as a different thing, or is a slip of the keyboard. The given
+    /// tables keep their own (the crossword's clue has five).
+    /// </summary>
+    public static IEnumerable<ContentWarning> Blanks(TextGroup g)
+    {
+        foreach (var t in g.Texts)
+        {
+            for (var i = 0; i < t.Text.Length; i++)
+            {
+                var run = 0;
+                while (i + run < t.Text.Length && t.Text[i + run] == '_')
+                {
+                    run++;
+                }
+
+                if (run > 0 && run != Blank.Length)
+                {
+                    yield return new ContentWarning(t.File, t.Entry, $"has a blank of {run} underscores: write a blank as seven, “{Blank}”");
+                    break;
+                }
+
+                i += run;
             }
         }
     }

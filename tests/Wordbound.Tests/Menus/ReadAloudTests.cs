@@ -26,6 +26,15 @@ public class ReadAloudTests
         // Without a voice, the reading comfort panel says what to install rather than hiding its voice rows.
         Assert.Equal(!heard, f.Scene.Roots.Any(r => r.Descendant("noSpeechFix") is not null));
         Assert.NotNull(f.Scene.Roots.Select(r => r.Descendant("voiceSpeed")).FirstOrDefault(o => o is not null));
+
+        // With one, it names the voice that reads, as the log does.
+        var voice = f.Scene.Roots.Select(r => r.Descendant("voiceName")).FirstOrDefault(o => o is not null);
+        Assert.Equal(heard, voice is not null);
+        if (heard)
+        {
+            Assert.Contains(f.Host.Speech.VoiceName, voice!.Require<Label>().Text, StringComparison.Ordinal);
+            Assert.Single(f.Host.Log.Lines(), l => l.Contains("Read-aloud speaks with " + f.Host.Speech.VoiceName, StringComparison.Ordinal));
+        }
     }
 
     [Fact]

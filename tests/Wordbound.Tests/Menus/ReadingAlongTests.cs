@@ -7,10 +7,10 @@ namespace Wordbound.Tests.Menus;
 /// <summary>A passage read aloud at the largest text size: the line being said stays in view, and one word can be heard alone.</summary>
 public class ReadingAlongTests
 {
-    [Fact]
-    public void A_passage_keeps_the_line_being_said_in_view_and_a_word_pressed_is_read_alone()
+    /// <summary>World one's first passage open at 150 %, where it is longer than its panel.</summary>
+    private static (LevelQFixture F, Label Text, TextScroller Scroller) OpenPassage()
     {
-        using var f = new LevelQFixture();
+        var f = new LevelQFixture();
         f.Host.Settings.TextScale = 1.5f;
         f.Host.ApplySettings();
         f.Click("worldCard", "continueButton");
@@ -23,6 +23,76 @@ public class ReadingAlongTests
         var scroller = f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text));
         f.Frames(2);
         Assert.True(scroller.Room > 0, "the passage is longer than its panel at 150 %");
+        return (f, text, scroller);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_word_cursor_walks_every_word_in_view_and_a_press_reads_the_word_it_lights(bool gamepad)
+    {
+        var (f, text, scroller) = OpenPassage();
+        using var _ = f;
+        void Tap(Key key, PadButton pad)
+        {
+            if (gamepad)
+            {
+                f.Keys.TapPad(pad);
+            }
+            else
+            {
+                f.Keys.Tap(key);
+            }
+
+            f.Frames(2);
+        }
+
+        for (var i = 0; i < 20 && !ReferenceEquals(f.Host.Input.Focus.Focused, scroller.Words); i++)
+        {
+            Tap(Key.Tab, PadButton.RightShoulder);
+        }
+
+        Assert.Same(scroller.Words, f.Host.Input.Focus.Focused);
+        var words = System.Text.RegularExpressions.Regex.Matches(text.Text, @"[\p{L}\p{N}]+(?:['’-][\p{L}\p{N}]+)*").Select(m => (m.Index, m.Value)).ToList();
+        var rect = UiLayout.RectOf(text.Owner);
+        var layout = f.Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        var lineHeight = layout.Font!.LineHeight;
+        for (var w = 0; w < words.Count; w++)
+        {
+            // The cursor lights each word in turn, on a line the scroll keeps in view.
+            Assert.Equal(words[w], (text.MarkStart, scroller.MarkedWord));
+            var line = Enumerable.Range(0, layout.LineCount).First(i => text.MarkStart < layout[i].Start + layout[i].Count);
+            // (The last line's box runs a little past the text's foot, which is in view once scrolled to the end.)
+            var foot = text.ScrollOffset >= scroller.Room - 0.5f ? text.ScrollOffset + rect.Height : text.ScrollOffset + rect.Height - lineHeight;
+            Assert.InRange(line * lineHeight, text.ScrollOffset - 0.5f, foot + 0.5f);
+            if (w is 0 or 40 || w == words.Count - 1)
+            {
+                Tap(Key.Enter, PadButton.South);
+                Assert.Equal(words[w].Value, f.Host.Speech.LastRequest);
+            }
+
+            if (w < words.Count - 1)
+            {
+                Tap(Key.Right, PadButton.DPadRight);
+            }
+        }
+
+        Assert.True(text.ScrollOffset > 0, "the cursor never scrolled the passage");
+
+        // Back goes back one word; past the last word the focus moves on and the cursor goes out.
+        Tap(Key.Left, PadButton.DPadLeft);
+        Assert.Equal(words[^2].Value, scroller.MarkedWord);
+        Tap(Key.Right, PadButton.DPadRight);
+        Tap(Key.Right, PadButton.DPadRight);
+        Assert.NotSame(scroller.Words, f.Host.Input.Focus.Focused);
+        Assert.Equal(0, text.MarkLength);
+    }
+
+    [Fact]
+    public void A_passage_keeps_the_line_being_said_in_view_and_a_word_pressed_is_read_alone()
+    {
+        var (f, text, _) = OpenPassage();
+        using var __ = f;
 
         // A press on the first word of the first line reads that word alone.
         var rect = UiLayout.RectOf(text.Owner);

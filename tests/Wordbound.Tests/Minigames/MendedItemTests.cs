@@ -55,7 +55,9 @@ public class MendedItemTests
         var train = ShippedContent.GameTexts(1).Panel("wordEntry").Instruction;
 
         // Read as a spelling rule every word of the long "i" question breaks the pattern; it is about the sound.
-        Assert.Contains("listen to the sound", two);
+        // The second question asks for a "y", so the overlay must not send the pupil away from the letters.
+        Assert.Contains("listen for the long “i” sound", two);
+        Assert.DoesNotContain("not the letters", two);
         // A wrong word must be typed again, so "at least five" could never be the rule a pupil meets.
         Assert.DoesNotContain("at least", train);
         Assert.Contains("type them all", train);

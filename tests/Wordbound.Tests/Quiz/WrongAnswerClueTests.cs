@@ -80,6 +80,8 @@ public class WrongAnswerClueTests
         var storyQuestion = f.World.Slots.All.First(s => f.Content.Question(s.Record).Question.Contains("“The Little Cook”", StringComparison.Ordinal));
         f.Open(storyQuestion.Id);
         f.Click(f.Panel(storyQuestion.Id).WrongButton);
-        Assert.Equal("Clue: read “The Little Cook” again to find the answer.", f.Quiz.CluePanel.Child("text")!.Require<Label>().Text);
+        var clue = string.Format(System.Globalization.CultureInfo.InvariantCulture, Wordbound.Scenes.MenuTexts.For(f.Scene).WrongClueStory, "The Little Cook");
+        Assert.Contains("“The Little Cook”", clue);
+        Assert.Equal(clue, f.Quiz.CluePanel.Child("text")!.Require<Label>().Text);
     }
 }

@@ -84,8 +84,13 @@ public sealed class SyncTests : IDisposable
 
         var folder = Folder("a", answers: 500);
         using var proxy = new CutProxy(lrs.Port, cut, cut, cut);
-        var (code, output) = Sync(folder, lrs.Settings($"http://127.0.0.1:{proxy.Port}/xAPI/"));
+        var waits = new List<TimeSpan>();
+        var (code, output) = Sync(folder, lrs.Settings($"http://127.0.0.1:{proxy.Port}/xAPI/"), waits.Add);
         Assert.Equal(3, proxy.Spoiled);
+
+        // Each cut is waited out before the next try, the wait doubling from a second.
+        Assert.Equal(3, waits.Count);
+        Assert.All(waits.Select((w, i) => (w, i)), x => Assert.InRange(x.w.TotalSeconds, 0.5 * (1 << x.i), 1 << x.i));
         Assert.Equal(0, code);
         Assert.Contains("queued 0", output, StringComparison.Ordinal);
         var ids = lrs.Statements().Select(s => s.GetProperty("id").GetString()!).ToList();
@@ -292,12 +297,12 @@ public sealed class SyncTests : IDisposable
         return ids.Order().ToList();
     }
 
-    private static (int Code, string Output) Sync(string folder, SyncSettings settings)
+    private static (int Code, string Output) Sync(string folder, SyncSettings settings, Action<TimeSpan>? pause = null)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
         settings.Save(folder);
-        var code = SyncCommand.Sync(folder, new StoreOptions(null, null, null), output, errors, TimeSpan.FromSeconds(10));
+        var code = SyncCommand.Sync(folder, new StoreOptions(null, null, null), output, errors, TimeSpan.FromSeconds(10), pause);
         return (code, output.ToString() + errors);
     }
 }

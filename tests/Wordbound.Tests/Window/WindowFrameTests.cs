@@ -13,7 +13,7 @@ public class WindowFrameTests
     public void A_warm_frame_in_the_real_window_allocates_nothing(string sceneName)
     {
         using var display = new OpenDisplay();
-        using var window = new GameWindow(paced: false);
+        using var window = new GameWindow(paced: false) { FixedStep = GameFixture.FrameStep };
         using var f = new GameFixture(null, sceneName, firstFrame: false, window: window, windowInput: true);
         var demo = sceneName == DemoScene.Name;
         f.Frames(120);

@@ -21,7 +21,7 @@ public class WindowStateFrameTests
     public void A_warm_frame_of_the_level_in_this_state_allocates_nothing(string state)
     {
         using var display = new OpenDisplay();
-        using var window = new GameWindow(paced: false);
+        using var window = new GameWindow(paced: false) { FixedStep = GameFixture.FrameStep };
         using var f = new GameFixture(null, LevelQScene.Name, firstFrame: false, window: window);
         f.Frames(30);
 
@@ -137,7 +137,7 @@ public class WindowStateFrameTests
     public void A_warm_frame_of_each_gallery_panel_allocates_nothing()
     {
         using var display = new OpenDisplay();
-        using var window = new GameWindow(paced: false);
+        using var window = new GameWindow(paced: false) { FixedStep = GameFixture.FrameStep };
         using var f = new GameFixture(null, MinigameGallery.Name, firstFrame: false, window: window);
         f.Frames(10);
         var panels = f.Scene.FindBehaviour<GalleryShow>()!.Panels;

@@ -1,0 +1,25 @@
+namespace Wordbound.Engine;
+
+/// <summary>Finds the voice the game reads with on this system, and says in the log which it is or why there is none.</summary>
+public static class SpeechVoices
+{
+    /// <param name="library">A speech library file to look for instead of this system's usual names.</param>
+    public static ISynthesizer? Load(string? library, GameLog log)
+    {
+        var names = SpeechLibraries.For(SpeechLibraries.ThisSystem);
+        if (library is not null)
+        {
+            names = names with { Libraries = [library] };
+        }
+
+        var synth = FliteSynthesizer.TryLoad(names, out var reason);
+        if (synth is not null)
+        {
+            log.Write($"Read-aloud speaks with {synth.VoiceName}");
+            return synth;
+        }
+
+        log.Write($"Read-aloud is off: {reason}");
+        return null;
+    }
+}
