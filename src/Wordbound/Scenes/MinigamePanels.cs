@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
@@ -83,12 +84,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsScript>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["youth", "group", "soup", "found", "loud"], game.Texts);
-        game.youth = b[0].OnPress(game.ButtonYouthClick);
-        game.group = b[1].OnPress(game.ButtonGroupClick);
-        game.soup = b[2].OnPress(game.ButtonSoupClick);
-        game.found = b[3].OnPress(game.ButtonFoundClick);
-        game.loud = b[4].OnPress(game.ButtonLoudClick);
+        game.PickButtons = WordButtons(frame.Card, game);
         return frame.Finish();
     }
 
@@ -99,11 +95,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerQ2>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["survive", "drive", "dictate", "console"], game.Texts);
-        game.survive = b[0].OnPress(game.ButtonSurviveClick);
-        game.drive = b[1].OnPress(game.ButtonDriveClick);
-        game.dictate = b[2].OnPress(game.ButtonDictateClick);
-        game.console = b[3].OnPress(game.ButtonConsoleClick);
+        game.PickButtons = WordButtons(frame.Card, game);
         return frame.Finish();
     }
 
@@ -152,11 +144,7 @@ public static class MinigamePanels
         frame.InstructionInBody();
         var game = PickPanel<PhonicsManagerS1>(frame, setup);
         game.phonicsText = frame.Count;
-        var b = WordButtons(frame.Card, ["geometry", "courageous", "geography", "geothermal"], game.Texts, 250, 34);
-        game.geometry = b[0].OnPress(game.ButtonGeometryClick);
-        game.courageous = b[1].OnPress(game.ButtonCourageousClick);
-        game.geography = b[2].OnPress(game.ButtonGeographyClick);
-        game.geothermal = b[3].OnPress(game.ButtonGeothermalClick);
+        game.PickButtons = WordButtons(frame.Card, game, 250, 34);
         return frame.Finish();
     }
 
@@ -269,16 +257,19 @@ public static class MinigamePanels
     }
 
     /// <summary>One button per word in a row, named after the minigame's field and labelled with the content's word.</summary>
-    private static Button[] WordButtons(DisplayObject card, string[] names, MinigamePanelText texts, float width = 200, int size = 40)
+    /// <summary>One button per word of the game's texts, in their order, named by place ("pick1"...) and pressing that place.</summary>
+    private static Button[] WordButtons(DisplayObject card, PhonicsPickGame game, float width = 200, int size = 40)
     {
-        var buttons = new Button[names.Length];
+        var picks = game.Texts.Picks;
+        var buttons = new Button[picks.Count];
         var step = width + 24;
-        var first = -(names.Length - 1) * step / 2;
-        for (var i = 0; i < names.Length; i++)
+        var first = -(picks.Count - 1) * step / 2;
+        for (var i = 0; i < picks.Count; i++)
         {
-            var (o, button, label) = MinigamePanelFrame.Button(card, names[i], UiRect.Centered(first + (i * step), -60, width, 110), texts.Picks[i].Word, size);
+            var (o, button, label) = MinigamePanelFrame.Button(card, "pick" + (i + 1).ToString(CultureInfo.InvariantCulture), UiRect.Centered(first + (i * step), -60, width, 110), picks[i].Word, size);
             Speaker.OnCorner(o, label);
-            buttons[i] = button;
+            var place = i;
+            buttons[i] = button.OnPress(() => game.PressPick(place));
         }
 
         return buttons;

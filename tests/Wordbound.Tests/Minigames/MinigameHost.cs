@@ -89,8 +89,9 @@ public sealed class MinigameHost : IDisposable
         Host.RunFrames(1);
     }
 
+    /// <summary>The part of the panel with this name, or else the button whose caption reads it, as a pupil finds a word.</summary>
     public DisplayObject Part(string panel, string name) =>
-        Panel(panel).Descendant(name) ?? throw new InvalidOperationException($"{panel} has no {name}");
+        Panel(panel).Descendant(name) ?? CaptionedButton(Panel(panel), name) ?? throw new InvalidOperationException($"{panel} has no {name}");
 
     public Button Button(string panel, string name) => Part(panel, name).Require<Button>();
 
@@ -133,6 +134,9 @@ public sealed class MinigameHost : IDisposable
     }
 
     public void Dispose() => fixture.Dispose();
+
+    private static DisplayObject? CaptionedButton(DisplayObject o, string caption) =>
+        o.Get<Button>() is not null && FirstLabel(o)?.Text == caption ? o : o.Children.Select(c => CaptionedButton(c, caption)).FirstOrDefault(f => f is not null);
 
     private static Label? FirstLabel(DisplayObject o) =>
         o.Get<Label>() ?? o.Children.Select(FirstLabel).FirstOrDefault(l => l is not null);
