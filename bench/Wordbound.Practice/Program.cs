@@ -12,7 +12,8 @@ namespace Wordbound.PracticeBench;
 /// and forgets on a hidden rule that is not the scheduler's own: exponential forgetting whose time
 /// constant grows after a recall (more when the recall was hard) and shrinks after a lapse. The same
 /// pupils, seeds and budget go to each scheduler; the table shows mean recall on day 30 and day 44
-/// and the game scheduler's calibration.
+/// and the game scheduler's calibration. The pupils play in classes, and the game's scheduler
+/// predicts with the weights its class's answers so far give (the game's own fitter, run nightly).
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,7 @@ public static class Program
     public const int SchoolDays = 30;
     public const int LastDay = 44;
     public const int Budget = 10;
+    public const int ClassSize = 25;
 
     public static int Main(string[] args)
     {
@@ -33,26 +35,34 @@ public static class Program
         Console.WriteLine($"{pupils} simulated pupils, {Words} words over {SchoolDays} school days, {Budget} practice items a day, then {LastDay - SchoolDays} days off (seed {seed})");
         Console.WriteLine("Hidden forgetting rule: recall = exp(-days / tau), exponential, not a power curve. A first meeting sets tau to 25 e^(-0.6 d) days when right, 4 e^(-0.6 d) when wrong (d: the pupil's hidden");
         Console.WriteLine("difficulty of the word); a recall at p after t days multiplies tau by 1 + (1 + 9 (1 - p)) e^(-0.35 d) min(t, 1); a lapse (the pupil then sees the word) sets it to 0.5 tau, at least 3 days.");
+        Console.WriteLine($"The pupils play in classes of {ClassSize}; each class's memory weights are fitted each night from its own answers so far, as the game fits them from its record (defaults until {WeightFitter.MinimumReviews} reviews).");
         Console.WriteLine();
 
         var calibration = new Calibration();
+        var fits = new List<string>();
         var results = new List<(string Name, double Day30, double Day44, int Answers)>();
-        foreach (var make in new Func<IScheduler>[] { () => new GameScheduler(calibration), () => new Leitner(fill: false), () => new Leitner(fill: true), () => new RoundRobin(), () => new RandomPick() })
+        foreach (var make in new Func<ClassWeights, IScheduler>[] { c => new GameScheduler(calibration, c), _ => new Leitner(fill: false), _ => new Leitner(fill: true), _ => new RoundRobin(), _ => new RandomPick() })
         {
             double d30 = 0, d44 = 0;
             var answers = 0;
-            for (var p = 0; p < pupils; p++)
+            for (var first = 0; first < pupils; first += ClassSize)
             {
-                var pupil = new SimPupil(new Random(seed + (p * 7919)));
-                var scheduler = make();
-                var choices = new Random(seed + (p * 104729) + 1);
-                var (a30, a44, n) = Run(pupil, scheduler, choices);
+                var weights = new ClassWeights();
+                var size = Math.Min(ClassSize, pupils - first);
+                var sims = Enumerable.Range(first, size).Select(p => new SimPupil(new Random(seed + (p * 7919)))).ToArray();
+                var schedulers = Enumerable.Range(0, size).Select(_ => make(weights)).ToArray();
+                var choices = Enumerable.Range(first, size).Select(p => new Random(seed + (p * 104729) + 1)).ToArray();
+                var (a30, a44, n) = RunClass(sims, schedulers, choices, weights);
                 d30 += a30;
                 d44 += a44;
                 answers += n;
+                if (schedulers[0] is GameScheduler)
+                {
+                    fits.Add(weights.Describe(first / ClassSize));
+                }
             }
 
-            results.Add((make().Name, d30 / pupils, d44 / pupils, answers));
+            results.Add((make(new ClassWeights()).Name, d30 / pupils, d44 / pupils, answers));
         }
 
         Console.WriteLine($"{"scheduler",-22}{"recall day 30",15}{"recall day 44",15}{"answers",10}");
@@ -63,6 +73,9 @@ public static class Program
 
         Console.WriteLine();
         var ok = calibration.Print();
+        Console.WriteLine();
+        Console.WriteLine($"The game's weights, per class of {ClassSize}: the published defaults until the class has {WeightFitter.MinimumReviews} reviews of words already met, then fitted each night from the class's answers:");
+        fits.ForEach(Console.WriteLine);
         var game = results[0];
         var leitner = results[1].Day44 > results[2].Day44 ? results[1] : results[2];
         var ahead = game.Day44 > leitner.Day44;
@@ -73,58 +86,74 @@ public static class Program
 
     private static readonly DateTimeOffset Start = new(2026, 1, 5, 0, 0, 0, TimeSpan.Zero);
 
-    private static (double Day30, double Day44, int Answers) Run(SimPupil pupil, IScheduler scheduler, Random random)
+    /// <summary>
+    /// One class day by day: every pupil's morning and afternoon, then overnight the class's
+    /// weights are fitted again from what the class has answered so far (the game does the same
+    /// from its record), and the next day's predictions use them.
+    /// </summary>
+    private static (double Day30, double Day44, int Answers) RunClass(SimPupil[] pupils, IScheduler[] schedulers, Random[] random, ClassWeights weights)
     {
-        var met = new List<int>();
+        var met = pupils.Select(_ => new List<int>()).ToArray();
         var answers = 0;
         double day30 = 0;
         for (var day = 1; day <= LastDay; day++)
         {
             if (day <= SchoolDays)
             {
-                // Two new words met in the morning's play; the world's question is the first answer.
-                var morning = Start.AddDays(day - 1).AddHours(10);
-                for (var k = 0; k < 2; k++)
+                for (var p = 0; p < pupils.Length; p++)
                 {
-                    var w = met.Count;
-                    met.Add(w);
-                    var right = pupil.Meet(w, morning, random);
-                    scheduler.Met(w, right, morning);
+                    answers += Day(day, pupils[p], schedulers[p], random[p], met[p]);
                 }
 
-                // The afternoon's practice round: missed words come back once, inside the same budget.
-                var afternoon = Start.AddDays(day - 1).AddHours(14);
-                var queue = new List<(int Word, bool Comeback)>(scheduler.Pick(met, afternoon, Budget, random).Select(w => (w, false)));
-                for (var i = 0; i < queue.Count; i++)
-                {
-                    var at = afternoon.AddMinutes(i);
-                    var (w, comeback) = queue[i];
-                    var right = pupil.Review(w, at, random);
-                    scheduler.Answered(w, right, at, comeback);
-                    answers++;
-                    if (!right && !comeback)
-                    {
-                        // The comeback takes the place of the last word not yet asked, so the budget stays the same.
-                        if (queue.Count >= Budget && queue.FindLastIndex(q => !q.Comeback) is var drop && drop > i)
-                        {
-                            queue.RemoveAt(drop);
-                        }
-
-                        if (queue.Count < Budget)
-                        {
-                            queue.Add((w, true));
-                        }
-                    }
-                }
+                weights.Refit(schedulers.OfType<GameScheduler>().SelectMany(g => g.Histories()), day);
             }
 
             if (day == SchoolDays)
             {
-                day30 = pupil.MeanRecall(Start.AddDays(day - 1).AddHours(16));
+                day30 = pupils.Sum(p => p.MeanRecall(Start.AddDays(day - 1).AddHours(16)));
             }
         }
 
-        return (day30, pupil.MeanRecall(Start.AddDays(LastDay - 1).AddHours(16)), answers);
+        return (day30, pupils.Sum(p => p.MeanRecall(Start.AddDays(LastDay - 1).AddHours(16))), answers);
+    }
+
+    private static int Day(int day, SimPupil pupil, IScheduler scheduler, Random random, List<int> met)
+    {
+        // Two new words met in the morning's play; the world's question is the first answer.
+        var morning = Start.AddDays(day - 1).AddHours(10);
+        for (var k = 0; k < 2; k++)
+        {
+            var w = met.Count;
+            met.Add(w);
+            var right = pupil.Meet(w, morning, random);
+            scheduler.Met(w, right, morning);
+        }
+
+        // The afternoon's practice round: missed words come back once, inside the same budget.
+        var afternoon = Start.AddDays(day - 1).AddHours(14);
+        var queue = new List<(int Word, bool Comeback)>(scheduler.Pick(met, afternoon, Budget, random).Select(w => (w, false)));
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var at = afternoon.AddMinutes(i);
+            var (w, comeback) = queue[i];
+            var right = pupil.Review(w, at, random);
+            scheduler.Answered(w, right, at, comeback);
+            if (!right && !comeback)
+            {
+                // The comeback takes the place of the last word not yet asked, so the budget stays the same.
+                if (queue.Count >= Budget && queue.FindLastIndex(q => !q.Comeback) is var drop && drop > i)
+                {
+                    queue.RemoveAt(drop);
+                }
+
+                if (queue.Count < Budget)
+                {
+                    queue.Add((w, true));
+                }
+            }
+        }
+
+        return queue.Count;
     }
 }
 
@@ -199,25 +228,84 @@ public interface IScheduler
     void Answered(int word, bool right, DateTimeOffset at, bool comeback);
 }
 
-/// <summary>The game's own scheduler: the memory model and the round's choice, the code the game runs.</summary>
-public sealed class GameScheduler(Calibration calibration) : IScheduler
+/// <summary>
+/// The game's own scheduler: the memory model and the round's choice, the code the game runs. Its
+/// memory is rebuilt from the pupil's answers with the class's weights as they are that day, as
+/// the game rebuilds it from the record at each round.
+/// </summary>
+public sealed class GameScheduler(Calibration calibration, ClassWeights weights) : IScheduler
 {
-    private readonly PupilMemory memory = new();
+    private readonly List<(string Word, string Activity, string Item, bool Right, bool FirstTry, DateTimeOffset At)> answers = new();
+    private PupilMemory memory = new();
+    private int fitted;
 
     public string Name => "this game (memory)";
 
-    public void Met(int word, bool right, DateTimeOffset at) => memory.Answer(Key(word), 1, "Quiz", "q" + word, right, true, false, at);
+    public void Met(int word, bool right, DateTimeOffset at) => Take((Key(word), "Quiz", "q" + word, right, true, at));
 
-    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) =>
-        PracticePicker.Candidates(memory, now, _ => true).Take(budget).Select(m => int.Parse(m.Word.AsSpan(1), CultureInfo.InvariantCulture)).ToList();
+    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random)
+    {
+        if (weights.Version != fitted)
+        {
+            fitted = weights.Version;
+            memory = new PupilMemory(weights.Model);
+            foreach (var a in answers)
+            {
+                memory.Answer(a.Word, 1, a.Activity, a.Item, a.Right, a.FirstTry, false, a.At);
+            }
+        }
+
+        return PracticePicker.Candidates(memory, now, _ => true).Take(budget).Select(m => int.Parse(m.Word.AsSpan(1), CultureInfo.InvariantCulture)).ToList();
+    }
 
     public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
     {
         calibration.Add(memory.Find(Key(word))!.RecallAt(at), right);
-        memory.Answer(Key(word), 1, PupilMemory.Activity, "practice w" + word, right, !comeback, false, at);
+        Take((Key(word), PupilMemory.Activity, "practice w" + word, right, !comeback, at));
+    }
+
+    public IEnumerable<IReadOnlyList<Review>> Histories() => memory.Words.Select(w => w.History);
+
+    private void Take((string Word, string Activity, string Item, bool Right, bool FirstTry, DateTimeOffset At) a)
+    {
+        answers.Add(a);
+        memory.Answer(a.Word, 1, a.Activity, a.Item, a.Right, a.FirstTry, false, a.At);
     }
 
     private static string Key(int word) => "w" + word.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>A class's memory weights: the defaults until the class has answered enough, then fitted again each night from its answers.</summary>
+public sealed class ClassWeights
+{
+    public MemoryModel Model { get; private set; } = MemoryModel.Default;
+
+    public int Version { get; private set; }
+
+    private int firstFitDay;
+    private double seconds;
+
+    public void Refit(IEnumerable<IReadOnlyList<Review>> histories, int day)
+    {
+        var list = histories.ToList();
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var next = WeightFitter.Fit(list, Model.IsDefault ? null : Model);
+        seconds += clock.Elapsed.TotalSeconds;
+        if (!next.IsDefault)
+        {
+            firstFitDay = firstFitDay == 0 ? day : firstFitDay;
+            Model = next;
+            Version++;
+        }
+    }
+
+    public string Describe(int index) => string.Create(CultureInfo.InvariantCulture,
+        $"class {index + 1}: own weights from the night of day {firstFitDay} ({Version} fits, {seconds:0.0} s in all); last: {string.Join(" ", Model.Weights.Select(w => w.ToString("0.###", CultureInfo.InvariantCulture)))}");
 }
 
 /// <summary>

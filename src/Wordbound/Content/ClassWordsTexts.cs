@@ -32,6 +32,21 @@ public sealed class ClassWordsTexts : ContentEntry
     [ContentValues(3)]
     public string Refused { get; set; } = "";
 
+    /// <summary>The letter keys on the screen, for typing without a keyboard.</summary>
+    public string Letters { get; set; } = "";
+
+    public string LettersTitle { get; set; } = "";
+
+    public string Space { get; set; } = "";
+
+    public string AddThese { get; set; } = "";
+
+    /// <summary>Beside a word whose sentence reads above the grade we write to.</summary>
+    public string HardSentence { get; set; } = "";
+
+    [ContentValues(2)]
+    public string HardSentenceSaid { get; set; } = "";
+
     [ContentValues(1)]
     public string MoreRefused { get; set; } = "";
 
@@ -131,6 +146,9 @@ public sealed class ClassWordsTexts : ContentEntry
     public string PartOfList { get; set; } = "";
 
     public string NeedsMore { get; set; } = "";
+
+    /// <summary>While the lists are read and a round is made.</summary>
+    public string GettingReady { get; set; } = "";
 
     public string Ok { get; set; } = "";
 

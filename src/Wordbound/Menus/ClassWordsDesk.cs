@@ -28,6 +28,9 @@ public sealed partial class ClassWordsDesk : Behaviour
     public Label Message = null!;
     public DisplayObject[] WordLines = [];
     public Label[] WordTexts = [];
+
+    /// <summary>Beside each word: shown when its sentence reads above the grade we write to, as check-content flags it.</summary>
+    public Label[] WordFlags = [];
     public DisplayObject NoWords = null!;
     public DisplayObject PreviousWordsArrow = null!;
     public DisplayObject NextWordsArrow = null!;
@@ -135,7 +138,9 @@ public sealed partial class ClassWordsDesk : Behaviour
     }
 
     /// <summary>Adds what the add field holds (typed or pasted); each line it could not take is named with why.</summary>
-    public void AddWords()
+    public void AddWords() => AddWords(focusField: true);
+
+    private void AddWords(bool focusField)
     {
         if (open is null || AddField.Text.Trim().Length == 0)
         {
@@ -144,9 +149,15 @@ public sealed partial class ClassWordsDesk : Behaviour
 
         var refused = new List<WordRefusal>();
         var added = 0;
+        ClassWord? hard = null;
         foreach (var e in WordEntries.FromPaste(AddField.Text))
         {
+            var before = open.Words.Count;
             added += WordEntries.Add(open, e, refused) ? 1 : 0;
+            if (open.Words.Count > before && hard is null && WordReading.TooHard(open.Words[^1]))
+            {
+                hard = open.Words[^1];
+            }
         }
 
         if (added > 0)
@@ -164,11 +175,18 @@ public sealed partial class ClassWordsDesk : Behaviour
                 said += " " + ClassWordsTextsFill(Texts.MoreRefused, refused.Count - 1);
             }
         }
+        else if (hard is not null)
+        {
+            said += " " + ClassWordsTextsFill(Texts.HardSentenceSaid, hard.Word, WordReading.SentenceLevel(hard).Grade.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        }
 
         Say(said);
         ShowWords(Math.Max(0, (open.Words.Count - 1) / WordRows));
         ShowLists(listPage);
-        Host.Input.Focus.Focus(AddField);
+        if (focusField)
+        {
+            Host.Input.Focus.Focus(AddField);
+        }
     }
 
     /// <summary>Edit: the word goes back into the add field as "word - meaning | sentence" and leaves the list until it is added again.</summary>
@@ -248,6 +266,7 @@ public sealed partial class ClassWordsDesk : Behaviour
         Overlay.Hide();
         PupilsPanel.Hide();
         ConfirmDelete.Hide();
+        KeysPanel.Hide();
         AddField.Submitted += _ => AddWords();
         NameField.Submitted += _ => SaveName();
     }
@@ -321,6 +340,7 @@ public sealed partial class ClassWordsDesk : Behaviour
             if (w is not null)
             {
                 WordTexts[r].Text = w.Meaning.Length > 0 ? w.Word + " - " + w.Meaning : w.Word;
+                WordFlags[r].Owner.Parent!.SetShown(WordReading.TooHard(w));
             }
         }
 

@@ -7,6 +7,8 @@ public sealed class ClassWordsDeskTexts
     public string ListRow = "";
     public string Added = "";
     public string Refused = "";
+    public string HardSentence = "";
+    public string HardSentenceSaid = "";
     public string MoreRefused = "";
     public string NameEmpty = "";
     public string NameTaken = "";

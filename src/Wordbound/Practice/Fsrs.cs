@@ -13,7 +13,7 @@ public enum Grade
 /// The memory model: a word's memory has a stability (the days until its recall falls to 0.9) and
 /// a difficulty (1 to 10), recall falls on a power curve, and each review moves both by its grade.
 /// The formulas and weights are those published for the free spaced-repetition scheduler's fifth
-/// version, with its default weights (no fitting to this class).
+/// version; these use its default weights, and <see cref="MemoryModel"/> the weights fitted to a class.
 /// </summary>
 public static class Fsrs
 {
@@ -39,39 +39,16 @@ public static class Fsrs
     /// <summary>The days until recall falls to <paramref name="retention"/>.</summary>
     public static double Interval(double stability, double retention) => stability / Factor * (Math.Pow(retention, 1 / Decay) - 1);
 
-    public static double FirstStability(Grade g) => Math.Max(W[(int)g - 1], 0.1);
+    public static double FirstStability(Grade g) => MemoryModel.Default.FirstStability(g);
 
-    public static double FirstDifficulty(Grade g) => ClampDifficulty(RawFirstDifficulty(g));
+    public static double FirstDifficulty(Grade g) => MemoryModel.Default.FirstDifficulty(g);
 
-    /// <summary>The difficulty after a review: moved by the grade, less near the top, and pulled a little back to an easy word's.</summary>
-    public static double NextDifficulty(double d, Grade g)
-    {
-        var delta = -W[6] * ((int)g - 3);
-        var damped = d + (delta * (10 - d) / 9);
-        return ClampDifficulty((W[7] * RawFirstDifficulty(Grade.Easy)) + ((1 - W[7]) * damped));
-    }
+    public static double NextDifficulty(double d, Grade g) => MemoryModel.Default.NextDifficulty(d, g);
 
-    /// <summary>The stability after a recall on a later day (grade Hard, Good or Easy) at recall <paramref name="r"/>.</summary>
-    public static double StabilityAfterRecall(double d, double s, double r, Grade g)
-    {
-        var hard = g == Grade.Hard ? W[15] : 1;
-        var easy = g == Grade.Easy ? W[16] : 1;
-        return ClampStability(s * ((Math.Exp(W[8]) * (11 - d) * Math.Pow(s, -W[9]) * (Math.Exp(W[10] * (1 - r)) - 1) * hard * easy) + 1));
-    }
+    public static double StabilityAfterRecall(double d, double s, double r, Grade g) => MemoryModel.Default.StabilityAfterRecall(d, s, r, g);
 
-    /// <summary>The stability after a word was forgotten on a later day; never more than before.</summary>
-    public static double StabilityAfterLapse(double d, double s, double r)
-    {
-        var next = W[11] * Math.Pow(d, -W[12]) * (Math.Pow(s + 1, W[13]) - 1) * Math.Exp(W[14] * (1 - r));
-        return ClampStability(Math.Min(next, s));
-    }
+    public static double StabilityAfterLapse(double d, double s, double r) => MemoryModel.Default.StabilityAfterLapse(d, s, r);
 
-    /// <summary>The stability after a second review on the same day.</summary>
-    public static double StabilitySameDay(double s, Grade g) => ClampStability(s * Math.Exp(W[17] * ((int)g - 3 + W[18])));
+    public static double StabilitySameDay(double s, Grade g) => MemoryModel.Default.StabilitySameDay(s, g);
 
-    private static double RawFirstDifficulty(Grade g) => W[4] - Math.Exp(W[5] * ((int)g - 1)) + 1;
-
-    private static double ClampDifficulty(double d) => Math.Clamp(d, 1, 10);
-
-    private static double ClampStability(double s) => Math.Clamp(s, MinStability, MaxStability);
 }

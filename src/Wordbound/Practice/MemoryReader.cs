@@ -11,11 +11,11 @@ namespace Wordbound.Practice;
 public static class MemoryReader
 {
     /// <summary>The memory of one pupil; empty when there is no record or it cannot be read.</summary>
-    public static PupilMemory Read(string recordPath, string pupil, GameLog log) =>
-        ReadAll(recordPath, log, pupil).GetValueOrDefault(pupil) ?? new PupilMemory();
+    public static PupilMemory Read(string recordPath, string pupil, GameLog log, MemoryModel? model = null) =>
+        ReadAll(recordPath, log, pupil, model).GetValueOrDefault(pupil) ?? new PupilMemory(model);
 
     /// <summary>Every pupil's memory (or one pupil's), by pupil id.</summary>
-    public static Dictionary<string, PupilMemory> ReadAll(string recordPath, GameLog log, string? pupil = null)
+    public static Dictionary<string, PupilMemory> ReadAll(string recordPath, GameLog log, string? pupil = null, MemoryModel? model = null)
     {
         var memories = new Dictionary<string, PupilMemory>(StringComparer.Ordinal);
         if (!File.Exists(recordPath))
@@ -41,7 +41,7 @@ public static class MemoryReader
                     var who = r.GetString(0);
                     if (!memories.TryGetValue(who, out var memory))
                     {
-                        memories[who] = memory = new PupilMemory();
+                        memories[who] = memory = new PupilMemory(model);
                     }
 
                     memory.Answer(r.GetString(4), r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetInt64(5) != 0, r.GetInt64(6) != 0, r.GetInt64(7) != 0, AnswerDatabase.ParseStamp(r.GetString(8)));

@@ -28,8 +28,11 @@ public sealed record PracticeItem(PracticeWord Word, PracticeForm Form, string P
         _ => "letters in order",
     };
 
-    /// <summary>What the record keeps as the item: the form and the word, the same every time it is asked.</summary>
-    public string RecordItem => FormName(Form) + ": " + Word.Word;
+    /// <summary>
+    /// What the record keeps as the item: the form and the word, the same every time it is asked;
+    /// for a word of the teacher's lists, the list's name, as the list's games record it (the form has a column of its own).
+    /// </summary>
+    public string RecordItem => Word.List.Length > 0 ? Word.List : FormName(Form) + ": " + Word.Word;
 
     /// <summary>Whether the pupil types or presses letters (rather than picking a word).</summary>
     public bool Spelled => Form is PracticeForm.HearAndSpell or PracticeForm.LettersInOrder;

@@ -3,9 +3,9 @@ namespace Wordbound.Practice;
 /// <summary>
 /// A word a practice round can ask, with what its content offers: its meaning, its example
 /// sentence, sentences of its world that use it, and its world's other words (the wrong choices).
-/// The teacher's own words come in the same shape.
+/// The teacher's own words come in the same shape, with the name of the list they are on.
 /// </summary>
-public sealed record PracticeWord(string Word, string Meaning, string Example, int World, IReadOnlyList<string> Sentences, IReadOnlyList<string> Neighbours)
+public sealed record PracticeWord(string Word, string Meaning, string Example, int World, IReadOnlyList<string> Sentences, IReadOnlyList<string> Neighbours, string List = "")
 {
     public string Key => PupilMemory.Key(Word);
 }

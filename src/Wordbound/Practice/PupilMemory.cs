@@ -1,12 +1,15 @@
 namespace Wordbound.Practice;
 
 /// <summary>One pupil's memory of every word they have met, built from their answers alone.</summary>
-public sealed class PupilMemory
+public sealed class PupilMemory(MemoryModel? model = null)
 {
     /// <summary>The record's activity name for a practice answer.</summary>
     public const string Activity = "practice";
 
     private readonly Dictionary<string, WordMemory> words = new(StringComparer.Ordinal);
+
+    /// <summary>The weights this memory predicts with: the published defaults, or those fitted to the class.</summary>
+    public MemoryModel Model { get; } = model ?? MemoryModel.Default;
 
     public IEnumerable<WordMemory> Words => words.Values;
 
@@ -28,7 +31,7 @@ public sealed class PupilMemory
 
         if (!words.TryGetValue(key, out var memory))
         {
-            words[key] = memory = new WordMemory(key);
+            words[key] = memory = new WordMemory(key, Model);
         }
 
         memory.Answer(item, correct, firstTry, hint, at, world, activity == Activity);

@@ -14,8 +14,10 @@ public enum WordStanding
 }
 
 /// <summary>One pupil's memory of one word, replayed from their answers in the order they were given.</summary>
-public sealed class WordMemory(string word)
+public sealed class WordMemory(string word, MemoryModel? model = null)
 {
+    private readonly MemoryModel model = model ?? MemoryModel.Default;
+
     /// <summary>The recall a word is practised again below.</summary>
     public const double DueBelow = 0.9;
 
@@ -46,8 +48,12 @@ public sealed class WordMemory(string word)
     /// <summary>Whether the pupil's very first answer with this word was not right at the first try.</summary>
     public bool MissedFirstTime { get; private set; }
 
+    private readonly List<Review> history = new();
     private string lastItem = "";
     private bool lastWrong;
+
+    /// <summary>The reviews counted, in order: what the class's weights are fitted to.</summary>
+    public IReadOnlyList<Review> History => history;
 
     /// <summary>The predicted recall at <paramref name="now"/>; a clock set before the last review counts no time gone.</summary>
     public double RecallAt(DateTimeOffset now) => Reviews == 0 ? 0 : Fsrs.Recall((now - LastReview).TotalDays, Stability);
@@ -58,6 +64,9 @@ public sealed class WordMemory(string word)
     /// <summary>The grade of an answer: right at the first try without a hint is good, right after a hint or a wrong try hard, wrong again.</summary>
     public static Grade GradeOf(bool correct, bool firstTry, bool hint) =>
         !correct ? Grade.Again : firstTry && !hint ? Grade.Good : Grade.Hard;
+
+    /// <summary>Whether a review at <paramref name="at"/> counts as on the same day as one at <paramref name="last"/>.</summary>
+    public static bool IsSameDay(DateTimeOffset last, DateTimeOffset at) => at <= last || at.Date == last.Date;
 
     /// <summary>
     /// Takes one answer into the memory. A right answer that follows a wrong one to the same
@@ -74,11 +83,13 @@ public sealed class WordMemory(string word)
             return;
         }
 
-        var g = GradeOf(correct, firstTry, hint);
+        // A practice answer is one recall of its own: a comeback's earlier miss was already taken as a
+        // forgotten review, so a right comeback is not marked down for it a second time.
+        var g = GradeOf(correct, firstTry || practice, hint);
         if (Reviews == 0)
         {
-            Stability = Fsrs.FirstStability(g);
-            Difficulty = Fsrs.FirstDifficulty(g);
+            Stability = model.FirstStability(g);
+            Difficulty = model.FirstDifficulty(g);
             FirstMet = at;
             World = world;
             MissedFirstTime = g != Grade.Good;
@@ -86,18 +97,8 @@ public sealed class WordMemory(string word)
         else
         {
             // A clock put back counts as no time gone and as the same day: never a negative interval.
-            var sameDay = at <= LastReview || at.Date == LastReview.Date;
-            if (sameDay)
-            {
-                Stability = Fsrs.StabilitySameDay(Stability, g);
-            }
-            else
-            {
-                var r = RecallAt(at);
-                Stability = g == Grade.Again ? Fsrs.StabilityAfterLapse(Difficulty, Stability, r) : Fsrs.StabilityAfterRecall(Difficulty, Stability, r, g);
-            }
-
-            Difficulty = Fsrs.NextDifficulty(Difficulty, g);
+            var sameDay = IsSameDay(LastReview, at);
+            (Stability, Difficulty) = model.Review(Stability, Difficulty, g, (at - LastReview).TotalDays, sameDay);
             if (g == Grade.Again)
             {
                 Lapses++;
@@ -106,5 +107,6 @@ public sealed class WordMemory(string word)
 
         Reviews++;
         LastReview = at;
+        history.Add(new Review(g, at));
     }
 }

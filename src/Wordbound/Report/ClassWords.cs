@@ -41,7 +41,7 @@ public sealed class ClassWords
 
     public IEnumerable<ClassWord> ToReteach => Words.Where(w => w.ToReteach);
 
-    public static ClassWords Of(ClassRecord record, DateTimeOffset now)
+    public static ClassWords Of(ClassRecord record, DateTimeOffset now, MemoryModel? model = null)
     {
         var byName = new Dictionary<string, List<RecordedAnswer>>(StringComparer.OrdinalIgnoreCase);
         var folders = new Dictionary<string, HashSet<int>>(StringComparer.OrdinalIgnoreCase);
@@ -68,7 +68,7 @@ public sealed class ClassWords
         {
             // One computer's answers keep the record's order (a clock put back changes nothing); several computers' are merged by time.
             var ordered = folders[name].Count > 1 ? answers.OrderBy(a => a.At).ToList() : answers;
-            var memory = new PupilMemory();
+            var memory = new PupilMemory(model);
             foreach (var a in ordered)
             {
                 memory.Answer(a.Word, a.World, a.Activity, a.Item, a.Correct, a.FirstTry, a.Hint, a.At);

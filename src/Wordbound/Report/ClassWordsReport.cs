@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Wordbound.Practice;
 using Wordbound.Pupils;
 using Wordbound.Words;
 
@@ -73,7 +74,9 @@ public static class ClassWordsReport
 
     public static void Append(StringBuilder html, ClassRecord record, IReadOnlyList<WordList> lists, ClassWords memory)
     {
-        var listAnswers = record.Answers.Where(a => a.Activity.StartsWith(Classroom.ClassWordsActivity, StringComparison.Ordinal)).ToList();
+        // The list's games, and practice of its words, which carries the list's name as its item.
+        var listAnswers = record.Answers.Where(a => a.Activity.StartsWith(Classroom.ClassWordsActivity, StringComparison.Ordinal)
+            || (a.Activity == PupilMemory.Activity && lists.Any(l => l.WentBy(a.Item)))).ToList();
         var shown = lists.Where(l => l.IsActive).ToList();
         var removed = listAnswers.Select(a => a.Item).Distinct(StringComparer.OrdinalIgnoreCase)
             .Where(name => !lists.Any(l => l.WentBy(name))).Order(StringComparer.OrdinalIgnoreCase).ToList();
@@ -120,7 +123,7 @@ public static class ClassWordsReport
     private static string Answers(List<RecordedAnswer> all, Func<string, bool> ofList)
     {
         var count = all.Count(a => ofList(a.Item));
-        return count == 0 ? "No answers yet." : string.Create(CultureInfo.InvariantCulture, $"{count} answer{(count == 1 ? "" : "s")} in its games.");
+        return count == 0 ? "No answers yet." : string.Create(CultureInfo.InvariantCulture, $"{count} answer{(count == 1 ? "" : "s")} in its games and practice.");
     }
 
     private static void Section(StringBuilder html, List<(string Id, string Word, string Meaning)> words, List<(string Key, string Name)> pupils, Dictionary<(string, string), WordStanding> standings, Dictionary<(string, string), (double Recall, bool Due)> recall)

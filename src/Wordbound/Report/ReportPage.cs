@@ -41,7 +41,8 @@ public static class ReportPage
             html.Append("<p>No answers have been recorded yet.</p>");
         }
 
-        var words = ClassWords.Of(record, made);
+        // The class's fitted memory weights, when its own computer has them, so the report's recall is the one practice uses.
+        var words = ClassWords.Of(record, made, record.Folders.Count > 0 ? ClassWeights.Load(record.Folders[0]) : null);
         if (figures.Pupils.Count > 1 || figures.Folders > 1)
         {
             ClassPart(html, figures);

@@ -53,7 +53,7 @@ public sealed class ClassWordsForPractice : INewWords
                 if (taught.Contains(w.Id) && words.TrueForAll(p => p.Key != PupilMemory.Key(w.Word)))
                 {
                     var others = list.Words.Where(o => o.Id != w.Id).Select(o => o.Word).ToList();
-                    words.Add(new PracticeWord(w.Word, w.Meaning, w.Sentence, 0, w.Sentence.Length > 0 ? [w.Sentence] : [], others));
+                    words.Add(new PracticeWord(w.Word, w.Meaning, w.Sentence, 0, w.Sentence.Length > 0 ? [w.Sentence] : [], others, list.Name));
                 }
             }
         }

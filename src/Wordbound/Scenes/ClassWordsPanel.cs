@@ -23,6 +23,8 @@ public static class ClassWordsPanel
             ListRow = t.ListRow,
             Added = t.Added,
             Refused = t.Refused,
+            HardSentence = t.HardSentence,
+            HardSentenceSaid = t.HardSentenceSaid,
             MoreRefused = t.MoreRefused,
             NameEmpty = t.NameEmpty,
             NameTaken = t.NameTaken,
@@ -65,20 +67,24 @@ public static class ClassWordsPanel
         desk.NameField = Field(editor, "nameField", UiRect.Centered(10, 250, 500, 62), Wordbound.Words.ListNames.MaxLength);
         MenuKit.MenuButton(editor, "saveNameButton", t.SaveName, UiRect.Centered(340, 250, 170, 62), ButtonKind.Choice, desk.SaveName);
         MenuKit.Text(editor, "addLabel", t.AddLabel, UiRect.Centered(-340, 176, 150, 56), 28, bold: true, align: TextAlign.Right);
-        desk.AddField = Field(editor, "addField", UiRect.Centered(90, 176, 660, 62), 20_000);
+        desk.AddField = Field(editor, "addField", UiRect.Centered(25, 176, 530, 62), 20_000);
+        MenuKit.MenuButton(editor, "lettersButton", t.Letters, UiRect.Centered(355, 176, 120, 62), ButtonKind.Choice, desk.OpenKeys);
         MenuKit.Text(editor, "addHelp", t.AddHelp, UiRect.Centered(0, 112, 820, 60), 22);
         var message = MenuKit.Panel(editor, "messagePanel", UiRect.Centered(0, 50, 820, 62), tint: MenuKit.NoticeTint);
         desk.Message = MenuKit.Text(message, "message", "", UiRect.Centered(0, 0, 800, 58), 22, bold: true);
 
         desk.WordLines = new DisplayObject[ClassWordsDesk.WordRows];
         desk.WordTexts = new Label[ClassWordsDesk.WordRows];
+        desk.WordFlags = new Label[ClassWordsDesk.WordRows];
         for (var r = 0; r < ClassWordsDesk.WordRows; r++)
         {
             var row = r;
             var o = scene.Create("word" + (r + 1), editor);
             o.Rect = UiRect.Centered(0, -18 - (r * 58), 820, 54);
             desk.WordLines[r] = o;
-            desk.WordTexts[r] = MenuKit.Text(o, "text", "", UiRect.Centered(-130, 0, 540, 52), 24, align: TextAlign.Left);
+            desk.WordTexts[r] = MenuKit.Text(o, "text", "", UiRect.Centered(-225, 0, 350, 52), 24, align: TextAlign.Left);
+            var flag = MenuKit.Panel(o, "hardSentence", UiRect.Centered(55, 0, 190, 50), tint: MenuKit.NoticeTint);
+            desk.WordFlags[r] = MenuKit.Text(flag, "text", t.HardSentence, UiRect.Centered(0, 0, 184, 46), 22, bold: true);
             MenuKit.MenuButton(o, "editButton", t.Edit, UiRect.Centered(216, 0, 124, 50), ButtonKind.Choice, () => desk.EditWord(row));
             MenuKit.MenuButton(o, "removeButton", t.Remove, UiRect.Centered(348, 0, 124, 50), ButtonKind.Careful, () => desk.RemoveWord(row));
         }
@@ -112,8 +118,40 @@ public static class ClassWordsPanel
         desk.NoPupils = MenuKit.Text(pp, "noPupils", t.NoPupilsYet, UiRect.Centered(0, 40, 800, 60), 28).Owner;
         MenuKit.MenuButton(pp, "pupilsDoneButton", t.Done, UiRect.Centered(0, -232, 240, 66), ButtonKind.Go, desk.ClosePupils);
 
+        BuildKeys(ui, desk, t);
         desk.ConfirmDelete = MenuKit.Confirm(ui, "confirmDeleteList", "confirmDeleteList", t.DeleteListQuestion, t.DeleteListDetail, menus.AnswerYes, menus.AnswerNo, desk.DeleteYes, desk.DeleteNo);
         return desk;
+    }
+
+    /// <summary>The letter keys over the panel, for typing words with the mouse or a gamepad alone.</summary>
+    private static void BuildKeys(DisplayObject ui, ClassWordsDesk desk, ClassWordsTexts t)
+    {
+        string[] rows = ["abcdefghi", "jklmnopqr", "stuvwxyz'"];
+        var keys = MenuKit.Modal(ui, "classKeys", "classKeys", new Vector2(1100, 640), out var kp, desk.CloseKeys);
+        desk.KeysPanel = keys;
+        MenuKit.Text(kp, "title", t.LettersTitle, UiRect.Centered(0, 272, 1000, 56), 34, bold: true, color: MenuKit.TitleInk);
+        var shown = MenuKit.Panel(kp, "keysTextPanel", UiRect.Centered(0, 206, 1000, 62), tint: Color.White);
+        desk.KeysText = MenuKit.Text(shown, "keysText", "", UiRect.Centered(0, 0, 980, 58), 30, align: TextAlign.Left);
+        desk.KeysMessage = MenuKit.Text(kp, "keysMessage", "", UiRect.Centered(0, 148, 1000, 50), 22, bold: true);
+        Button? first = null;
+        for (var r = 0; r < rows.Length; r++)
+        {
+            for (var i = 0; i < rows[r].Length; i++)
+            {
+                var key = rows[r][i].ToString();
+                var b = MenuKit.MenuButton(kp, "key " + key, key, UiRect.Centered((i - 4) * 100, 76 - (r * 78), 90, 70), ButtonKind.Choice, () => desk.TypeKey(key));
+                first ??= b;
+            }
+        }
+
+        MenuKit.MenuButton(kp, "key -", "-", UiRect.Centered(-400, -158, 90, 70), ButtonKind.Choice, () => desk.TypeKey(" - "));
+        MenuKit.MenuButton(kp, "key ,", ",", UiRect.Centered(-300, -158, 90, 70), ButtonKind.Choice, () => desk.TypeKey(", "));
+        MenuKit.MenuButton(kp, "key .", ".", UiRect.Centered(-200, -158, 90, 70), ButtonKind.Choice, () => desk.TypeKey("."));
+        MenuKit.MenuButton(kp, "key space", t.Space, UiRect.Centered(50, -158, 390, 70), ButtonKind.Choice, () => desk.TypeKey(" "));
+        MenuKit.MenuButton(kp, "eraseKey", t.Erase, UiRect.Centered(350, -158, 190, 70), ButtonKind.Careful, desk.EraseKey);
+        MenuKit.MenuButton(kp, "addKeysButton", t.AddThese, UiRect.Centered(-130, -250, 300, 70), ButtonKind.Go, desk.AddFromKeys);
+        MenuKit.MenuButton(kp, "keysDoneButton", t.Done, UiRect.Centered(200, -250, 240, 70), ButtonKind.Quiet, desk.CloseKeys);
+        keys.Require<FocusLayer>().First = first;
     }
 
     private static InputField Field(DisplayObject parent, string name, UiRect rect, int limit)

@@ -72,7 +72,11 @@ public static class PracticeScene
         {
             // What this run answered a moment ago is written first, so the memory holds it.
             recorder?.Flush(TimeSpan.FromSeconds(2));
-            var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log);
+            var folder = Path.GetDirectoryName(path) ?? "";
+            var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log, ClassWeights.Load(folder));
+
+            // The class's weights are fitted again on a worker of their own when the record has grown; the next round predicts with them.
+            _ = Task.Run(() => ClassWeights.RefitIfDue(folder, log));
             var bank = Bank(worlds, source, log);
             IReadOnlyList<PracticeWord> set = pupil is not null && teacher is not null ? teacher.WordsFor(pupil.Id) : [];
             foreach (var w in set)

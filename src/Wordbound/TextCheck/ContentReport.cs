@@ -14,10 +14,10 @@ namespace Wordbound.TextCheck;
 public sealed class ContentReport
 {
     /// <summary>The highest grade for a text we write.</summary>
-    public const double MaxGrade = 5.0;
+    public const double MaxGrade = Readability.MaxGrade;
 
     /// <summary>The most words in a sentence we write.</summary>
-    public const int MaxSentenceWords = 20;
+    public const int MaxSentenceWords = Readability.MaxSentenceWords;
 
     public List<(TextGroup Group, ReadingLevel Level)> Rows { get; } = new();
 

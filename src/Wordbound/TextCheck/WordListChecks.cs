@@ -1,3 +1,4 @@
+using Wordbound.Content;
 using Wordbound.Words;
 
 namespace Wordbound.TextCheck;
@@ -11,18 +12,7 @@ public static class WordListChecks
         var file = Path.Combine(WordListStore.FolderName, list.FileName.Length > 0 ? list.FileName : list.Name);
         foreach (var w in list.Words)
         {
-            if (w.Sentence.Length == 0)
-            {
-                continue;
-            }
-
-            var plain = w.Sentence;
-            foreach (var at in WordRules.Positions(w.Sentence, w.Word).AsEnumerable().Reverse())
-            {
-                plain = plain[..at] + "word" + plain[(at + w.Word.Length)..];
-            }
-
-            var level = Readability.Score(plain);
+            var level = WordReading.SentenceLevel(w);
             if (level.Grade > ContentReport.MaxGrade)
             {
                 yield return new ContentWarning(file, $"“{w.Word}”: sentence", $"reads at grade {level.Grade:0.0}, above grade {ContentReport.MaxGrade:0}: “{w.Sentence}” (shorter words and a shorter sentence read more easily)");

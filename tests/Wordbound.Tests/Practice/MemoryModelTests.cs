@@ -73,6 +73,23 @@ public class MemoryModelTests
     }
 
     [Fact]
+    public void A_right_comeback_in_practice_is_a_good_recall_not_marked_down_again_for_the_miss_before_it()
+    {
+        var m = new PupilMemory();
+        m.Answer("career", 1, PupilMemory.Activity, "meaning to word: career", false, true, false, Day1);
+        var w = m.Find("career")!;
+        var missed = w.Stability;
+        m.Answer("career", 1, PupilMemory.Activity, "meaning to word: career", true, false, false, Day1.AddMinutes(3));
+        Assert.Equal(Fsrs.StabilitySameDay(missed, Grade.Good), w.Stability, 9);
+        Assert.Equal([Grade.Again, Grade.Good], w.History.Select(h => h.Grade));
+
+        // Outside practice a right answer after a wrong try is still hard.
+        var quiz = new PupilMemory();
+        quiz.Answer("event", 1, "Quiz", "q1", true, false, false, Day1);
+        Assert.Equal(Fsrs.FirstStability(Grade.Hard), quiz.Find("event")!.Stability);
+    }
+
+    [Fact]
     public void A_clock_put_back_counts_no_time_gone_and_loses_nothing()
     {
         var m = new PupilMemory();

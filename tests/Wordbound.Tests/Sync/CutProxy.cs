@@ -35,6 +35,12 @@ public sealed class CutProxy : IDisposable
     /// <summary>How many connections were spoiled so far.</summary>
     public int Spoiled;
 
+    /// <summary>Connections wait here, the store not yet reached, until this is done: a door the sender's worker waits at.</summary>
+    public Task Door { get; init; } = Task.CompletedTask;
+
+    /// <summary>How many connections came to the door.</summary>
+    public int Arrived;
+
     public void Dispose()
     {
         stop.Cancel();
@@ -72,6 +78,8 @@ public sealed class CutProxy : IDisposable
         {
             try
             {
+                Interlocked.Increment(ref Arrived);
+                await Door;
                 await server.ConnectAsync(IPAddress.Loopback, upstream);
                 var up = Pump(client.GetStream(), server.GetStream(), cut == Cut.InRequest ? 2000 : long.MaxValue);
                 var down = Pump(server.GetStream(), client.GetStream(), cut == Cut.BeforeAnswer ? 0 : long.MaxValue);

@@ -56,6 +56,7 @@ public class ClassWordsPlayTests
             shown.Click("classWordsCard");
             Assert.True(shown.Host.RunUntil(() => shown.Host.Scenes.ActiveName == ClassWordsScene.Name, 60));
             shown.Frames(2);
+            Ready(shown, shown.Scene.FindBehaviour<ClassWordsGames>()!);
             Assert.Equal("Week 3: -tion words", shown.TextOf("title"));
         }
     }
@@ -68,7 +69,9 @@ public class ClassWordsPlayTests
         {
             m.Start(ClassWordsScene.Name);
             var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            Ready(m, games);
             m.Click("wordSearchButton");
+            Ready(m, games);
             Assert.True(games.Teaching);
             var taught = new List<string>();
             while (games.Teaching)
@@ -99,6 +102,7 @@ public class ClassWordsPlayTests
 
             // Taught once: the next round goes straight to the game.
             m.Click("wordSearchButton");
+            Ready(m, games);
             Assert.False(games.Teaching);
             Assert.True(room.Recorder!.Flush());
             var rows = Rows(room.RecordPath);
@@ -119,7 +123,9 @@ public class ClassWordsPlayTests
         {
             m.Start(ClassWordsScene.Name);
             var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            Ready(m, games);
             m.Click(button);
+            Ready(m, games);
             while (games.Teaching)
             {
                 m.Click("nextButton");
@@ -162,7 +168,9 @@ public class ClassWordsPlayTests
         {
             m.Start(ClassWordsScene.Name);
             var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            Ready(m, games);
             m.Click("hearAndSpellButton");
+            Ready(m, games);
             while (games.Teaching)
             {
                 m.Click("nextButton");
@@ -203,7 +211,9 @@ public class ClassWordsPlayTests
         {
             m.Start(ClassWordsScene.Name);
             var games = m.Scene.FindBehaviour<ClassWordsGames>()!;
+            Ready(m, games);
             m.Press("fillTheGapButton", gamepad);
+            Ready(m, games);
             while (games.Teaching)
             {
                 m.Press("nextButton", gamepad);
@@ -238,5 +248,17 @@ public class ClassWordsPlayTests
         }
 
         return rows;
+    }
+
+    /// <summary>The lists are read and a round is made on a worker: frames go on in real time until the screen has them (a busy machine may take a while).</summary>
+    private static void Ready(MenuHost m, ClassWordsGames games)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!games.Ready)
+        {
+            Assert.True(DateTime.UtcNow < until, "the class words screen has its lists and round within 30 s");
+            Thread.Sleep(1);
+            m.Frames();
+        }
     }
 }

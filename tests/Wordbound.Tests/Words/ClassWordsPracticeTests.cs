@@ -39,5 +39,20 @@ public class ClassWordsPracticeTests
 
         var round = f.Scene!.FindBehaviour<PracticeRound>()!;
         Assert.Equal(["nation", "station"], round.Items.Select(i => i.Word.Word));
+
+        // The practice answer to a list's word carries the list's name, as its games' answers do, and the report counts it with the list.
+        round.Answer("nation");
+        f.Frames(2);
+        Assert.True(room.Recorder.Flush());
+        using (var db = AnswerDatabase.Open(room.RecordPath, readOnly: true))
+        using (var cmd = db.Command("SELECT item, form FROM answers WHERE activity = 'practice'"))
+        using (var r = cmd.ExecuteReader())
+        {
+            Assert.True(r.Read());
+            Assert.Equal(("Week 3", PracticeItem.FormName(round.Items[0].Form)), (r.GetString(0), r.GetString(1)));
+        }
+
+        var report = Wordbound.Report.ReportWriter.Write([f.Folder], Path.Combine(f.Folder, "report"), 1, made: f.WallClock.GetLocalNow());
+        Assert.Contains("2 answers in its games and practice.", File.ReadAllText(report));
     }
 }

@@ -49,7 +49,7 @@ public sealed class ClassWordsReportTests : IDisposable
         var html = WebUtility.HtmlDecode(File.ReadAllText(ReportWriter.Write([folder], outFolder, Wordbound.Scenes.Worlds.All.Count)));
 
         var part = html[html.IndexOf("Class words: Week 3 <tion>", StringComparison.Ordinal)..];
-        Assert.Contains("3 words, active for the whole class. 4 answers in its games.", part);
+        Assert.Contains("3 words, active for the whole class. 4 answers in its games and practice.", part);
         // Mia: station 1 of 2, nation 0 of 1; Leo: station 1 of 2 (both first tries), lotion met by nobody.
         // Each met word's cell ends with the predicted recall from the memory of the pupil's answers.
         Assert.Matches("<tr><td>Mia</td><td class=\"n\">33 %</td><td class=\"n\">50 % · \\d+ %</td><td class=\"n\">0 % ✗ · \\d+ %</td><td class=\"n\">–</td></tr>", part);
@@ -77,7 +77,7 @@ public sealed class ClassWordsReportTests : IDisposable
 
         var html = WebUtility.HtmlDecode(File.ReadAllText(ReportWriter.Write([folder], Path.Combine(folder, "out"), Wordbound.Scenes.Worlds.All.Count)));
 
-        Assert.Contains("Class words: Week 3</h2><p class=\"note\">1 word, active for the whole class. 1 answer in its games.", html);
+        Assert.Contains("Class words: Week 3</h2><p class=\"note\">1 word, active for the whole class. 1 answer in its games and practice.", html);
         Assert.DoesNotContain("(removed)", html);
     }
 

@@ -85,6 +85,72 @@ public class ClassWordsScreenTests
         Assert.Empty(new WordListStore(m.Folder).Load());
     }
 
+    [Fact]
+    public void A_sentence_above_grade_five_is_flagged_beside_its_word_and_said_when_added()
+    {
+        using var m = new MenuHost();
+        OpenDesk(m);
+        m.Click("classWordsButton");
+        m.Frames(2);
+        var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        m.Click("newListButton");
+        m.Frames(2);
+        m.Click("addField");
+        m.Host.Scripted!.Paste("station - a place where trains stop | The train waits at the station.\nconsideration - careful thought | Extraordinary consideration necessitates unquestionable determination.");
+        m.Frames(2);
+        m.Tap(Key.Enter);
+        m.Frames(3);
+
+        Assert.Equal(2, desk.Open!.Words.Count);
+        Assert.False(desk.WordFlags[0].Owner.ShownInHierarchy);
+        Assert.True(desk.WordFlags[1].Owner.ShownInHierarchy);
+        Assert.Contains("The sentence for “consideration” is hard to read (grade", m.TextOf("message"));
+
+        // Put right, the flag goes.
+        ClickIn(m, "word2", "editButton");
+        desk.AddField.Text = "consideration - careful thought | We gave it some consideration.";
+        m.Tap(Key.Enter);
+        m.Frames(3);
+        Assert.False(desk.WordFlags[0].Owner.ShownInHierarchy || desk.WordFlags[1].Owner.ShownInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_word_and_its_meaning_are_typed_on_the_screen_letter_keys_with_the_pointer_or_the_gamepad(bool gamepad)
+    {
+        using var m = new MenuHost();
+        OpenDesk(m);
+        m.Click("classWordsButton");
+        m.Frames(2);
+        var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        m.Click("newListButton");
+        m.Frames(2);
+        m.Press("lettersButton", gamepad);
+        m.Frames(2);
+        Assert.True(desk.KeysPanel.ShownInHierarchy);
+
+        foreach (var key in new[] { "s", "t", "a", "r", "r", "-", "a", "space", "s", "u", "n" })
+        {
+            m.Press("key " + key, gamepad);
+        }
+
+        m.Press("eraseKey", gamepad);
+        Assert.Equal("starr - a su_", desk.KeysText.Text);
+        m.Press("key n", gamepad);
+        desk.AddField.Text = desk.AddField.Text.Replace("starr", "star", StringComparison.Ordinal);
+        m.Press("addKeysButton", gamepad);
+        m.Frames(2);
+
+        var word = Assert.Single(Assert.Single(new WordListStore(m.Folder).Load()).Words);
+        Assert.Equal(("star", "a sun"), (word.Word, word.Meaning));
+        Assert.Equal((desk.Message.Text, true), (desk.KeysMessage.Text, desk.KeysMessage.Text.Contains('1')));
+        Assert.Equal("_", desk.KeysText.Text);
+        m.Press("keysDoneButton", gamepad);
+        m.Frames(2);
+        Assert.False(desk.KeysPanel.ShownInHierarchy);
+    }
+
     private static void OpenDesk(MenuHost m) => Assert.True(m.OpenTeacherDesk());
 
     private static void ClickIn(MenuHost m, string row, string button)

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Wordbound.Content;
 
-namespace Wordbound.TextCheck;
+namespace Wordbound.Content;
 
 /// <summary>A text's counts and its Flesch–Kincaid grade and reading ease.</summary>
 public sealed record ReadingLevel(int Words, int Sentences, int Syllables, int LongestSentence)
@@ -14,6 +13,12 @@ public sealed record ReadingLevel(int Words, int Sentences, int Syllables, int L
 /// <summary>Splits texts into sentences and words and scores them.</summary>
 public static partial class Readability
 {
+    /// <summary>The highest grade for a text we write.</summary>
+    public const double MaxGrade = 5.0;
+
+    /// <summary>The most words in a sentence we write.</summary>
+    public const int MaxSentenceWords = 20;
+
     /// <summary>The sentences of a text: ended by . ! ? or …, with any closing quote.</summary>
     public static IReadOnlyList<string> Sentences(string text) =>
         SentenceEnd().Split(text).Select(s => s.Trim()).Where(s => WordsOf(s).Count > 0).ToList();

@@ -1,5 +1,4 @@
-using Wordbound.Content;
-namespace Wordbound.TextCheck;
+namespace Wordbound.Content;
 
 /// <summary>
 /// Counts the syllables of an English word by its vowel groups, with the usual corrections: a

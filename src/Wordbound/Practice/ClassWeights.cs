@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text.Json;
+using Wordbound.Engine;
+using Wordbound.Pupils;
+
+namespace Wordbound.Practice;
+
+/// <summary>
+/// The memory weights fitted to this class's own answers, kept beside the record in the data
+/// folder. The practice round and the report predict with them once they are there; until the
+/// class has answered enough (<see cref="WeightFitter.MinimumReviews"/>) there is no file and the
+/// published defaults are used. A refit runs on a worker after a round has read its memory, when
+/// the record has grown by a tenth since the last fit; the game thread never waits for one.
+/// </summary>
+public static class ClassWeights
+{
+    public const string FileName = "memory-weights.json";
+
+    private static int refitting;
+
+    /// <summary>The fitted weights in <paramref name="dataFolder"/>, or the defaults when there are none or the file is not whole.</summary>
+    public static MemoryModel Load(string dataFolder) => Read(dataFolder)?.Model ?? MemoryModel.Default;
+
+    /// <summary>
+    /// Fits the weights again from every pupil's answers in the record when it has grown enough
+    /// since the last fit, and saves them. Slow: call it on a worker. One refit runs at a time; a
+    /// second call meanwhile does nothing. Returns whether new weights were saved.
+    /// </summary>
+    public static bool RefitIfDue(string dataFolder, GameLog log)
+    {
+        if (Interlocked.Exchange(ref refitting, 1) == 1)
+        {
+            return false;
+        }
+
+        try
+        {
+            var memories = MemoryReader.ReadAll(Path.Combine(dataFolder, AnswerDatabase.FileName), log);
+            var histories = memories.Values.SelectMany(m => m.Words).Select(w => w.History).ToList();
+            var reviews = WeightFitter.LaterReviews(histories);
+            var last = Read(dataFolder);
+            if (reviews < WeightFitter.MinimumReviews || (last is not null && reviews < last.Reviews * 1.1))
+            {
+                return false;
+            }
+
+            var model = WeightFitter.Fit(histories, last?.Model);
+            Write(dataFolder, new Saved(reviews, model));
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"The memory weights were fitted to this class's {reviews} reviews"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The class's memory weights could not be saved ({e.Message}); practice goes on with the weights it had");
+            return false;
+        }
+        finally
+        {
+            Volatile.Write(ref refitting, 0);
+        }
+    }
+
+    private sealed record Saved(int Reviews, MemoryModel Model);
+
+    private static Saved? Read(string dataFolder)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, FileName)));
+            var root = doc.RootElement;
+            var weights = root.GetProperty("weights").EnumerateArray().Select(w => w.GetDouble()).ToList();
+            return new Saved(root.GetProperty("reviews").GetInt32(), new MemoryModel(weights));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            // Missing or not whole: the defaults stand until the next fit writes it again.
+            return null;
+        }
+    }
+
+    private static void Write(string dataFolder, Saved saved)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var temp = path + ".tmp";
+        using (var stream = File.Create(temp))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("reviews", saved.Reviews);
+            json.WriteStartArray("weights");
+            foreach (var w in saved.Model.Weights)
+            {
+                json.WriteNumberValue(Math.Round(w, 5));
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        File.Move(temp, path, overwrite: true);
+    }
+}
