@@ -146,6 +146,21 @@ public class ReadingAlongTests
 
         Assert.Same(cursor.Words, f.Host.Input.Focus.Focused);
         var words = System.Text.RegularExpressions.Regex.Matches(sentence.Text, @"[\p{L}\p{N}]+(?:['’-][\p{L}\p{N}]+)*").ToList();
+
+        // The pointer picks a word of the story's line too; the ring goes, and with it the cursor.
+        var rect = UiLayout.RectOf(sentence.Owner);
+        f.Keys.Click(new System.Numerics.Vector2(rect.X + 8, rect.Y + 20));
+        f.Frames(2);
+        Assert.Equal(words[0].Value, f.Host.Speech.LastRequest);
+        Assert.Equal(0, sentence.MarkLength);
+        f.Keys.Tap(Key.Tab);
+        f.Frames(2);
+        for (var i = 0; i < 10 && !ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words); i++)
+        {
+            f.Keys.Tap(Key.Tab);
+            f.Frames(2);
+        }
+
         var seen = 0;
         for (var step = 0; step < words.Count && ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words); step++)
         {
