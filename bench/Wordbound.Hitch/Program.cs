@@ -31,7 +31,7 @@ if (!args.Contains("--child"))
 var data = Path.Combine(Path.GetTempPath(), "wordbound-hitch-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
 using var window = new GameWindow(paced: false);
-using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
+using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input, WritesProgressInBackground = true });
 window.Attach(host);
 var play = new Play(window, host, input);
 

@@ -259,7 +259,9 @@ public sealed class GameWindow : IDisposable
         if (!firstShown)
         {
             firstShown = true;
-            h.Log.Write($"First frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after launch");
+            // The methods compiled at run time say what a precompiled build still leaves to the JIT at start.
+            h.Log.Write($"First frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after launch" +
+                $" ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time in {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:0.00} s)");
         }
 
         return true;

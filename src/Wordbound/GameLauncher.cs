@@ -41,21 +41,6 @@ public static class GameLauncher
             TaskScheduler.Default);
     }
 
-    /// <summary>The check's problems; a check that failed on its worker is run again here, so its error surfaces as it always did.</summary>
-    private static List<ContentException> ProblemsOf(Task<List<ContentException>> check)
-    {
-        try
-        {
-            check.Wait();
-        }
-        catch (AggregateException)
-        {
-            return ContentCheck.Run();
-        }
-
-        return check.Result;
-    }
-
     public static int Run(LaunchOptions options)
     {
         var (folder, note) = DataFolder.Resolve(options.DataDir);
@@ -84,7 +69,7 @@ public static class GameLauncher
             GameHost host;
             try
             {
-                host = NewHost(catalog, folder, note, first, input: null, () => ContentCheck.Run());
+                host = NewHost(catalog, folder, note, first, input: null, Task.FromResult(ContentCheck.Run()));
             }
             catch (DataFolderInUseException)
             {
@@ -132,7 +117,7 @@ public static class GameLauncher
             GameHost host;
             try
             {
-                host = NewHost(catalog, folder, note, first, window.Input, () => ProblemsOf(check));
+                host = NewHost(catalog, folder, note, first, window.Input, check);
             }
             catch (DataFolderInUseException)
             {
@@ -200,7 +185,7 @@ public static class GameLauncher
         }
     }
 
-    private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Func<List<ContentException>> contentProblems)
+    private static GameHost NewHost(SceneCatalog catalog, string folder, string? note, string first, IInputDevice? input, Task<List<ContentException>> contentCheck)
     {
         // The game's one composition root: the host and the services its scenes are given.
         var host = GameServices.NewHost(catalog, new HostOptions
@@ -208,6 +193,7 @@ public static class GameLauncher
             DataFolder = folder,
             Console = Console.Out,
             Input = input,
+            WritesProgressInBackground = true,
         });
         if (note is not null)
         {
@@ -216,11 +202,25 @@ public static class GameLauncher
 
         host.Log.Write($"Wordbound starting in \"{first}\" (data folder {folder})");
         // Every content file is read once at start, so a problem is in the log before anyone
-        // enters the world that would show it.
-        foreach (var problem in contentProblems())
-        {
-            host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
-        }
+        // enters the world that would show it. The window's first frame does not wait for the
+        // check: its lines follow when it ends (at once when it already has).
+        contentCheck.ContinueWith(
+            check =>
+            {
+                if (check.Exception is { } failed)
+                {
+                    host.Log.Write($"The content check stopped on an error: {failed.InnerException}");
+                    return;
+                }
+
+                foreach (var problem in check.Result)
+                {
+                    host.Log.Write($"Content problem: {problem.Message}. How to fix it: {problem.Fix}");
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
 
         // The start-up scene leads to the pupils' screen; a start in another scene plays as the last pupil.
         if (first != GameScenes.StartUp && first != GameScenes.Pupils)

@@ -164,6 +164,35 @@ public class SpeechTests
         Assert.Equal(expected, parts);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_voice_that_fails_on_its_first_sentence_turns_read_aloud_off_and_a_later_failure_does_not(int goodSentences, bool stillAvailable)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wordbound-test-" + Guid.NewGuid().ToString("N"));
+        using (var h = new GameHost(new SceneCatalog().Add("Test", _ => { }), new HostOptions { DataFolder = folder, Synthesizer = new FailingAfter(goodSentences) }))
+        {
+            h.Start("Test");
+            Assert.True(h.Speech.Available);
+            h.Speak("One. Two.");
+            Assert.True(RunUntil(h, () => h.Speech.Cached("Two.") is not null || !h.Speech.Available));
+            h.RunFrames(2);
+
+            Assert.Equal(stillAvailable, h.Speech.Available);
+            Assert.Equal(stillAvailable ? 0 : 1, h.Log.Lines().Count(l => l.Contains("Read-aloud is off: the voice could not speak (no voice here)", StringComparison.Ordinal)));
+        }
+
+        Directory.Delete(folder, true);
+    }
+
+    private sealed class FailingAfter(int good) : ISynthesizer
+    {
+        private int made;
+
+        public SpeechPcm Synthesize(string text, float stretch = 1f) =>
+            made++ < good ? new SpeechPcm(text, new short[1600], 16000, stretch) : throw new InvalidOperationException("no voice here");
+    }
+
     private sealed class ThreadRecorder : ISynthesizer
     {
         private readonly ISynthesizer inner;

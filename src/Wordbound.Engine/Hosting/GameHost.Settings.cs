@@ -79,6 +79,7 @@ public sealed partial class GameHost
     {
         var full = Path.GetFullPath(folder);
         Store.FlushIfChanged();
+        Store.Settle();
         PlayerFolder = full;
         if (!Options.UsesDataFolder)
         {
@@ -93,7 +94,7 @@ public sealed partial class GameHost
             AtomicFile.RemoveLeftovers(full);
         }
 
-        Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log);
+        Store = new ProgressStore(Path.Combine(full, ProgressStore.FileName), Log) { WritesInBackground = Options.WritesProgressInBackground };
         Settings.TakePlayerChoices(WindowSettings.Load(DataFolder, Log), WindowSettings.Load(full, Log));
         ApplySettings();
     }

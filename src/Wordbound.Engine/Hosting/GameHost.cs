@@ -50,7 +50,7 @@ public sealed partial class GameHost : IDisposable
                 Log.Write($"Removed {removed} temporary file{(removed == 1 ? "" : "s")} left in {DataFolder} by a game that was stopped while saving");
             }
 
-            Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log);
+            Store = new ProgressStore(Path.Combine(DataFolder, ProgressStore.FileName), Log) { WritesInBackground = options.WritesProgressInBackground };
         }
         else
         {
@@ -288,6 +288,7 @@ public sealed partial class GameHost : IDisposable
     public void Shutdown()
     {
         Store.FlushIfChanged();
+        Store.Settle();
         Log.Flush();
     }
 

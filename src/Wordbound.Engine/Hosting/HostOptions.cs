@@ -34,6 +34,12 @@ public sealed class HostOptions
     /// <summary>The date and time of day the game records and schedules by; a test hands in one it can move.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// True for the game's own window: progress is autosaved on a worker so a slow disk never holds
+    /// up a frame. A test host writes in its frames, so what it reads back after them is on disk.
+    /// </summary>
+    public bool WritesProgressInBackground { get; init; }
+
     /// <summary>Real seconds per frame for the headless loop.</summary>
     public float FrameStep { get; init; } = 1f / 60f;
 }

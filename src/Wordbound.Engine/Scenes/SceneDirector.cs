@@ -194,7 +194,7 @@ public sealed class SceneDirector
     {
         var old = Active;
         old?.Discard();
-        host.Store.FlushIfChanged();
+        host.Store.FlushSoon();
         host.Clock.ResetScene();
         Active = next;
         host.Log.Write($"Scene \"{next.Name}\" (index {next.BuildIndex}) started");

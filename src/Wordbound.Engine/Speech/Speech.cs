@@ -39,7 +39,11 @@ public sealed partial class Speech : IDisposable
         this.log = log;
     }
 
-    public bool Available => synthesizer is not null;
+    /// <summary>
+    /// False without a synthesiser, and once one has failed on its very first sentence (a voice that
+    /// loads but cannot speak), so the speakers hide rather than stay silent.
+    /// </summary>
+    public bool Available => synthesizer is not null && !mute;
 
     /// <summary>The voice that reads, as the settings panel names it; empty without one.</summary>
     public string VoiceName => synthesizer?.VoiceName ?? "";

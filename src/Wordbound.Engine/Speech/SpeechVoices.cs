@@ -1,6 +1,9 @@
 namespace Wordbound.Engine;
 
-/// <summary>Finds the voice the game reads with on this system, and says in the log which it is or why there is none.</summary>
+/// <summary>
+/// Finds the voice the game reads with on this system (flite where it is installed, else Windows' own
+/// voice), and says in the log which it is or why there is none.
+/// </summary>
 public static class SpeechVoices
 {
     /// <param name="library">A speech library file to look for instead of this system's usual names.</param>
@@ -17,6 +20,18 @@ public static class SpeechVoices
         {
             log.Write($"Read-aloud speaks with {synth.VoiceName}");
             return synth;
+        }
+
+        // Where flite is not installed, Windows' own voice reads.
+        if (OperatingSystem.IsWindows() && library is null)
+        {
+            if (SapiSynthesizer.TryLoad(out var why) is { } system)
+            {
+                log.Write($"Read-aloud speaks with {system.VoiceName} (the speech library {names.Libraries[0]} is not installed)");
+                return system;
+            }
+
+            reason += "; " + why;
         }
 
         log.Write($"Read-aloud is off: {reason}");

@@ -3,6 +3,10 @@ namespace Wordbound.Engine;
 /// <summary>The worker that makes each sentence's speech, and the cache that keeps it at the pupil's pace.</summary>
 public sealed partial class Speech
 {
+    /// <summary>Whether the synthesiser has made any speech yet, and whether its first try failed.</summary>
+    private volatile bool spoke;
+    private volatile bool mute;
+
     /// <summary>The paces a pupil can choose: the voice's own, slower, slowest.</summary>
     public static readonly float[] Paces = [1f, 1.25f, 1.5f];
 
@@ -165,10 +169,19 @@ public sealed partial class Speech
             try
             {
                 pcm = synthesizer!.Synthesize(text, pace);
+                spoke = true;
             }
             catch (Exception e)
             {
-                if (!failureLogged)
+                if (!spoke)
+                {
+                    if (!mute)
+                    {
+                        mute = true;
+                        log.Write($"Read-aloud is off: the voice could not speak ({e.Message})");
+                    }
+                }
+                else if (!failureLogged)
                 {
                     failureLogged = true;
                     log.Write($"Speech could not be made for \"{text}\" ({e.Message})");

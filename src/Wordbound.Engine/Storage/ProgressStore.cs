@@ -21,11 +21,14 @@ public sealed class ProgressStore
     private readonly GameLog log;
     private readonly HashSet<string> reportedUnwritable = new(StringComparer.Ordinal);
     private double lastWrite = double.NegativeInfinity;
+    private readonly ProgressWriter writer;
+    private bool changed;
 
     public ProgressStore(string path, GameLog log)
     {
         FilePath = path;
         this.log = log;
+        writer = new ProgressWriter(path, log);
         Load();
     }
 
@@ -33,6 +36,7 @@ public sealed class ProgressStore
     {
         FilePath = "";
         this.log = log;
+        writer = new ProgressWriter("", log);
         Readonly = true;
     }
 
@@ -41,8 +45,25 @@ public sealed class ProgressStore
 
     public string FilePath { get; }
 
-    /// <summary>True while there are changes not yet written to the file.</summary>
-    public bool HasChanges { get; private set; }
+    /// <summary>True while there are changes not yet written to the file (or handed to the worker that writes it).</summary>
+    public bool HasChanges
+    {
+        get => changed || writer.Failed;
+        private set => changed = value;
+    }
+
+    /// <summary>
+    /// While set, the autosave and the save at a scene change write the file on a worker, so a slow
+    /// disk never holds up a frame; <see cref="Flush"/> still writes before it returns.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>Runs on the worker just before it writes; a test holds a write back with it.</summary>
+    internal Action? BeforeBackgroundWrite
+    {
+        get => writer.BeforeBackgroundWrite;
+        set => writer.BeforeBackgroundWrite = value;
+    }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -83,17 +104,15 @@ public sealed class ProgressStore
             return false;
         }
 
-        try
+        var bytes = Serialise();
+        if (!writer.WriteNow(bytes))
         {
-            AtomicFile.Write(FilePath, Serialise());
-            HasChanges = false;
-            return true;
-        }
-        catch (Exception e)
-        {
-            log.Write($"Progress could not be saved to {FilePath}: {e.Message}; the previous file is kept.");
+            HasChanges = true;
             return false;
         }
+
+        HasChanges = false;
+        return true;
     }
 
     public void FlushIfChanged()
@@ -104,13 +123,38 @@ public sealed class ProgressStore
         }
     }
 
+    /// <summary>
+    /// Writes the changes: on the worker when <see cref="WritesInBackground"/> is set (the frame goes
+    /// on at once; a failed write is logged there and leaves the changes pending), else now.
+    /// </summary>
+    public void FlushSoon()
+    {
+        if (!WritesInBackground)
+        {
+            FlushIfChanged();
+            return;
+        }
+
+        if (Readonly || !HasChanges)
+        {
+            return;
+        }
+
+        var bytes = Serialise();
+        HasChanges = false;
+        writer.WriteSoon(bytes);
+    }
+
+    /// <summary>Waits for the worker's writes; for shutting down and for changing stores, never in a frame.</summary>
+    public void Settle() => writer.Settle();
+
     /// <summary>Called every frame by the host: writes pending changes at most once a second.</summary>
     internal void Tick(double realNow)
     {
         if (HasChanges && realNow - lastWrite >= AutoFlushSeconds)
         {
             lastWrite = realNow;
-            Flush();
+            FlushSoon();
         }
     }
 

@@ -8,8 +8,10 @@ namespace Wordbound.Quiz;
 /// The quiz battles every world shares: opens a slot's question panel, runs the attack and defeat
 /// on a right answer, closes and reopens the panel on a wrong one, and keeps the hints. A world's
 /// manager gives its slot table, its two weapon pickups and the named operations bound in its scene.
+/// The lines shown after an answer (why it was right, a clue when wrong) and the hints are in the
+/// files beside this one.
 /// </summary>
-public abstract class QuizManagerBase : Behaviour, IHintReceiver
+public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
 {
     public DisplayObject hintObject = null!;
     public DisplayObject hintNotice = null!;
@@ -17,34 +19,6 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     public DisplayObject bossgrave = null!;
     public DisplayObject bossgrave2 = null!;
     public DisplayObject xpUpdate = null!;
-
-    /// <summary>The panel that shows why the answer was right, and its text; each slot's line by slot index.</summary>
-    public DisplayObject? WhyPanel;
-    public Label? WhyText;
-    public readonly string[] Whys = new string[QuizTable.SlotCount];
-
-    /// <summary>The reading speed a why line is given time for: words a minute, about what a nine-year-old reads aloud.</summary>
-    public const float WhyWordsPerMinute = 90f;
-
-    /// <summary>Real seconds a why line is given besides its words: to look up from the play and find it.</summary>
-    public const float WhyLead = 2f;
-
-    private int whyShown;
-
-    /// <summary>
-    /// The panel that says plainly that an answer was wrong, with a clue that teaches (the word's
-    /// meaning), where the question was until the question comes back; each slot's clue by slot index.
-    /// </summary>
-    public DisplayObject? CluePanel;
-    public Label? ClueText;
-    public readonly string[] Clues = new string[QuizTable.SlotCount];
-
-    /// <summary>How long a clue stays before its question comes back, in game seconds (four real seconds at the levels' speed).</summary>
-    public const float ClueTime = 8f;
-
-    // Counts each slot's reopens, so a clue closed early brings its question back once.
-    private readonly int[] reopens = new int[QuizTable.SlotCount];
-    private int clueSlot = -1;
 
     /// <summary>The world's way of spending a plain hint, set by the scene from the world's quiz.</summary>
     public HintRule HintRule = null!;
@@ -119,22 +93,6 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
 
     /// <summary>Tells the record what the slot's question is.</summary>
     public void Describe(SlotId id, QuestionFacts question) => facts[Slots.Of(id).Index] = question;
-
-    /// <summary>Adds hints won in a minigame; the count text catches up at the next question or hint.</summary>
-    public void GainHint(int h)
-    {
-        cHint.MyCurrentValueHint += h;
-        Store.SetInt(ProgressKeys.SaveHint, h);
-    }
-
-    /// <summary>Spends a hint to hide the open question's wrong answer, by the world's rule.</summary>
-    public void UseHint()
-    {
-        if (SpendHint())
-        {
-            HintRule.Apply(this);
-        }
-    }
 
     /// <summary>
     /// Marks the next opening of the first slot as a practice: its answers change nothing in the
@@ -242,60 +200,6 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         ShowWhy(slot.Index);
     }
 
-    /// <summary>Shows the slot's why line where its question was, until the next question or a few seconds on.</summary>
-    private void ShowWhy(int slot)
-    {
-        if (WhyPanel is null || WhyText is null || string.IsNullOrEmpty(Whys[slot]))
-        {
-            return;
-        }
-
-        WhyText.Text = Whys[slot];
-        WhyPanel.Show();
-        if (GameOptions.Speaks(Host))
-        {
-            // Read as the clue of a wrong answer is: the line is what the pupil learns from the answer.
-            Host.Speak(Whys[slot]);
-        }
-
-        StartSequence(HideWhy(++whyShown, WhySeconds(Host, Whys[slot]) * Time.Scale));
-    }
-
-    /// <summary>
-    /// Real seconds a why line stays: time to read its words at <see cref="WhyWordsPerMinute"/>
-    /// after <see cref="WhyLead"/>, doubled with "More time to read". Continue closes it sooner.
-    /// </summary>
-    public static float WhySeconds(GameHost host, string why)
-    {
-        var words = 0;
-        var inWord = false;
-        foreach (var c in why)
-        {
-            var letter = !char.IsWhiteSpace(c);
-            words += letter && !inWord ? 1 : 0;
-            inWord = letter;
-        }
-
-        return PlayOptions.Of(host).FeedbackWait(WhyLead + (words * 60f / WhyWordsPerMinute));
-    }
-
-    /// <summary>Closes the why line: its panel's Continue.</summary>
-    public void CloseWhy()
-    {
-        whyShown++;
-        WhyPanel?.Hide();
-    }
-
-    private IEnumerator<Wait> HideWhy(int shown, float gameSeconds)
-    {
-        // Game time, so a paused level keeps the line until play goes on.
-        yield return Wait.For(gameSeconds);
-        if (shown == whyShown)
-        {
-            WhyPanel?.Hide();
-        }
-    }
-
     /// <summary>Closes the slot's panel; it opens again after the slot's reopen wait unless the enemy is beaten by then.</summary>
     public void WrongAnswer(SlotId id)
     {
@@ -306,57 +210,6 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
         Panels[slot.Index].Hide();
         var clue = ShowClue(slot.Index);
         StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, PlayOptions.Of(Host).FeedbackWait(ClueTime)) : slot.Reopen));
-    }
-
-    /// <summary>The pupil has read the clue: its question comes back now.</summary>
-    public void ClueRead()
-    {
-        if (clueSlot < 0 || CluePanel is not { ShownSelf: true })
-        {
-            return;
-        }
-
-        var slot = Slots.Of((SlotId)clueSlot);
-        StartSequence(Reopen(slot, ++reopens[slot.Index], 0f));
-    }
-
-    /// <summary>Shows the slot's clue where its question was, read aloud where read-aloud is on; false when the slot has none.</summary>
-    private bool ShowClue(int slot)
-    {
-        if (CluePanel is null || ClueText is null || string.IsNullOrEmpty(Clues[slot]) || closedForGood)
-        {
-            return false;
-        }
-
-        clueSlot = slot;
-        ClueText.Text = Clues[slot];
-        CluePanel.Show();
-        if (PlayOptions.Speaks(Host))
-        {
-            Host.Speak(Clues[slot]);
-        }
-
-        return true;
-    }
-
-    /// <summary>Takes one hint when there is one; otherwise shows the notice for a while.</summary>
-    protected bool SpendHint()
-    {
-        if (cHint.MyCurrentValueHint <= 0)
-        {
-            if (HintRule.RefreshesWhenEmpty)
-            {
-                cHint.ShowHint();
-            }
-
-            hintNotice.Show();
-            StartSequence(MawalaSiHint());
-            return false;
-        }
-
-        cHint.MyCurrentValueHint -= 1;
-        cHint.ShowHint();
-        return true;
     }
 
     protected bool AnyPanelShown(int level)
@@ -454,12 +307,6 @@ public abstract class QuizManagerBase : Behaviour, IHintReceiver
     {
         yield return Wait.For(2f);
         grave.Show();
-    }
-
-    private IEnumerator<Wait> MawalaSiHint()
-    {
-        yield return Wait.For(2f);
-        hintNotice.Hide();
     }
 
     private void SetPlayerAttacking(bool on)

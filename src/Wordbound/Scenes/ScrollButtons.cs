@@ -22,6 +22,8 @@ public static class ScrollButtons
         // The text's words, reached by the keyboard and gamepad as one control with a word cursor.
         var words = parent.Scene.Create(WordsName, text.Owner);
         words.Rect = UiRect.Fill();
+        // A little larger than the text, so the focus ring clears its letters.
+        words.Rect.Size = new Vector2(16, 16);
         scroller.Words = words.Add<Button>();
         scroller.Words.Picture = Button.NoPicture;
         scroller.Words.Steps = scroller.Step;
