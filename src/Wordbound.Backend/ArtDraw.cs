@@ -160,7 +160,11 @@ internal static class ArtDraw
     }
 
     /// <summary>One line of text in one font.</summary>
-    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
+    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color) =>
+        Text(font, font.Spacing, codepoints, count, at, color);
+
+    /// <summary>Draws characters with this much room after each one.</summary>
+    public static unsafe void Text(LoadedFont font, float spacing, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
     {
         if (FrameHash.Active)
         {
@@ -168,11 +172,12 @@ internal static class ArtDraw
             FrameHash.Add(at.X);
             FrameHash.Add(at.Y);
             FrameHash.Add(font.Size);
+            FrameHash.Add(spacing);
             FrameHash.Add(color);
             return;
         }
 
-        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, font.Spacing, color);
+        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, spacing, color);
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
