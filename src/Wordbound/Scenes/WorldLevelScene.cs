@@ -166,6 +166,7 @@ public static class WorldLevelScene
             finish,
             levels[0][def.Names[0].Sign!]));
         quiz.LinkRecords(player);
+        quiz.QuizManager.Player = player;
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
@@ -189,6 +190,7 @@ public static class WorldLevelScene
             mission2.Panel,
             ProgressKeys.OpeningSeen(scene.Name)));
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
+        trigger.Manager = dialogue;
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
         var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();
