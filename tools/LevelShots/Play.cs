@@ -32,7 +32,10 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
 
         if (!condition())
         {
-            throw new InvalidOperationException("The level did not get where the screenshots expected.");
+            // What was on screen when it got stuck says more than the stack does.
+            Shot("failed");
+            var open = string.Join(", ", Object("ui").Children.Where(c => c.ShownInHierarchy).Select(c => c.Name));
+            throw new InvalidOperationException($"The level did not get where the screenshots expected (character at {Player.Owner.WorldPosition}, shown: {open}).");
         }
     }
 
