@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the builds a school installs: one self-contained folder per platform (no .NET needed on the
 # pupil's machine), packed as dist/Wordbound-VERSION-RID.tar.gz (.zip for Windows) with the game's
-# texts and maps, the font licence, a short INSTALL.txt and, for Linux, a desktop entry with the
+# texts and maps, the fonts' licences, a short INSTALL.txt and, for Linux, a desktop entry with the
 # game's icon. Linux is compiled ahead of time to one native program (it starts sooner and needs
 # less memory; this needs clang and zlib, installed here when missing); Windows and Mac cannot be
 # compiled that way on Linux, so they are ReadyToRun (precompiled code beside a JIT).
@@ -61,6 +61,7 @@ for rid in "${rids[@]}"; do
     rm -f "$log"
 
     cp src/Wordbound/Assets/Fonts/OFL.txt "$out/FONT-LICENCE.txt"
+    cp src/Wordbound/Assets/Fonts/OpenDyslexic-LICENCE.txt "$out/FONT-LICENCE-OpenDyslexic.txt"
     sed "s/@VERSION@/$version/g" "packaging/INSTALL-$rid.txt" > "$out/INSTALL.txt"
     if [ "$rid" = linux-x64 ]; then
         cp "$icon" "$out/wordbound.png"

@@ -159,7 +159,7 @@ void Change(string name, Action press, Func<bool> arrived)
         throw new InvalidOperationException($"{name} did not arrive");
     }
 
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"row\t{name}\t{worst.Ms:0.00}\t{worst.Cpu:0.00}\t{worst.Bytes / 1024}\t{after.Order().ElementAt(after.Count / 2):0.00}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"row\t{name}\t{worst.Ms:0.00}\t{worst.Cpu:0.00}\t{worst.Bytes / 1024}\t{after.Order().ElementAt(after.Count / 2):0.00}\t{Resident("VmRSS:"):0.0}"));
 }
 
 static double Resident(string field)

@@ -30,6 +30,11 @@ public static class Program
             return ReportTiming.Run();
         }
 
+        if (args.Length > 0 && args[0] == "words")
+        {
+            return ClassWordsTiming.Run();
+        }
+
         var pupils = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
         var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2026;
         Console.WriteLine($"{pupils} simulated pupils, {Words} words over {SchoolDays} school days, {Budget} practice items a day, then {LastDay - SchoolDays} days off (seed {seed})");
@@ -41,13 +46,13 @@ public static class Program
         var calibration = new Calibration();
         var fits = new List<string>();
         var results = new List<(string Name, double Day30, double Day44, int Answers)>();
-        foreach (var make in new Func<ClassWeights, IScheduler>[] { c => new GameScheduler(calibration, c), _ => new Leitner(fill: false), _ => new Leitner(fill: true), _ => new RoundRobin(), _ => new RandomPick() })
+        foreach (var make in new Func<NightlyWeights, IScheduler>[] { c => new GameScheduler(calibration, c), _ => new Leitner(fill: false), _ => new Leitner(fill: true), _ => new RoundRobin(), _ => new RandomPick() })
         {
             double d30 = 0, d44 = 0;
             var answers = 0;
             for (var first = 0; first < pupils; first += ClassSize)
             {
-                var weights = new ClassWeights();
+                var weights = new NightlyWeights();
                 var size = Math.Min(ClassSize, pupils - first);
                 var sims = Enumerable.Range(first, size).Select(p => new SimPupil(new Random(seed + (p * 7919)))).ToArray();
                 var schedulers = Enumerable.Range(0, size).Select(_ => make(weights)).ToArray();
@@ -62,7 +67,7 @@ public static class Program
                 }
             }
 
-            results.Add((make(new ClassWeights()).Name, d30 / pupils, d44 / pupils, answers));
+            results.Add((make(new NightlyWeights()).Name, d30 / pupils, d44 / pupils, answers));
         }
 
         Console.WriteLine($"{"scheduler",-22}{"recall day 30",15}{"recall day 44",15}{"answers",10}");
@@ -91,7 +96,7 @@ public static class Program
     /// weights are fitted again from what the class has answered so far (the game does the same
     /// from its record), and the next day's predictions use them.
     /// </summary>
-    private static (double Day30, double Day44, int Answers) RunClass(SimPupil[] pupils, IScheduler[] schedulers, Random[] random, ClassWeights weights)
+    private static (double Day30, double Day44, int Answers) RunClass(SimPupil[] pupils, IScheduler[] schedulers, Random[] random, NightlyWeights weights)
     {
         var met = pupils.Select(_ => new List<int>()).ToArray();
         var answers = 0;
@@ -233,7 +238,7 @@ public interface IScheduler
 /// memory is rebuilt from the pupil's answers with the class's weights as they are that day, as
 /// the game rebuilds it from the record at each round.
 /// </summary>
-public sealed class GameScheduler(Calibration calibration, ClassWeights weights) : IScheduler
+public sealed class GameScheduler(Calibration calibration, NightlyWeights weights) : IScheduler
 {
     private readonly List<(string Word, string Activity, string Item, bool Right, bool FirstTry, DateTimeOffset At)> answers = new();
     private PupilMemory memory = new();
@@ -276,7 +281,7 @@ public sealed class GameScheduler(Calibration calibration, ClassWeights weights)
 }
 
 /// <summary>A class's memory weights: the defaults until the class has answered enough, then fitted again each night from its answers.</summary>
-public sealed class ClassWeights
+public sealed class NightlyWeights
 {
     public MemoryModel Model { get; private set; } = MemoryModel.Default;
 
@@ -306,77 +311,6 @@ public sealed class ClassWeights
 
     public string Describe(int index) => string.Create(CultureInfo.InvariantCulture,
         $"class {index + 1}: own weights from the night of day {firstFitDay} ({Version} fits, {seconds:0.0} s in all); last: {string.Join(" ", Model.Weights.Select(w => w.ToString("0.###", CultureInfo.InvariantCulture)))}");
-}
-
-/// <summary>
-/// Five boxes, seen every 1, 2, 4, 8 and 16 days; right moves a word up a box, wrong back to the
-/// first. The due words come first, lowest box and longest overdue first; filled, the budget's room
-/// left goes to the words nearest to due, so it asks as many questions as the others.
-/// </summary>
-public sealed class Leitner(bool fill) : IScheduler
-{
-    private static readonly int[] Every = [1, 2, 4, 8, 16];
-    private readonly Dictionary<int, (int Box, DateTimeOffset Last)> boxes = new();
-
-    public string Name => fill ? "Leitner, budget filled" : "Leitner, five boxes";
-
-    public void Met(int word, bool right, DateTimeOffset at) => boxes[word] = (right ? 1 : 0, at);
-
-    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) => boxes
-        .Where(b => fill || Due(b.Value, now))
-        .OrderBy(b => Due(b.Value, now) ? 0 : 1)
-        .ThenBy(b => b.Value.Box)
-        .ThenByDescending(b => (now - b.Value.Last).TotalDays - Every[b.Value.Box])
-        .Take(budget).Select(b => b.Key).ToList();
-
-    private static bool Due((int Box, DateTimeOffset Last) b, DateTimeOffset now) => (now.Date - b.Last.Date).TotalDays >= Every[b.Box];
-
-    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
-    {
-        var box = boxes[word].Box;
-        boxes[word] = (comeback ? box : right ? Math.Min(4, box + 1) : 0, at);
-    }
-}
-
-public sealed class RoundRobin : IScheduler
-{
-    private int next;
-
-    public string Name => "round-robin";
-
-    public void Met(int word, bool right, DateTimeOffset at)
-    {
-    }
-
-    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random)
-    {
-        var picks = new List<int>();
-        for (var i = 0; i < Math.Min(budget, met.Count); i++)
-        {
-            picks.Add(met[next++ % met.Count]);
-        }
-
-        return picks;
-    }
-
-    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
-    {
-    }
-}
-
-public sealed class RandomPick : IScheduler
-{
-    public string Name => "random";
-
-    public void Met(int word, bool right, DateTimeOffset at)
-    {
-    }
-
-    public List<int> Pick(List<int> met, DateTimeOffset now, int budget, Random random) => met.OrderBy(_ => random.Next()).Take(budget).ToList();
-
-    public void Answered(int word, bool right, DateTimeOffset at, bool comeback)
-    {
-    }
 }
 
 /// <summary>Predicted recall against the simulated outcome, in ten bins of prediction.</summary>
@@ -418,65 +352,5 @@ public sealed class Calibration
         }
 
         return ok;
-    }
-}
-
-/// <summary>The report with its words sections for a class of 40 pupils with 2,000 answers each, timed from the record on disk to the written files.</summary>
-public static class ReportTiming
-{
-    public const int Pupils = 40;
-    public const int AnswersEach = 2000;
-    public static readonly TimeSpan Budget = TimeSpan.FromSeconds(2);
-
-    public static int Run()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "wordbound-practice-report-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string[] words = ["career", "switched", "sprinkled", "squeezed", "scrambled", "delicious", "carefully", "dispute", "angry", "mediator", "clarification", "exchanged", "accident", "event"];
-            var random = new Random(5);
-            var start = new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.FromHours(1));
-            using (var db = AnswerDatabase.Open(Path.Combine(folder, AnswerDatabase.FileName)))
-            {
-                for (var p = 0; p < Pupils; p++)
-                {
-                    var id = "pupil" + p.ToString("00", CultureInfo.InvariantCulture);
-                    for (var s = 0; s < AnswersEach / 50; s++)
-                    {
-                        var at = start.AddDays(s).AddMinutes(p);
-                        var session = db.StartSession(id, "Pupil " + p.ToString(CultureInfo.InvariantCulture), at);
-                        var rows = new List<AnswerRow>(50);
-                        for (var a = 0; a < 50; a++)
-                        {
-                            var practice = a % 5 == 0;
-                            rows.Add(new AnswerRow(id, 1 + random.Next(3), practice ? 0 : 1 + random.Next(2), practice ? PupilMemory.Activity : "Quiz", "q" + a, "vocabulary", words[random.Next(words.Length)], "an answer", random.Next(4) > 0, random.Next(5) > 0, false, 3, at.AddSeconds(a * 20), "", practice ? "meaning to word" : "", practice ? random.NextDouble() : null));
-                        }
-
-                        db.Write(session, rows);
-                        db.EndSession(session, at.AddMinutes(20));
-                    }
-                }
-            }
-
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            var times = new List<double>();
-            for (var i = 0; i < 5; i++)
-            {
-                var clock = Stopwatch.StartNew();
-                ReportWriter.Write([folder], Path.Combine(folder, "out"), 3, made: start.AddDays(60));
-                times.Add(clock.Elapsed.TotalSeconds);
-            }
-
-            var first = times[0];
-            var best = times.Min();
-            Console.WriteLine($"Report of {Pupils} pupils x {AnswersEach} answers (page with the words sections, CSV, statements): first {first:0.00} s, best of 5 {best:0.00} s; budget {Budget.TotalSeconds:0.0} s: {(first <= Budget.TotalSeconds ? "met" : "NOT met")}");
-            return first <= Budget.TotalSeconds ? 0 : 1;
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, true);
-        }
     }
 }

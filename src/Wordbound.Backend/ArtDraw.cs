@@ -17,16 +17,26 @@ internal static class ArtDraw
 
     public static float OpaquePixels;
 
-    public static void Count(float x, float y, float w, float h)
+    /// <summary>Counts a quad drawn (and, for the probe, what it drew); opaque ones are counted apart as well.</summary>
+    private static void Count(in Rectangle dest, string? what, bool opaque)
     {
-        if (FrameHash.Active)
+        QuadsDrawn++;
+        var area = OnScreen(dest.X, dest.Y, dest.Width, dest.Height);
+        QuadPixels += area;
+        if (opaque)
         {
-            return;
+            OpaqueQuads++;
+            OpaquePixels += area;
         }
 
-        QuadsDrawn++;
-        QuadPixels += OnScreen(x, y, w, h);
+        if (what is not null)
+        {
+            Probe?.Add(what, area);
+        }
     }
+
+    /// <summary>When set (by the bench), every quad's screen area is also added up by what it drew.</summary>
+    public static FrameProbe? Probe;
 
     /// <summary>The part of the rectangle inside the virtual screen, in pixels.</summary>
     private static float OnScreen(float x, float y, float w, float h)
@@ -36,12 +46,6 @@ internal static class ArtDraw
         var y0 = MathF.Max(0, MathF.Min(y, y + h));
         var y1 = MathF.Min(ScreenRect.VirtualScreen.Height, MathF.Max(y, y + h));
         return x1 > x0 && y1 > y0 ? (x1 - x0) * (y1 - y0) : 0;
-    }
-
-    private static void CountOpaque(in Rectangle dest)
-    {
-        OpaqueQuads++;
-        OpaquePixels += OnScreen(dest.X, dest.Y, dest.Width, dest.Height);
     }
 
     /// <summary>Zeroes every count at the start of a frame.</summary>
@@ -92,21 +96,60 @@ internal static class ArtDraw
     /// <summary>Blending on again: before text, lines and anything else not drawn here, and at the end of a pass.</summary>
     public static void Blended() => Blending(true);
 
-    /// <summary>Copies a whole texture over the rectangle as it is, without blending.</summary>
-    public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest)
+    /// <summary>Copies a whole texture over the rectangle as it is, without blending (<paramref name="what"/> names it for the probe).</summary>
+    public static void Opaque(Texture2D texture, Rectangle src, Rectangle dest, string? what = null)
     {
         if (FrameHash.Active)
         {
             FrameHash.Add((int)texture.Id);
             FrameHash.Add(src);
             FrameHash.Add(dest);
+            Occlusion.Keep(Occlusion.Describe(), dest, 0, 0, 1, 1);
             return;
         }
 
         Blending(false);
-        CountOpaque(dest);
-        Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Pieces(texture, what, src, dest, Raylib_cs.Color.White, opaque: true);
     }
+
+    /// <summary>Draws the quad, or only the pieces of it that nothing opaque drawn later hides.</summary>
+    private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false)
+    {
+        if (Occlusion.Cut(dest, out var pieces) < 0)
+        {
+            Count(dest, what, opaque);
+            Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
+            return;
+        }
+
+        foreach (var p in pieces)
+        {
+            var d = new Rectangle(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
+            Count(d, what, opaque);
+            if (!(sameAcross || Occlusion.NoTies(dest.X, dest.Width, src.X, src.Width, p.X0, p.X1)) ||
+                !(sameDown || Occlusion.NoTies(dest.Y, dest.Height, src.Y, src.Height, p.Y0, p.Y1)))
+            {
+                // A pixel here samples on a texel's edge: the whole quad, clipped to the piece, picks exactly the texels it picks uncut.
+                var (x0, y0) = ((int)MathF.Floor(p.X0), (int)MathF.Floor(p.Y0));
+                Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(p.X1) - x0, (int)MathF.Ceiling(p.Y1) - y0);
+                Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
+                Raylib.EndScissorMode();
+                continue;
+            }
+
+            // The piece's share of the quad, as shares of its width and height, picks the same texels.
+            var (sx, sw) = Share(src.X, src.Width, (p.X0 - dest.X) / dest.Width, (p.X1 - dest.X) / dest.Width);
+            var (sy, sh) = Share(src.Y, src.Height, (p.Y0 - dest.Y) / dest.Height, (p.Y1 - dest.Y) / dest.Height);
+            Raylib.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), d, Vector2.Zero, 0, tint);
+        }
+    }
+
+    /// <summary>
+    /// The part of a source span from share <paramref name="t0"/> to <paramref name="t1"/>. A
+    /// negative length is a mirrored span, which raylib reads as the same texels running backwards.
+    /// </summary>
+    private static (float Start, float Length) Share(float start, float length, float t0, float t1) =>
+        length >= 0 ? (start + (length * t0), length * (t1 - t0)) : (start - (length * (1 - t1)), length * (t1 - t0));
 
     /// <summary>Clips what follows to the rectangle (in virtual-screen pixels) until <see cref="Unclip"/>.</summary>
     public static void Clip(int x, int y, int width, int height)
@@ -114,9 +157,11 @@ internal static class ArtDraw
         if (FrameHash.Active)
         {
             FrameHash.Add(new Rectangle(x, y, width, height));
+            Occlusion.Clipped(true);
             return;
         }
 
+        Occlusion.Clipped(true);
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
@@ -125,9 +170,11 @@ internal static class ArtDraw
         if (FrameHash.Active)
         {
             FrameHash.Add(-1);
+            Occlusion.Clipped(false);
             return;
         }
 
+        Occlusion.Clipped(false);
         Raylib.EndScissorMode();
     }
 
@@ -140,6 +187,7 @@ internal static class ArtDraw
             return;
         }
 
+        Probe?.Add(FrameProbe.Cleared, ScreenRect.VirtualScreen.Width * ScreenRect.VirtualScreen.Height);
         Raylib.ClearBackground(color);
     }
 
@@ -158,7 +206,11 @@ internal static class ArtDraw
     }
 
     /// <summary>One line of text in one font.</summary>
-    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
+    public static unsafe void Text(LoadedFont font, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color) =>
+        Text(font, font.Spacing, codepoints, count, at, color);
+
+    /// <summary>Draws characters with this much room after each one.</summary>
+    public static unsafe void Text(LoadedFont font, float spacing, int* codepoints, int count, System.Numerics.Vector2 at, Raylib_cs.Color color)
     {
         if (FrameHash.Active)
         {
@@ -166,11 +218,12 @@ internal static class ArtDraw
             FrameHash.Add(at.X);
             FrameHash.Add(at.Y);
             FrameHash.Add(font.Size);
+            FrameHash.Add(spacing);
             FrameHash.Add(color);
             return;
         }
 
-        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, font.Spacing, color);
+        Raylib.DrawTextCodepoints(font.Font, codepoints, count, at, font.Size, spacing, color);
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
@@ -186,31 +239,56 @@ internal static class ArtDraw
             src.Width = -src.Width;
         }
 
-        Count(dest.X, dest.Y, dest.Width, dest.Height);
         Draw(atlas, sprite, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), tint);
     }
 
-    /// <summary>One quad of the sprite's frame; a large opaque one goes out without blending.</summary>
+    /// <summary>
+    /// One quad of a sprite's frame, or of the part of it from its left edge (a tile cut short),
+    /// mirrored when the source's width is negative; a large opaque one goes out without blending.
+    /// </summary>
     public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint) =>
-        Draw(atlas, src, dest, tint, tint.A == 255 && MathF.Abs(dest.Width * dest.Height) >= OpaqueArea && atlas.IsOpaque(sprite));
+        Draw(atlas, sprite, src, dest, tint, MathF.Abs(dest.Width * dest.Height));
 
-    private static void Draw(SpriteAtlas atlas, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque)
+    /// <summary>
+    /// As above, for one quad of a run covering <paramref name="runArea"/> pixels together (a row
+    /// of tiles): a large opaque run goes out without blending, in one switch for all of it.
+    /// </summary>
+    public static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint, float runArea) =>
+        Draw(atlas, sprite, src, dest, tint, tint.A == 255 && runArea >= OpaqueArea && atlas.IsOpaque(sprite), hides: Hides.Rects);
+
+    /// <summary>What of a quad surely hides what lies under it.</summary>
+    private enum Hides
+    {
+        Nothing,
+        All,
+
+        /// <summary>The sprite's opaque rectangles (the quad shows its frame from the frame's left edge).</summary>
+        Rects,
+    }
+
+    private static void Draw(SpriteAtlas atlas, ArtSprite sprite, Rectangle src, Rectangle dest, Raylib_cs.Color tint, bool opaque, Hides hides)
     {
         if (FrameHash.Active)
         {
             FrameHash.Add(src);
             FrameHash.Add(dest);
             FrameHash.Add(tint);
+            var n = Occlusion.Describe();
+            if (hides == Hides.All)
+            {
+                Occlusion.Keep(n, dest, 0, 0, 1, 1);
+            }
+            else if (hides == Hides.Rects && tint.A == 255)
+            {
+                KeepOpaqueRects(atlas, sprite, n, src, dest);
+            }
+
             return;
         }
 
         Blending(!opaque);
-        if (opaque)
-        {
-            CountOpaque(dest);
-        }
-
-        Raylib.DrawTexturePro(atlas.Texture, src, dest, Vector2.Zero, 0, tint);
+        var (across, down) = atlas.Sameness(sprite);
+        Pieces(atlas.Texture, sprite.Name, src, dest, tint, opaque, across, down);
     }
 
     /// <summary>A picture in a rectangle: sliced when the sprite is a panel, else stretched or fitted.</summary>
@@ -250,25 +328,49 @@ internal static class ArtDraw
         float dx1 = dx0 + edge, dx2 = dx3 - edge, dy1 = dy0 + edge, dy2 = dy3 - edge;
         var dw = dx2 - dx1;
         var dh = dy2 - dy1;
-        Part(atlas, sx0, sy0, b, b, dx0, dy0, edge, edge, tint);
-        Part(atlas, sx1, sy0, sw, b, dx1, dy0, dw, edge, tint);
-        Part(atlas, sx2, sy0, b, b, dx2, dy0, edge, edge, tint);
-        Part(atlas, sx0, sy1, b, sh, dx0, dy1, edge, dh, tint);
-        Part(atlas, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint, tint.A == 255 && dw * dh >= OpaqueArea && atlas.IsCentreOpaque(sprite));
-        Part(atlas, sx2, sy1, b, sh, dx2, dy1, edge, dh, tint);
-        Part(atlas, sx0, sy2, b, b, dx0, dy2, edge, edge, tint);
-        Part(atlas, sx1, sy2, sw, b, dx1, dy2, dw, edge, tint);
-        Part(atlas, sx2, sy2, b, b, dx2, dy2, edge, edge, tint);
+        var face = tint.A == 255 && atlas.IsCentreOpaque(sprite);
+        Part(atlas, sprite, sx0, sy0, b, b, dx0, dy0, edge, edge, tint);
+        Part(atlas, sprite, sx1, sy0, sw, b, dx1, dy0, dw, edge, tint);
+        Part(atlas, sprite, sx2, sy0, b, b, dx2, dy0, edge, edge, tint);
+        Part(atlas, sprite, sx0, sy1, b, sh, dx0, dy1, edge, dh, tint);
+        if (!atlas.IsCentreClear(sprite))
+        {
+            Part(atlas, sprite, sx1, sy1, sw, sh, dx1, dy1, dw, dh, tint, face && dw * dh >= OpaqueArea, face);
+        }
+
+        Part(atlas, sprite, sx2, sy1, b, sh, dx2, dy1, edge, dh, tint);
+        Part(atlas, sprite, sx0, sy2, b, b, dx0, dy2, edge, edge, tint);
+        Part(atlas, sprite, sx1, sy2, sw, b, dx1, dy2, dw, edge, tint);
+        Part(atlas, sprite, sx2, sy2, b, b, dx2, dy2, edge, edge, tint);
     }
 
-    private static void Part(SpriteAtlas atlas, float sx, float sy, float sw, float sh, float dx, float dy, float dw, float dh, Raylib_cs.Color tint, bool opaque = false)
+    private static void Part(SpriteAtlas atlas, ArtSprite sprite, float sx, float sy, float sw, float sh, float dx, float dy, float dw, float dh, Raylib_cs.Color tint, bool opaque = false, bool hides = false)
     {
         if (dw <= 0 || dh <= 0)
         {
             return;
         }
 
-        Count(dx, dy, dw, dh);
-        Draw(atlas, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), tint, opaque);
+        Draw(atlas, sprite, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), tint, opaque, hides ? Hides.All : Hides.Nothing);
+    }
+
+    /// <summary>Keeps the sprite's opaque rectangles, as far as the source shows them, as hidden under quad <paramref name="n"/>.</summary>
+    private static void KeepOpaqueRects(SpriteAtlas atlas, ArtSprite sprite, int n, in Rectangle src, in Rectangle dest)
+    {
+        var across = MathF.Abs(src.Width);
+        var down = MathF.Abs(src.Height);
+        foreach (var r in atlas.OpaqueRects(sprite))
+        {
+            var (x0, x1) = (MathF.Min(r.X0, across), MathF.Min(r.X1, across));
+            var (y0, y1) = (MathF.Min(r.Y0, down), MathF.Min(r.Y1, down));
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            // A mirrored source shows its last texel at the quad's left.
+            var (left, right) = src.Width >= 0 ? (x0 / across, x1 / across) : ((across - x1) / across, (across - x0) / across);
+            Occlusion.Keep(n, dest, left, y0 / down, right, y1 / down);
+        }
     }
 }

@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Wordbound.Engine;
 
 /// <summary>
-/// The game's typeface (regular and bold) rasterised at each size a label asks for, with every
+/// The game's typefaces (regular and bold) rasterised at each size a label asks for, with every
 /// codepoint the texts need: ASCII and Latin-1 up front, anything else once a text uses it, so
 /// each size rasterises few glyphs. Fonts load from bytes read here, so install paths with
 /// accented letters work. A text with a character not yet loaded adds it and reloads the fonts once.
+/// Face 0 is the game's own (see <see cref="Typefaces"/>); a reading face without its files draws as it.
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
@@ -17,18 +18,26 @@ internal sealed class FontBook : IDisposable
         0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC,
     };
 
-    private readonly byte[]? regularBytes;
-    private readonly byte[]? boldBytes;
+    private readonly byte[]?[] regularBytes;
+    private readonly byte[]?[] boldBytes;
     private readonly SortedSet<int> codepoints = new();
     private readonly Dictionary<int, LoadedFont> fonts = new();
+    private readonly Dictionary<(LoadedFont Font, int Step), ITextMetrics> spaced = new();
     private int[] codepointArray;
     private GlyphAtlas? atlas;
 
     /// <summary>Null bytes fall back to raylib's small built-in font (a damaged install still shows text).</summary>
-    public FontBook(byte[]? regular, byte[]? bold)
+    public FontBook(byte[]? regular, byte[]? bold, params (byte[] Regular, byte[] Bold)?[] readingFaces)
     {
-        regularBytes = regular;
-        boldBytes = bold;
+        regularBytes = new byte[]?[Typefaces.All.Length];
+        boldBytes = new byte[]?[Typefaces.All.Length];
+        for (var f = 0; f < Typefaces.All.Length; f++)
+        {
+            var own = f > 0 && f - 1 < readingFaces.Length ? readingFaces[f - 1] : null;
+            regularBytes[f] = regular is null ? null : own?.Regular ?? regular;
+            boldBytes[f] = regular is null ? null : own?.Bold ?? bold;
+        }
+
         for (var c = 32; c < 127; c++)
         {
             codepoints.Add(c);
@@ -47,56 +56,94 @@ internal sealed class FontBook : IDisposable
         codepointArray = codepoints.ToArray();
     }
 
-    public static FontBook Load(string fontsFolder) => new(
-        File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Regular.ttf")),
-        File.ReadAllBytes(Path.Combine(fontsFolder, "Andika-Bold.ttf")));
+    /// <summary>Reads the game's own face (which must be there) and every reading face whose two files are.</summary>
+    public static FontBook Load(string fontsFolder, GameLog? log = null)
+    {
+        var own = Typefaces.All[0];
+        var reading = new (byte[] Regular, byte[] Bold)?[Typefaces.All.Length - 1];
+        for (var f = 1; f < Typefaces.All.Length; f++)
+        {
+            var face = Typefaces.All[f];
+            try
+            {
+                reading[f - 1] = (File.ReadAllBytes(Path.Combine(fontsFolder, face.RegularFile)), File.ReadAllBytes(Path.Combine(fontsFolder, face.BoldFile)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Write($"The reading font {face.Name} cannot be read ({e.Message}); its texts are drawn in {own.Name}");
+            }
+        }
 
-    /// <summary>True when the font of this size and weight is rasterised already.</summary>
-    public bool Has(int size, bool bold) => fonts.ContainsKey(Key(size, bold));
+        return new FontBook(
+            File.ReadAllBytes(Path.Combine(fontsFolder, own.RegularFile)),
+            File.ReadAllBytes(Path.Combine(fontsFolder, own.BoldFile)),
+            reading);
+    }
 
-    /// <summary>How many sizes and weights are rasterised.</summary>
+    /// <summary>True when the font of this size, weight and face is rasterised already.</summary>
+    public bool Has(int size, bool bold, int face = 0) => fonts.ContainsKey(Key(size, bold, face));
+
+    /// <summary>How many sizes, weights and faces are rasterised.</summary>
     public int Count => fonts.Count;
 
     /// <summary>The characters every font holds now (a new array whenever a text adds one).</summary>
     public int[] Codepoints => codepointArray;
 
     /// <summary>The typeface's file for the weight; null for the built-in fallback font.</summary>
-    public byte[]? BytesOf(bool bold) => bold ? boldBytes : regularBytes;
+    public byte[]? BytesOf(bool bold, int face = 0) => bold ? boldBytes[Typefaces.Clamp(face)] : regularBytes[Typefaces.Clamp(face)];
 
     public static int ClampSize(int size) => Math.Clamp(size, 6, 200);
 
     /// <summary>
-    /// Takes glyphs rasterised elsewhere as the font of their size and weight; false, with the
+    /// Takes glyphs rasterised elsewhere as the font of their size, weight and face; false, with the
     /// pictures freed, when that font is loaded already or a text has added characters since.
     /// </summary>
     public bool Adopt(GlyphRaster raster)
     {
-        var key = Key(raster.Size, raster.Bold);
-        if (regularBytes is null || fonts.ContainsKey(key) || !ReferenceEquals(raster.Codepoints, codepointArray))
+        var key = Key(raster.Size, raster.Bold, raster.Face);
+        if (regularBytes[0] is null || fonts.ContainsKey(key) || !ReferenceEquals(raster.Codepoints, codepointArray))
         {
             raster.Free();
             return false;
         }
 
         atlas ??= new GlyphAtlas();
-        fonts[key] = new LoadedFont(BytesOf(raster.Bold), raster.Size, codepointArray, atlas, raster);
+        fonts[key] = new LoadedFont(BytesOf(raster.Bold, raster.Face), raster.Size, codepointArray, atlas, raster);
         return true;
     }
 
-    /// <summary>The font of this size and weight, loading it the first time it is asked for.</summary>
-    public LoadedFont Get(int size, bool bold)
+    /// <summary>The font of this size, weight and face, loading it the first time it is asked for.</summary>
+    public LoadedFont Get(int size, bool bold, int face = 0)
     {
-        var key = Key(size, bold);
+        var key = Key(size, bold, face);
         size = ClampSize(size);
         if (!fonts.TryGetValue(key, out var f))
         {
             // The atlas is made on first use, on the thread that draws (the book itself may be read elsewhere).
-            atlas ??= regularBytes is null ? null : new GlyphAtlas();
-            f = new LoadedFont(bold ? boldBytes : regularBytes, size, codepointArray, atlas);
+            atlas ??= regularBytes[0] is null ? null : new GlyphAtlas();
+            f = new LoadedFont(BytesOf(bold, face), size, codepointArray, atlas);
             fonts[key] = f;
         }
 
         return f;
+    }
+
+    /// <summary>A loaded font's measures with a spacing step over them (the font itself for the normal step).</summary>
+    public ITextMetrics Spaced(LoadedFont font, int step)
+    {
+        step = TextSpacing.Clamp(step);
+        if (step == 0)
+        {
+            return font;
+        }
+
+        if (!spaced.TryGetValue((font, step), out var m))
+        {
+            m = new SpacedMetrics(font, font.Size, TextSpacing.Steps[step]);
+            spaced[(font, step)] = m;
+        }
+
+        return m;
     }
 
     /// <summary>Makes sure every character of the text can be drawn; true when fonts were reloaded.</summary>
@@ -125,7 +172,7 @@ internal sealed class FontBook : IDisposable
         return true;
     }
 
-    private static int Key(int size, bool bold) => (ClampSize(size) * 2) + (bold ? 1 : 0);
+    private static int Key(int size, bool bold, int face) => (((Typefaces.Clamp(face) * 256) + ClampSize(size)) * 2) + (bold ? 1 : 0);
 
     public void Dispose()
     {
@@ -135,6 +182,7 @@ internal sealed class FontBook : IDisposable
         }
 
         fonts.Clear();
+        spaced.Clear();
         atlas?.Dispose();
         atlas = null;
     }

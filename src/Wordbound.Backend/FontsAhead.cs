@@ -9,7 +9,7 @@ namespace Wordbound.Engine;
 /// </summary>
 internal sealed class FontsAhead(FontBook fonts)
 {
-    private readonly List<(int Size, bool Bold)> ahead = new();
+    private readonly List<(int Size, bool Bold, int Face)> ahead = new();
     private Scene? aheadOf;
     private int aheadDone;
     private Task<List<GlyphRaster>>? rasters;
@@ -30,9 +30,9 @@ internal sealed class FontsAhead(FontBook fonts)
         }
 
         DropRasters();
-        foreach (var (size, bold) in ahead)
+        foreach (var (size, bold, face) in ahead)
         {
-            fonts.Get(size, bold);
+            fonts.Get(size, bold, face);
         }
 
         ahead.Clear();
@@ -67,10 +67,10 @@ internal sealed class FontsAhead(FontBook fonts)
 
         while (aheadDone < ahead.Count)
         {
-            var (size, bold) = ahead[aheadDone++];
-            if (!fonts.Has(size, bold))
+            var (size, bold, face) = ahead[aheadDone++];
+            if (!fonts.Has(size, bold, face))
             {
-                fonts.Get(size, bold);
+                fonts.Get(size, bold, face);
                 if (Stopwatch.GetElapsedTime(start) >= budget)
                 {
                     break;
@@ -84,17 +84,17 @@ internal sealed class FontsAhead(FontBook fonts)
     /// <summary>Has a worker rasterise the listed fonts not loaded yet, with the characters the book holds now.</summary>
     private void StartRasters()
     {
-        var wanted = new List<(int Size, bool Bold)>();
-        foreach (var (size, bold) in ahead)
+        var wanted = new List<(int Size, bool Bold, int Face, byte[] Bytes)>();
+        foreach (var (size, bold, face) in ahead)
         {
-            var f = (FontBook.ClampSize(size), bold);
-            if (!fonts.Has(f.Item1, bold) && !wanted.Contains(f))
+            var clamped = FontBook.ClampSize(size);
+            if (!fonts.Has(clamped, bold, face) && fonts.BytesOf(bold, face) is { } bytes && !wanted.Exists(w => w.Size == clamped && w.Bold == bold && w.Face == face))
             {
-                wanted.Add(f);
+                wanted.Add((clamped, bold, face, bytes));
             }
         }
 
-        if (wanted.Count == 0 || fonts.BytesOf(false) is not { } regular || fonts.BytesOf(true) is not { } boldBytes)
+        if (wanted.Count == 0)
         {
             return;
         }
@@ -104,9 +104,9 @@ internal sealed class FontsAhead(FontBook fonts)
         rasters = Task.Run(() =>
         {
             var list = new List<GlyphRaster>(wanted.Count);
-            foreach (var (size, bold) in wanted)
+            foreach (var (size, bold, face, bytes) in wanted)
             {
-                if (GlyphRaster.Make(bold ? boldBytes : regular, size, bold, codepoints) is { } r)
+                if (GlyphRaster.Make(bytes, size, bold, face, codepoints) is { } r)
                 {
                     list.Add(r);
                 }
@@ -175,18 +175,19 @@ internal sealed class FontsAhead(FontBook fonts)
             {
                 case Label l:
                     fonts.Cover(l.Text);
-                    ahead.Add((l.FontSize, l.Bold));
-                    ahead.Add(((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold));
+                    var face = scene.Host.TextFit.StyleOf(l).Face;
+                    ahead.Add((l.FontSize, l.Bold, face));
+                    ahead.Add(((int)MathF.Round(l.FontSize * scene.Host.TextFit.Scale), l.Bold, face));
                     if (scene.Host.TextFit.MinSize > l.FontSize)
                     {
-                        ahead.Add((scene.Host.TextFit.MinSize, l.Bold));
+                        ahead.Add((scene.Host.TextFit.MinSize, l.Bold, face));
                     }
 
                     break;
                 case InputField f:
                     fonts.Cover(f.Text);
                     fonts.Cover(f.Placeholder);
-                    ahead.Add((f.FontSize, false));
+                    ahead.Add((f.FontSize, false, 0));
                     break;
             }
         }

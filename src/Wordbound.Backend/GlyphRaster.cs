@@ -11,10 +11,11 @@ internal sealed unsafe class GlyphRaster
 {
     private GlyphInfo* glyphs;
 
-    private GlyphRaster(int size, bool bold, int[] codepoints, GlyphInfo* glyphs)
+    private GlyphRaster(int size, bool bold, int face, int[] codepoints, GlyphInfo* glyphs)
     {
         Size = size;
         Bold = bold;
+        Face = face;
         Codepoints = codepoints;
         this.glyphs = glyphs;
     }
@@ -23,11 +24,14 @@ internal sealed unsafe class GlyphRaster
 
     public bool Bold { get; }
 
+    /// <summary>The typeface, an index into <see cref="Typefaces.All"/>.</summary>
+    public int Face { get; }
+
     /// <summary>The characters rasterised, in order; the font book takes the raster only while its own set is this one.</summary>
     public int[] Codepoints { get; }
 
     /// <summary>Rasterises the characters at the size; null when the font data cannot be read.</summary>
-    public static GlyphRaster? Make(byte[] fontBytes, int size, bool bold, int[] codepoints)
+    public static GlyphRaster? Make(byte[] fontBytes, int size, bool bold, int face, int[] codepoints)
     {
         GlyphInfo* made;
         fixed (byte* b = fontBytes)
@@ -36,7 +40,7 @@ internal sealed unsafe class GlyphRaster
             made = Raylib.LoadFontData(b, fontBytes.Length, size, cp, codepoints.Length, FontType.Default);
         }
 
-        return made is null ? null : new GlyphRaster(size, bold, codepoints, made);
+        return made is null ? null : new GlyphRaster(size, bold, face, codepoints, made);
     }
 
     /// <summary>Hands the pictures over to a font, which frees them from then on.</summary>

@@ -10,9 +10,11 @@ namespace Wordbound.Engine;
 /// While a modal backdrop covers the screen, the level and the interface under it are drawn once
 /// into a snapshot when the backdrop appears, and each frame starts from that snapshot. A panel
 /// opened over another keeps the snapshot of the one under it, so closing it again (settings
-/// over the pause panel, a question asked over it) finds that picture still made.
+/// over the pause panel, a question asked over it) finds that picture still made. Each frame is
+/// described before it is drawn, and what an opaque picture drawn later hides is left out of the
+/// pictures under it (<see cref="Occlusion"/>), so most pixels are drawn once.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly SpriteAtlas atlas;
     private readonly FontBook fonts;
@@ -33,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool prepared;
     private int shownHash;
     private bool shownValid;
+    private bool described;
 
     /// <summary>
     /// The time a loading frame gives the next scene's fonts once a worker has rasterised them:
@@ -52,59 +55,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         WarmUp();
     }
 
-    /// <summary>
-    /// The software rasteriser builds a drawing routine the first time it draws with each state
-    /// into each kind of target, several milliseconds apiece, and the first panel opened over a
-    /// level needed several at once (the snapshot made, the level drawn into it, the snapshot
-    /// copied out). Making the snapshot and drawing a clear pixel of each kind into it and into
-    /// the target at start pays for them at launch instead.
-    /// </summary>
-    private void WarmUp()
-    {
-        snapshot = ScreenTexture();
-        var pixel = new Rectangle(0, 0, 1, 1);
-        Raylib.BeginTextureMode(snapshot);
-        ArtDraw.Opaque(atlas.Texture, pixel, pixel);
-        ArtDraw.Blended();
-        Raylib.DrawTexturePro(atlas.Texture, pixel, pixel, Vector2.Zero, 0, Raylib_cs.Color.Blank);
-        Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.Blank);
-
-        // Glyphs come from a texture of another format (gray and alpha), as the built-in font's does.
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), "a", Vector2.Zero, 1, 0, Raylib_cs.Color.Blank);
-        Raylib.EndTextureMode();
-        ArtDraw.ResetCounts();
-    }
-
-    /// <summary>
-    /// A texture the size of the virtual screen to draw into, with no depth buffer: nothing here
-    /// tests depth, and under software drawing each buffer is another 3.5 MiB of the game's memory.
-    /// </summary>
-    private static unsafe RenderTexture2D ScreenTexture()
-    {
-        var (w, h) = ((int)ScreenRect.VirtualScreen.Width, (int)ScreenRect.VirtualScreen.Height);
-        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        Rlgl.EnableFramebuffer(t.Id);
-        t.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(t.Id);
-        Rlgl.DisableFramebuffer();
-        return t;
-    }
-
-    /// <summary>The virtual screen drawn into before it is scaled into a window of another size; made the first time one needs it.</summary>
-    public RenderTexture2D Target
-    {
-        get
-        {
-            if (target.Id == 0)
-            {
-                target = ScreenTexture();
-                Raylib.SetTextureFilter(target.Texture, presentFilter);
-            }
-
-            return target;
-        }
-    }
 
     internal SpriteAtlas Atlas => atlas;
 
@@ -113,10 +63,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many font sizes and weights are rasterised so far.</summary>
     public int FontsLoaded => fonts.Count;
 
+    /// <summary>Set to add up where each drawn frame's pixels go (the bench's frame probe); null when not measuring.</summary>
+    public FrameProbe? Probe
+    {
+        get => ArtDraw.Probe;
+        set => ArtDraw.Probe = value;
+    }
+
     /// <summary>What the last frame drew: quads of art, lines and glyphs of text.</summary>
     public FrameDrawCounts LastFrameCounts { get; private set; }
 
-    /// <summary>Rasterises the next scene's fonts a few milliseconds a frame while the loading scene still shows.</summary>
     /// <summary>
     /// Rasterises the next scene's fonts on a worker and copies them into the atlas a few
     /// milliseconds a frame while the loading scene still shows. The copying is done at the start
@@ -166,6 +122,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             shownValid = false;
         }
 
+        described = false;
         if (SkipStill && IsStill(scene))
         {
             Still = true;
@@ -220,8 +177,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return false;
         }
 
+        var now = Describe(scene, cover);
+        var still = shownValid && now == shownHash;
+        shownHash = now;
+        shownValid = true;
+        return still;
+    }
+
+    /// <summary>
+    /// Runs the painters without drawing: the frame's hash, and what each opaque quad will hide
+    /// (kept for the drawing that follows in this frame).
+    /// </summary>
+    private int Describe(Scene scene, DisplayObject? cover)
+    {
         FrameHash.Begin();
+        Occlusion.BeginDescribe();
         FrameHash.Add(Direct ? 1 : 0);
+        DrawFrame(scene, cover);
+        Occlusion.EndDescribe();
+        described = true;
+        return FrameHash.End();
+    }
+
+    /// <summary>The frame's drawing calls: the level and the interface, or the kept picture and what lies over its cover.</summary>
+    private void DrawFrame(Scene scene, DisplayObject? cover)
+    {
         if (cover is null)
         {
             DrawWorld(scene);
@@ -232,13 +212,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             CopySnapshot();
             ui.Draw(scene, cover, DrawPart.AboveCover);
         }
-
-        var now = FrameHash.End();
-        var still = shownValid && now == shownHash;
-        shownHash = now;
-        shownValid = true;
-        return still;
     }
+
+    /// <summary>Times a frame described one way was drawn another, and was drawn again uncut (a test expects none).</summary>
+    public int CutsMissed { get; private set; }
+
+    /// <summary>Set to draw every quad whole, as before pixels hidden by opaque pictures were left out (for comparing pictures).</summary>
+    public bool DrawHidden { get; set; }
 
     /// <summary>Draws the frame into the window (already begun) or into the target.</summary>
     private void Draw(Scene scene, bool direct)
@@ -251,25 +231,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (cover is null)
         {
             snapshotOf = null;
-            BeginPass(direct);
-            DrawWorld(scene);
-            ui.Draw(scene);
-            EndPass(direct);
         }
-        else
+        else if (!SnapshotIsCurrent(cover))
         {
-            if (!SnapshotIsCurrent(cover))
-            {
-                NewSnapshot(scene, cover);
-            }
-
-            BeginPass(direct);
-            CopySnapshot();
-            ui.Draw(scene, cover, DrawPart.AboveCover);
-            EndPass(direct);
+            NewSnapshot(scene, cover);
+            described = false;
         }
+
+        if (DrawHidden)
+        {
+            Occlusion.Forget();
+        }
+        else if (!described)
+        {
+            Describe(scene, cover);
+        }
+
+        described = false;
+        BeginPass(direct);
+        Occlusion.BeginDraw();
+        DrawFrame(scene, cover);
+        if (!Occlusion.EndDraw())
+        {
+            // The frame drew other quads than it described: its cuts may be wrong, so it is drawn again whole.
+            CutsMissed++;
+            ArtDraw.ResetCounts();
+            ArtDraw.Clear(ArtDraw.ToRaylib(scene.Camera.Background));
+            DrawFrame(scene, cover);
+        }
+
+        EndPass(direct);
 
         LastFrameCounts = new FrameDrawCounts(ArtDraw.QuadsDrawn, ArtDraw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn, ArtDraw.BlendSwitches, ArtDraw.OpaqueQuads, ArtDraw.OpaquePixels);
+        ArtDraw.Probe?.EndFrame();
     }
 
     private void BeginPass(bool direct)
@@ -298,74 +292,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private bool SnapshotIsCurrent(DisplayObject cover) =>
-        ReferenceEquals(cover, snapshotOf) && cover.Get<Picture>() is { } p && p.Tint == snapshotTint && ReferenceEquals(p.Image, snapshotImage);
-
-    /// <summary>
-    /// Makes the snapshot for a cover that has just appeared: the one kept from under a panel
-    /// that has closed when it shows the same (same cover, same description of what lies under
-    /// it), otherwise a new one. The snapshot of a cover still shown under the new one is kept.
-    /// </summary>
-    private void NewSnapshot(Scene scene, DisplayObject cover)
-    {
-        FrameHash.Begin();
-        DrawWorld(scene);
-        ui.Draw(scene, cover, DrawPart.UpToCover);
-        var content = FrameHash.End();
-        var backdrop = cover.Get<Picture>()!;
-        if (under.Texture.Id != 0 && ReferenceEquals(under.Of, cover) && under.Content == content && under.Tint == backdrop.Tint && ReferenceEquals(under.Image, backdrop.Image))
-        {
-            SwapWithUnder();
-            return;
-        }
-
-        if (snapshotOf is { ShownInHierarchy: true })
-        {
-            SwapWithUnder();
-        }
-
-        TakeSnapshot(scene, cover);
-        snapshotContent = content;
-    }
-
-    private void SwapWithUnder()
-    {
-        var kept = new Snapshot(snapshot, snapshotOf, snapshotTint, snapshotImage, snapshotContent);
-        (snapshot, snapshotOf, snapshotTint, snapshotImage, snapshotContent) = (under.Texture, under.Of, under.Tint, under.Image, under.Content);
-        under = kept;
-    }
-
-    /// <summary>A snapshot kept aside: its texture, the cover it lies under and what it shows.</summary>
-    private readonly record struct Snapshot(RenderTexture2D Texture, DisplayObject? Of, Color Tint, string Image, int Content);
-
-    /// <summary>Draws the level and the interface up to the cover's backdrop into the snapshot.</summary>
-    private void TakeSnapshot(Scene scene, DisplayObject cover)
-    {
-        if (snapshot.Id == 0)
-        {
-            snapshot = ScreenTexture();
-        }
-
-        SnapshotsTaken++;
-        Raylib.BeginTextureMode(snapshot);
-        DrawWorld(scene);
-        ui.Draw(scene, cover, DrawPart.UpToCover);
-        ArtDraw.Blended();
-        Raylib.EndTextureMode();
-        var backdrop = cover.Get<Picture>()!;
-        snapshotOf = cover;
-        snapshotTint = backdrop.Tint;
-        snapshotImage = backdrop.Image;
-    }
-
-    /// <summary>Copies the snapshot over the whole target as it is, without blending.</summary>
-    private void CopySnapshot()
-    {
-        var size = new Rectangle(0, 0, snapshot.Texture.Width, -snapshot.Texture.Height);
-        ArtDraw.Opaque(snapshot.Texture, size, new Rectangle(0, 0, snapshot.Texture.Width, snapshot.Texture.Height));
-        ArtDraw.Count(0, 0, snapshot.Texture.Width, snapshot.Texture.Height);
-    }
-
     /// <summary>Outlines every collider over the level (the F3 debug view).</summary>
     private void DrawColliders(Scene scene)
     {
@@ -380,74 +306,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib.DrawLineEx(scene.Camera.ToScreen(line.From), scene.Camera.ToScreen(line.To), 2f, ArtDraw.ToRaylib(line.Color));
         }
-    }
-
-    /// <summary>The last frame as PNG bytes (drawn again into the target if it went straight to the window or was not drawn).</summary>
-    public unsafe byte[] CapturePng()
-    {
-        // A picture that went straight to the window, or a still frame that was not drawn again, is drawn into the target first.
-        if ((OnScreen || Still || Direct) && last is not null)
-        {
-            Draw(last, direct: false);
-        }
-
-        var image = Raylib.LoadImageFromTexture(Target.Texture);
-        Raylib.ImageFlipVertical(&image);
-        var size = 0;
-        var type = ".png"u8;
-        byte* data;
-        fixed (byte* t = type)
-        {
-            data = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
-        }
-
-        Raylib.UnloadImage(image);
-        if (data is null || size <= 0)
-        {
-            return Array.Empty<byte>();
-        }
-
-        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-        Raylib.MemFree(data);
-        return bytes;
-    }
-
-    /// <summary>Scales the virtual screen into the window with black bars, keeping its shape.</summary>
-    internal void Present(in Letterbox box)
-    {
-        // At a whole-number scale every virtual pixel maps to whole window pixels: no smoothing needed.
-        var whole = box.Width % ScreenRect.VirtualScreen.Width == 0 && box.Height % ScreenRect.VirtualScreen.Height == 0;
-        var filter = whole ? TextureFilter.Point : TextureFilter.Bilinear;
-        if (filter != presentFilter)
-        {
-            presentFilter = filter;
-            Raylib.SetTextureFilter(Target.Texture, filter);
-        }
-
-        // The virtual screen is shown as it is: blending it over the bars would darken its translucent pixels.
-        var src = new Rectangle(0, 0, Target.Texture.Width, -Target.Texture.Height);
-        ArtDraw.Opaque(Target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height));
-        ArtDraw.Blended();
-    }
-
-    public void Dispose()
-    {
-        if (target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-        if (snapshot.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(snapshot);
-        }
-
-        if (under.Texture.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(under.Texture);
-        }
-
-        atlas.Dispose();
-        fonts.Dispose();
     }
 }
 

@@ -82,6 +82,31 @@ internal sealed class SpriteAtlas : IDisposable
         return all;
     }
 
+    private readonly Dictionary<ArtSprite, bool> centreClear = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True when every frame is fully transparent inside its slice border (a ring): its middle draws nothing.</summary>
+    public bool IsCentreClear(ArtSprite sprite)
+    {
+        if (!centreClear.TryGetValue(sprite, out var all))
+        {
+            all = sprite.Slice > 0;
+            foreach (var f in sprite.Frames)
+            {
+                for (var y = sprite.Slice; all && y < f.Height - sprite.Slice; y++)
+                {
+                    for (var x = sprite.Slice; x < f.Width - sprite.Slice; x++)
+                    {
+                        all &= f[x, y].A == 0;
+                    }
+                }
+            }
+
+            centreClear[sprite] = all;
+        }
+
+        return all;
+    }
+
     /// <summary>True when every frame is fully opaque inside its slice border (a panel's face), whatever its corners are.</summary>
     public bool IsCentreOpaque(ArtSprite sprite)
     {
@@ -103,6 +128,129 @@ internal sealed class SpriteAtlas : IDisposable
         }
 
         return all;
+    }
+
+    private readonly Dictionary<ArtSprite, OpaqueRect[]> opaqueRects = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A rectangle of texels, from a frame's top left, fully opaque in every frame.</summary>
+    public readonly record struct OpaqueRect(int X0, int Y0, int X1, int Y1);
+
+    /// <summary>Below this share of a sprite's area an opaque rectangle is not worth keeping.</summary>
+    private const float OpaqueRectShare = 0.04f;
+
+    /// <summary>
+    /// A few large rectangles, not overlapping, that are fully opaque in every frame (a hill's solid
+    /// foot and its mound, a tree's crown and trunk), largest first.
+    /// </summary>
+    public OpaqueRect[] OpaqueRects(ArtSprite sprite)
+    {
+        if (!opaqueRects.TryGetValue(sprite, out var rects))
+        {
+            var (w, h) = (sprite.Width, sprite.Height);
+            var free = new bool[w * h];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var solid = true;
+                    foreach (var f in sprite.Frames)
+                    {
+                        solid &= f[x, y].A == 255;
+                    }
+
+                    free[(y * w) + x] = solid;
+                }
+            }
+
+            var found = new List<OpaqueRect>();
+            while (found.Count < 6 && Largest(free, w, h) is { } r && (r.X1 - r.X0) * (r.Y1 - r.Y0) >= OpaqueRectShare * w * h)
+            {
+                found.Add(r);
+                for (var y = r.Y0; y < r.Y1; y++)
+                {
+                    Array.Fill(free, false, (y * w) + r.X0, r.X1 - r.X0);
+                }
+            }
+
+            rects = found.ToArray();
+            opaqueRects[sprite] = rects;
+        }
+
+        return rects;
+    }
+
+    /// <summary>The largest rectangle of set cells (column heights over each row, widest span under each).</summary>
+    private static OpaqueRect? Largest(bool[] cells, int w, int h)
+    {
+        var height = new int[w];
+        OpaqueRect? best = null;
+        var bestArea = 0;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                height[x] = cells[(y * w) + x] ? height[x] + 1 : 0;
+            }
+
+            for (var x = 0; x < w; x++)
+            {
+                if (height[x] == 0)
+                {
+                    continue;
+                }
+
+                var (l, r) = (x, x);
+                while (l > 0 && height[l - 1] >= height[x])
+                {
+                    l--;
+                }
+
+                while (r < w - 1 && height[r + 1] >= height[x])
+                {
+                    r++;
+                }
+
+                var area = (r - l + 1) * height[x];
+                if (area > bestArea)
+                {
+                    bestArea = area;
+                    best = new OpaqueRect(l, y + 1 - height[x], r + 1, y + 1);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private readonly Dictionary<ArtSprite, (bool Across, bool Down)> sameness = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Whether every frame's texels are the same all along each row (<c>Across</c>: a sky's
+    /// gradient) or all down each column (<c>Down</c>): a quad of it can then be cut along that way
+    /// without any pixel changing.
+    /// </summary>
+    public (bool Across, bool Down) Sameness(ArtSprite sprite)
+    {
+        if (!sameness.TryGetValue(sprite, out var same))
+        {
+            var (across, down) = (true, true);
+            foreach (var f in sprite.Frames)
+            {
+                for (var y = 0; y < f.Height; y++)
+                {
+                    for (var x = 0; x < f.Width; x++)
+                    {
+                        across &= f[x, y] == f[0, y];
+                        down &= f[x, y] == f[x, 0];
+                    }
+                }
+            }
+
+            same = (across, down);
+            sameness[sprite] = same;
+        }
+
+        return same;
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);

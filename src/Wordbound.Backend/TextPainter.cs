@@ -123,7 +123,10 @@ internal sealed class TextPainter
     public void QueueLabel(Label label, in ScreenRect rect, TextFitter fit)
     {
         var size = fit.SizeOf(label, rect.Width, rect.Height);
-        var font = fonts.Get(size, label.Bold);
+        var face = fit.StyleOf(label).Face;
+        var step = label.FittedSpacing;
+        var font = fonts.Get(size, label.Bold, face);
+        var metrics = fonts.Spaced(font, step);
         if (!labels.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
@@ -131,14 +134,15 @@ internal sealed class TextPainter
         }
 
         var text = label.Text;
-        if (!layout.IsCurrent(text, label.Version, font, rect.Width, label.Wrap))
+        if (!layout.IsCurrent(text, label.Version, metrics, rect.Width, label.Wrap))
         {
             if (!ReferenceEquals(text, layout.Text) && fonts.Cover(text))
             {
-                font = fonts.Get(size, label.Bold);
+                font = fonts.Get(size, label.Bold, face);
+                metrics = fonts.Spaced(font, step);
             }
 
-            layout.Build(text, label.Version, font, rect.Width, label.Wrap);
+            layout.Build(text, label.Version, metrics, rect.Width, label.Wrap);
         }
 
         if (label.Overflow == TextOverflow.Scroll && layout.Height > rect.Height)
@@ -161,7 +165,7 @@ internal sealed class TextPainter
         LightSpokenWord(label, layout, font, rect, top);
         var bounds = new ScreenRect(rect.X, top, rect.Width, layout.Height);
         pendingBounds = pending.Count == 0 ? bounds : Union(pendingBounds, bounds);
-        pending.Add(new Pending(layout, font, (size * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, Ink(label.Color), label.VisibleLength));
+        pending.Add(new Pending(layout, font, (((face * 256) + size) * 2) + (label.Bold ? 1 : 0), rect, top, label.Align, Ink(label.Color), label.VisibleLength));
     }
 
     /// <summary>
@@ -204,7 +208,8 @@ internal sealed class TextPainter
             var pad = font.Size * 0.12f;
             var x0 = MathF.Round(x + layout.Width(line.Start, a) - pad);
             var x1 = MathF.Round(x + layout.Width(line.Start, b) + pad);
-            var y = MathF.Round(top + (i * font.LineHeight));
+            // The block is as tall as the font's own line, however widely the lines are spaced.
+            var y = MathF.Round(top + (i * layout.Font!.LineHeight));
             ArtDraw.Fill((int)x0, (int)y, (int)(x1 - x0), (int)MathF.Ceiling(font.LineHeight), behind);
         }
     }
@@ -275,10 +280,16 @@ internal sealed class TextPainter
         }
     }
 
-    /// <summary>Draws the layout's lines; with a visible length of 0 or more, only that many of its characters.</summary>
+    /// <summary>
+    /// Draws the layout's lines in the font its measures came from; with a visible length of 0 or
+    /// more, only that many of its characters. Widened spaces are drawn by setting each word at
+    /// the place the layout measured for it.
+    /// </summary>
     private unsafe void Draw(TextLayout layout, LoadedFont font, in ScreenRect rect, float top, TextAlign align, Raylib_cs.Color color, int visible = -1)
     {
         ArtDraw.Blended();
+        var metrics = layout.Font ?? font;
+        var wordGap = metrics is SpacedMetrics s ? s.WordGap : 0f;
         var cps = layout.Codepoints;
         fixed (int* p = cps)
         {
@@ -297,14 +308,42 @@ internal sealed class TextPainter
                     TextAlign.Right => rect.X + rect.Width - line.Width,
                     _ => rect.X + ((rect.Width - line.Width) / 2),
                 };
-                var at = new Vector2(MathF.Round(x), MathF.Round(top + (i * font.LineHeight)));
+                var y = MathF.Round(top + (i * metrics.LineHeight));
                 if (!FrameHash.Active)
                 {
                     LinesDrawn++;
                     GlyphsDrawn += count;
                 }
 
-                ArtDraw.Text(font, p + line.Start, count, at, color);
+                if (wordGap <= 0f)
+                {
+                    ArtDraw.Text(font, metrics.Spacing, p + line.Start, count, new Vector2(MathF.Round(x), y), color);
+                    continue;
+                }
+
+                var end = line.Start + count;
+                var wordStart = line.Start;
+                var at = x;
+                var wordX = x;
+                for (var c = line.Start; c < end; c++)
+                {
+                    at += metrics.Advance(cps[c]) + metrics.Spacing;
+                    if (cps[c] == ' ')
+                    {
+                        if (c > wordStart)
+                        {
+                            ArtDraw.Text(font, metrics.Spacing, p + wordStart, c - wordStart, new Vector2(MathF.Round(wordX), y), color);
+                        }
+
+                        wordStart = c + 1;
+                        wordX = at;
+                    }
+                }
+
+                if (end > wordStart)
+                {
+                    ArtDraw.Text(font, metrics.Spacing, p + wordStart, end - wordStart, new Vector2(MathF.Round(wordX), y), color);
+                }
             }
         }
     }

@@ -21,6 +21,7 @@ internal sealed class UiPainter
     private readonly ArtSprite? bar;
     private readonly ArtSprite? knob;
     private readonly ArtSprite? ring;
+    private readonly ArtSprite? strongRing;
     private Component? focused;
     private ReadingLook? look;
     private double now;
@@ -38,10 +39,14 @@ internal sealed class UiPainter
         bar = atlas.Art.Find("bar");
         knob = atlas.Art.Find("knob");
         ring = atlas.Art.Find(FocusRing);
+        strongRing = atlas.Art.Find(StrongFocusRing) ?? ring;
     }
 
     /// <summary>The skin's picture drawn around the control that has keyboard or gamepad focus.</summary>
     public const string FocusRing = "focus-ring";
+
+    /// <summary>The ring in high contrast: a thick dark band between two light edges, so it shows against pale and dark alike.</summary>
+    public const string StrongFocusRing = "focus-ring-strong";
 
     /// <summary>How far the ring reaches outside the focused control.</summary>
     private const float RingMargin = 10f;
@@ -253,7 +258,7 @@ internal sealed class UiPainter
         {
             var around = new ScreenRect(drawn.X - RingMargin, drawn.Y - RingMargin, drawn.Width + (2 * RingMargin), drawn.Height + (2 * RingMargin));
             text.FlushUnder(around);
-            ArtDraw.Sliced(atlas, ring, 0, around, Raylib_cs.Color.White);
+            ArtDraw.Sliced(atlas, look is { HighContrast: true } ? strongRing! : ring, 0, around, Raylib_cs.Color.White);
         }
     }
 

@@ -147,8 +147,7 @@ internal sealed class WorldPainter
                 s.Width = -s.Width;
             }
 
-            ArtDraw.Count(x0, rect.Y, x1 - x0, rect.Height);
-            ArtDraw.Draw(atlas, sprite, s, new Rectangle(x0, rect.Y, x1 - x0, rect.Height), tint);
+            ArtDraw.Draw(atlas, sprite, s, new Rectangle(x0, rect.Y, x1 - x0, rect.Height), tint, rect.Width * rect.Height);
         }
     }
 

@@ -31,6 +31,10 @@ public static class GameLauncher
                 try
                 {
                     WorldWarmUp.Run(dataFolder);
+
+                    // Collected now, while a pupil is still on the first screens, the start's
+                    // objects are not what the first world's first frame waits for.
+                    GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ContentException)
                 {

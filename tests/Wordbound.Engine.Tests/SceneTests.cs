@@ -95,15 +95,18 @@ public class SceneTests
         t.Host.Start("One");
         var load = t.Host.Scenes.LoadInBackground("Steps");
         var seen = new List<(int Steps, float Progress)>();
+        var collectedOn = new List<int>();
+        t.Host.Scenes.CollectBuild = () => collectedOn.Add(seen.Count);
         while (!load.IsDone && seen.Count < 600)
         {
             t.Host.RunFrame(1f / 60f);
             seen.Add((steps, load.Progress));
         }
 
-        // A frame reports 0.1, then a step a frame; the frame after the last finds the build done
-        // and ready (0.9), and the next one switches.
-        Assert.Equal(new[] { 0, 1, 2, 3, 3, 3 }, seen.Select(x => x.Steps));
+        // A frame reports 0.1, then a step a frame; the frame after the last finds the build done,
+        // the next collects what it made, alone, and finds it ready (0.9), and the next one switches.
+        Assert.Equal(new[] { 0, 1, 2, 3, 3, 3, 3 }, seen.Select(x => x.Steps));
+        Assert.Equal([5], collectedOn);
         Assert.Equal(seen.Select(x => x.Progress).Order(), seen.Select(x => x.Progress));
         Assert.Equal(0.9f, seen[^2].Progress);
         Assert.Equal(new[] { "a", "b", "c" }, t.Host.Scene!.Roots.Select(r => r.Name));
@@ -132,7 +135,9 @@ public class SceneTests
 
         Assert.Equal(new[] { "Two", "Two", "Two" }, renderer.Prepared);
         Assert.All(renderer.Drawn.Take(frames), d => Assert.Equal("One", d));
-        Assert.Equal(5, frames);
+
+        // 0.1, the build, the collection with the first of three prepares, two more, the switch.
+        Assert.Equal(6, frames);
     }
 
     [Fact]

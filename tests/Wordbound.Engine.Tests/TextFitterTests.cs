@@ -80,6 +80,36 @@ public class TextFitterTests
         Assert.Throws<InvalidDataException>(() => FontFace.Read(new byte[40]));
     }
 
+    [Fact]
+    public void A_reading_text_is_measured_in_the_pupils_face_and_spacing_and_narrows_its_spacing_only_where_it_would_not_fit()
+    {
+        const string Text = "Once upon a time a small seed fell";
+        var fitter = new TextFitter(Fonts, null);
+        var reading = new Label { Text = Text, FontSize = 32, IsReading = true };
+        var button = new Label { Text = Text, FontSize = 32, IsReading = false };
+        var andika = fitter.LayOut(reading, 5000, 400).Widest;
+
+        fitter.ReadingFace = 1;
+        var dyslexic = FontFace.Read(File.ReadAllBytes(Path.Combine(Fonts, "OpenDyslexic-Regular.otf")));
+        var inFace = Text.Sum(c => dyslexic.Advance(c, 32));
+        Assert.Equal(inFace, fitter.LayOut(reading, 5000, 400).Widest, 0.01f);
+        Assert.NotEqual(andika, inFace, 1f);
+        Assert.Equal(andika, fitter.LayOut(button, 5000, 400).Widest, 0.01f);
+
+        // The widest step: room after every letter and more after every space, and taller lines.
+        fitter.Spacing = 2;
+        var widest = fitter.LayOut(reading, 5000, 400);
+        Assert.Equal(inFace + (Text.Length * MathF.Round(0.12f * 32)) + (Text.Count(c => c == ' ') * MathF.Round(0.16f * 32)), widest.Widest, 0.01f);
+        Assert.Equal(MathF.Round(32 * 1.6f), widest.Font!.LineHeight);
+        Assert.Equal(2, reading.FittedSpacing);
+
+        // A box that holds the text on one line at normal spacing only: there the spacing narrows rather than spill.
+        var box = new Label { Text = Text, FontSize = 32, IsReading = true };
+        fitter.SizeOf(box, inFace + 2, 60);
+        Assert.True(box.FittedWithin);
+        Assert.Equal(0, box.FittedSpacing);
+    }
+
     private static string FindRepo()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -203,4 +203,42 @@ public class ContentCheckReportTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_teachers_title_that_fits_only_in_the_games_own_font_is_caught_with_the_reading_font_named()
+    {
+        // The longest title that still fits the world card on one line in the game's font but not in the reading font.
+        string title;
+        using (var t = new GameTestHost(Wordbound.Scenes.SLevelScene.Name))
+        {
+            var label = t.Object("worldCard").Child("title")!.Require<Engine.Label>();
+            bool FitsIn(int face, string text)
+            {
+                t.Host.TextFit.ReadingFace = face;
+                return PanelFit.Fits(t.Host, label, text, out _);
+            }
+
+            // The reading font is a few per cent wider, so the title grows a letter at a time.
+            const string Longest = "World three: the Deep Earth Hills of the far north and the south";
+            title = Enumerable.Range(1, Longest.Length).Select(n => Longest[..n].TrimEnd()).Last(x => FitsIn(0, x));
+            Assert.False(FitsIn(1, title), "the shipped card is wide enough for every title in either font");
+        }
+
+        var folder = Directory.CreateTempSubdirectory("wordbound-teacher-").FullName;
+        try
+        {
+            var copies = Directory.CreateDirectory(Path.Combine(folder, ContentSource.OverrideFolderName)).FullName;
+            var world = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, "world3.yaml"));
+            File.WriteAllText(Path.Combine(copies, "world3.yaml"), world.Replace("world_card: \"World three: the Deep Earth Hills\"", $"world_card: \"{title}\""));
+
+            var output = new StringWriter();
+            Assert.Equal(1, ContentCheck.Command(output, folder, strict: true));
+            var warning = Assert.Single(output.ToString().Split('\n'), l => l.Contains("notices.world_card does not fit", StringComparison.Ordinal));
+            Assert.Contains("in OpenDyslexic", warning);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

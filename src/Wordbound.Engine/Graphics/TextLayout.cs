@@ -7,6 +7,9 @@ public interface ITextMetrics
 
     float LineHeight { get; }
 
+    /// <summary>How tall a line's letters are, without the room between lines.</summary>
+    float InkLine => LineHeight / TextMeasure.LineSpacing;
+
     /// <summary>Counts up whenever the font is rebuilt, so layouts measured with it are redone.</summary>
     int Generation { get; }
 
@@ -50,7 +53,7 @@ public sealed class TextLayout
     public float Widest { get; private set; }
 
     /// <summary>From the top of the first line to the foot of the last one's letters, leaving out the last line's spacing.</summary>
-    public float InkHeight => Font is null || LineCount == 0 ? 0 : ((LineCount - 1) * Font.LineHeight) + (Font.LineHeight / TextMeasure.LineSpacing);
+    public float InkHeight => Font is null || LineCount == 0 ? 0 : ((LineCount - 1) * Font.LineHeight) + Font.InkLine;
 
     public int[] Codepoints => codepoints;
 

@@ -52,6 +52,8 @@ public sealed partial class GameHost
     public void ApplySettings()
     {
         TextFit.Scale = Settings.TextScale;
+        TextFit.ReadingFace = Settings.ReadingFont;
+        TextFit.Spacing = Settings.TextSpacing;
         Speech.Volume = Settings.SpeechVolume;
         ApplyReading();
     }

@@ -64,7 +64,7 @@ public sealed partial class GameHost : IDisposable
         Audio = options.Audio ?? new RecordingAudio(Path.Combine(options.AssetsFolder, "Sounds"), () => Clock.Frame);
         Renderer = options.Renderer ?? new NullRenderer();
         Settings = options.UsesDataFolder ? WindowSettings.Load(DataFolder, Log) : new WindowSettings();
-        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale };
+        TextFit = new TextFitter(Path.Combine(options.AssetsFolder, "Fonts"), Log) { Scale = Settings.TextScale, ReadingFace = Settings.ReadingFont, Spacing = Settings.TextSpacing };
         Speech = new Speech(options.Synthesizer ?? SpeechVoices.Load(options.SpeechLibrary, Log), Log) { Volume = Settings.SpeechVolume };
         ApplyReading();
         Scenes = new SceneDirector(this, catalog);

@@ -64,6 +64,22 @@ public sealed class WindowSettings
     public const string LightWordsName = "lightWords";
     public const string SpeechPaceName = "speechPace";
     public const string SentencePauseName = "sentencePause";
+    public const string ReadingFontName = "readingFont";
+    public const string TextSpacingName = "textSpacing";
+
+    /// <summary>The face reading texts are set in: an index into <see cref="Typefaces.All"/>, 0 for the game's own.</summary>
+    public int ReadingFont
+    {
+        get => Typefaces.Clamp(Option(ReadingFontName));
+        set => SetOption(ReadingFontName, Typefaces.Clamp(value));
+    }
+
+    /// <summary>How widely reading texts are spaced: an index into <see cref="TextSpacing.Steps"/>, 0 for normal.</summary>
+    public int TextSpacing
+    {
+        get => Engine.TextSpacing.Clamp(Option(TextSpacingName));
+        set => SetOption(TextSpacingName, Engine.TextSpacing.Clamp(value));
+    }
 
     /// <summary>Every dark text black and every light one white.</summary>
     public bool HighContrast

@@ -77,7 +77,8 @@ public sealed class SceneDirector
     {
         // A stage or a build step per frame, so no frame carries the whole build: the first frame
         // only reports 0.1; then the scene is built off-stage (a step a frame when its builder has
-        // steps, up to 0.8) and the renderer readies its first frame (fonts) a slice at a time;
+        // steps, up to 0.8), what the build made is collected on a frame of its own, and the
+        // renderer readies its first frame (fonts) a slice at a time;
         // once ready (0.9) the next frame swaps it in and reports done, so a loading bar sees the
         // progress rise before the switch.
         switch (load.Stage)
@@ -90,11 +91,18 @@ public sealed class SceneDirector
                 if (BuildStep(load))
                 {
                     load.Stage = 2;
-                    Prepare(load);
                 }
 
                 break;
             case 2:
+                // The new scene's objects are collected into the old generation on a loading
+                // frame of their own: left to the allocator, that collection fell on the frame the
+                // scene was first shown (11 ms on the first world).
+                CollectBuild();
+                load.Stage = 3;
+                Prepare(load);
+                break;
+            case 3:
                 Prepare(load);
                 break;
             default:
@@ -147,11 +155,14 @@ public sealed class SceneDirector
         return true;
     }
 
+    /// <summary>Collects the young generations (a test counts the calls instead).</summary>
+    internal Action CollectBuild { get; set; } = static () => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+
     private void Prepare(SceneLoad load)
     {
         if (host.Renderer.Prepare(load.Built!))
         {
-            load.Stage = 3;
+            load.Stage = 4;
             load.Progress = 0.9f;
         }
         else

@@ -75,6 +75,37 @@ public sealed class Label : Component
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Shrink;
 
+    /// <summary>
+    /// Whether the text is read on a reading panel, so it follows the pupil's reading font and
+    /// spacing: by default, a label whose nearest picture above it is the pale reading panel (a
+    /// button's label is not). Set it to say so outright.
+    /// </summary>
+    public bool IsReading
+    {
+        get => isReading ?? (IsAttached && (isReading = OnReadingPanel(Owner)).Value);
+        set => isReading = value;
+    }
+
+    private bool? isReading;
+
+    private static bool OnReadingPanel(DisplayObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o.Get<Button>() is not null)
+            {
+                return false;
+            }
+
+            if (o.Get<Picture>() is { } p)
+            {
+                return p.Image == ReadingLook.ReadingPanel;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>For a scrolling label: how many pixels of the text have scrolled up out of view.</summary>
     public float ScrollOffset { get; set; }
 
@@ -89,6 +120,9 @@ public sealed class Label : Component
     /// <summary>The size the label was last fitted at (its own size until it is first drawn or measured).</summary>
     public int FittedSize { get; private set; }
 
+    /// <summary>The spacing step the label was last fitted with: the pupil's, or a narrower one where that did not fit.</summary>
+    public int FittedSpacing { get; private set; }
+
     /// <summary>The height of the text at its fitted size, as last measured.</summary>
     public float ContentHeight { get; private set; }
 
@@ -99,7 +133,7 @@ public sealed class Label : Component
         ReferenceEquals(sample, fitKey) && width == fitWidth && height == fitHeight && scale == fitScale &&
         FontSize == fitFontSize && Wrap == fitWrap && Bold == fitBold && Overflow == fitOverflow;
 
-    internal void RememberFit(string sample, float width, float height, float scale, int size, float contentHeight, bool within)
+    internal void RememberFit(string sample, float width, float height, float scale, int size, int spacing, float contentHeight, bool within)
     {
         fitKey = sample;
         fitWidth = width;
@@ -110,6 +144,7 @@ public sealed class Label : Component
         fitBold = Bold;
         fitOverflow = Overflow;
         FittedSize = size;
+        FittedSpacing = spacing;
         ContentHeight = contentHeight;
         FittedWithin = within;
     }

@@ -39,6 +39,10 @@ public sealed class ClassWordsTexts : ContentEntry
 
     public string Space { get; set; } = "";
 
+    public string CapitalKey { get; set; } = "";
+
+    public string SentenceKey { get; set; } = "";
+
     public string AddThese { get; set; } = "";
 
     /// <summary>Beside a word whose sentence reads above the grade we write to.</summary>

@@ -69,6 +69,44 @@ public abstract class LevelPlayer : PlayerBase
         WorldUnlockValue = keys.UnlockValue;
     }
 
+    /// <summary>Takes what the world's build hands it: its keys and the objects it shows, hides and fills.</summary>
+    public void Link(PlayerLinks links)
+    {
+        UseKeys(links.Keys);
+        var c = links.Character;
+        face1 = c.Face1;
+        face2 = c.Face2;
+        feetPos = c.Feet;
+        health = c.Health;
+        xpStat = c.Xp;
+        DeathUI = c.DeathScreen;
+        var q = links.Quiz;
+        QuizManager = q.Manager;
+        hintObject = q.HintControl;
+        healthspike = q.HealthSpike;
+        healthenemy = q.HealthEnemy;
+        xpUpdate = q.XpUpdate;
+        var play = links.Play;
+        buttons = [play.Controls];
+        pass = [play.PassageButton];
+        pass2 = [play.PassageButton2];
+        ntc2 = [play.Notice2];
+        var p = links.Panels;
+        vocab = p.Vocab;
+        vocab2 = p.Vocab2;
+        missionIns2 = p.Mission2;
+        missionInc = p.MissionIncomplete;
+        congrats1 = p.Congrats1.Panel;
+        statValueXP1 = p.Congrats1.Xp;
+        statValueHealth1 = p.Congrats1.Health;
+        congratsQ2 = p.Congrats2.Panel;
+        statValueXP = p.Congrats2.Xp;
+        statValueHealth = p.Congrats2.Health;
+        OtherPanels = [.. p.OtherPanels];
+        finish = links.Finish;
+        sign1 = links.Sign;
+    }
+
     /// <summary>The world's question slots, as the contacts with its enemies open them.</summary>
     protected abstract QuizTable Slots { get; }
 

@@ -4,7 +4,8 @@ namespace Wordbound.Menus;
 
 /// <summary>
 /// The letter keys on the screen, for a teacher with a mouse or a gamepad and no keyboard: each key
-/// adds to the add field, Erase takes the last character off, and Add adds what the field holds.
+/// adds to the add field, Capital makes the next letter a capital, Sentence starts the word's
+/// sentence (" | "), Erase takes the last character off, and Add adds what the field holds.
 /// </summary>
 public sealed partial class ClassWordsDesk
 {
@@ -38,8 +39,25 @@ public sealed partial class ClassWordsDesk
         }
     }
 
+    /// <summary>The Capital key, lit while the next letter will be a capital.</summary>
+    public Button CapitalKey = null!;
+
+    private bool capital;
+
+    public void CapitalPressed()
+    {
+        capital = !capital;
+        CapitalKey.Tint = capital ? new Color(255, 226, 140) : Color.White;
+    }
+
     public void TypeKey(string text)
     {
+        if (capital && text.Length == 1 && char.IsLetter(text[0]))
+        {
+            text = text.ToUpperInvariant();
+            CapitalPressed();
+        }
+
         if (AddField.Text.Length + text.Length <= AddField.CharacterLimit)
         {
             AddField.Text += text;

@@ -45,6 +45,7 @@ public sealed partial class ClassWordsDesk : Behaviour
     private List<WordList> lists = new();
     private List<Pupil> pupils = new();
     private WordList? open;
+    private Task<List<WordList>>? reading;
     private int listPage;
     private int wordPage;
 
@@ -54,13 +55,19 @@ public sealed partial class ClassWordsDesk : Behaviour
 
     private WordListStore ListStore => store ??= new WordListStore(Host.DataFolder);
 
+    /// <summary>The lists have been read (they are read on a worker when the panel opens).</summary>
+    public bool Ready => reading is null;
+
     public void Show()
     {
-        lists = ListStore.Load();
         open = null;
+        lists = [];
         ShowLists(0);
+        NoLists.Hide();
         Editor.Hide();
         Overlay.Show();
+        var listStore = ListStore;
+        reading = Task.Run(listStore.Load);
     }
 
     public void Close()
@@ -74,6 +81,11 @@ public sealed partial class ClassWordsDesk : Behaviour
 
     public void NewList()
     {
+        if (!Ready)
+        {
+            return;
+        }
+
         var n = lists.Count + 1;
         var name = ClassWordsTextsFill(Texts.NewListName, n);
         while (Words.ListNames.Problem(name, lists) is not null)
@@ -259,6 +271,23 @@ public sealed partial class ClassWordsDesk : Behaviour
         NameField.IsFocused = false;
         Editor.Hide();
         ShowLists(listPage);
+    }
+
+    protected override void OnFrame()
+    {
+        if (reading is not { IsCompleted: true } read)
+        {
+            return;
+        }
+
+        reading = null;
+        if (!read.IsCompletedSuccessfully)
+        {
+            Log.Write($"The class word lists in {ListStore.Folder} could not be read ({read.Exception?.InnerException?.Message})");
+        }
+
+        lists = read.IsCompletedSuccessfully ? read.Result : [];
+        ShowLists(0);
     }
 
     protected override void OnSceneStart()

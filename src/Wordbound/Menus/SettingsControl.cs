@@ -57,6 +57,10 @@ public sealed class SettingsControl : Behaviour
 
     public void NextPageColour() => Change(() => Host.Settings.ReadingTint = (Host.Settings.ReadingTint + 1) % ReadingLook.Tints.Length);
 
+    public void NextReadingFont() => Change(() => Host.Settings.ReadingFont = (Host.Settings.ReadingFont + 1) % Typefaces.All.Length);
+
+    public void NextSpacing() => Change(() => Host.Settings.TextSpacing = (Host.Settings.TextSpacing + 1) % TextSpacing.Steps.Length);
+
     public void ToggleHighContrast() => Change(() => Host.Settings.HighContrast = !Host.Settings.HighContrast);
 
     /// <summary>Whether a change made here is the computer's (no pupil playing, or the teacher's settings) rather than the pupil's.</summary>

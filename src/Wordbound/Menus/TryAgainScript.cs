@@ -4,7 +4,7 @@ using Wordbound.Engine;
 namespace Wordbound.Menus;
 
 /// <summary>The death screen's controls: the XP reached, shown every frame, and a fresh start of the level.</summary>
-public sealed class TryAgainScript : Behaviour
+public sealed partial class TryAgainScript : Behaviour
 {
     public Stat xpStat = null!;
 
@@ -26,13 +26,6 @@ public sealed class TryAgainScript : Behaviour
             Scenes.Load(World);
         }
     }
-
-    // The named starts of the three shipped worlds, as other scripts may call them.
-    public void TryAgainGame() => Scenes.Load(SceneNames.WorldOne);
-
-    public void TryAgainGameR() => Scenes.Load(SceneNames.WorldTwo);
-
-    public void TryAgainGameS() => Scenes.Load(SceneNames.WorldThree);
 
     protected override void OnFrame() => xpStat.Show();
 }

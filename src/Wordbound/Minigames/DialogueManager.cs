@@ -60,6 +60,25 @@ public sealed class DialogueManager : Behaviour
         }
     }
 
+    /// <summary>Takes the story's screens and controls and the panels its end opens from the level's build.</summary>
+    public void Link(StoryLinks links)
+    {
+        story = [links.Screen];
+        testbutton = links.Card;
+        Start = links.Start;
+        Skip = links.Skip;
+        StartShiftWithSkip = links.StartShiftWithSkip;
+        nameText = links.Name;
+        dialogueText = links.Text;
+        animator = links.Animator;
+        buttons = [links.GameButtons];
+        vocab = links.Vocab;
+        vocab2 = links.Vocab2;
+        missionIns = links.Mission;
+        missionIns2 = links.Mission2;
+        SeenKey = links.SeenKey;
+    }
+
     /// <summary>Leaves the opening at once for the reading passage's prompt: the story, the words and the mission stay closed.</summary>
     public void SkipOpening()
     {

@@ -31,6 +31,17 @@ public sealed class PassageScript : Behaviour
         ObjectList.SetShown(ntc2, false);
     }
 
+    /// <summary>Takes the passages' buttons, notices and scrolls from the level's build.</summary>
+    public void Link(PassageLinks links)
+    {
+        button = links.Button;
+        Button2 = links.Button2;
+        ntc = [links.Notice];
+        ntc2 = [links.Notice2];
+        scroll = links.Scroll;
+        scroll2 = links.Scroll2;
+    }
+
     /// <summary>The story has ended: the notice points at level one's passage button.</summary>
     public void StoryEnded() => ObjectList.SetShown(ntc, true);
 

@@ -10,7 +10,7 @@ namespace Wordbound.Practice;
 /// folder. The practice round and the report predict with them once they are there; until the
 /// class has answered enough (<see cref="WeightFitter.MinimumReviews"/>) there is no file and the
 /// published defaults are used. A refit runs on a worker after a round has read its memory, when
-/// the record has grown by a tenth since the last fit; the game thread never waits for one.
+/// the record's answers have grown by a tenth since the last fit; the game thread never waits for one.
 /// </summary>
 public static class ClassWeights
 {
@@ -35,17 +35,25 @@ public static class ClassWeights
 
         try
         {
-            var memories = MemoryReader.ReadAll(Path.Combine(dataFolder, AnswerDatabase.FileName), log);
+            // Counting the rows is quick; the whole record is read and replayed only when it may be due.
+            var record = Path.Combine(dataFolder, AnswerDatabase.FileName);
+            var rows = WordRows(record);
+            var last = Read(dataFolder);
+            if (rows < WeightFitter.MinimumReviews || (last is not null && rows < last.Rows * 1.1))
+            {
+                return false;
+            }
+
+            var memories = MemoryReader.ReadAll(record, log);
             var histories = memories.Values.SelectMany(m => m.Words).Select(w => w.History).ToList();
             var reviews = WeightFitter.LaterReviews(histories);
-            var last = Read(dataFolder);
-            if (reviews < WeightFitter.MinimumReviews || (last is not null && reviews < last.Reviews * 1.1))
+            if (reviews < WeightFitter.MinimumReviews)
             {
                 return false;
             }
 
             var model = WeightFitter.Fit(histories, last?.Model);
-            Write(dataFolder, new Saved(reviews, model));
+            Write(dataFolder, new Saved(reviews, rows, model));
             log.Write(string.Create(CultureInfo.InvariantCulture, $"The memory weights were fitted to this class's {reviews} reviews"));
             return true;
         }
@@ -60,7 +68,27 @@ public static class ClassWeights
         }
     }
 
-    private sealed record Saved(int Reviews, MemoryModel Model);
+    /// <summary>A fit: the reviews it was made from, the record's answer rows then, and its weights.</summary>
+    private sealed record Saved(int Reviews, long Rows, MemoryModel Model);
+
+    private static long WordRows(string record)
+    {
+        if (!File.Exists(record))
+        {
+            return 0;
+        }
+
+        try
+        {
+            using var db = AnswerDatabase.Open(record, readOnly: true);
+            using var cmd = db.Command("SELECT COUNT(*) FROM answers WHERE word <> ''");
+            return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or NewerRecordException)
+        {
+            return 0;
+        }
+    }
 
     private static Saved? Read(string dataFolder)
     {
@@ -69,7 +97,7 @@ public static class ClassWeights
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, FileName)));
             var root = doc.RootElement;
             var weights = root.GetProperty("weights").EnumerateArray().Select(w => w.GetDouble()).ToList();
-            return new Saved(root.GetProperty("reviews").GetInt32(), new MemoryModel(weights));
+            return new Saved(root.GetProperty("reviews").GetInt32(), root.TryGetProperty("rows", out var rows) ? rows.GetInt64() : 0, new MemoryModel(weights));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException or ArgumentException)
         {
@@ -87,6 +115,7 @@ public static class ClassWeights
         {
             json.WriteStartObject();
             json.WriteNumber("reviews", saved.Reviews);
+            json.WriteNumber("rows", saved.Rows);
             json.WriteStartArray("weights");
             foreach (var w in saved.Model.Weights)
             {

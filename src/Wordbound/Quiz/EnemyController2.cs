@@ -4,33 +4,6 @@ namespace Wordbound.Quiz;
 /// A world-two enemy: its 14 attack operations call the wrong-answer operations of the
 /// world's <see cref="QuestionManagerTwo"/>, one per slot of <see cref="QuizSlotsTwo"/>.
 /// </summary>
-public sealed class EnemyController2 : EnemyBase
+public sealed partial class EnemyController2 : EnemyBase
 {
-    public void EnemyAttack() => Attack(SlotId.One);
-
-    public void EnemyAttack2() => Attack(SlotId.Two);
-
-    public void EnemyAttack3() => Attack(SlotId.Three);
-
-    public void EnemyAttack4() => Attack(SlotId.Four);
-
-    public void EnemyAttack5() => Attack(SlotId.Five);
-
-    public void EnemyAttackBoss() => Attack(SlotId.Boss1);
-
-    public void EnemyAttackBoss2() => Attack(SlotId.Boss2);
-
-    public void EnemyAttackBoss3() => Attack(SlotId.Boss3);
-
-    public void EnemyAttack1q() => Attack(SlotId.Q1);
-
-    public void EnemyAttack2q() => Attack(SlotId.Q2);
-
-    public void EnemyAttack3q() => Attack(SlotId.Q3);
-
-    public void EnemyAttack4q() => Attack(SlotId.Q4);
-
-    public void EnemyAttackBoss1q() => Attack(SlotId.BossQ1);
-
-    public void EnemyAttackBoss2q() => Attack(SlotId.BossQ2);
 }

@@ -46,6 +46,9 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
     // Set while the first slot's panel holds a practice question rather than its enemy's.
     private bool practice;
 
+    /// <summary>The world's player script, whose character attacks on a right answer; handed in when the level is built.</summary>
+    public IPlayerScript? Player;
+
     /// <summary>Raised when a practice question is answered right and its panel closes.</summary>
     public event Action? PracticeDone;
 
@@ -311,7 +314,10 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
 
     private void SetPlayerAttacking(bool on)
     {
-        // The player is looked up at every use: it may be gone (dead, hidden) by the time a wait ends.
-        FindBehaviour<IPlayerScript>()?.PlayerAnimator.SetBool("isAttacking", on);
+        // The player may be gone (dead, hidden) by the time a wait ends.
+        if (Player is Behaviour { IsActive: true })
+        {
+            Player.PlayerAnimator.SetBool("isAttacking", on);
+        }
     }
 }

@@ -149,8 +149,10 @@ public static class ClassWordsPanel
         MenuKit.MenuButton(kp, "key .", ".", UiRect.Centered(-200, -158, 90, 70), ButtonKind.Choice, () => desk.TypeKey("."));
         MenuKit.MenuButton(kp, "key space", t.Space, UiRect.Centered(50, -158, 390, 70), ButtonKind.Choice, () => desk.TypeKey(" "));
         MenuKit.MenuButton(kp, "eraseKey", t.Erase, UiRect.Centered(350, -158, 190, 70), ButtonKind.Careful, desk.EraseKey);
-        MenuKit.MenuButton(kp, "addKeysButton", t.AddThese, UiRect.Centered(-130, -250, 300, 70), ButtonKind.Go, desk.AddFromKeys);
-        MenuKit.MenuButton(kp, "keysDoneButton", t.Done, UiRect.Centered(200, -250, 240, 70), ButtonKind.Quiet, desk.CloseKeys);
+        desk.CapitalKey = MenuKit.MenuButton(kp, "capitalKey", t.CapitalKey, UiRect.Centered(-380, -250, 220, 70), ButtonKind.Choice, desk.CapitalPressed);
+        MenuKit.MenuButton(kp, "sentenceKey", t.SentenceKey, UiRect.Centered(-140, -250, 220, 70), ButtonKind.Choice, () => desk.TypeKey(" | "));
+        MenuKit.MenuButton(kp, "addKeysButton", t.AddThese, UiRect.Centered(110, -250, 240, 70), ButtonKind.Go, desk.AddFromKeys);
+        MenuKit.MenuButton(kp, "keysDoneButton", t.Done, UiRect.Centered(360, -250, 220, 70), ButtonKind.Quiet, desk.CloseKeys);
         keys.Require<FocusLayer>().First = first;
     }
 

@@ -26,13 +26,15 @@ public static class HudBuilder
     private static Stat Bar(DisplayObject panel, string name, string icon, string caption, float y, Color fill)
     {
         QuizUi.Icon(panel, name + "Icon", UiRect.Pinned(new Vector2(0, 1), new Vector2(18, y), new Vector2(44, 44)), icon);
-        QuizUi.Text(panel, name + "Caption", UiRect.Pinned(new Vector2(0, 1), new Vector2(70, y + 4), new Vector2(110, 52)), caption, 28, TextAlign.Left, bold: true);
+        // The bars are a gauge the pupil glances at, not a text they read: they keep the game's own face and spacing.
+        QuizUi.Text(panel, name + "Caption", UiRect.Pinned(new Vector2(0, 1), new Vector2(70, y + 4), new Vector2(110, 52)), caption, 28, TextAlign.Left, bold: true).IsReading = false;
         var bar = QuizUi.Group(panel, name, UiRect.Pinned(new Vector2(0, 1), new Vector2(180, y - 4), new Vector2(270, 40)));
         var image = bar.Add<FillImage>();
         image.FillColor = fill;
         image.BackColor = BarBack;
         var stat = bar.Add<Stat>();
         stat.statValue = QuizUi.Text(bar, "value", UiRect.Fill(), "", 28, bold: true, color: QuizUi.Paper);
+        stat.statValue.IsReading = false;
         return stat;
     }
 }

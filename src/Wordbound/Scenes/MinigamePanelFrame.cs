@@ -71,7 +71,7 @@ public sealed class MinigamePanelFrame
         var frame = new MinigamePanelFrame(panel, card, texts.Labels);
         var right = close is null ? -28f : -200f;
         Text(card, "title", TopLeft(32, 22, 640, 56), words.Title, MinigameLook.TitleSize, bold: true, align: TextAlign.Left);
-        frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1030, 72), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
+        frame.Instruction = Text(card, "instruction", TopLeft(32, 82, 1030, 76), words.Instruction, MinigameLook.SmallSize, align: TextAlign.Left);
         frame.Instruction.Color = MinigameLook.SoftInk;
         // Below the close button and clear of its focus ring.
         frame.InstructionSpeaker = Speaker.Add(card, TopLeft(1072, 96, Speaker.Size, Speaker.Size), frame.Instruction);

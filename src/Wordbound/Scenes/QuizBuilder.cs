@@ -104,6 +104,9 @@ public sealed class QuizBuilder
     public Question QuestionOf(SlotId id) => new(content.Question(World.Slots.Of(id).Record).Question);
 
     /// <summary>Fills every question record of the world's player script from the content file.</summary>
+    /// <summary>What a player script takes from the quiz: its manager and the marks a contact shows.</summary>
+    public QuizLinks Links => new(QuizManager, HintObject, HealthSpike, HealthEnemy, XpUpdate);
+
     public void LinkRecords(LevelPlayer player)
     {
         foreach (var slot in World.Slots.All)

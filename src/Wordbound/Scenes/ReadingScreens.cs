@@ -102,15 +102,16 @@ public static class ReadingScreens
 
     public static Closable Mission(DisplayObject canvas, string name, MissionPanel mission, string close)
     {
-        // Below the row of game buttons at the top of the screen, so "Word train" and "Read" stay whole.
-        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, -40, 980, 500));
+        // Below the row of game buttons at the top of the screen, so "Word train" and "Read" stay whole;
+        // wide enough that each line stays on one line with the widest reading spacing at 150 %.
+        var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, -40, 1220, 500));
         var labels = new Label[mission.Lines.Count + 1];
         labels[0] = QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60)), mission.Title, 42, bold: true);
         for (var i = 0; i < mission.Lines.Count; i++)
         {
             var y = -110 - (i * 84);
             QuizUi.Icon(panel, "bullet" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(46, y - 14), new Vector2(44, 44)), "star");
-            labels[i + 1] = QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(820, 76)), mission.Lines[i], 36, TextAlign.Left);
+            labels[i + 1] = QuizUi.Text(panel, "line" + (i + 1), UiRect.Pinned(new Vector2(0, 1), new Vector2(110, y), new Vector2(1070, 76)), mission.Lines[i], 36, TextAlign.Left);
         }
 
         Speaker.Add(panel, UiRect.Pinned(new Vector2(1, 1), new Vector2(-30, -22), new Vector2(Speaker.Size, Speaker.Size)), labels);

@@ -106,7 +106,7 @@ public static class SettingsPanel
 
     /// <summary>
     /// The reading comfort panel, over the settings: the lit word, the voice's pace and pauses, the
-    /// page colour and high contrast, and whose choices they are.
+    /// page colour, high contrast, the reading font and spacing, and whose choices they are.
     /// </summary>
     private static DisplayObject BuildReading(DisplayObject ui, SettingsControl control, SettingsTexts texts)
     {
@@ -120,6 +120,11 @@ public static class SettingsPanel
         var pause = Value(panel, control, "sentencePause", texts.SentencePause, 0, 2, control.ToggleSentencePause, () => control.OnOff(h.Settings.SentencePause));
         Value(panel, control, "pageColour", texts.PageColour, 1, 0, control.NextPageColour, () => texts.PageColours[h.Settings.ReadingTint]);
         Value(panel, control, "highContrast", texts.HighContrast, 1, 1, control.ToggleHighContrast, () => control.OnOff(h.Settings.HighContrast));
+        var font = Value(panel, control, "readingFont", texts.ReadingFont, 1, 2, control.NextReadingFont, () => texts.ReadingFonts[h.Settings.ReadingFont]);
+
+        // The font's name is shown in its own letters, so a pupil sees the choice as they make it.
+        font.Owner.Child("label")!.Require<Label>().IsReading = true;
+        Value(panel, control, "spacing", texts.Spacing, 1, 3, control.NextSpacing, () => texts.Spacings[h.Settings.TextSpacing]);
         if (!h.Speech.Available)
         {
             foreach (var b in new[] { lit, pace, pause })

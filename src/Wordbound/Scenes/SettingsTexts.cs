@@ -79,6 +79,16 @@ public sealed class SettingsTexts : ContentEntry
 
     public string HighContrast { get; set; } = "";
 
+    public string ReadingFont { get; set; } = "";
+
+    [ContentCount(2)]
+    public string[] ReadingFonts { get; set; } = [];
+
+    public string Spacing { get; set; } = "";
+
+    [ContentCount(3)]
+    public string[] Spacings { get; set; } = [];
+
     public string Back { get; set; } = "";
 
     public string PupilChoices { get; set; } = "";

@@ -30,6 +30,9 @@ public static class SpellingBoard
 
         var box = QuizUi.Panel(board, "wordBox", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(700, 90)), "panel-dark", blocksPointer: false);
         game.wordText = QuizUi.Text(box, "wordText", UiRect.Fill(), "", 52, bold: true, color: QuizUi.Paper);
+
+        // The word to read sits on a dark box, yet it is read like any panel's text.
+        game.wordText.IsReading = true;
         game.theWord = game.wordText;
         Speaker.Add(board, UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(350 + 16 + (Speaker.Size / 2), -84 - ((90 - Speaker.Size) / 2)), new Vector2(Speaker.Size, Speaker.Size)), game.wordText);
         game.wordBox = box;

@@ -74,6 +74,9 @@ public sealed class WordEntryPanel
         box.Add<Picture>().Image = MinigameLook.GridBack;
         game.wordBox = box;
         game.wordText = MinigamePanelFrame.Text(box, "wordText", UiRect.Fill(), "", 60, bold: true);
+
+        // The word to read sits on its own box, yet it is read like any panel's text.
+        game.wordText.IsReading = true;
         game.theWord = game.wordText;
 
         game.text = MinigamePanelFrame.Text(card, "text", UiRect.Centered(0, 36, 1000, 52), "", 34, bold: true);

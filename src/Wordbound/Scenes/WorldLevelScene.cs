@@ -10,8 +10,10 @@ namespace Wordbound.Scenes;
 
 /// <summary>
 /// Builds a world's scene: level one, the sign into level two, then level two, side by side from
-/// the two maps, the world's quiz, star games and reading screens, and its player script, whose
-/// own links the definition fills in.
+/// the two maps, the world's screen layer, quiz, star games and reading screens, and its scripts.
+/// Each part's builder returns a small record of what it made; the scripts take typed link
+/// records made from those (<see cref="PlayerLinks"/>, <see cref="StoryLinks"/>,
+/// <see cref="PassageLinks"/>), and the player script's own world links come from the definition.
 /// </summary>
 public static class WorldLevelScene
 {
@@ -69,20 +71,7 @@ public static class WorldLevelScene
         var finish = scene.Create("finish", world);
         yield return ++step / steps;
 
-        var ui = scene.Create("ui");
-        ui.Rect = UiRect.Fill();
-        var hud = HudBuilder.Build(ui, content.Notice("health"), content.Notice("xp"));
-        var controls = TouchControls.Build(ui);
-        var gameButtons = QuizUi.Group(ui, "gameButtons", UiRect.Fill());
-        gameButtons.Tag = "gameButtons";
-        var read2 = ReadingScreens.PassageButton(gameButtons, "passage2", UiRect.Pinned(Vector2.One, new Vector2(-320, -24), new Vector2(170, 96)), content.Notice("read_button"));
-        var read1 = ReadingScreens.PassageButton(gameButtons, "passage", UiRect.Pinned(Vector2.One, new Vector2(-136, -24), new Vector2(170, 96)), content.Notice("read_button"));
-        // Each notice's arrow points at its button: 24 px in from the screen edge plus the button's offset and half width.
-        var noticeRect = UiRect.Pinned(Vector2.One, new Vector2(-24, -128), new Vector2(560, 130));
-        var notice1 = ReadingScreens.Notice(ui, "passageNotice", "noticemsg", content.Notice("passage"), noticeRect, 136 + 85 - 24);
-        var notice2 = ReadingScreens.Notice(ui, "passageNotice2", "noticemsg2", content.Notice("passage2"), noticeRect.Clone(), 320 + 85 - 24);
-        def.AddGameButtons?.Invoke(gameButtons, content);
-        var pause = LevelMenuControls.AddPauseButton(ui);
+        var (ui, hud, controls, gameButtons, read1, read2, notice1, notice2, pause) = LevelScreen.Build(scene, content, def);
         yield return ++step / steps;
 
         var quiz = new QuizBuilder(scene, ui, content, hud.Health, def.Quiz);
@@ -160,43 +149,24 @@ public static class WorldLevelScene
             add();
         }
 
-        passages.scroll = scroll.Panel;
-        passages.scroll2 = scroll2.Panel;
-        passages.button = read1;
-        passages.Button2 = read2;
-        passages.ntc = [notice1];
-        passages.ntc2 = [notice2];
-
-        player.UseKeys(def.Keys);
-        player.face1 = body.Face1;
-        player.face2 = body.Face2;
-        player.feetPos = body.Feet;
-        player.health = hud.Health;
-        player.xpStat = hud.Xp;
-        player.DeathUI = death.Screen;
-        player.hintObject = quiz.HintObject;
-        player.healthspike = quiz.HealthSpike;
-        player.healthenemy = quiz.HealthEnemy;
-        player.xpUpdate = quiz.XpUpdate;
-        player.finish = finish;
-        player.vocab = vocab.Panel;
-        player.vocab2 = vocab2.Panel;
-        player.missionIns2 = mission2.Panel;
-        player.missionInc = missionInc.Panel;
-        player.congrats1 = congrats1.Panel;
-        player.congratsQ2 = congrats2.Panel;
-        player.statValueXP1 = congrats1.Xp;
-        player.statValueHealth1 = congrats1.Health;
-        player.statValueXP = congrats2.Xp;
-        player.statValueHealth = congrats2.Health;
-        player.sign1 = levels[0][def.Names[0].Sign!];
-        player.buttons = [controls.Group];
-        player.pass = [read1.Owner];
-        player.pass2 = [read2.Owner];
-        player.ntc2 = [notice2];
-        player.QuizManager = quiz.QuizManager;
-        player.OtherPanels = [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel];
+        passages.Link(new PassageLinks(read1, read2, notice1, notice2, scroll.Panel, scroll2.Panel));
+        player.Link(new PlayerLinks(
+            def.Keys,
+            new CharacterLinks(body.Face1, body.Face2, body.Feet, hud.Health, hud.Xp, death.Screen),
+            quiz.Links,
+            new PlayLinks(controls.Group, read1.Owner, read2.Owner, notice2),
+            new LevelPanelLinks(
+                vocab.Panel,
+                vocab2.Panel,
+                mission2.Panel,
+                missionInc.Panel,
+                new CongratsLinks(congrats1.Panel, congrats1.Xp, congrats1.Health),
+                new CongratsLinks(congrats2.Panel, congrats2.Xp, congrats2.Health),
+                [.. games.Values, .. boards, scroll.Panel, scroll2.Panel, vocab.Panel, mission.Panel]),
+            finish,
+            levels[0][def.Names[0].Sign!]));
         quiz.LinkRecords(player);
+        quiz.QuizManager.Player = player;
         def.LinkWorldThings(player, levels, games);
         closer = player;
         var gate = scene.Create("playControlsGate").Add<PlayControlsGate>();
@@ -204,21 +174,23 @@ public static class WorldLevelScene
         // A level's end panel stops play too: walking on behind it would change what it shows.
         gate.Panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
 
-        dialogue.nameText = story.Name;
-        dialogue.dialogueText = story.Text;
-        dialogue.animator = story.Box.Require<Animator>();
-        dialogue.vocab = vocab.Panel;
-        dialogue.vocab2 = vocab2.Panel;
-        dialogue.missionIns = mission.Panel;
-        dialogue.missionIns2 = mission2.Panel;
-        dialogue.testbutton = story.Card;
-        dialogue.Skip = story.Skip;
-        dialogue.Start = story.Start;
-        dialogue.StartShiftWithSkip = ReadingScreens.StartWithSkipShift;
-        dialogue.SeenKey = ProgressKeys.OpeningSeen(scene.Name);
-        dialogue.buttons = [gameButtons];
-        dialogue.story = [story.Screen];
+        dialogue.Link(new StoryLinks(
+            story.Screen,
+            story.Card,
+            story.Start,
+            story.Skip,
+            ReadingScreens.StartWithSkipShift,
+            story.Name,
+            story.Text,
+            story.Box.Require<Animator>(),
+            gameButtons,
+            vocab.Panel,
+            vocab2.Panel,
+            mission.Panel,
+            mission2.Panel,
+            ProgressKeys.OpeningSeen(scene.Name)));
         var trigger = story.Start.Owner.Add<DialogueTrigger>();
+        trigger.Manager = dialogue;
         trigger.dialogue = new Dialogue { name = content.Story.Speaker, sentences = content.Story.Sentences.ToArray() };
 
         var groundView = body.Camera.Child(PlayerBuilder.ViewName)!.Add<GroundInView>();

@@ -44,10 +44,8 @@ public static class WorldSelectionScene
 
         // The bonus entries have no world yet: their covers are all there is to see.
         // While the teacher's words are on, their card takes the middle and the bonus entries stand aside.
-        var classLists = ClassWordsGames.ListsFor(scene.Host);
-        var aside = classLists.Count > 0 ? 430 : 210;
-        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-aside, -150, 360, 140), entries.Level5Clicked);
-        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(aside, -150, 360, 140), entries.Level6Clicked);
+        var cover5 = BonusCover(ui, "cover5", UiRect.Centered(-ClassWordsCard.CoverX, -150, 360, 140), entries.Level5Clicked);
+        var cover6 = BonusCover(ui, "cover6", UiRect.Centered(ClassWordsCard.CoverX, -150, 360, 140), entries.Level6Clicked);
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
         var noticeRect = UiRect.Centered(0, -40, 900, 110);
@@ -65,16 +63,17 @@ public static class WorldSelectionScene
         entries.l6 = cover6;
         entries.notice2 = notice6;
 
-        if (classLists.Count > 0)
-        {
-            var words = ClassWordsTexts.For(scene);
-            var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -150, 460, 140), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
-            var label = card.Owner.Descendant("label")!.Require<Label>();
-            label.Text = words.CardTitle;
-            label.FontSize = 40;
-            label.Owner.Rect = UiRect.Centered(0, 26, 440, 56);
-            MenuKit.Text(card.Owner, "listName", string.Join(", ", classLists.Select(l => l.Name)), UiRect.Centered(0, -28, 420, 44), 26, color: MenuKit.OnButton);
-        }
+        // The card waits hidden until the pupil's lists, read on a worker, say there is one.
+        var words = ClassWordsTexts.For(scene);
+        var card = MenuKit.MenuButton(ui, "classWordsCard", "", UiRect.Centered(0, -150, 460, 140), ButtonKind.Go, () => scene.Host.Scenes.Load(ClassWordsScene.Name));
+        var label = card.Owner.Descendant("label")!.Require<Label>();
+        label.Text = words.CardTitle;
+        label.FontSize = 40;
+        label.Owner.Rect = UiRect.Centered(0, 26, 440, 56);
+        var shows = scene.Create("classWordsCardShows").Add<ClassWordsCard>();
+        shows.Card = card.Owner;
+        shows.ListNames = MenuKit.Text(card.Owner, "listName", "", UiRect.Centered(0, -28, 420, 44), 26, color: MenuKit.OnButton);
+        shows.Covers = [cover5, cover6];
 
         MenuKit.BackButton(ui, texts.Back, () => loader.SceneLoader(GameScenes.MainMenuIndex));
         MenuKit.MenuButton(ui, "practiceButton", texts.PracticeButton, UiRect.Pinned(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(420, 84)), ButtonKind.Choice, () => PracticeScene.Open(scene.Host, Core.SceneNames.WorldSelection));

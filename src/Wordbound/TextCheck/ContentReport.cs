@@ -67,14 +67,17 @@ public sealed class ContentReport
             }
         }
 
-        var font = FontFace.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Andika-Regular.ttf")));
+        // Every face a pupil can read in must draw every character: the game's own and each reading face.
+        var faces = Typefaces.All.Select(f => (f.Name, Font: FontFace.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", f.RegularFile))))).ToList();
         foreach (var t in groups.SelectMany(g => g.Texts))
         {
-            foreach (var rune in t.Text.EnumerateRunes())
+            foreach (var (name, font) in faces)
             {
-                if (rune.Value >= 32 && !font.Has(rune.Value))
+                var missing = t.Text.EnumerateRunes().FirstOrDefault(r => r.Value >= 32 && !font.Has(r.Value));
+                if (missing.Value != 0)
                 {
-                    report.Warnings.Add(new ContentWarning(t.File, t.Entry, $"has the character “{rune}” (U+{rune.Value:X4}), which the game’s font cannot draw"));
+                    var whose = name == faces[0].Name ? "the game’s font" : $"the reading font {name}";
+                    report.Warnings.Add(new ContentWarning(t.File, t.Entry, $"has the character “{missing}” (U+{missing.Value:X4}), which {whose} cannot draw"));
                     break;
                 }
             }

@@ -7,9 +7,10 @@ namespace Wordbound.TextCheck;
 
 /// <summary>
 /// Builds every scene of the game headless over the content being checked and lays out each text
-/// a pupil reads in the label that shows it, with the real font at the label's size: the fixed
+/// a pupil reads in the label that shows it, with the real fonts at the label's size: the fixed
 /// labels as they are built, and the labels that show one text after another (story sentences,
-/// questions, why lines, minigame items and feedback) with each of their texts in turn.
+/// questions, why lines, minigame items and feedback) with each of their texts in turn. Reading
+/// texts are laid out in every reading face and spacing step, at the normal and the largest size.
 /// </summary>
 public static class PanelFit
 {
@@ -19,6 +20,24 @@ public static class PanelFit
 
     /// <summary>Checks every scene; <paramref name="entries"/> names the content entry of a text where one holds it.</summary>
     public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _);
+
+    /// <summary>
+    /// Every way a pupil can set the texts: each reading face and spacing step at the normal and the
+    /// largest text size, the game's own look first (so a text is reported in the first it fails).
+    /// </summary>
+    public static IEnumerable<(int Face, int Spacing, float Scale)> Looks()
+    {
+        foreach (var scale in new[] { 1f, WindowSettings.TextScales[^1] })
+        {
+            for (var face = 0; face < Typefaces.All.Length; face++)
+            {
+                for (var step = 0; step < TextSpacing.Steps.Length; step++)
+                {
+                    yield return (face, step, scale);
+                }
+            }
+        }
+    }
 
     /// <summary>As <see cref="Check(string, IReadOnlyDictionary{string, CheckedText})"/>, also giving how many texts were laid out.</summary>
     public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries, out int measured)
@@ -36,18 +55,32 @@ public static class PanelFit
                 continue;
             }
 
+            var texts = new List<(Label, string)>();
             var seen = new HashSet<(Label, string)>();
-            foreach (var (label, text) in Dynamic(scene, name))
+            foreach (var (label, text) in Dynamic(scene, name).Concat(Labels(scene.Roots).Select(l => (l, l.Text))))
             {
-                Measure(host, name, label, text, entries, warnings, seen);
+                if (!string.IsNullOrWhiteSpace(text) && UiLayout.RectOf(label.Owner).Width > 0 && seen.Add((label, text)))
+                {
+                    texts.Add((label, text));
+                }
             }
 
-            foreach (var label in Labels(scene.Roots))
+            var reported = new HashSet<(Label, string)>();
+            foreach (var (face, step, scale) in Looks())
             {
-                Measure(host, name, label, label.Text, entries, warnings, seen);
+                host.TextFit.ReadingFace = face;
+                host.TextFit.Spacing = step;
+                host.TextFit.Scale = scale;
+                foreach (var (label, text) in texts)
+                {
+                    if ((face == 0 && step == 0) || label.IsReading)
+                    {
+                        Measure(host, name, label, text, entries, warnings, reported);
+                    }
+                }
             }
 
-            measured += seen.Count;
+            measured += texts.Count;
         }
 
         return warnings;
@@ -70,15 +103,41 @@ public static class PanelFit
         return fits;
     }
 
-    private static void Measure(GameHost host, string scene, Label label, string text, IReadOnlyDictionary<string, CheckedText> entries, List<ContentWarning> warnings, HashSet<(Label, string)> seen)
+    /// <summary>How the host sets the label's text now, for a warning: the face, the spacing and the size beyond the game's own.</summary>
+    public static string LookOf(GameHost host, Label label)
     {
-        if (string.IsNullOrWhiteSpace(text) || UiLayout.RectOf(label.Owner).Width <= 0 || !seen.Add((label, text)) || Fits(host, label, text, out var detail))
+        var (face, step) = host.TextFit.StyleOf(label);
+        var parts = new List<string>();
+        if (face != 0)
+        {
+            parts.Add($"in {Typefaces.All[face].Name}");
+        }
+
+        if (step != 0)
+        {
+            parts.Add($"with {SpacingNames[step]} spacing");
+        }
+
+        if (host.TextFit.Scale != 1f)
+        {
+            parts.Add($"at {host.TextFit.Scale * 100:0} % text");
+        }
+
+        return parts.Count == 0 ? "" : " " + string.Join(" ", parts);
+    }
+
+    private static readonly string[] SpacingNames = ["normal", "wider", "widest"];
+
+    private static void Measure(GameHost host, string scene, Label label, string text, IReadOnlyDictionary<string, CheckedText> entries, List<ContentWarning> warnings, HashSet<(Label, string)> reported)
+    {
+        if (reported.Contains((label, text)) || Fits(host, label, text, out var detail))
         {
             return;
         }
 
+        reported.Add((label, text));
         var where = entries.TryGetValue(text, out var e) ? (e.File, e.Entry) : (scene, PathOf(label.Owner));
-        warnings.Add(new ContentWarning(where.Item1, where.Item2, $"does not fit its panel at {label.FontSize} px: “{Short(text)}” {detail} ({scene}: {PathOf(label.Owner)})"));
+        warnings.Add(new ContentWarning(where.Item1, where.Item2, $"does not fit its panel at {label.FontSize} px{LookOf(host, label)}: “{Short(text)}” {detail} ({scene}: {PathOf(label.Owner)})"));
     }
 
     /// <summary>The labels that show texts one after another, each with every text it will show.</summary>

@@ -44,6 +44,7 @@ public class DialogueTests
             s.Manager = m;
             s.Trigger = scene.Create("trigger").Add<DialogueTrigger>();
             s.Trigger.dialogue = new Dialogue { name = "Professor Quill", sentences = sentences };
+            s.Trigger.Manager = m;
         });
         host.Host.RunFrame(1f / 60f);
         return (host, s);

@@ -124,4 +124,31 @@ public class ReadingAlongTests
 
         Assert.True(scrolled, "the passage never scrolled to follow the voice");
     }
+
+    [Fact]
+    public void A_passage_at_150_percent_in_the_reading_font_with_the_widest_spacing_keeps_that_spacing_and_scrolls_whole_words()
+    {
+        using var f = new LevelQFixture();
+        f.Host.Settings.TextScale = 1.5f;
+        f.Host.Settings.ReadingFont = 1;
+        f.Host.Settings.TextSpacing = 2;
+        f.Host.ApplySettings();
+        f.Click("worldCard", "continueButton");
+        f.Click("storyCard", "startStory");
+        f.ReadStoryToEnd();
+        f.Click("vocab", "close");
+        f.Click("missionIns", "close");
+        f.Click(f.Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
+        f.Frames(2);
+
+        var text = f.Object("scroll").Child("text")!.Require<Label>();
+        var rect = UiLayout.RectOf(text.Owner);
+        var layout = f.Host.TextFit.LayOut(text, rect.Width, rect.Height);
+        Assert.True(text.IsReading);
+        Assert.Equal(2, text.FittedSpacing);
+        Assert.Equal((int)MathF.Round(text.FontSize * 1.5f), text.FittedSize);
+        Assert.False(layout.BrokeWord);
+        Assert.InRange(layout.Widest, 1, rect.Width + 0.5f);
+        Assert.True(f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text)).Room > 0, "the passage scrolls");
+    }
 }

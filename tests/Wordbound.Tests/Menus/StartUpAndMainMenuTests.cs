@@ -24,10 +24,10 @@ public class StartUpAndMainMenuTests
 
         m.RunUntilScene(GameScenes.Pupils, 10);
 
-        // The load reports 0.1 and then 0.9, which already fills the bar.
+        // The load reports 0.1 (held a frame while what it built is collected) and then 0.9, which already fills the bar.
         Assert.Equal(1f, bar.Value);
         var logged = m.Host.Log.LinesSince(mark);
-        Assert.Equal(new[] { "0", "0.11111112", "1" }, logged.GetRange(0, 3));
+        Assert.Equal(new[] { "0", "0.11111112", "0.11111112", "1" }, logged.GetRange(0, 4));
         m.Frames();
         m.Click("newPupilButton");
         m.Host.Scripted!.Type("Sam");

@@ -92,6 +92,7 @@ public sealed class QuizFixture : GameFixture
         Player = player.Add<RecordingPlayer>();
 
         Quiz = new QuizBuilder(scene, canvas, Content, Health, World);
+        Quiz.QuizManager.Player = Player;
         var x = 4f;
         foreach (var slot in World.Slots.All)
         {

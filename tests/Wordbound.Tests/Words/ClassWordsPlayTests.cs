@@ -45,13 +45,17 @@ public class ClassWordsPlayTests
         using (m)
         {
             m.Start(SceneNames.WorldSelection);
-            Assert.Null(m.Scene.Find("classWordsCard"));
+            MapReady(m);
+            Assert.False(m.Any("classWordsCard").ShownInHierarchy);
+            Assert.Equal(-ClassWordsCard.CoverX, m.Any("cover5").Rect!.AnchoredPosition.X);
         }
 
         var (shown, _) = WithList();
         using (shown)
         {
             shown.Start(SceneNames.WorldSelection);
+            MapReady(shown);
+            Assert.Equal(ClassWordsCard.CoverAsideX, shown.Any("cover6").Rect!.AnchoredPosition.X);
             Assert.Equal("Week 3: -tion words", shown.TextOf("listName"));
             shown.Click("classWordsCard");
             Assert.True(shown.Host.RunUntil(() => shown.Host.Scenes.ActiveName == ClassWordsScene.Name, 60));
@@ -248,6 +252,21 @@ public class ClassWordsPlayTests
         }
 
         return rows;
+    }
+
+    /// <summary>The map reads the pupil's lists on a worker: frames go on in real time until its card knows.</summary>
+    private static void MapReady(MenuHost m)
+    {
+        var card = m.Scene.FindBehaviour<ClassWordsCard>()!;
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!card.Ready)
+        {
+            Assert.True(DateTime.UtcNow < until, "the world map has read the lists within 30 s");
+            Thread.Sleep(1);
+            m.Frames();
+        }
+
+        m.Frames();
     }
 
     /// <summary>The lists are read and a round is made on a worker: frames go on in real time until the screen has them (a busy machine may take a while).</summary>

@@ -18,6 +18,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         Assert.True(m.Any("noLists").ShownInHierarchy);
 
         m.Click("newListButton");
@@ -93,6 +94,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         m.Click("newListButton");
         m.Frames(2);
         m.Click("addField");
@@ -124,6 +126,7 @@ public class ClassWordsScreenTests
         m.Click("classWordsButton");
         m.Frames(2);
         var desk = m.Scene.FindBehaviour<ClassWordsDesk>()!;
+        ListsRead(m, desk);
         m.Click("newListButton");
         m.Frames(2);
         m.Press("lettersButton", gamepad);
@@ -144,11 +147,34 @@ public class ClassWordsScreenTests
 
         var word = Assert.Single(Assert.Single(new WordListStore(m.Folder).Load()).Words);
         Assert.Equal(("star", "a sun"), (word.Word, word.Meaning));
+
+        // A sentence too: Sentence starts it, Capital makes one capital letter.
+        foreach (var key in new[] { "s", "u", "n", "sentenceKey", "capitalKey", "a", "space", "s", "u", "n", "." })
+        {
+            m.Press(key.EndsWith("Key", StringComparison.Ordinal) ? key : "key " + key, gamepad);
+        }
+
+        Assert.Equal("sun | A sun._", desk.KeysText.Text);
+        m.Press("addKeysButton", gamepad);
+        m.Frames(2);
+        Assert.Equal("A sun.", new WordListStore(m.Folder).Load()[0].Find("sun")!.Sentence);
         Assert.Equal((desk.Message.Text, true), (desk.KeysMessage.Text, desk.KeysMessage.Text.Contains('1')));
         Assert.Equal("_", desk.KeysText.Text);
         m.Press("keysDoneButton", gamepad);
         m.Frames(2);
         Assert.False(desk.KeysPanel.ShownInHierarchy);
+    }
+
+    /// <summary>The panel reads the lists on a worker: frames go on in real time until it has them.</summary>
+    private static void ListsRead(MenuHost m, ClassWordsDesk desk)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!desk.Ready)
+        {
+            Assert.True(DateTime.UtcNow < until, "the class words panel has read the lists within 30 s");
+            Thread.Sleep(1);
+            m.Frames();
+        }
     }
 
     private static void OpenDesk(MenuHost m) => Assert.True(m.OpenTeacherDesk());
