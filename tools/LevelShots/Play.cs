@@ -66,6 +66,12 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         Story();
         Frames(10);
         Shot("01b-vocabulary");
+        if (Object("vocab").Child("nextPage") is { } next)
+        {
+            Click(next.Require<Button>());
+            Shot("01b-vocabulary-page-2");
+        }
+
         Click(Button("vocab", "close"));
         Shot("01c-mission");
         Click(Button("missionIns", "close"));
