@@ -4,7 +4,7 @@
 # texts and maps, the fonts' licences, a short INSTALL.txt and, for Linux, a desktop entry with the
 # game's icon. Linux is compiled ahead of time to one native program (it starts sooner and needs
 # less memory; this needs clang and zlib, installed here when missing); Windows and Mac cannot be
-# compiled that way on Linux, so they are ReadyToRun (precompiled code beside a JIT).
+# compiled that way on Linux, so they are trimmed and ReadyToRun (precompiled code beside a JIT).
 #   scripts/publish.sh                  all of linux-x64, win-x64, osx-arm64
 #   scripts/publish.sh linux-x64        only the named platforms
 set -euo pipefail
@@ -41,7 +41,9 @@ for rid in "${rids[@]}"; do
     if [ "$rid" = linux-x64 ]; then
         compile=(-p:PublishAot=true)
     else
-        compile=(-p:PublishReadyToRun=true)
+        # Trimmed as the Linux build is, and precompiled as one image with the framework, so the
+        # JIT has half as much to compile before the first frame and the folder is smaller.
+        compile=(-p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true)
     fi
     log="$dist/$name.publish.log"
     if ! dotnet publish src/Wordbound/Wordbound.csproj -c Release -r "$rid" --self-contained \

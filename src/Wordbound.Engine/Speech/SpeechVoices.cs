@@ -1,8 +1,8 @@
 namespace Wordbound.Engine;
 
 /// <summary>
-/// Finds the voice the game reads with on this system (flite where it is installed, else Windows' own
-/// voice), and says in the log which it is or why there is none.
+/// Finds the voice the game reads with on this system (flite where it is installed, else the
+/// system's own voice on Windows and macOS), and says in the log which it is or why there is none.
 /// </summary>
 public static class SpeechVoices
 {
@@ -26,6 +26,17 @@ public static class SpeechVoices
         if (OperatingSystem.IsWindows() && library is null)
         {
             if (SapiSynthesizer.TryLoad(out var why) is { } system)
+            {
+                log.Write($"Read-aloud speaks with {system.VoiceName} (the speech library {names.Libraries[0]} is not installed)");
+                return system;
+            }
+
+            reason += "; " + why;
+        }
+
+        if (OperatingSystem.IsMacOS() && library is null)
+        {
+            if (MacVoiceSynthesizer.TryLoad(out var why) is { } system)
             {
                 log.Write($"Read-aloud speaks with {system.VoiceName} (the speech library {names.Libraries[0]} is not installed)");
                 return system;

@@ -85,7 +85,8 @@ public sealed class ReadAloudHub : Behaviour
     private bool AgainPressed()
     {
         var input = Host.Input;
-        return input.WasPadPressed(AgainButton) || (input.WasKeyPressed(AgainKey) && input.Focus.TopLayer is not { TakesTyping: true });
+        var typing = input.Focus.TopLayer is { TakesTyping: true } || input.Focus.Focused is InputField { AcceptsTyping: true };
+        return input.WasPadPressed(AgainButton) || (input.WasKeyPressed(AgainKey) && !typing);
     }
 
     private void Apply(bool show)

@@ -52,6 +52,7 @@ public static class ReadingScreens
         var name = QuizUi.Text(box, "speaker", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -20), new Vector2(600, 52)), "", 34, TextAlign.Left, bold: true, color: QuizUi.Amber);
         var text = QuizUi.Text(box, "sentence", UiRect.Pinned(new Vector2(0, 1), new Vector2(36, -76), new Vector2(790, 150)), "", 32, TextAlign.Left);
         text.VerticalAlign = 0;
+        WordCursor.Add(text);
         // Beside the next button and a little lower, so the next button stays the first to take the focus.
         Speaker.Add(box, UiRect.Pinned(new Vector2(1, 0), new Vector2(-276, 40), new Vector2(Speaker.Size, Speaker.Size)), text);
         var next = Green(QuizUi.Button(box, "nextSentence", UiRect.Pinned(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 100)), content.Notice("next"), () => { }, 34));

@@ -7,8 +7,6 @@ namespace Wordbound.Scenes;
 /// <summary>The up and down buttons of a long text, in a column beside it.</summary>
 public static class ScrollButtons
 {
-    public const string WordsName = "passageWords";
-
     public static TextScroller Add(DisplayObject parent, Label text, UiRect column)
     {
         var o = parent.Scene.Create("scroll", parent);
@@ -20,14 +18,7 @@ public static class ScrollButtons
         scroller.Down = Arrow(o, "scrollDown", "↓", new Vector2(0.5f, 0), scroller.ScrollDown, side);
 
         // The text's words, reached by the keyboard and gamepad as one control with a word cursor.
-        var words = parent.Scene.Create(WordsName, text.Owner);
-        words.Rect = UiRect.Fill();
-        // A little larger than the text, so the focus ring clears its letters.
-        words.Rect.Size = new Vector2(16, 16);
-        scroller.Words = words.Add<Button>();
-        scroller.Words.Picture = Button.NoPicture;
-        scroller.Words.Steps = scroller.Step;
-        scroller.Words.OnPress(scroller.SpeakMarked);
+        scroller.Cursor = WordCursor.Add(text, scroller);
         return scroller;
     }
 

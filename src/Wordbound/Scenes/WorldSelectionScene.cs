@@ -48,7 +48,8 @@ public static class WorldSelectionScene
         var cover6 = BonusCover(ui, "cover6", UiRect.Centered(ClassWordsCard.CoverX, -150, 360, 140), entries.Level6Clicked);
 
         // Built last so they draw over the entries; they catch no presses, so a cover stays pressable.
-        var noticeRect = UiRect.Centered(0, -40, 900, 110);
+        // Tall enough for two lines with the widest reading spacing.
+        var noticeRect = UiRect.Centered(0, -40, 900, 140);
         var lockedNotice = MenuKit.NoticeBubble(ui, "lockedNotice", texts.LockedNotice, noticeRect);
         var notice5 = MenuKit.NoticeBubble(ui, "bonusNotice5", texts.BonusNotice, noticeRect);
         var notice6 = MenuKit.NoticeBubble(ui, "bonusNotice6", texts.BonusNotice2, noticeRect);

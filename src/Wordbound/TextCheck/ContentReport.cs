@@ -26,6 +26,9 @@ public sealed class ContentReport
     /// <summary>The reading findings of the minigames' given item tables, kept as they were written: shown apart, not counted as warnings.</summary>
     public List<ContentWarning> GivenNotes { get; } = new();
 
+    /// <summary>The reading texts the game sets with narrower spacing than a pupil chose, as that would not fit: shown apart, not counted as warnings.</summary>
+    public List<ContentWarning> SpacingNotes { get; } = new();
+
     /// <summary>How many texts were laid out in the labels that show them.</summary>
     public int Measured { get; private set; }
 
@@ -91,7 +94,7 @@ public sealed class ContentReport
                 entries.TryAdd(t.Text, t);
             }
 
-            report.Warnings.AddRange(PanelFit.Check(dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N")), entries, out var measured));
+            report.Warnings.AddRange(PanelFit.Check(dataFolder ?? Path.Combine(Path.GetTempPath(), "wordbound-check-" + Guid.NewGuid().ToString("N")), entries, out var measured, report.SpacingNotes));
             report.Measured = measured;
         }
 
@@ -187,6 +190,11 @@ public sealed class ContentReport
         foreach (var n in GivenNotes)
         {
             o.WriteLine("given table: " + n);
+        }
+
+        foreach (var n in SpacingNotes)
+        {
+            o.WriteLine("narrower spacing: " + n);
         }
 
         foreach (var w in Warnings)

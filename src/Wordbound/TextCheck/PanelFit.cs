@@ -19,7 +19,7 @@ public static class PanelFit
         [GameScenes.StartUp, SceneNames.MainMenu, GameScenes.ChooseCharacter, SceneNames.WorldSelection, GameScenes.Highscores, GameScenes.Weapons, LevelQScene.Name, RLevelScene.Name, SLevelScene.Name, ClassWordsScene.Name, GameScenes.Teacher];
 
     /// <summary>Checks every scene; <paramref name="entries"/> names the content entry of a text where one holds it.</summary>
-    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _);
+    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries) => Check(dataFolder, entries, out _, null);
 
     /// <summary>
     /// Every way a pupil can set the texts: each reading face and spacing step at the normal and the
@@ -39,8 +39,12 @@ public static class PanelFit
         }
     }
 
-    /// <summary>As <see cref="Check(string, IReadOnlyDictionary{string, CheckedText})"/>, also giving how many texts were laid out.</summary>
-    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries, out int measured)
+    /// <summary>
+    /// As <see cref="Check(string, IReadOnlyDictionary{string, CheckedText})"/>, also giving how many
+    /// texts were laid out and, in <paramref name="narrowed"/>, the reading texts that fit only with
+    /// narrower spacing than the one chosen (the game sets them so; they are no fault).
+    /// </summary>
+    public static List<ContentWarning> Check(string dataFolder, IReadOnlyDictionary<string, CheckedText> entries, out int measured, List<ContentWarning>? narrowed)
     {
         var warnings = new List<ContentWarning>();
         measured = 0;
@@ -66,6 +70,7 @@ public static class PanelFit
             }
 
             var reported = new HashSet<(Label, string)>();
+            var narrowedSeen = new HashSet<(Label, string)>();
             foreach (var (face, step, scale) in Looks())
             {
                 host.TextFit.ReadingFace = face;
@@ -76,6 +81,11 @@ public static class PanelFit
                     if ((face == 0 && step == 0) || label.IsReading)
                     {
                         Measure(host, name, label, text, entries, warnings, reported);
+                        if (narrowed is not null && !reported.Contains((label, text)) && label.FittedSpacing < host.TextFit.StyleOf(label).Spacing && narrowedSeen.Add((label, text)))
+                        {
+                            var where = entries.TryGetValue(text, out var e) ? (e.File, e.Entry) : (name, PathOf(label.Owner));
+                            narrowed.Add(new ContentWarning(where.Item1, where.Item2, $"would not fit{LookOf(host, label)}, so the game sets it with {SpacingNames[label.FittedSpacing]} spacing: “{Short(text)}” ({name}: {PathOf(label.Owner)})"));
+                        }
                     }
                 }
             }

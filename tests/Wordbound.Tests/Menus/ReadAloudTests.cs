@@ -165,4 +165,28 @@ public class ReadAloudTests
         Assert.False(m.Host.Speech.IsSpeaking);
         Assert.Equal(requests + 1, m.Host.Speech.Requests);
     }
+
+    [Fact]
+    public void R_types_in_a_word_box_rather_than_reading_again_and_the_gamepad_still_reads_again()
+    {
+        using var f = new LevelQFixture();
+        f.PlayThroughOpening();
+        f.Click("gameButtons", "wordTrainButton");
+        var layer = f.Host.Input.Focus.TopLayer!;
+        Assert.True(layer.TakesTyping);
+        var speaker = layer.Owner.Descendant(Speaker.ObjectName)!.Require<Button>();
+        f.Click(speaker);
+        var requests = f.Host.Speech.Requests;
+        f.Host.Speech.Stop(f.Host.Audio as ISpeechOutput);
+
+        f.Keys.Tap(ReadAloudHub.AgainKey);
+        f.Frames(2);
+        Assert.False(f.Host.Speech.IsSpeaking);
+        Assert.Equal(requests, f.Host.Speech.Requests);
+
+        f.Keys.TapPad(ReadAloudHub.AgainButton);
+        f.Frames(2);
+        Assert.True(f.Host.Speech.IsSpeaking);
+        Assert.Equal(requests + 1, f.Host.Speech.Requests);
+    }
 }

@@ -1,3 +1,4 @@
+using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Tests.Level;
@@ -47,12 +48,12 @@ public class ReadingAlongTests
             f.Frames(2);
         }
 
-        for (var i = 0; i < 20 && !ReferenceEquals(f.Host.Input.Focus.Focused, scroller.Words); i++)
+        for (var i = 0; i < 20 && !ReferenceEquals(f.Host.Input.Focus.Focused, scroller.Cursor.Words); i++)
         {
             Tap(Key.Tab, PadButton.RightShoulder);
         }
 
-        Assert.Same(scroller.Words, f.Host.Input.Focus.Focused);
+        Assert.Same(scroller.Cursor.Words, f.Host.Input.Focus.Focused);
         var words = System.Text.RegularExpressions.Regex.Matches(text.Text, @"[\p{L}\p{N}]+(?:['’-][\p{L}\p{N}]+)*").Select(m => (m.Index, m.Value)).ToList();
         var rect = UiLayout.RectOf(text.Owner);
         var layout = f.Host.TextFit.LayOut(text, rect.Width, rect.Height);
@@ -60,7 +61,7 @@ public class ReadingAlongTests
         for (var w = 0; w < words.Count; w++)
         {
             // The cursor lights each word in turn, on a line the scroll keeps in view.
-            Assert.Equal(words[w], (text.MarkStart, scroller.MarkedWord));
+            Assert.Equal(words[w], (text.MarkStart, scroller.Cursor.MarkedWord));
             var line = Enumerable.Range(0, layout.LineCount).First(i => text.MarkStart < layout[i].Start + layout[i].Count);
             // (The last line's box runs a little past the text's foot, which is in view once scrolled to the end.)
             var foot = text.ScrollOffset >= scroller.Room - 0.5f ? text.ScrollOffset + rect.Height : text.ScrollOffset + rect.Height - lineHeight;
@@ -81,10 +82,10 @@ public class ReadingAlongTests
 
         // Back goes back one word; past the last word the focus moves on and the cursor goes out.
         Tap(Key.Left, PadButton.DPadLeft);
-        Assert.Equal(words[^2].Value, scroller.MarkedWord);
+        Assert.Equal(words[^2].Value, scroller.Cursor.MarkedWord);
         Tap(Key.Right, PadButton.DPadRight);
         Tap(Key.Right, PadButton.DPadRight);
-        Assert.NotSame(scroller.Words, f.Host.Input.Focus.Focused);
+        Assert.NotSame(scroller.Cursor.Words, f.Host.Input.Focus.Focused);
         Assert.Equal(0, text.MarkLength);
     }
 
@@ -123,6 +124,71 @@ public class ReadingAlongTests
         }
 
         Assert.True(scrolled, "the passage never scrolled to follow the voice");
+    }
+
+    [Fact]
+    public void The_story_line_has_a_word_cursor_over_the_words_typed_so_far_and_Next_keeps_the_first_focus()
+    {
+        using var f = new LevelQFixture();
+        f.Host.Settings.SetOption(GameOptions.TypingSpeed, 0);
+        f.Click("worldCard", "continueButton");
+        f.Click("storyCard", "startStory");
+        f.Frames(60);
+        var sentence = f.Object("sentence").Require<Label>();
+        var cursor = f.Scene.Components.OfType<WordCursor>().Single(c => ReferenceEquals(c.Text, sentence));
+        Assert.Equal("nextSentence", f.Host.Input.Focus.Focused?.Owner.Name);
+
+        for (var i = 0; i < 10 && !ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words); i++)
+        {
+            f.Keys.Tap(Key.Tab);
+            f.Frames(2);
+        }
+
+        Assert.Same(cursor.Words, f.Host.Input.Focus.Focused);
+        var words = System.Text.RegularExpressions.Regex.Matches(sentence.Text, @"[\p{L}\p{N}]+(?:['’-][\p{L}\p{N}]+)*").ToList();
+
+        // The pointer picks a word of the story's line too; the ring goes, and with it the cursor.
+        var rect = UiLayout.RectOf(sentence.Owner);
+        f.Keys.Click(new System.Numerics.Vector2(rect.X + 8, rect.Y + 20));
+        f.Frames(2);
+        Assert.Equal(words[0].Value, f.Host.Speech.LastRequest);
+        Assert.Equal(0, sentence.MarkLength);
+        f.Keys.Tap(Key.Tab);
+        f.Frames(2);
+        for (var i = 0; i < 10 && !ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words); i++)
+        {
+            f.Keys.Tap(Key.Tab);
+            f.Frames(2);
+        }
+
+        var seen = 0;
+        for (var step = 0; step < words.Count && ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words); step++)
+        {
+            // Only whole words typed out so far are lit, in order.
+            Assert.Equal(words[seen].Value, cursor.MarkedWord);
+            Assert.True(sentence.MarkStart + sentence.MarkLength <= sentence.VisibleLength, "a word not yet typed out is lit");
+            seen++;
+            f.Keys.Tap(Key.Right);
+            f.Frames(2);
+        }
+
+        Assert.InRange(seen, 2, words.Count - 1);
+        Assert.Equal(0, sentence.MarkLength);
+
+        // Back on it, a press reads the lit word alone.
+        f.Keys.Tap(Key.Left);
+        f.Frames(2);
+        if (!ReferenceEquals(f.Host.Input.Focus.Focused, cursor.Words))
+        {
+            f.Host.Input.Focus.Focus(cursor.Words);
+            f.Frames(1);
+        }
+
+        var lit = cursor.MarkedWord;
+        Assert.NotEqual("", lit);
+        f.Keys.Tap(Key.Enter);
+        f.Frames(2);
+        Assert.Equal(lit, f.Host.Speech.LastRequest);
     }
 
     [Fact]
