@@ -157,7 +157,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
             return;
         }
 
-        for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
+        for (var turn = 0; panel.ShownInHierarchy && turn < 2000; turn++)
         {
             var buttons = Buttons(panel).Where(b => b.Interactable && !b.Owner.Name.Contains("rase", StringComparison.Ordinal)).ToList();
             if (buttons.Count > 0 && UiLayout.TopButtonAt(Scene, UiLayout.RectOf(buttons[turn % buttons.Count].Owner).Center) is { } top)

@@ -94,7 +94,7 @@ public class TypingTests
         h.Press(Panel, "check");
         Assert.Equal("CAREX", Field(h));
 
-        h.Wait(1);
+        h.Wait(h.FeedbackSeconds(Panel, 1));
         Assert.Equal("SWITCHED", h.Text(Panel, "word"));
         Assert.Equal("", Field(h));
         Assert.Equal(-1, game.wordIndex);
