@@ -13,8 +13,11 @@ internal static class OneCoreBench
     private const double Seconds = 4;
     private const double FrameMs = 1000.0 / 60;
 
-    public static void Run(Bench b)
+    public static void Run(Bench b, bool whole)
     {
+        // "whole" draws every quad whole, hidden pixels too, for comparing with the frame as the game draws it.
+        b.Renderer.DrawHidden = whole;
+        Console.WriteLine(whole ? "every quad drawn whole (hidden pixels too)" : "hidden pixels left out, as the game draws");
         Console.WriteLine($"{"scene and state",-22} {"fps",5} {"median ms",10} {"worst ms",9} {"over 16.7",10} {"core %",7} {"drawn/s",8}  core % over rounds");
         var rounds = Math.Max(1, b.Rounds);
         States.Visit(b, (name, between, each) =>

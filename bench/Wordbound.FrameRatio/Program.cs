@@ -12,14 +12,14 @@ using Wordbound.Scenes;
 //   pictures  each state saved as PNG drawn both ways (hidden pixels left out, and drawn) into a folder
 //   onecore   paced at 60 frames a second by the bench: per state the frames' work (update, drawing,
 //             showing), the worst, how many took over 16.7 ms, and the process's share of one core
-//             (run it under taskset -c N)
+//             (run it under taskset -c N); "onecore whole" draws every quad whole, hidden pixels too
 //   worlds    every scene and panel change a pupil makes, in this fresh process (cold)
 //   profile   each state's frame split into update, drawing and showing
 //   still     waiting screens, paced, with still frames skipped and with every frame drawn
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Wordbound.FrameRatio [-- ROUNDS] [MODE]
 // (LP_NUM_THREADS=0 in front keeps the software rasteriser on the game thread.)
-string[] modes = ["worlds", "profile", "still", "probe", "pictures", "onecore"];
-var mode = args.FirstOrDefault(modes.Contains) ?? "ratio";
+string[] modes = ["worlds", "profile", "still", "probe", "pictures", "onecore", "whole"];
+var mode = args.FirstOrDefault(a => modes.Contains(a) && a != "whole") ?? "ratio";
 var rounds = args.FirstOrDefault(a => a.All(char.IsAsciiDigit)) is { } r ? int.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : 12;
 var data = Path.Combine(Path.GetTempPath(), "wordbound-ratio-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
@@ -52,7 +52,7 @@ switch (mode)
         PictureBench.Run(bench, args.SkipWhile(a => a != "pictures").Skip(1).FirstOrDefault() ?? Path.Combine(Path.GetTempPath(), "wordbound-pictures"));
         break;
     case "onecore":
-        OneCoreBench.Run(bench);
+        OneCoreBench.Run(bench, args.Contains("whole"));
         break;
     default:
         RatioBench.Run(bench, mode);

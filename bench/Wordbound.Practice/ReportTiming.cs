@@ -56,6 +56,12 @@ public static class ReportTiming
             var first = times[0];
             var best = times.Min();
             Console.WriteLine($"Report of {Pupils} pupils x {AnswersEach} answers (page with the words sections, CSV, statements): first {first:0.00} s, best of 5 {best:0.00} s; budget {Budget.TotalSeconds:0.0} s: {(first <= Budget.TotalSeconds ? "met" : "NOT met")}");
+
+            // The class's memory weights fitted from the same record, as a practice round's worker does once the record has grown.
+            using var log = new Wordbound.Engine.GameLog(null, null);
+            var fit = Stopwatch.StartNew();
+            var fitted = ClassWeights.RefitIfDue(folder, log);
+            Console.WriteLine($"The class's memory weights fitted from that record (on a worker in the game): {fit.Elapsed.TotalSeconds:0.00} s{(fitted ? "" : " (not fitted)")}");
             return first <= Budget.TotalSeconds ? 0 : 1;
         }
         finally
