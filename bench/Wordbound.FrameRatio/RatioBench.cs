@@ -135,7 +135,7 @@ internal static class RatioBench
         }
 
         b.Renderer.Probe = null;
-        Console.WriteLine($"  {name}: {probe.Total:0.00} screens a frame over {probe.Frames} frames, frames drawn again uncut so far: {b.Renderer.CutsMissed}");
+        Console.WriteLine($"  {name}: {probe.Total:0.00} screens a frame over {probe.Frames} frames, {(double)probe.ClippedPieces / Math.Max(1, probe.Frames):0.0} pieces a frame drawn clipped, frames drawn again uncut so far: {b.Renderer.CutsMissed}");
         foreach (var (what, screens, quads) in probe.Largest(6))
         {
             Console.WriteLine($"    {what,-20} {screens,5:0.00} screens in {quads,5:0.0} quads");

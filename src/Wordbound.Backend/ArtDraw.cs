@@ -130,6 +130,11 @@ internal static class ArtDraw
                 !(sameDown || Occlusion.NoTies(dest.Y, dest.Height, src.Y, src.Height, p.Y0, p.Y1)))
             {
                 // A pixel here samples on a texel's edge: the whole quad, clipped to the piece, picks exactly the texels it picks uncut.
+                if (Probe is { } probe)
+                {
+                    probe.ClippedPieces++;
+                }
+
                 var (x0, y0) = ((int)MathF.Floor(p.X0), (int)MathF.Floor(p.Y0));
                 Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(p.X1) - x0, (int)MathF.Ceiling(p.Y1) - y0);
                 Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);

@@ -21,6 +21,9 @@ public sealed class FrameProbe
 
     internal void EndFrame() => Frames++;
 
+    /// <summary>Pieces of cut quads drawn as the whole quad clipped to the piece (each ends a batch), all frames together.</summary>
+    public int ClippedPieces { get; internal set; }
+
     /// <summary>What drew the most, in screens of area a frame, largest first.</summary>
     public IEnumerable<(string What, double Screens, double Quads)> Largest(int count)
     {

@@ -73,6 +73,7 @@ public abstract class LevelPlayer : PlayerBase
     public void Link(PlayerLinks links)
     {
         UseKeys(links.Keys);
+        Services = links.Services;
         var c = links.Character;
         face1 = c.Face1;
         face2 = c.Face2;
@@ -166,7 +167,7 @@ public abstract class LevelPlayer : PlayerBase
 
     internal void TouchWeapon(int levelNumber)
     {
-        SoundPlayer.Of(Host).Play("xpUp");
+        Services.Sound.Play("xpUp");
         StartSequence(levelNumber == 1 ? CongratsQ1() : CongratsQ2());
     }
 
@@ -179,7 +180,7 @@ public abstract class LevelPlayer : PlayerBase
     internal void PassSign()
     {
         HideAll(buttons);
-        SoundPlayer.Of(Host).Play("xpUp");
+        Services.Sound.Play("xpUp");
         missionIns2.Show();
         StartSequence(CallVocab());
         StartSequence(MawalaAngSign1());
@@ -215,7 +216,7 @@ public abstract class LevelPlayer : PlayerBase
     internal void TouchStar(int levelNumber, DisplayObject panel, DisplayObject star)
     {
         Count(levelNumber);
-        SoundPlayer.Of(Host).Play("xpUp");
+        Services.Sound.Play("xpUp");
         panel.Show();
         star.Hide();
     }
@@ -223,8 +224,8 @@ public abstract class LevelPlayer : PlayerBase
     /// <summary>Spikes cost 5 health; in worlds one and three they also give the jumps back.</summary>
     internal void TouchSpikes(bool givesJumpsBack = true)
     {
-        SoundPlayer.Of(Host).Play("spikeDamage");
-        if (!PlayOptions.Of(Host).NoHealthLoss)
+        Services.Sound.Play("spikeDamage");
+        if (!Services.Options.Current.NoHealthLoss)
         {
             health.MyCurrentValue = health.MyCurrentValue - 5;
             healthspike.Show();
@@ -321,7 +322,7 @@ public abstract class LevelPlayer : PlayerBase
     protected void Count(int levelNumber)
     {
         var n = levelNumber == 1 ? ++counterLevelQ1 : ++counterLevelQ2;
-        Classroom.Of(Host).Level = levelNumber;
+        Services.Classroom.Level = levelNumber;
         Log.Write("counter: " + n.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -366,7 +367,7 @@ public abstract class LevelPlayer : PlayerBase
 
         // A won weapon is the pupil's progress: it reaches the disk now, not at the next autosave.
         Store.Flush();
-        Classroom.Of(Host).LevelCompleted(levelNumber);
+        Services.Classroom.LevelCompleted(levelNumber);
     }
 
     /// <summary>True when every passage button is spent: a passage opens once, and its button stays off.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Level;
 
@@ -50,6 +51,9 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
     public Stat xpStat = null!;
     public float initHealth = FullHealth;
     public DisplayObject DeathUI = null!;
+
+    /// <summary>The sounds, options and classroom the script uses, handed in when the level is built.</summary>
+    public LevelServices Services = null!;
 
     private PhysicsWorld world = null!;
     private bool deathClosedPanels;
@@ -143,7 +147,7 @@ public abstract class PlayerBase : CharacterController, IPlayerScript
         {
             isJumping = true;
             jumpTimeCounter = jumpTime;
-            SoundPlayer.Of(Host).Play("playerJump");
+            Services.Sound.Play("playerJump");
             rb.Velocity = new Vector2(rb.Velocity.X, jumpForce);
             rb.AddForce(JumpStartPush);
             jumpTimes += 1;

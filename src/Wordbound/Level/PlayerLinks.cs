@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 using Wordbound.Quiz;
 
 namespace Wordbound.Level;
@@ -26,4 +27,4 @@ public sealed record LevelPanelLinks(DisplayObject Vocab, DisplayObject Vocab2, 
 /// Everything the world's build hands a player script at creation, in the parts that build it;
 /// the script's own world links (stars, games, weapons) come from its world's definition.
 /// </summary>
-public sealed record PlayerLinks(WorldKeys Keys, CharacterLinks Character, QuizLinks Quiz, PlayLinks Play, LevelPanelLinks Panels, DisplayObject Finish, DisplayObject Sign);
+public sealed record PlayerLinks(WorldKeys Keys, LevelServices Services, CharacterLinks Character, QuizLinks Quiz, PlayLinks Play, LevelPanelLinks Panels, DisplayObject Finish, DisplayObject Sign);

@@ -46,6 +46,9 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
     // Set while the first slot's panel holds a practice question rather than its enemy's.
     private bool practice;
 
+    /// <summary>The sounds, options and classroom the manager uses, handed in when the quiz is built.</summary>
+    public LevelServices Services = null!;
+
     /// <summary>The world's player script, whose character attacks on a right answer; handed in when the level is built.</summary>
     public IPlayerScript? Player;
 
@@ -126,7 +129,7 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
 
     protected override void OnSceneStart()
     {
-        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
+        Time.Scale = Services.Options.Current.LevelTimeScale;
         hintNotice.Hide();
         foreach (var s in Slots.All)
         {
@@ -165,7 +168,7 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
     public void Open(SlotId id, Question question)
     {
         var i = (int)id;
-        SoundPlayer.Of(Host).Play("questionPopUp");
+        Services.Sound.Play("questionPopUp");
         WhyPanel?.Hide();
         CluePanel?.Hide();
         Panels[i].Show();
@@ -183,7 +186,7 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
             practice = false;
             Answered?.Invoke(id, true);
             Panels[slot.Index].Hide();
-            SoundPlayer.Of(Host).Play("correct");
+            Services.Sound.Play("correct");
             PracticeDone?.Invoke();
             return;
         }
@@ -194,9 +197,9 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
         beaten[slot.Index] = true;
         hintObject.Hide();
         SetPlayerAttacking(true);
-        SoundPlayer.Of(Host).Play("correct");
+        Services.Sound.Play("correct");
         StartSequence(Defeat(slot));
-        Time.Scale = PlayOptions.Of(Host).LevelTimeScale;
+        Time.Scale = Services.Options.Current.LevelTimeScale;
         StartSequence(TestAgain());
         xpUpdate.Show();
         StartSequence(MawalaSya());
@@ -212,7 +215,7 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
         wrongs[slot.Index]++;
         Panels[slot.Index].Hide();
         var clue = ShowClue(slot.Index);
-        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, PlayOptions.Of(Host).FeedbackWait(ClueTime)) : slot.Reopen));
+        StartSequence(Reopen(slot, ++reopens[slot.Index], clue ? Math.Max(slot.Reopen, Services.Options.Current.FeedbackWait(ClueTime)) : slot.Reopen));
     }
 
     protected bool AnyPanelShown(int level)
@@ -236,7 +239,7 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
             return;
         }
 
-        var classroom = Classroom.Of(Host);
+        var classroom = Services.Classroom;
         classroom.Level = level;
         var hinted = WrongButtons[i] is { } wrong && !wrong.ShownSelf;
         classroom.Answer("Quiz", q.Item, q.Skill, q.Word, right ? q.Right : q.Wrong, right, wrongs[i] == 0, hinted, Time.RealNow - openedAt[i]);
@@ -251,9 +254,9 @@ public abstract partial class QuizManagerBase : Behaviour, IHintReceiver
             (slot.Finale == SlotFinale.LevelOne ? FirstWeapon : SecondWeapon).Show();
         }
 
-        SoundPlayer.Of(Host).Play("spikeDamage");
+        Services.Sound.Play("spikeDamage");
         XpReward.Give(Scene);
-        SoundPlayer.Of(Host).Play("xpUp");
+        Services.Sound.Play("xpUp");
         if (slot.Finale == SlotFinale.LevelOne)
         {
             StartSequence(BossG());

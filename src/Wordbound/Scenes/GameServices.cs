@@ -12,6 +12,9 @@ namespace Wordbound.Scenes;
 /// </summary>
 public sealed record GameServices(Classroom Classroom, SchoolSync Sync, OptionsKeeper Options, SoundPlayer Sounds, Speech Speech)
 {
+    /// <summary>The part a world's scripts are handed when its level is built.</summary>
+    public LevelServices ForLevel { get; } = new(Sounds, Options, Classroom);
+
     /// <summary>A host of these scenes with the game's services made for it.</summary>
     public static GameHost NewHost(SceneCatalog catalog, HostOptions options)
     {

@@ -49,6 +49,7 @@ public sealed class QuizBuilder
         HintNotice = Notice(canvas);
         var managerObject = scene.Create("questionManager");
         QuizManager = world.AddManager(managerObject);
+        QuizManager.Services = GameServices.Of(scene.Host).ForLevel;
         QuizManager.hintObject = HintObject;
         QuizManager.hintNotice = HintNotice;
         QuizManager.cHint = counter;

@@ -152,6 +152,7 @@ public static class WorldLevelScene
         passages.Link(new PassageLinks(read1, read2, notice1, notice2, scroll.Panel, scroll2.Panel));
         player.Link(new PlayerLinks(
             def.Keys,
+            GameServices.Of(scene.Host).ForLevel,
             new CharacterLinks(body.Face1, body.Face2, body.Feet, hud.Health, hud.Xp, death.Screen),
             quiz.Links,
             new PlayLinks(controls.Group, read1.Owner, read2.Owner, notice2),
