@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 

@@ -1,3 +1,4 @@
+using Wordbound.Backend;
 using Wordbound.Engine;
 
 /// <summary>What every mode of the bench works with: the window, the host and its scripted input, and the bare loop.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wordbound;
+using Wordbound.Backend;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;

@@ -1,4 +1,5 @@
 using Wordbound;
+using Wordbound.Backend;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Scenes;

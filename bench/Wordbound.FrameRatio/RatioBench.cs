@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wordbound.Backend;
 using Wordbound.Engine;
 
 /// <summary>

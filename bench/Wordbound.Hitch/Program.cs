@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Wordbound;
+using Wordbound.Backend;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;
@@ -12,7 +13,7 @@ using Wordbound.Words;
 
 // The worst frame of every scene and panel change a pupil makes, in the real window (run under
 // xvfb-run), unpaced so each frame's time is its work. Each round is a fresh process, so every first visit is
-// in it: the main menu's settings and reading comfort panels, a practice round and back, the
+// in it: the pupils' screen to the main menu, the main menu's settings and reading comfort panels, a practice round and back, the
 // character, the map, the class words card and back, then in each world its opening panels, the
 // pause, settings and reading comfort panels, the first star game and back, and the way out.
 // Printed: for each change the worst frame over the rounds (median and most), the game thread's
@@ -49,12 +50,14 @@ foreach (var opens in Worlds.All.Select(w => w.OpensWhen).OfType<WorldUnlock>())
 // As at launch: the content readers warm up while a pupil reaches the map. The window belongs to
 // this thread, so the frames go on while it runs.
 var warm = GameLauncher.WarmUpInBackground(data);
-host.Start(SceneNames.MainMenu);
+host.Start(GameScenes.Pupils);
 while (!warm.IsCompleted)
 {
     window.Frame();
 }
 
+play.Frames(60);
+Go("pupils screen -> MainMenu", "pupil1", SceneNames.MainMenu);
 play.Frames(60);
 Press("MainMenu: settings open", "settingsButton");
 Press("MainMenu: reading comfort open", SettingsPanel.ObjectName, "readingComfortButton");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Wordbound;
+using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Menus;
 using Wordbound.Scenes;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
+using Color = Wordbound.Engine.Color;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>Draws frames of the atlas: stretched, mirrored, or sliced so only the middle stretches.</summary>
 internal static class ArtDraw

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Finds out, before the window library is touched, whether a window can be opened at all: on

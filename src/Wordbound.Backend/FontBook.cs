@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// The game's typefaces (regular and bold) rasterised at each size a label asks for, with every

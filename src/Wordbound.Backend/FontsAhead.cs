@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// The fonts a scene's labels and fields use, loaded before its first frame: while the scene is

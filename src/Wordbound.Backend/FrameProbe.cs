@@ -1,4 +1,6 @@
-namespace Wordbound.Engine;
+using Wordbound.Engine;
+
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Adds up, for the frames drawn while it is plugged in, the screen area each picture covered:

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// The glyph pictures of one font size and weight, rasterised on a worker thread (the rasteriser

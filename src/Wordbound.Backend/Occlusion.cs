@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Pixels a later opaque picture hides are not drawn. The frame is first described (the painters

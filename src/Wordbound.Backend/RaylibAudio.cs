@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Sound effects through the audio device: each clip is loaded once from its WAV bytes with a

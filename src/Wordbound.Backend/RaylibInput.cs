@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once per frame. The mouse is mapped through the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
+using Color = Wordbound.Engine.Color;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>The pictures kept of what lies under a panel: made when it opens, copied out each frame it stays.</summary>
 public sealed partial class RaylibRenderer

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>The textures the virtual screen is drawn into, and what leaves them: screenshots and the scaled window.</summary>
 public sealed partial class RaylibRenderer

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
+using Color = Wordbound.Engine.Color;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Draws a frame into the 1280 × 720 virtual screen: the camera's background, the world's sprite

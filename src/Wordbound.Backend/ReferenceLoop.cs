@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// The yardstick for the renderer: the plainest Raylib-cs frame that draws what a game frame drew

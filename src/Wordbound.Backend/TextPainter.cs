@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Wordbound.Engine;
+using Color = Wordbound.Engine.Color;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Draws labels and input-field texts from layouts cached per widget: a label is measured and

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Wordbound.Engine;
+using Color = Wordbound.Engine.Color;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Draws the user interface on top of the world, in hierarchy order: each shown object's

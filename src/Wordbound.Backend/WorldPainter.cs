@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Wordbound.Engine;
 
-namespace Wordbound.Engine;
+namespace Wordbound.Backend;
 
 /// <summary>
 /// Draws the scene's sprite views through its camera, lowest depth first (far layers scroll

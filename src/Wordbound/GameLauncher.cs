@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Wordbound.Backend;
 using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Scenes;

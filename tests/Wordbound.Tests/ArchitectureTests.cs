@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using NetArchTest.Rules;
+using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
@@ -11,6 +12,7 @@ namespace Wordbound.Tests;
 public sealed class ArchitectureTests
 {
     private const string RaylibNamespace = "Raylib_cs";
+    private const string BackendNamespace = "Wordbound.Backend";
 
     private static readonly Assembly Engine = typeof(GameHost).Assembly;
     private static readonly Assembly Backend = typeof(GameWindow).Assembly;
@@ -31,6 +33,19 @@ public sealed class ArchitectureTests
         }
 
         Assert.DoesNotContain(Engine.GetReferencedAssemblies(), a => a.Name == Backend.GetName().Name);
+    }
+
+    /// <summary>The backend's types are in its own namespace, so a file's usings show that it reaches the window; in the game only the launcher does.</summary>
+    [Fact]
+    public void The_game_reaches_the_backend_only_in_the_launcher()
+    {
+        var outside = Backend.GetTypes().Where(t => t.Namespace != BackendNamespace && !IsCompilerMade(t)).Select(t => t.FullName).ToList();
+        Assert.True(outside.Count == 0, $"backend types outside {BackendNamespace}: {string.Join(", ", outside)}");
+
+        // The launcher opens the window, which also shows the check can see a use.
+        Assert.False(Types.InAssembly(Game).That().HaveName(nameof(GameLauncher)).ShouldNot().HaveDependencyOnAny(BackendNamespace).GetResult().IsSuccessful);
+        var result = Types.InAssembly(Game).That().DoNotHaveName(nameof(GameLauncher)).ShouldNot().HaveDependencyOnAny(BackendNamespace).GetResult();
+        Assert.True(result.IsSuccessful, $"the game uses the backend outside {nameof(GameLauncher)}: {Failing(result)}");
     }
 
     [Fact]
@@ -158,6 +173,8 @@ public sealed class ArchitectureTests
         .GroupBy(t => t.Namespace!)
         .Select(g => (g.Key, g.Count()))
         .ToList();
+
+    private static bool IsCompilerMade(Type t) => t.Namespace is null && (t.Name.StartsWith('<') || t.Name.Contains("__", StringComparison.Ordinal));
 
     private static string Failing(TestResult result) => string.Join(", ", result.FailingTypes?.Select(t => t.FullName) ?? []);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbound.Backend;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Level;

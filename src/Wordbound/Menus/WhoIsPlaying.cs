@@ -58,7 +58,7 @@ public sealed class WhoIsPlaying : Behaviour
         if (PupilOn(card) is { } p)
         {
             Classroom.Choose(p);
-            Scenes.Load(SceneNames.MainMenu);
+            OpenMainMenu();
         }
     }
 
@@ -153,8 +153,12 @@ public sealed class WhoIsPlaying : Behaviour
         classroom.Choose(pupil);
         Store.SetInt(ProgressKeys.CharacterSelected, hero);
         Store.Flush();
-        Scenes.Load(SceneNames.MainMenu);
+        OpenMainMenu();
     }
+
+    // Built over the next frames with its fonts made ahead: built at once, the main menu's first
+    // frame after a pupil's press took 17 ms of the game thread.
+    private void OpenMainMenu() => Scenes.LoadInBackground(SceneNames.MainMenu);
 
     protected override void OnSceneStart()
     {

@@ -22,6 +22,13 @@ public static class ClassWeights
     public static MemoryModel Load(string dataFolder) => Read(dataFolder)?.Model ?? MemoryModel.Default;
 
     /// <summary>
+    /// Starts <see cref="RefitIfDue"/> on a thread of its own below normal priority, so seconds of
+    /// fitting on a small school computer give way to the game; nothing waits for it.
+    /// </summary>
+    public static void RefitInBackground(string dataFolder, GameLog log) =>
+        new Thread(() => RefitIfDue(dataFolder, log)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "memory weights" }.Start();
+
+    /// <summary>
     /// Fits the weights again from every pupil's answers in the record when it has grown enough
     /// since the last fit, and saves them. Slow: call it on a worker. One refit runs at a time; a
     /// second call meanwhile does nothing. Returns whether new weights were saved.

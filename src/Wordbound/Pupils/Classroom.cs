@@ -21,7 +21,7 @@ public sealed class Classroom : IDisposable
     {
         this.host = host;
         this.options = options;
-        Pupils = new PupilDirectory(host.DataFolder, host.Log);
+        Pupils = new PupilDirectory(host.DataFolder, host.Log, host.WallClock);
         if (host.HoldsDataFolder)
         {
             Pupils.RemoveLeftovers();

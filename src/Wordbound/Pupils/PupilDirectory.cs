@@ -28,12 +28,15 @@ public sealed class PupilDirectory
     private const int MaxInfoBytes = 4096;
 
     private readonly GameLog log;
+    private readonly TimeProvider clock;
 
-    public PupilDirectory(string dataFolder, GameLog log)
+    /// <param name="clock">Dates a new pupil: the game's clock, which tests move; the system's when not given.</param>
+    public PupilDirectory(string dataFolder, GameLog log, TimeProvider? clock = null)
     {
         DataFolder = Path.GetFullPath(dataFolder);
         Root = Path.Combine(DataFolder, FolderName);
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
     }
 
     public string DataFolder { get; }
@@ -99,7 +102,7 @@ public sealed class PupilDirectory
         }
         while (Directory.Exists(FolderOf(id)));
 
-        var pupil = new Pupil(id, PupilNames.Clean(typed)!, DateTime.UtcNow);
+        var pupil = new Pupil(id, PupilNames.Clean(typed)!, clock.GetUtcNow().UtcDateTime);
         try
         {
             Directory.CreateDirectory(FolderOf(id));

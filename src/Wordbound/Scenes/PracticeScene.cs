@@ -76,7 +76,7 @@ public static class PracticeScene
             var memory = pupil is null ? new PupilMemory() : MemoryReader.Read(path, pupil.Id, log, ClassWeights.Load(folder));
 
             // The class's weights are fitted again on a worker of their own when the record has grown; the next round predicts with them.
-            _ = Task.Run(() => ClassWeights.RefitIfDue(folder, log));
+            ClassWeights.RefitInBackground(folder, log);
             var bank = Bank(worlds, source, log);
             IReadOnlyList<PracticeWord> set = pupil is not null && teacher is not null ? teacher.WordsFor(pupil.Id) : [];
             foreach (var w in set)

@@ -40,7 +40,7 @@ public class LevelOpeningTests
         var text = f.Object("sentence").Require<Label>();
         Assert.False(f.Shown("storyCard"));
         Assert.True(f.Object("dialogueBox").Require<Animator>().GetBool("isOpen"));
-        Assert.Equal("Professor Quill", f.Object("speaker").Require<Label>().Text);
+        Assert.Equal(content.Story.Speaker, f.Object("speaker").Require<Label>().Text);
         Assert.StartsWith(text.VisibleText, sentences[0]);
         Assert.NotEqual(sentences[0], text.VisibleText);
         f.Frames(sentences[0].Length);

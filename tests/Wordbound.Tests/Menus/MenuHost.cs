@@ -16,6 +16,9 @@ public sealed class MenuHost : IDisposable
 
     public GameHost Host => fixture.Host;
 
+    /// <summary>The host's date and time, which a test moves.</summary>
+    public MovableClock WallClock => fixture.WallClock;
+
     public ProgressStore Store => Host.Store;
 
     public Scene Scene => Host.Scene!;

@@ -69,10 +69,11 @@ public class RoundSummaryTests
 
         var right = perfect ? total : total - 1;
         var stars = perfect ? 3 : right == 0 ? 0 : 2;
-        Assert.Equal($"Right answers: {right} out of {total}", h.Text(panel, "summaryScore"));
-        Assert.Equal($"Stars: {stars} out of 3", h.Text(panel, "summaryStars"));
+        var said = ShippedContent.GameTexts(MinigameHost.Split(key).World).Labels;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, said.SummaryScore, right, total), h.Text(panel, "summaryScore"));
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, said.SummaryStars, stars, 3), h.Text(panel, "summaryStars"));
         Assert.Equal(stars, Enumerable.Range(1, 3).Count(i => h.Part(panel, "summaryStar" + i).Require<Picture>().Tint == Color.White));
-        Assert.Equal(perfect ? "You earned a hint!" : "No hint this time. Keep going!", h.Text(panel, "summaryHint"));
+        Assert.Equal(perfect ? said.SummaryHint : said.SummaryNoHint, h.Text(panel, "summaryHint"));
         Assert.Equal(perfect ? [1] : [], h.Player.HintAwards);
         Assert.Equal(perfect ? "3" : "2", h.Text(panel, "hints"));
         Assert.Same(h.Button(panel, RoundSummaryCard.ContinueName), h.Host.Input.Focus.Focused);

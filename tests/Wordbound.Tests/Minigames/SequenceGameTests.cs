@@ -11,29 +11,43 @@ public class SequenceGameTests
     /// </summary>
     public sealed record Game(int Items, float W, float E, string Award, string NoAward, string NoAwardAfterWrong, string LogSep, int[]? RightColumns = null, string[]? Words = null);
 
-    private const string GotHint = "You got 1 hint!";
-    private const string NoHint = "You didn't earn a hint!";
-
+    /// <summary>The sequence games by panel key, their items, answers and end texts read from the shipped content.</summary>
     public static readonly Dictionary<string, Game> Games = new()
     {
-        ["typeGame"] = new(5, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ",
-            Words: ["CAREER", "SWITCHED", "SPRINKLED", "SQUEEZED", "SCRAMBLED"]),
-        ["typeGame2"] = new(5, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ",
-            Words: ["EXCHANGED", "ANGRY", "DISPUTE", "ACCIDENT", "CLARIFICATION"]),
-        ["fillInTheBlankGame"] = new(5, 0, 0, "You got 1 hint!", "No hints earned!", "No hints earned!", ", score: ", [1, 0, 0, 1, 0]),
-        ["fillInTheBlankGame2"] = new(4, 0, 0, "You earn 1 hint.", "No hints earned!", "No hints earned!", ", score: ", [0, 0, 1, 0]),
-        ["matchingGame"] = new(7, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [1, 4, 6, 0, 5, 2, 3]),
-        ["matchingGame2"] = new(6, 1, 2, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint!", ", score: ", [0, 1, 2, 0, 2, 1]),
-        ["crossWord2"] = new(11, 1, 1, "You got 1 hint!", "You didn't earn a hint!", "You didn't earn a hint.", "score: ", [0, 1, 1, 0, 0, 0, 1, 1, 0, 1, 0]),
-        ["world2 typingGame"] = new(7, 1, 1, GotHint, NoHint, NoHint, ", score: ",
-            Words: ["STAGES", "OVAL", "TRANSFORMATION", "STRUCTURES", "REPRODUCTIVE", "MATES", "COLONIZED"]),
-        ["world2 fillInTheBlankGame"] = new(4, 1, 1, "You earn 1 hint.", "You didn't earn a hint.", "You didn't earn a hint.", "score: ", [0, 0, 1, 0]),
-        ["world2 phonicsGame2"] = new(2, 1, 2, "You earn 1 hint.", "You didn't earn a hint.", "You didn't earn a hint.", ", score: ", [2, 1]),
-        ["world3 typingGame"] = new(7, 1, 1, GotHint, NoHint, NoHint, ", score: ",
-            Words: ["GROUND", "GRAINS", "ALGAE", "FUNGI", "CHLOROPHYLL", "ORGANIC", "ORGANISMS"]),
-        ["world3 fillInTheBlankGame"] = new(6, 1, 1, GotHint, NoHint, NoHint, ", score: ", [0, 1, 0, 0, 1, 0]),
-        ["world3 factsandopinionGame"] = new(6, 1, 1, GotHint, NoHint, NoHint, ", score: ", [0, 1, 1, 1, 0, 0]),
+        ["typeGame"] = Shipped("typeGame", 1, 1, ", score: "),
+        ["typeGame2"] = Shipped("typeGame2", 1, 1, ", score: "),
+        ["fillInTheBlankGame"] = Shipped("fillInTheBlankGame", 0, 0, ", score: "),
+        ["fillInTheBlankGame2"] = Shipped("fillInTheBlankGame2", 0, 0, ", score: "),
+        ["matchingGame"] = Shipped("matchingGame", 1, 2, ", score: "),
+        ["matchingGame2"] = Shipped("matchingGame2", 1, 2, ", score: "),
+        ["crossWord2"] = Shipped("crossWord2", 1, 1, "score: "),
+        ["world2 typingGame"] = Shipped("world2 typingGame", 1, 1, ", score: "),
+        ["world2 fillInTheBlankGame"] = Shipped("world2 fillInTheBlankGame", 1, 1, "score: "),
+        ["world2 phonicsGame2"] = Shipped("world2 phonicsGame2", 1, 2, ", score: "),
+        ["world3 typingGame"] = Shipped("world3 typingGame", 1, 1, ", score: "),
+        ["world3 fillInTheBlankGame"] = Shipped("world3 fillInTheBlankGame", 1, 1, ", score: "),
+        ["world3 factsandopinionGame"] = Shipped("world3 factsandopinionGame", 1, 1, ", score: "),
     };
+
+    /// <summary>
+    /// A game as the shipped content words it: a typing game's words, or the button of each item's
+    /// right choice; the waits after feedback and at the end, and the log's wording, are the game's own.
+    /// </summary>
+    private static Game Shipped(string key, float feedbackWait, float endWait, string logSep)
+    {
+        var (world, panel) = MinigameHost.Split(key);
+        var p = ShippedContent.GameTexts(world).Panel(panel);
+        if (p.Words.Count > 0)
+        {
+            return new(p.Words.Count, feedbackWait, endWait, p.Award, p.NoAward, AfterWrong(p), logSep, Words: [.. p.Words]);
+        }
+
+        var columns = p.Items.Select((item, i) => p.ChoicesOf(i).IndexOf(item.Right)).ToArray();
+        Assert.True(columns.All(c => c >= 0), $"{key}: an item's right answer is not among its choices");
+        return new(p.Items.Count, feedbackWait, endWait, p.Award, p.NoAward, AfterWrong(p), logSep, columns);
+    }
+
+    private static string AfterWrong(Wordbound.Content.MinigamePanelText p) => p.NoAwardAfterWrong.Length > 0 ? p.NoAwardAfterWrong : p.NoAward;
 
     public static TheoryData<string, string> Rounds()
     {
@@ -167,19 +181,20 @@ public class SequenceGameTests
     }
 
     [Theory]
-    [InlineData("fillInTheBlankGame", "DELICIOUS", "The cinema has _______ screen.", "The snack in the cinemas is _______.")]
-    [InlineData("fillInTheBlankGame2", "A _______ was needed to help the arguing couple to come to an agreement.", "mediator", "driver")]
-    [InlineData("matchingGame", "to guess what will happen", "A", "B")]
-    [InlineData("matchingGame2", "The President will give the _______ to the public.", "address", "heart")]
-    [InlineData("crossWord2", "gave something in return", "EXCHANGED", "SURRENDER")]
-    public void The_first_item_and_its_choices_are_on_the_panel(string panel, string question, string first, string second)
+    [InlineData("fillInTheBlankGame")]
+    [InlineData("fillInTheBlankGame2")]
+    [InlineData("matchingGame")]
+    [InlineData("matchingGame2")]
+    [InlineData("crossWord2")]
+    public void The_first_item_and_its_choices_are_on_the_panel(string panel)
     {
+        var item = ShippedContent.GameTexts(1).Panel(panel);
         using var h = MinigameHost.Start();
         h.Open(panel);
 
-        Assert.Equal(question, h.Text(panel, "question"));
-        Assert.Equal(first, h.Text(panel, "optOne"));
-        Assert.Equal(second, h.Text(panel, "optTwo"));
+        Assert.Equal(item.Items[0].Shown, h.Text(panel, "question"));
+        Assert.Equal(item.ChoicesOf(0)[0], h.Text(panel, "optOne"));
+        Assert.Equal(item.ChoicesOf(0)[1], h.Text(panel, "optTwo"));
     }
 
     /// <summary>Closes a panel's how-to-play overlay, which stays until its start button is pressed.</summary>
@@ -194,16 +209,15 @@ public class SequenceGameTests
     }
 
     [Theory]
-    [InlineData("world2 fillInTheBlankGame", 1, "ENCLOSE", "The girl will _______ the photo with the card.", "You're at the _______ of a restricted area, by the way.")]
-    [InlineData("world2 phonicsGame2", 0, "Choose the word that does not have the long “i” sound you hear in “life”.", "tidal", "fiber")]
-    [InlineData("world2 phonicsGame2", 1, "Choose the word that does not have the long “i” sound spelled with a “y” as in the word “cycle”.", "try", "gym")]
-    [InlineData("world3 fillInTheBlankGame", 5, "TOPOGRAPHY", "As a result the _______ is characterized by low, rounded hills, but is nowhere mountainous.", "My father works in the _______ and takes care of the sheep.")]
-    // null: the item's own text, as the content file gives it.
-    [InlineData("world3 factsandopinionGame", 5, null, "FACT", "OPINION")]
-    public void Later_items_of_the_other_worlds_show_their_exact_texts(string key, int item, string? question, string first, string second)
+    [InlineData("world2 fillInTheBlankGame", 1)]
+    [InlineData("world2 phonicsGame2", 0)]
+    [InlineData("world2 phonicsGame2", 1)]
+    [InlineData("world3 fillInTheBlankGame", 5)]
+    [InlineData("world3 factsandopinionGame", 5)]
+    public void Later_items_of_the_other_worlds_show_their_exact_texts(string key, int item)
     {
         var (h, panel) = MinigameHost.For(key);
-        question ??= ShippedContent.GameTexts(MinigameHost.Split(key).World).Panel(panel).Items[item].Shown;
+        var texts = ShippedContent.GameTexts(MinigameHost.Split(key).World).Panel(panel);
         using var _ = h;
         h.Open(panel);
         OpenOverlay(h, panel);
@@ -213,9 +227,9 @@ public class SequenceGameTests
             h.Wait(1);
         }
 
-        Assert.Equal(question, h.Text(panel, "question"));
-        Assert.Equal(first, h.Text(panel, "optOne"));
-        Assert.Equal(second, h.Text(panel, "optTwo"));
+        Assert.Equal(texts.Items[item].Shown, h.Text(panel, "question"));
+        Assert.Equal(texts.ChoicesOf(item)[0], h.Text(panel, "optOne"));
+        Assert.Equal(texts.ChoicesOf(item)[1], h.Text(panel, "optTwo"));
     }
 
     [Fact]

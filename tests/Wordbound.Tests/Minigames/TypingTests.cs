@@ -8,6 +8,11 @@ public class TypingTests
 {
     private const string Panel = "typeGame";
 
+    private static readonly Wordbound.Content.MinigameTexts Shipped = ShippedContent.GameTexts(1);
+
+    /// <summary>The game's first word, as the shipped content gives it.</summary>
+    private static readonly string First = Shipped.Panel(Panel).Words[0];
+
     private static string Field(MinigameHost h) => h.Part(Panel, "input").Require<InputField>().Text;
 
     [Fact]
@@ -15,20 +20,23 @@ public class TypingTests
     {
         using var h = MinigameHost.Start();
         h.Open(Panel);
-        Assert.Equal("CAREER", h.Text(Panel, "word"));
+        Assert.Equal(First, h.Text(Panel, "word"));
 
+        // Three letters, one erased, then the rest of the word from the erased letter on.
+        var letters = First.Select(c => c.ToString()).ToList();
+        var keys = letters.Take(3).Append("erase").Concat(letters.Skip(2));
         var shown = new List<string>();
-        foreach (var key in new[] { "C", "A", "R", "erase", "R", "E", "E", "R" })
+        foreach (var key in keys)
         {
             h.Press(Panel, key);
             shown.Add(Field(h));
         }
 
-        Assert.Equal(["C", "CA", "CAR", "CA", "CAR", "CARE", "CAREE", "CAREER"], shown);
-        Assert.Equal(7, h.Host.Log.Lines().Count(l => l.EndsWith("Showed")));
+        Assert.Equal(new[] { 1, 2, 3, 2 }.Concat(Enumerable.Range(3, First.Length - 2)).Select(n => First[..n]), shown);
+        Assert.Equal(First.Length + 1, h.Host.Log.Lines().Count(l => l.EndsWith("Showed")));
         h.Press(Panel, "check");
         Assert.Equal("", Field(h));
-        Assert.Equal("Correct", h.Status(Panel));
+        Assert.Equal(Shipped.Labels.Correct, h.Status(Panel));
     }
 
     [Fact]
@@ -46,16 +54,22 @@ public class TypingTests
     }
 
     [Theory]
-    [InlineData("career")]
-    [InlineData("CAREER ")]
-    [InlineData("CAREE")]
-    public void Only_the_exact_word_counts(string guess)
+    [InlineData("in small letters")]
+    [InlineData("with a space after")]
+    [InlineData("a letter short")]
+    public void Only_the_exact_word_counts(string change)
     {
+        var guess = change switch
+        {
+            "in small letters" => First.ToLowerInvariant(),
+            "with a space after" => First + " ",
+            _ => First[..^1],
+        };
         using var h = MinigameHost.Start();
         h.Open(Panel);
         h.Game<TypingController>(Panel).SubmitButton(guess);
 
-        Assert.Equal("Wrong Answer", h.Status(Panel));
+        Assert.Equal(Shipped.Labels.WrongAnswer, h.Status(Panel));
     }
 
     [Fact]
@@ -63,17 +77,17 @@ public class TypingTests
     {
         using var h = MinigameHost.Start();
         h.Open(Panel);
-        h.Host.Scripted!.Type("carx");
+        h.Host.Scripted!.Type(First[..3].ToLowerInvariant() + "x");
         h.Host.RunFrames(1);
         h.Host.Scripted.Tap(Key.Backspace);
         h.Host.RunFrames(1);
-        h.Host.Scripted.Type("eer");
+        h.Host.Scripted.Type(First[3..].ToLowerInvariant());
         h.Host.RunFrames(1);
-        Assert.Equal("CAREER", Field(h));
+        Assert.Equal(First, Field(h));
 
         h.Host.Scripted.Tap(Key.Enter);
         h.Host.RunFrames(1);
-        Assert.Equal("Correct", h.Status(Panel));
+        Assert.Equal(Shipped.Labels.Correct, h.Status(Panel));
         Assert.Equal("", Field(h));
     }
 
@@ -83,19 +97,19 @@ public class TypingTests
         using var h = MinigameHost.Start();
         var game = h.Game<TypingController>(Panel);
         h.Open(Panel);
-        foreach (var c in "CARE")
+        foreach (var c in First[..4])
         {
             h.Press(Panel, c.ToString());
         }
 
         h.Press(Panel, "check");
         h.Press(Panel, "X");
-        Assert.Equal("CAREX", Field(h));
+        Assert.Equal(First[..4] + "X", Field(h));
         h.Press(Panel, "check");
-        Assert.Equal("CAREX", Field(h));
+        Assert.Equal(First[..4] + "X", Field(h));
 
         h.Wait(1);
-        Assert.Equal("SWITCHED", h.Text(Panel, "word"));
+        Assert.Equal(Shipped.Panel(Panel).Words[1], h.Text(Panel, "word"));
         Assert.Equal("", Field(h));
         Assert.Equal(-1, game.wordIndex);
         Assert.Equal("0", h.Text(Panel, "count"));
@@ -135,7 +149,7 @@ public class TypingTests
 
         Assert.Equal("", h.Part("typeGame2", "input").Require<InputField>().Text);
         h.Wait(1);
-        Assert.Equal("You got 1 hint!", h.Status("typeGame2"));
+        Assert.Equal(Shipped.Panel("typeGame2").Award, h.Status("typeGame2"));
         Assert.Equal("", h.Part("typeGame2", "input").Require<InputField>().Text);
         h.Wait(1);
         h.Continue("typeGame2");
@@ -148,14 +162,14 @@ public class TypingTests
     {
         using var h = MinigameHost.Start();
         h.Open(Panel);
-        foreach (var c in "CAREER")
+        foreach (var c in First)
         {
             h.Tap(Panel, c.ToString());
         }
 
-        Assert.Equal("CAREER", Field(h));
+        Assert.Equal(First, Field(h));
         h.Tap(Panel, "check");
-        Assert.Equal("Correct", h.Status(Panel));
+        Assert.Equal(Shipped.Labels.Correct, h.Status(Panel));
     }
 
     [Fact]

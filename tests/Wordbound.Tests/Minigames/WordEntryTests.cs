@@ -13,6 +13,9 @@ public class WordEntryTests
 {
     private const string Panel = WordEntryPanel.PanelName;
 
+    /// <summary>The word train's own texts in world one, as the shipped content words them.</summary>
+    private static readonly MinigameLabels Said = ShippedContent.GameTexts(1).Labels;
+
     private static BackSpace Game(LevelQFixture f) => f.Scene.FindBehaviour<BackSpace>()!;
 
     private static string Field(LevelQFixture f) => Game(f).input.Text;
@@ -55,7 +58,7 @@ public class WordEntryTests
         Assert.True(f.Shown(Panel));
         Assert.False(start.Owner.ShownSelf);
         Assert.False(f.Shown("playControls"));
-        Assert.Equal("TYPE THE WORD", Feedback(f));
+        Assert.Equal(Said.TypeTheWord, Feedback(f));
 
         // One more letter of the word each frame, up to the whole word.
         var typedOut = new List<string>();
@@ -77,7 +80,7 @@ public class WordEntryTests
         for (var i = 0; i < words.Count; i++)
         {
             TypeAndCheck(f, words[i]);
-            Assert.Equal("AWESOME!", Feedback(f));
+            Assert.Equal(Said.Awesome, Feedback(f));
             Assert.Equal(" " + (i + 1), Game(f).star.Text);
             Assert.Contains(words[i], f.Host.Log.Lines().Select(l => l.Split(' ')[^1]));
         }
@@ -137,7 +140,7 @@ public class WordEntryTests
         StartList(f, "CAT", "DOG");
         TypeAndCheck(f, "CUT");
 
-        Assert.Equal("WRONG WORD. TYPE AGAIN!", Feedback(f));
+        Assert.Equal(Said.WrongWord, Feedback(f));
         Assert.Equal("", Field(f));
         Assert.Equal(-1, Game(f).wordIndex);
         Assert.Equal(0, Game(f).score);
@@ -145,7 +148,7 @@ public class WordEntryTests
         Assert.Equal("D", Field(f));
         Press(f, "erase");
         TypeAndCheck(f, "CAT");
-        Assert.Equal("AWESOME!", Feedback(f));
+        Assert.Equal(Said.Awesome, Feedback(f));
         f.Frames(5);
         Assert.Equal("DOG", Game(f).wordText.VisibleText);
     }
@@ -199,7 +202,7 @@ public class WordEntryTests
         f.Keys.Tap(Key.Enter);
         f.Frames(1);
 
-        Assert.Equal("AWESOME!", Feedback(f));
+        Assert.Equal(Said.Awesome, Feedback(f));
         Assert.Equal(1, Game(f).score);
     }
 
@@ -211,7 +214,7 @@ public class WordEntryTests
         Press(f, "C");
         Game(f).GetInput(Game(f).input);
         Assert.Equal("C", Field(f));
-        Assert.Equal("TYPE THE WORD", Feedback(f));
+        Assert.Equal(Said.TypeTheWord, Feedback(f));
 
         Press(f, "erase");
         TypeAndCheck(f, "CAT");

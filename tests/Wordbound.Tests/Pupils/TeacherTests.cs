@@ -46,6 +46,11 @@ public class TeacherTests
             again.Frames(5);
             Assert.StartsWith(texts.CodeWait[..texts.CodeWait.IndexOf('{')], again.TextOf("codeMessage"), StringComparison.Ordinal);
             Assert.False(Desk(again).DeskOpen, "even the right code waits after three wrong ones in a minute");
+
+            // The minute is the game's clock's: moved on by it, the right code still in the field opens the desk.
+            again.WallClock.Move(TeacherGate.Window);
+            again.Click("okButton");
+            Assert.True(Until(again, () => Desk(again).DeskOpen), "a minute on the game's clock did not end the wait");
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 
@@ -6,35 +7,39 @@ namespace Wordbound.Tests;
 [Collection(WindowCollection.Name)]
 public class WindowFrameTests
 {
-    [WindowTheory]
-    [InlineData("Demo")]
-    [InlineData("MainMenu")]
-    [InlineData("LevelQ")]
-    public void A_warm_frame_in_the_real_window_allocates_nothing(string sceneName)
+    /// <summary>One window visits the demo, the main menu and world one in turn: once warm, none of their frames allocates.</summary>
+    [WindowFact]
+    public void A_warm_frame_of_each_scene_in_the_real_window_allocates_nothing()
     {
         using var display = new OpenDisplay();
         using var window = new GameWindow(paced: false) { FixedStep = GameFixture.FrameStep };
-        using var f = new GameFixture(null, sceneName, firstFrame: false, window: window, windowInput: true);
-        var demo = sceneName == DemoScene.Name;
-        f.Frames(120);
-        if (demo)
+        using var f = new GameFixture(null, DemoScene.Name, firstFrame: false, window: window, windowInput: true);
+        var counts = new List<string>();
+        foreach (var sceneName in new[] { DemoScene.Name, Wordbound.Core.SceneNames.MainMenu, LevelQScene.Name })
         {
-            f.RunUntil(() => f.Now >= DemoCounter.QuietAfter + 0.5, "the demo's quiet time");
+            if (sceneName != DemoScene.Name)
+            {
+                f.Host.Scenes.Load(sceneName);
+                f.RunUntil(() => f.Host.Scenes.ActiveName == sceneName, sceneName + " loaded");
+            }
+
+            f.Frames(120);
+            if (sceneName == DemoScene.Name)
+            {
+                f.RunUntil(() => f.Now >= DemoCounter.QuietAfter + 0.5, "the demo's quiet time");
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+            {
+                window.Frame();
+            }
+
+            counts.Add($"{sceneName}: {GC.GetAllocatedBytesForCurrentThread() - before} bytes");
+            Assert.Equal(sceneName, f.Host.Scenes.ActiveName);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            window.Frame();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(sceneName, f.Host.Scenes.ActiveName);
-        if (demo)
-        {
-            Assert.Contains("Demo: 1 s of game time", string.Join("\n", f.Host.Log.Lines()), StringComparison.Ordinal);
-        }
+        Assert.Equal(new[] { DemoScene.Name, Wordbound.Core.SceneNames.MainMenu, LevelQScene.Name }.Select(n => $"{n}: 0 bytes"), counts);
+        Assert.Contains("Demo: 1 s of game time", string.Join("\n", f.Host.Log.Lines()), StringComparison.Ordinal);
     }
 }
