@@ -1,3 +1,4 @@
+using Wordbound.Backend;
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Menus;

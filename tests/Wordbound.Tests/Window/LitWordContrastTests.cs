@@ -1,3 +1,4 @@
+using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Scenes;
 using Wordbound.Tests.Look;
