@@ -42,6 +42,9 @@ internal sealed class TextPainter
     /// <summary>The speech of the scene being drawn: a label it is reading has the word being said lit.</summary>
     public Speech? Speech { get; set; }
 
+    /// <summary>The game's real time, in seconds: the caret blinks by it, so a run on fixed frame steps draws the same frames each time.</summary>
+    public double RealNow { get; set; }
+
     /// <summary>The look of the scene being drawn: in high contrast every text is drawn black or white.</summary>
     public ReadingLook? Look { get; set; }
 
@@ -273,7 +276,7 @@ internal sealed class TextPainter
         }
 
         Draw(layout, font, inner with { X = inner.X - slide }, top, TextAlign.Left, Ink(FieldTextColor));
-        if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
+        if (field.IsFocused && RealNow % 1.0 < 0.55)
         {
             var x = MathF.Round(inner.X - slide + width + 2);
             ArtDraw.Fill((int)x, (int)(top + (font.Size * 0.12f)), 3, (int)(font.Size * 1.05f), ArtDraw.ToRaylib(FieldTextColor));

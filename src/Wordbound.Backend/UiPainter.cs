@@ -141,6 +141,7 @@ internal sealed class UiPainter
         look = scene.Host.Look;
         text.Speech = scene.Host.Speech;
         text.Look = look;
+        text.RealNow = scene.Host.Clock.RealNow;
         var focus = scene.Host.Input.Focus;
         focused = focus.RingShown ? focus.Focused : null;
         fit = scene.Host.TextFit;

@@ -302,6 +302,37 @@ public class FocusTests
     }
 
     [Fact]
+    public void Tab_from_a_field_with_its_caret_moves_on_at_once_even_after_a_click()
+    {
+        using var b = new Board();
+        var layer = b.Panel.Require<FocusLayer>();
+        layer.TakesTyping = true;
+        var fields = new InputField[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var o = b.Host.Scene!.Create("field" + (i + 1), b.Panel);
+            o.Rect = UiRect.Centered(0, 200 - (i * 80), 300, 60);
+            fields[i] = o.Add<InputField>();
+        }
+
+        b.Panel.Show();
+        b.Host.RunFrames(1);
+        b.Host.Scripted!.Click(UiLayout.RectOf(fields[0].Owner).Center);
+        b.Host.RunFrames(2);
+        Assert.False(b.Host.Input.Focus.RingShown);
+        Assert.True(fields[0].IsFocused);
+
+        // As on a form: type the code, Tab, type it again; the second goes into the second field.
+        b.Host.Scripted.Type("abc");
+        b.Host.RunFrames(1);
+        b.Tap(Key.Tab);
+        Assert.Equal("field2", b.Focused);
+        b.Host.Scripted.Type("abc");
+        b.Host.RunFrames(1);
+        Assert.Equal(["abc", "abc"], fields.Select(f => f.Text));
+    }
+
+    [Fact]
     public void Enter_in_a_typing_layer_submits_from_the_field_and_presses_a_focused_button_but_not_after_a_click()
     {
         using var b = new Board();

@@ -33,7 +33,10 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
 
         if (!condition())
         {
-            throw new InvalidOperationException("The level did not get where the screenshots expected.");
+            // What was on screen when it got stuck says more than the stack does.
+            Shot("failed");
+            var open = string.Join(", ", Object("ui").Children.Where(c => c.ShownInHierarchy).Select(c => c.Name));
+            throw new InvalidOperationException($"The level did not get where the screenshots expected (character at {Player.Owner.WorldPosition}, shown: {open}).");
         }
     }
 
@@ -64,6 +67,12 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         Story();
         Frames(10);
         Shot("01b-vocabulary");
+        if (Object("vocab").Child("nextPage") is { } next)
+        {
+            Click(next.Require<Button>());
+            Shot("01b-vocabulary-page-2");
+        }
+
         Click(Button("vocab", "close"));
         Shot("01c-mission");
         Click(Button("missionIns", "close"));
@@ -149,7 +158,7 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
             return;
         }
 
-        for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
+        for (var turn = 0; panel.ShownInHierarchy && turn < 2000; turn++)
         {
             var buttons = Buttons(panel).Where(b => b.Interactable && !b.Owner.Name.Contains("rase", StringComparison.Ordinal)).ToList();
             if (buttons.Count > 0 && UiLayout.TopButtonAt(Scene, UiLayout.RectOf(buttons[turn % buttons.Count].Owner).Center) is { } top)

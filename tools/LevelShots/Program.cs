@@ -22,7 +22,10 @@ var character = args.Length > 1 ? int.Parse(args[1], System.Globalization.Cultur
 Directory.CreateDirectory(outDir);
 var data = Path.Combine(Path.GetTempPath(), "wordbound-shots-" + Guid.NewGuid().ToString("N"));
 var input = new ScriptedInput();
-using var window = new GameWindow();
+// Every frame moves the game on by the same fixed step, as the headless mode does: the script
+// counts frames, and on a busy machine real-time steps would carry the character past where the
+// script expects it (into a star it meant to run by).
+using var window = new GameWindow(paced: false) { FixedStep = new HostOptions { DataFolder = "" }.FrameStep };
 using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { DataFolder = data, Input = input });
 if (args.Length > 2)
 {

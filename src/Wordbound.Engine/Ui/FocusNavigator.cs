@@ -156,8 +156,13 @@ public sealed class FocusNavigator
         if (!RingShown)
         {
             RingShown = true;
-            EnterTaken = intent.Enter;
-            return;
+
+            // A field's caret already shows where the focus is, so Tab leaves it at once, as on any form.
+            if (intent.Step == 0 || Focused is not InputField)
+            {
+                EnterTaken = intent.Enter;
+                return;
+            }
         }
 
         if (intent.Direction.Y == 0 && intent.Direction.X != 0 && Focused is Button { Steps: { } steps } && steps(intent.Direction.X > 0 ? 1 : -1))

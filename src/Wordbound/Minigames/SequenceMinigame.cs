@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Quiz;
 
 namespace Wordbound.Minigames;
 
@@ -96,11 +97,24 @@ public abstract class SequenceMinigame : Minigame
         XpReward.Give(Scene);
     }
 
+    /// <summary>
+    /// Game seconds the feedback of a wrong answer stays. The right answer it shows stays as long
+    /// as a "why" line of its words does (read at a nine-year-old's pace), so it can be read
+    /// before the next item takes its place.
+    /// </summary>
+    private float WrongAnswerWait()
+    {
+        var wait = PlayOptions.Of(Host).FeedbackWait(Rules.FeedbackWait);
+        return AnswerLine is { } line && line.Owner.ShownSelf && line.Text.Length > 0
+            ? MathF.Max(wait, QuizManagerBase.WhySeconds(Host, line.Text) * Time.Scale)
+            : wait;
+    }
+
     private IEnumerator<Wait> WrongGuessProcess()
     {
         ShowStatus(Labels.WrongAnswer);
         Mark(false, ItemWord);
-        yield return Pause(PlayOptions.Of(Host).FeedbackWait(Rules.FeedbackWait));
+        yield return Pause(WrongAnswerWait());
         ItemDone(queNum);
         if (queNum >= Rules.Items - 1)
         {

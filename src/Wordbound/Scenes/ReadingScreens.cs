@@ -78,15 +78,23 @@ public static class ReadingScreens
         return card;
     }
 
+    /// <summary>The most rows a page of a level's word panel holds.</summary>
+    public const int VocabularyRowsPerPage = 5;
+
+    /// <summary>The height of one row of a level's word panel: its meaning line and its example line, 48 px each.</summary>
+    private const float VocabularyRowStep = 96f;
+
     /// <summary>A level's words: each with its meaning and an example sentence.</summary>
     public static Closable Vocabulary(DisplayObject canvas, string name, VocabularyPanel words, string close, string next)
     {
         var panel = QuizUi.Panel(canvas, name, UiRect.Centered(0, 0, 1180, 700));
         QuizUi.Text(panel, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 56)), words.Title, 40, bold: true);
 
-        // A longer list than a page holds turns pages, so every line keeps its full height.
-        var (parents, places) = WordPages.Lay(panel, words.Words.Count, next, 40);
-        var step = Math.Min(88f, 500f / Math.Max(1, places.Max() + 1));
+        // A longer list than a page holds turns pages. A page holds as many rows as fit between the
+        // title and the buttons' focus rings with each line tall enough for the largest text size
+        // (a 28 px line at 150 % is 42 px; drawn on a small screen, 45 px), so no row ever sits on Close.
+        var (parents, places) = WordPages.Lay(panel, words.Words.Count, next, 40, VocabularyRowsPerPage);
+        var step = VocabularyRowStep;
         for (var i = 0; i < words.Words.Count; i++)
         {
             var w = words.Words[i];

@@ -14,12 +14,15 @@ public static class WordPages
     /// <summary>The most rows a page holds at their full height.</summary>
     public const int PerPage = 7;
 
-    /// <summary>The parent of each row and its place on its page; with more than one page, the pages and the button that turns them.</summary>
-    public static (DisplayObject[] Parents, int[] Places) Lay(DisplayObject panel, int rows, string next, float inset)
+    /// <summary>
+    /// The parent of each row and its place on its page, at most <paramref name="perPage"/> rows
+    /// a page; with more than one page, the pages and the button that turns them.
+    /// </summary>
+    public static (DisplayObject[] Parents, int[] Places) Lay(DisplayObject panel, int rows, string next, float inset, int perPage = PerPage)
     {
         var parents = new DisplayObject[rows];
         var places = new int[rows];
-        var pages = Math.Max(1, (rows + PerPage - 1) / PerPage);
+        var pages = Math.Max(1, (rows + perPage - 1) / perPage);
         if (pages == 1)
         {
             Array.Fill(parents, panel);

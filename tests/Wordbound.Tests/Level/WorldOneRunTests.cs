@@ -142,7 +142,7 @@ public class WorldOneRunTests
             return;
         }
 
-        for (var turn = 0; panel.ShownInHierarchy && turn < 400; turn++)
+        for (var turn = 0; panel.ShownInHierarchy && turn < 2000; turn++)
         {
             if (panel.Child(RoundSummaryCard.ObjectName) is { ShownInHierarchy: true } summary)
             {

@@ -18,13 +18,13 @@ public class WordPagesTests
         var words = ContentLoader.LoadWorld(ContentSource.Shipped, LevelQScene.ContentFile, []).Levels[0].Vocabulary.Words;
         var vocab = f.Object("vocab");
         var pages = vocab.Children.Where(c => c.Name.StartsWith("page", StringComparison.Ordinal)).ToList();
-        Assert.True(words.Count > WordPages.PerPage, "world one's first list is long enough to need pages");
-        Assert.Equal((words.Count + WordPages.PerPage - 1) / WordPages.PerPage, pages.Count);
+        Assert.True(words.Count > ReadingScreens.VocabularyRowsPerPage, "world one's first list is long enough to need pages");
+        Assert.Equal((words.Count + ReadingScreens.VocabularyRowsPerPage - 1) / ReadingScreens.VocabularyRowsPerPage, pages.Count);
 
         // Every word is on exactly one page, in order, and no page holds more than a page's rows.
         var onPages = pages.SelectMany(p => p.Children.Where(c => c.Name.StartsWith("word", StringComparison.Ordinal)).Select(c => c.Require<Label>().Text)).ToList();
         Assert.Equal(words.Select(w => w.Word), onPages);
-        Assert.All(pages, p => Assert.InRange(p.Children.Count(c => c.Name.StartsWith("word", StringComparison.Ordinal)), 1, WordPages.PerPage));
+        Assert.All(pages, p => Assert.InRange(p.Children.Count(c => c.Name.StartsWith("word", StringComparison.Ordinal)), 1, ReadingScreens.VocabularyRowsPerPage));
 
         for (var turn = 0; turn <= pages.Count; turn++)
         {

@@ -20,7 +20,7 @@ public class AnswerGuardTests
         h.Press(panel, right);
         Assert.Equal("Wrong Answer", h.Status(panel));
         Assert.Equal("0", h.Text(panel, "count"));
-        h.Wait(Math.Max(w, 0.02f) + 0.5f);
+        h.Wait(Math.Max(h.FeedbackSeconds(panel, w), 0.02f) + 0.5f);
 
         Assert.Equal(1, game.queNum);
         Assert.Equal(0, h.Player.TotalXp);

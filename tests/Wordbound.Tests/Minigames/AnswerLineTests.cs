@@ -1,5 +1,6 @@
 using Wordbound.Engine;
 using Wordbound.Minigames;
+using Wordbound.Quiz;
 
 namespace Wordbound.Tests.Minigames;
 
@@ -30,6 +31,39 @@ public class AnswerLineTests
             var overlap = r.X < at.X + at.Width && at.X < r.X + r.Width && r.Y < at.Y + at.Height && at.Y < r.Y + r.Height;
             Assert.False(overlap, $"'{other.Name}' lies over the right spelling");
         }
+    }
+
+    [Theory]
+    [InlineData("typeGame")]
+    [InlineData("world2 typingGame")]
+    [InlineData("fillInTheBlankGame")]
+    public void The_right_answer_after_a_wrong_one_stays_until_it_can_be_read(string key)
+    {
+        var (h, panel) = MinigameHost.For(key);
+        using var _ = h;
+        h.Open(panel);
+        var game = h.Game<SequenceMinigame>(panel);
+        if (game is TypingGame typing)
+        {
+            typing.SubmitButton("X");
+        }
+        else
+        {
+            Assert.True(h.Press(panel, SequenceGameTests.Games[panel].RightColumns![0] == 0 ? "optTwo" : "optOne"));
+        }
+
+        var line = h.Part(panel, "answerLine");
+        var item = game.queNum;
+        Assert.True(line.ShownInHierarchy);
+
+        // As long as a "why" line of the same words: a couple of seconds and its words at a nine-year-old's pace.
+        var reading = QuizManagerBase.WhySeconds(h.Host, line.Require<Label>().Text);
+        Assert.True(reading >= 3f, $"{reading} s");
+        h.Host.RunSeconds(reading - 0.25f);
+        Assert.True(line.ShownInHierarchy, "the right answer went before it could be read");
+        Assert.Equal(item, game.queNum);
+        h.Host.RunSeconds(0.5f);
+        Assert.NotEqual(item, game.queNum);
     }
 
     private static IEnumerable<DisplayObject> Shown(DisplayObject o) =>

@@ -26,7 +26,7 @@ public class FeedbackTests
         Assert.Equal(game.Labels.TheAnswerIs + " " + right, h.Text(Panel, "answerLine"));
         Assert.Equal(1, audio.Plays.Count(p => p.Clip == "wrong"));
 
-        h.Wait(1.5f);
+        h.Wait(h.FeedbackSeconds(Panel, 1.5f));
         string[] choices = ["optOne", "optTwo", "optThree", "optFour", "optFive", "optSix", "optSeven"];
         h.Press(Panel, choices.First(c => h.Text(Panel, c) == game.rightAnswer));
         h.Host.RunFrames(1);

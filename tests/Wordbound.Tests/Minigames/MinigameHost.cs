@@ -110,6 +110,15 @@ public sealed class MinigameHost : IDisposable
     /// <summary>Runs frames for this many seconds of game time.</summary>
     public void Wait(float gameSeconds) => Host.RunGameSeconds(gameSeconds);
 
+    /// <summary>
+    /// The game seconds an answer's feedback stays: the game's own wait <paramref name="w"/>, or,
+    /// while a wrong answer shows the right one, the time that line takes to read.
+    /// </summary>
+    public float FeedbackSeconds(string panel, float w) =>
+        Panel(panel).Descendant("answerLine") is { ShownInHierarchy: true } line
+            ? MathF.Max(w, Wordbound.Quiz.QuizManagerBase.WhySeconds(Host, line.Require<Label>().Text) * Host.Clock.Scale)
+            : w;
+
     /// <summary>A pointer tap on the middle of a part, as a pupil's finger or mouse gives it.</summary>
     public void Tap(string panel, string name)
     {

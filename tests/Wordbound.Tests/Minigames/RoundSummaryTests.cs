@@ -37,7 +37,7 @@ public class RoundSummaryTests
             for (var item = 0; item < total; item++)
             {
                 SequenceGameTests.Answer(h, key, item, perfect || item > 0);
-                h.Wait(sequence.W + 0.05f);
+                h.Wait(h.FeedbackSeconds(panel, sequence.W) + 0.05f);
             }
         }
         else

@@ -118,9 +118,10 @@ public class SequenceGameTests
             Assert.Equal(" " + rightSoFar, h.Text(panel, "star"));
             Assert.Equal(rightSoFar.ToString(), h.Text(panel, "count"));
             Assert.Equal(xpBefore, h.Player.TotalXp);
-            if (g.W > 0)
+            var w = h.FeedbackSeconds(panel, g.W);
+            if (w > 0)
             {
-                h.Wait(g.W - 0.1f);
+                h.Wait(w - 0.1f);
                 Assert.Equal(item, game.queNum);
                 Assert.Equal(xpBefore, h.Player.TotalXp);
                 h.Wait(0.1f);
@@ -263,7 +264,7 @@ public class SequenceGameTests
 
         Assert.True(h.Press(Panel, pressed == "FACT" ? "optOne" : "optTwo"));
         Assert.Equal(status, h.Status(Panel));
-        h.Wait(1);
+        h.Wait(h.FeedbackSeconds(Panel, 1));
         Assert.Equal(item + 1, h.Game<SequenceMinigame>(Panel).queNum);
     }
 
@@ -316,7 +317,7 @@ public class SequenceGameTests
         {
             Answer(h, "crossWord2", item, right: item % 2 == 1);
             Assert.False(h.Shown("crossWord2", grid[item]));
-            h.Wait(1);
+            h.Wait(h.FeedbackSeconds("crossWord2", 1));
             for (var w = 0; w < grid.Length; w++)
             {
                 Assert.Equal(w <= item, h.Shown("crossWord2", grid[w]));
@@ -333,7 +334,7 @@ public class SequenceGameTests
         using var h = MinigameHost.Start();
         h.Open("crossWord2");
         Assert.True(h.Press("crossWord2", "optTwo"));
-        h.Wait(1);
+        h.Wait(h.FeedbackSeconds("crossWord2", 1));
 
         Assert.True(h.Shown("crossWord2", "exchanged"));
         Assert.Equal("an explanation that makes something clear", h.Text("crossWord2", "question"));

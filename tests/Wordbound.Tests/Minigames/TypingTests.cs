@@ -108,7 +108,7 @@ public class TypingTests
         h.Press(Panel, "check");
         Assert.Equal(First[..4] + "X", Field(h));
 
-        h.Wait(1);
+        h.Wait(h.FeedbackSeconds(Panel, 1));
         Assert.Equal(Shipped.Panel(Panel).Words[1], h.Text(Panel, "word"));
         Assert.Equal("", Field(h));
         Assert.Equal(-1, game.wordIndex);
