@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
@@ -32,6 +33,9 @@ public sealed class DialogueManager : Behaviour
     /// <summary>The progress-store key that remembers the pupil has been here; empty keeps the opening full every time.</summary>
     public string SeenKey = "";
 
+    /// <summary>The sounds and the reading pace the story uses, handed in when the level is built.</summary>
+    public LevelServices Services = null!;
+
     private string typing = "";
 
     /// <summary>Raised once the story is over, read to its end or skipped.</summary>
@@ -63,6 +67,7 @@ public sealed class DialogueManager : Behaviour
     /// <summary>Takes the story's screens and controls and the panels its end opens from the level's build.</summary>
     public void Link(StoryLinks links)
     {
+        Services = links.Services;
         story = [links.Screen];
         testbutton = links.Card;
         Start = links.Start;
@@ -148,7 +153,7 @@ public sealed class DialogueManager : Behaviour
         typing = sentence;
         dialogueText.FitText = sentence;
         dialogueText.Text = sentence;
-        var (framesPerLetter, lettersPerFrame) = PlayOptions.Of(Host).TypingPace;
+        var (framesPerLetter, lettersPerFrame) = Services.Options.Current.TypingPace;
         for (var i = Math.Min(lettersPerFrame, sentence.Length); ; i = Math.Min(i + lettersPerFrame, sentence.Length))
         {
             dialogueText.VisibleLength = i;
@@ -170,7 +175,7 @@ public sealed class DialogueManager : Behaviour
         ObjectList.SetShown(story, false);
         ObjectList.SetShown(buttons, true);
         vocab.Show();
-        SoundPlayer.Of(Host).Play("sight");
+        Services.Sound.Play("sight");
         StoryEnded?.Invoke();
     }
 }

@@ -1,9 +1,10 @@
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
-/// <summary>The two passages' buttons, notices and scrolls, handed to the passages at the level's build.</summary>
-public sealed record PassageLinks(Button Button, Button Button2, DisplayObject Notice, DisplayObject Notice2, DisplayObject Scroll, DisplayObject Scroll2);
+/// <summary>The two passages' buttons, notices and scrolls and the services they use, handed to the passages at the level's build.</summary>
+public sealed record PassageLinks(LevelServices Services, Button Button, Button Button2, DisplayObject Notice, DisplayObject Notice2, DisplayObject Scroll, DisplayObject Scroll2);
 
 /// <summary>
 /// What the story hands its teller at the level's build: the story's screen, card, start and skip
@@ -11,6 +12,7 @@ public sealed record PassageLinks(Button Button, Button Button2, DisplayObject N
 /// progress key that remembers the opening was seen (empty keeps it full every time).
 /// </summary>
 public sealed record StoryLinks(
+    LevelServices Services,
     DisplayObject Screen,
     DisplayObject Card,
     Button Start,

@@ -1,5 +1,6 @@
 using Wordbound.Core;
 using Wordbound.Engine;
+using Wordbound.Pupils;
 
 namespace Wordbound.Minigames;
 
@@ -18,6 +19,9 @@ public sealed class PassageScript : Behaviour
     public List<DisplayObject> ntc2 = new();
     public DisplayObject scroll2 = null!;
 
+    /// <summary>The options the passages follow, handed in when the level is built.</summary>
+    public LevelServices Services = null!;
+
     /// <summary>Raised when a passage is closed, or counted as read before a restart.</summary>
     public event Action? Closed;
 
@@ -34,6 +38,7 @@ public sealed class PassageScript : Behaviour
     /// <summary>Takes the passages' buttons, notices and scrolls from the level's build.</summary>
     public void Link(PassageLinks links)
     {
+        Services = links.Services;
         button = links.Button;
         Button2 = links.Button2;
         ntc = [links.Notice];
@@ -85,7 +90,7 @@ public sealed class PassageScript : Behaviour
     // unless the pupil's assist lets passages be read again at any time.
     private void Disable(Button? passageButton)
     {
-        if (passageButton is null || PlayOptions.Of(Host).PassagesAnyTime)
+        if (passageButton is null || Services.Options.Current.PassagesAnyTime)
         {
             return;
         }

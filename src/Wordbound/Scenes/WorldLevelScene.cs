@@ -42,6 +42,7 @@ public static class WorldLevelScene
         var step = 0f;
         var steps = 9f + def.MapFiles.Length + def.StarGames.Length;
         var bundle = WorldBundle.Load(ContentSource.For(scene), def);
+        var services = GameServices.Of(scene.Host).ForLevel;
         var content = bundle.Texts;
         PhysicsWorld.For(scene).Gravity = LevelTuning.Gravity;
         SoundManagerScript.AddTo(scene);
@@ -149,10 +150,10 @@ public static class WorldLevelScene
             add();
         }
 
-        passages.Link(new PassageLinks(read1, read2, notice1, notice2, scroll.Panel, scroll2.Panel));
+        passages.Link(new PassageLinks(services, read1, read2, notice1, notice2, scroll.Panel, scroll2.Panel));
         player.Link(new PlayerLinks(
             def.Keys,
-            GameServices.Of(scene.Host).ForLevel,
+            services,
             new CharacterLinks(body.Face1, body.Face2, body.Feet, hud.Health, hud.Xp, death.Screen),
             quiz.Links,
             new PlayLinks(controls.Group, read1.Owner, read2.Owner, notice2),
@@ -176,6 +177,7 @@ public static class WorldLevelScene
         gate.Panels = [.. games.Values, .. boards, congrats1.Panel, congrats2.Panel];
 
         dialogue.Link(new StoryLinks(
+            services,
             story.Screen,
             story.Card,
             story.Start,

@@ -1,6 +1,7 @@
 using Wordbound.Core;
 using Wordbound.Engine;
 using Wordbound.Minigames;
+using Wordbound.Scenes;
 using Wordbound.Tests.Core;
 
 namespace Wordbound.Tests.Level;
@@ -35,6 +36,7 @@ public class DialogueTests
             m.missionIns = s.Mission;
             m.missionIns2 = scene.Create("missionIns2");
             m.testbutton = scene.Create("testbutton");
+            m.Services = GameServices.Of(scene.Host).ForLevel;
             m.buttons = [s.Buttons];
             m.story = [s.Screen];
 

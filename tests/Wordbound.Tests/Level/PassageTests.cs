@@ -1,5 +1,6 @@
 using Wordbound.Engine;
 using Wordbound.Minigames;
+using Wordbound.Scenes;
 using Wordbound.Tests.Core;
 
 namespace Wordbound.Tests.Level;
@@ -25,6 +26,7 @@ public class PassageTests
             p.Button2 = button2;
             p.ntc = [notice];
             p.ntc2 = [notice2];
+            p.Services = GameServices.Of(scene.Host).ForLevel;
         });
         var closes = 0;
         p.Closed += () => closes++;
