@@ -212,7 +212,13 @@ internal sealed class TextPainter
             var x1 = MathF.Round(x + layout.Width(line.Start, b) + pad);
             // The block is as tall as the font's own line, however widely the lines are spaced.
             var y = MathF.Round(top + (i * layout.Font!.LineHeight));
-            ArtDraw.Fill((int)x0, (int)y, (int)(x1 - x0), (int)MathF.Ceiling(font.LineHeight), behind);
+            var h = (int)MathF.Ceiling(font.LineHeight);
+            ArtDraw.Fill((int)x0, (int)y, (int)(x1 - x0), h, behind);
+
+            // The soft block alone is barely 1.2:1 against a pale or tinted page; a bar in the
+            // letters' own colour under it makes the lit word plain on every page colour.
+            var bar = (int)MathF.Max(2f, MathF.Round(font.Size * 0.08f));
+            ArtDraw.Fill((int)x0, (int)y + h - bar, (int)(x1 - x0), bar, Ink(label.Color));
         }
     }
 

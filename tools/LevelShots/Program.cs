@@ -10,7 +10,13 @@ using Wordbound.Scenes;
 // Plays world one in a real window with scripted input and saves a screenshot at each moment worth
 // looking at, for checking the look by eye. Run under a display, e.g. with xvfb-run; the PNGs go
 // to the folder given (default "shots"); a second argument picks the character (0 or 1), a third the
-// text size (1, 1.25 or 1.5).
+// text size (1, 1.25 or 1.5), a fourth the reading font (0 Andika, 1 OpenDyslexic) and a fifth the
+// spacing (0 normal, 1 wider, 2 widest). "reading FOLDER" saves every reading option at 100 % and 150 % instead.
+if (args.Length > 0 && args[0] == "reading")
+{
+    return ReadingShots.Run(Path.GetFullPath(args.Length > 1 ? args[1] : "shots"));
+}
+
 var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "shots");
 var character = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
 Directory.CreateDirectory(outDir);
@@ -24,6 +30,12 @@ using var host = GameServices.NewHost(GameScenes.Catalog(), new HostOptions { Da
 if (args.Length > 2)
 {
     host.Settings.TextScale = float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+    if (args.Length > 4)
+    {
+        host.Settings.ReadingFont = int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture);
+        host.Settings.TextSpacing = int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     host.ApplySettings();
 }
 

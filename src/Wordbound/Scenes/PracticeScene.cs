@@ -122,7 +122,8 @@ public static class PracticeScene
         var card = MenuKit.Panel(ui, "practiceCard", UiRect.Centered(0, -12, 1120, 468));
         round.Card = card;
         round.Count = MenuKit.Text(card, "itemCount", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(30, -22), new Vector2(260, 44)), 28, bold: true, align: TextAlign.Left);
-        round.Instruction = MenuKit.Text(card, "instruction", "", UiRect.Centered(0, 192, 760, 50), 36, bold: true, color: MenuKit.TitleInk);
+        // The instruction follows the count along the card's head, so the two never share a place at a larger text size.
+        round.Instruction = MenuKit.Text(card, "instruction", "", UiRect.Pinned(new Vector2(0, 1), new Vector2(300, -17), new Vector2(720, 50)), 36, bold: true, color: MenuKit.TitleInk, align: TextAlign.Left);
         round.Prompt = MenuKit.Text(card, "prompt", "", UiRect.Centered(0, 124, 960, 84), 40);
         Speaker.Add(card, UiRect.Pinned(Vector2.One, new Vector2(-24, -20), new Vector2(Speaker.Size, Speaker.Size)), round.Instruction, round.Prompt);
 

@@ -68,7 +68,8 @@ public static class ReadingScreens
         // The card covers the story's card behind it; the pause button stays in reach.
         var card = QuizUi.Panel(canvas, "worldCard", UiRect.Centered(0, 0, 900, 420));
         card.Tag = "next_level";
-        var title = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(680, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
+        // The title leans a little left, away from the speaker, so the longest one has room at the widest spacing.
+        var title = QuizUi.Text(card, "title", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(-20, -40), new Vector2(740, 70)), content.Notice("world_card"), 48, bold: true, color: QuizUi.Red);
         var detail = QuizUi.Text(card, "detail", UiRect.Pinned(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(780, 120)), content.Notice("world_card_detail"), 32);
         detail.Wrap = true;
         Speaker.Add(card, UiRect.Pinned(new Vector2(1, 1), new Vector2(-28, -40), new Vector2(Speaker.Size, Speaker.Size)), title, detail);

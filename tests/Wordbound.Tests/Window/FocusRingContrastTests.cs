@@ -5,7 +5,7 @@ using Wordbound.Tests.Look;
 namespace Wordbound.Tests;
 
 /// <summary>
-/// In high contrast the keyboard's focus ring stands out from whatever it is drawn over: on the
+/// The keyboard's focus ring, normal or high contrast, stands out from whatever it is drawn over: on the
 /// real screen, across every cut through the ring, some of its pixels differ by 3:1 or more from
 /// the same pixels with the focus elsewhere.
 /// </summary>
@@ -19,13 +19,15 @@ public class FocusRingContrastTests
     /// <summary>The thinnest a ring may get at 3:1: two pixels of the real screen.</summary>
     private const int Thinnest = 2;
 
-    [WindowFact]
-    public void The_focus_ring_keeps_3_to_1_against_the_menu_the_settings_and_a_tinted_reading_panel()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_focus_ring_keeps_3_to_1_against_the_menu_the_settings_and_every_tinted_reading_panel(bool highContrast)
     {
         using var display = new OpenDisplay();
         using var window = new GameWindow(paced: false);
         using var f = new GameFixture(null, Wordbound.Core.SceneNames.MainMenu, firstFrame: false, window: window);
-        f.Host.Settings.HighContrast = true;
+        f.Host.Settings.HighContrast = highContrast;
         f.Host.ApplySettings();
         f.Frames(10);
         var found = new List<string>();
@@ -36,18 +38,21 @@ public class FocusRingContrastTests
         Check(f, window, "textSize", "doneButton", found);
         Check(f, window, "doneButton", "textSize", found);
 
+        // Every page colour in turn, ending on none.
         f.Click(f.Object("readingComfortButton").Require<Button>());
-        f.Click(f.Object("pageColour").Require<Button>());
-        f.Click(f.Object("pageColour").Require<Button>());
-        f.Click(f.Object("pageColour").Require<Button>());
-        Assert.Equal(3, f.Host.Settings.ReadingTint);
-        Check(f, window, "highContrast", "backButton", found);
-        Check(f, window, "backButton", "highContrast", found);
+        for (var press = 1; press <= 6; press++)
+        {
+            var tint = press % 6;
+            f.Click(f.Object("pageColour").Require<Button>());
+            Assert.Equal(tint, f.Host.Settings.ReadingTint);
+            Check(f, window, "highContrast", "backButton", found, $"tint {tint}");
+            Check(f, window, "backButton", "highContrast", found, $"tint {tint}");
+        }
 
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    private static void Check(GameFixture f, GameWindow window, string focus, string elsewhere, List<string> found)
+    private static void Check(GameFixture f, GameWindow window, string focus, string elsewhere, List<string> found, string where = "")
     {
         var focused = Focus(f, window, focus);
         var other = Focus(f, window, elsewhere);
@@ -73,7 +78,7 @@ public class FocusRingContrastTests
 
         if (thinnest < Thinnest)
         {
-            found.Add($"around {focus} the ring is {thinnest} px thick at 3:1 somewhere");
+            found.Add($"around {focus} {where} the ring is {thinnest} px thick at 3:1 somewhere");
         }
     }
 
