@@ -121,16 +121,20 @@ internal static class ArtDraw
     private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false, int holes = 0)
     {
         var have = Occlusion.Cut(dest, Holes.AsSpan(0, holes), out var pieces);
-        if (holes > 0 && have > 0)
+        if (holes > 0 && have >= 0 && Clipped(pieces, src, dest, sameAcross, sameDown) is var clips && clips > 0)
         {
-            // Cutting round clear texels is only worth it when no piece then needs a clip (each ends a batch).
-            foreach (var p in pieces)
+            // A piece that needs a clip ends a batch, which costs about as much as blending thousands
+            // of pixels (measured with the bench's probe): cutting round clear texels must leave out more than that per extra clip.
+            var left = Area(dest) - Area(pieces);
+            have = Occlusion.Recut(dest, out var whole);
+            var extra = clips - (have < 0 ? 0 : Clipped(whole, src, dest, sameAcross, sameDown));
+            if (extra > 0 && left < ClipCost * extra)
             {
-                if (!Samples(p, src, dest, sameAcross, sameDown))
-                {
-                    have = Occlusion.Recut(dest, out pieces);
-                    break;
-                }
+                pieces = whole;
+            }
+            else
+            {
+                have = Occlusion.Cut(dest, Holes.AsSpan(0, holes), out pieces, again: true);
             }
         }
 
@@ -165,6 +169,34 @@ internal static class ArtDraw
             var (sy, sh) = Share(src.Y, src.Height, (p.Y0 - dest.Y) / dest.Height, (p.Y1 - dest.Y) / dest.Height);
             Raylib.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), d, Vector2.Zero, 0, tint);
         }
+    }
+
+    /// <summary>Screen pixels a clip's ended batch costs about as much as blending.</summary>
+    private const float ClipCost = 10000;
+
+    private static float Area(in Rectangle r) => MathF.Abs(r.Width * r.Height);
+
+    private static float Area(ReadOnlySpan<Occlusion.Piece> pieces)
+    {
+        var sum = 0f;
+        foreach (var p in pieces)
+        {
+            sum += (p.X1 - p.X0) * (p.Y1 - p.Y0);
+        }
+
+        return sum;
+    }
+
+    /// <summary>How many of the pieces need a clip to pick the same texels.</summary>
+    private static int Clipped(ReadOnlySpan<Occlusion.Piece> pieces, in Rectangle src, in Rectangle dest, bool sameAcross, bool sameDown)
+    {
+        var n = 0;
+        foreach (var p in pieces)
+        {
+            n += Samples(p, src, dest, sameAcross, sameDown) ? 0 : 1;
+        }
+
+        return n;
     }
 
     /// <summary>

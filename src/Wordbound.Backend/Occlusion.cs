@@ -150,10 +150,10 @@ internal static class Occlusion
     /// As above, also cutting out <paramref name="holes"/>: screen rectangles where the quad's own
     /// texels are fully clear, so drawing there would change nothing.
     /// </summary>
-    public static int Cut(in Rectangle dest, ReadOnlySpan<Piece> holes, out ReadOnlySpan<Piece> pieces) =>
-        Cut(next++, dest, holes, out pieces);
+    public static int Cut(in Rectangle dest, ReadOnlySpan<Piece> holes, out ReadOnlySpan<Piece> pieces, bool again = false) =>
+        Cut(again ? next - 1 : next++, dest, holes, out pieces);
 
-    /// <summary>The quad just cut, cut again without holes (when pieces around them would not pick the same texels).</summary>
+    /// <summary>The quad just cut, cut again without holes (the pieces share one buffer: the earlier ones are gone).</summary>
     public static int Recut(in Rectangle dest, out ReadOnlySpan<Piece> pieces) => Cut(next - 1, dest, default, out pieces);
 
     private static int Cut(int n, in Rectangle dest, ReadOnlySpan<Piece> holes, out ReadOnlySpan<Piece> pieces)
