@@ -92,6 +92,38 @@ public class PickWordCopyTests
         Assert.Same(line, game.career);
     }
 
+    [Fact]
+    public void A_teachers_copy_with_another_crossword_answer_writes_it_into_the_grid_under_a_place_name()
+    {
+        var world = Wordbound.Scenes.Worlds.All[0];
+        var items = ShippedContent.GameTexts(1).Panels["crossWord2"].Items;
+        var last = items.Count - 1;
+        var shipped = items[last].Right;
+        // The last answer crosses one word at its first letter; the teacher's keeps that letter and the length.
+        var teachers = shipped[0] + "PPLE";
+        Assert.Equal(shipped.Length, teachers.Length);
+        var text = File.ReadAllText(Path.Combine(ContentSource.ShippedFolder, world.ContentFile));
+        var rightLine = "right: \"" + shipped + "\"";
+        Assert.Single(text.Split(rightLine)[1..]);
+
+        using var f = new GameFixture(catalog: null, scene: null, recordEveryClip: false);
+        var copies = Directory.CreateDirectory(Path.Combine(f.Folder, ContentSource.OverrideFolderName)).FullName;
+        File.WriteAllText(Path.Combine(copies, world.ContentFile), text.Replace(rightLine, "right: \"" + teachers + "\"").Replace("\"" + shipped + "\", ", "\"" + teachers + "\", "));
+        f.Host.Start(world.Scene);
+        f.Frames(1);
+
+        var panel = f.Object("crossWord2");
+        foreach (var name in new[] { shipped, teachers })
+        {
+            Assert.Null(panel.Descendant(name));
+            Assert.Null(panel.Descendant(name.ToLowerInvariant()));
+        }
+
+        var answer = panel.Descendant("answer" + CrosswordPanel.Place(last))!;
+        Assert.Equal(teachers, string.Concat(Labels(answer).Select(l => l.Text)));
+        Assert.Same(answer, panel.Require<CrossWordScript>().angry);
+    }
+
     private static IEnumerable<Label> Labels(DisplayObject o) =>
         (o.Get<Label>() is { } l ? [l] : Enumerable.Empty<Label>()).Concat(o.Children.SelectMany(Labels));
 
