@@ -23,21 +23,21 @@ public class HiddenPixelTests
         using var f = new GameFixture(null, SceneNames.MainMenu, firstFrame: false, window: window);
         var r = window.Renderer;
         f.Frames(30);
-        Check(r, "main menu", 1.35f);
+        Check(r, "main menu", 1.25f);
 
         f.Host.Scenes.Load(LevelQScene.Name);
         f.Frames(30);
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
         f.Frames(10);
-        Check(r, "story typing", 1.45f);
+        Check(r, "story typing", 1.28f);
         f.ReadStoryToEnd();
         f.Click("vocab", "close");
         f.Click("missionIns", "close");
         f.Click(f.Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
         f.Click("scroll", "close");
         f.Frames(10);
-        Check(r, "world one", 1.5f);
+        Check(r, "world one", 1.32f);
 
         f.Click(f.Object(LevelMenuControls.PauseButtonName).Require<Button>());
         f.Frames(5);
