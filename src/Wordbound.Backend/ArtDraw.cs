@@ -114,10 +114,31 @@ internal static class ArtDraw
         Pieces(texture, what, src, dest, Raylib_cs.Color.White, opaque: true);
     }
 
-    /// <summary>Draws the quad, or only the pieces of it that nothing opaque drawn later hides.</summary>
-    private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false)
+    /// <summary>
+    /// Draws the quad, or only the pieces of it that nothing opaque drawn later hides and that are
+    /// not wholly clear (<paramref name="holes"/> of <see cref="Holes"/>).
+    /// </summary>
+    private static void Pieces(Texture2D texture, string? what, in Rectangle src, in Rectangle dest, Raylib_cs.Color tint, bool opaque, bool sameAcross = false, bool sameDown = false, int holes = 0)
     {
-        if (Occlusion.Cut(dest, out var pieces) < 0)
+        var have = Occlusion.Cut(dest, Holes.AsSpan(0, holes), out var pieces);
+        if (holes > 0 && have >= 0 && Clipped(pieces, src, dest, sameAcross, sameDown) is var clips && clips > 0)
+        {
+            // A piece that needs a clip ends a batch, which costs about as much as blending thousands
+            // of pixels (measured with the bench's probe): cutting round clear texels must leave out more than that per extra clip.
+            var left = Area(dest) - Area(pieces);
+            have = Occlusion.Recut(dest, out var whole);
+            var extra = clips - (have < 0 ? 0 : Clipped(whole, src, dest, sameAcross, sameDown));
+            if (extra > 0 && left < ClipCost * extra)
+            {
+                pieces = whole;
+            }
+            else
+            {
+                have = Occlusion.Cut(dest, Holes.AsSpan(0, holes), out pieces, again: true);
+            }
+        }
+
+        if (have < 0)
         {
             Count(dest, what, opaque);
             Raylib.DrawTexturePro(texture, src, dest, Vector2.Zero, 0, tint);
@@ -128,8 +149,7 @@ internal static class ArtDraw
         {
             var d = new Rectangle(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
             Count(d, what, opaque);
-            if (!(sameAcross || Occlusion.NoTies(dest.X, dest.Width, src.X, src.Width, p.X0, p.X1)) ||
-                !(sameDown || Occlusion.NoTies(dest.Y, dest.Height, src.Y, src.Height, p.Y0, p.Y1)))
+            if (!Samples(p, src, dest, sameAcross, sameDown))
             {
                 // A pixel here samples on a texel's edge: the whole quad, clipped to the piece, picks exactly the texels it picks uncut.
                 if (Probe is { } probe)
@@ -150,6 +170,42 @@ internal static class ArtDraw
             Raylib.DrawTexturePro(texture, new Rectangle(sx, sy, sw, sh), d, Vector2.Zero, 0, tint);
         }
     }
+
+    /// <summary>Screen pixels a clip's ended batch costs about as much as blending.</summary>
+    private const float ClipCost = 10000;
+
+    private static float Area(in Rectangle r) => MathF.Abs(r.Width * r.Height);
+
+    private static float Area(ReadOnlySpan<Occlusion.Piece> pieces)
+    {
+        var sum = 0f;
+        foreach (var p in pieces)
+        {
+            sum += (p.X1 - p.X0) * (p.Y1 - p.Y0);
+        }
+
+        return sum;
+    }
+
+    /// <summary>How many of the pieces need a clip to pick the same texels.</summary>
+    private static int Clipped(ReadOnlySpan<Occlusion.Piece> pieces, in Rectangle src, in Rectangle dest, bool sameAcross, bool sameDown)
+    {
+        var n = 0;
+        foreach (var p in pieces)
+        {
+            n += Samples(p, src, dest, sameAcross, sameDown) ? 0 : 1;
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// Whether the piece, drawn as a quad of its own, picks the same texels as the whole quad: on
+    /// each axis its texels are all alike or no pixel samples on a texel's edge.
+    /// </summary>
+    private static bool Samples(in Occlusion.Piece p, in Rectangle src, in Rectangle dest, bool sameAcross, bool sameDown) =>
+        (sameAcross || Occlusion.NoTies(dest.X, dest.Width, src.X, src.Width, p.X0, p.X1)) &&
+        (sameDown || Occlusion.NoTies(dest.Y, dest.Height, src.Y, src.Height, p.Y0, p.Y1));
 
     /// <summary>
     /// The part of a source span from share <paramref name="t0"/> to <paramref name="t1"/>. A
@@ -295,7 +351,51 @@ internal static class ArtDraw
 
         Blending(!opaque);
         var (across, down) = atlas.Sameness(sprite);
-        Pieces(atlas.Texture, sprite.Name, src, dest, tint, opaque, across, down);
+        var holes = !opaque ? ClearHoles(atlas, sprite, src, dest) : 0;
+        Pieces(atlas.Texture, sprite.Name, src, dest, tint, opaque, across, down, holes);
+    }
+
+    private static readonly Occlusion.Piece[] Holes = new Occlusion.Piece[8];
+
+    /// <summary>
+    /// The sprite's clear rectangles, as far as the source shows them (a whole frame, a tile cut
+    /// short or one slice of a panel), in whole screen pixels inside them (so each such pixel
+    /// samples a clear texel), into <see cref="Holes"/>; how many.
+    /// </summary>
+    private static int ClearHoles(SpriteAtlas atlas, ArtSprite sprite, in Rectangle src, in Rectangle dest)
+    {
+        var rects = atlas.ClearRects(sprite);
+        if (rects.Length == 0)
+        {
+            return 0;
+        }
+
+        var (ox, oy) = atlas.InFrame(sprite, src);
+        var across = MathF.Abs(src.Width);
+        var down = MathF.Abs(src.Height);
+        var n = 0;
+        foreach (var r in rects)
+        {
+            var (x0, x1) = (MathF.Max(r.X0 - ox, 0), MathF.Min(r.X1 - ox, across));
+            var (y0, y1) = (MathF.Max(r.Y0 - oy, 0), MathF.Min(r.Y1 - oy, down));
+            if (x1 <= x0 || y1 <= y0 || n == Holes.Length)
+            {
+                continue;
+            }
+
+            // A mirrored source shows its last texel at the quad's left.
+            var (left, right) = src.Width >= 0 ? (x0 / across, x1 / across) : ((across - x1) / across, (across - x0) / across);
+            var (sx0, sx1) = (dest.X + (dest.Width * left), dest.X + (dest.Width * right));
+            var (sy0, sy1) = (dest.Y + (dest.Height * (y0 / down)), dest.Y + (dest.Height * (y1 / down)));
+            var hole = new Occlusion.Piece(
+                MathF.Ceiling(MathF.Min(sx0, sx1)), MathF.Ceiling(MathF.Min(sy0, sy1)), MathF.Floor(MathF.Max(sx0, sx1)), MathF.Floor(MathF.Max(sy0, sy1)));
+            if (hole.X1 > hole.X0 && hole.Y1 > hole.Y0)
+            {
+                Holes[n++] = hole;
+            }
+        }
+
+        return n;
     }
 
     /// <summary>A picture in a rectangle: sliced when the sprite is a panel, else stretched or fitted.</summary>

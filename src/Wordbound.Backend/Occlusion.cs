@@ -144,10 +144,21 @@ internal static class Occlusion
     /// how many pieces to draw (0: wholly hidden); -1 when it is drawn whole, as it is (always
     /// under a clip of the painters' own, which the pieces' clips would undo).
     /// </summary>
-    public static int Cut(in Rectangle dest, out ReadOnlySpan<Piece> pieces)
+    public static int Cut(in Rectangle dest, out ReadOnlySpan<Piece> pieces) => Cut(dest, default, out pieces);
+
+    /// <summary>
+    /// As above, also cutting out <paramref name="holes"/>: screen rectangles where the quad's own
+    /// texels are fully clear, so drawing there would change nothing.
+    /// </summary>
+    public static int Cut(in Rectangle dest, ReadOnlySpan<Piece> holes, out ReadOnlySpan<Piece> pieces, bool again = false) =>
+        Cut(again ? next - 1 : next++, dest, holes, out pieces);
+
+    /// <summary>The quad just cut, cut again without holes (the pieces share one buffer: the earlier ones are gone).</summary>
+    public static int Recut(in Rectangle dest, out ReadOnlySpan<Piece> pieces) => Cut(next - 1, dest, default, out pieces);
+
+    private static int Cut(int n, in Rectangle dest, ReadOnlySpan<Piece> holes, out ReadOnlySpan<Piece> pieces)
     {
         pieces = default;
-        var n = next++;
         if (!applying || clipped)
         {
             return -1;
@@ -186,6 +197,30 @@ internal static class Occlusion
             {
                 break;
             }
+        }
+
+        foreach (var h in holes)
+        {
+            if ((cut && have == 0) || h.X0 >= x1 || h.X1 <= x0 || h.Y0 >= y1 || h.Y1 <= y0)
+            {
+                continue;
+            }
+
+            if (!cut)
+            {
+                cut = true;
+                Pieces[0] = new Piece(x0, y0, x1, y1);
+                have = 1;
+            }
+
+            var made = Subtract(have, new Cover(int.MaxValue, int.MaxValue, (int)h.X0, (int)h.Y0, (int)h.X1, (int)h.Y1));
+            if (made < 0)
+            {
+                break;
+            }
+
+            Array.Copy(Scratch, Pieces, made);
+            have = made;
         }
 
         if (!cut)

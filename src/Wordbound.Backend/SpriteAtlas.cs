@@ -63,6 +63,20 @@ internal sealed class SpriteAtlas : IDisposable
 
     public Rectangle Frame(ArtSprite sprite, int index) => frames[sprite][index];
 
+    /// <summary>Where a source rectangle of the sprite starts inside its frame, in texels.</summary>
+    public (float X, float Y) InFrame(ArtSprite sprite, in Rectangle src)
+    {
+        foreach (var f in frames[sprite])
+        {
+            if (src.X >= f.X && src.X < f.X + f.Width && src.Y >= f.Y && src.Y < f.Y + f.Height)
+            {
+                return (src.X - f.X, src.Y - f.Y);
+            }
+        }
+
+        return (0, 0);
+    }
+
     /// <summary>True when every pixel of every frame is fully opaque (what is under it never shows).</summary>
     public bool IsOpaque(ArtSprite sprite)
     {
@@ -133,7 +147,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     private readonly Dictionary<ArtSprite, OpaqueRect[]> opaqueRects = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A rectangle of texels, from a frame's top left, fully opaque in every frame.</summary>
+    /// <summary>A rectangle of texels, from a frame's top left, fully opaque (or, from <see cref="ClearRects"/>, fully clear) in every frame.</summary>
     public readonly record struct OpaqueRect(int X0, int Y0, int X1, int Y1);
 
     /// <summary>Below this share of a sprite's area an opaque rectangle is not worth keeping.</summary>
@@ -163,21 +177,60 @@ internal sealed class SpriteAtlas : IDisposable
                 }
             }
 
-            var found = new List<OpaqueRect>();
-            while (found.Count < 6 && Largest(free, w, h) is { } r && (r.X1 - r.X0) * (r.Y1 - r.Y0) >= OpaqueRectShare * w * h)
-            {
-                found.Add(r);
-                for (var y = r.Y0; y < r.Y1; y++)
-                {
-                    Array.Fill(free, false, (y * w) + r.X0, r.X1 - r.X0);
-                }
-            }
-
-            rects = found.ToArray();
+            rects = LargestFew(free, w, h, 6);
             opaqueRects[sprite] = rects;
         }
 
         return rects;
+    }
+
+    private readonly Dictionary<ArtSprite, OpaqueRect[]> clearRects = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// As <see cref="OpaqueRects"/>, for rectangles fully transparent in every frame (the sky
+    /// around a hill's mounds and a tree's crown): drawing them would blend nothing onto the screen.
+    /// </summary>
+    public OpaqueRect[] ClearRects(ArtSprite sprite)
+    {
+        if (!clearRects.TryGetValue(sprite, out var rects))
+        {
+            var (w, h) = (sprite.Width, sprite.Height);
+            var free = new bool[w * h];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var clear = true;
+                    foreach (var f in sprite.Frames)
+                    {
+                        clear &= f[x, y].A == 0;
+                    }
+
+                    free[(y * w) + x] = clear;
+                }
+            }
+
+            rects = LargestFew(free, w, h, 8);
+            clearRects[sprite] = rects;
+        }
+
+        return rects;
+    }
+
+    /// <summary>Up to <paramref name="most"/> of the largest rectangles of set cells, not overlapping, largest first.</summary>
+    private static OpaqueRect[] LargestFew(bool[] free, int w, int h, int most)
+    {
+        var found = new List<OpaqueRect>();
+        while (found.Count < most && Largest(free, w, h) is { } r && (r.X1 - r.X0) * (r.Y1 - r.Y0) >= OpaqueRectShare * w * h)
+        {
+            found.Add(r);
+            for (var y = r.Y0; y < r.Y1; y++)
+            {
+                Array.Fill(free, false, (y * w) + r.X0, r.X1 - r.X0);
+            }
+        }
+
+        return found.ToArray();
     }
 
     /// <summary>The largest rectangle of set cells (column heights over each row, widest span under each).</summary>

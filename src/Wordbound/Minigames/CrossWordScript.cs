@@ -7,25 +7,18 @@ namespace Wordbound.Minigames;
 /// The crossword: one clue at a time with two words to choose from. Whatever the pupil picks, the
 /// clue's answer is then written into the grid, so the grid is complete after the eleventh clue.
 /// </summary>
-public sealed class CrossWordScript : ChoiceMinigame
+public sealed partial class CrossWordScript : ChoiceMinigame
 {
     /// <summary>What the panel's texts must hold for this game.</summary>
     public static readonly PanelShape Shape = PanelShape.Choice(11, 2) with { AfterWrongText = true, CapitalAnswers = true };
 
     private static readonly SequenceRules Parameters = new(Shape.Items, 1f, 1f, "score: ");
 
-    // The answer words as the grid shows them, one group of letter cells each, in clue order.
-    public DisplayObject exchanged = null!;
-    public DisplayObject clarification = null!;
-    public DisplayObject structure = null!;
-    public DisplayObject accident = null!;
-    public DisplayObject dispute = null!;
-    public DisplayObject event1 = null!;
-    public DisplayObject heart = null!;
-    public DisplayObject peers = null!;
-    public DisplayObject mediator = null!;
-    public DisplayObject address = null!;
-    public DisplayObject angry = null!;
+    /// <summary>
+    /// The answer words as the grid shows them, one group of letter cells each, in clue order, named
+    /// "answer1", "answer2"... by place, never after the word they spell.
+    /// </summary>
+    public DisplayObject[] GridWords = [];
 
     /// <summary>Shows where the current clue goes in the grid ("2 Down"); one name per clue.</summary>
     public Label ClueNumber = null!;
@@ -33,8 +26,6 @@ public sealed class CrossWordScript : ChoiceMinigame
 
     /// <summary>Highlights of the current clue's cells, one per clue.</summary>
     public DisplayObject[] SlotMarks = [];
-
-    private DisplayObject[] gridWords = [];
 
     /// <summary>The count of right answers in this round.</summary>
     public int crossword
@@ -63,9 +54,8 @@ public sealed class CrossWordScript : ChoiceMinigame
 
     protected override void OnSceneStart()
     {
-        gridWords = [exchanged, clarification, structure, accident, dispute, event1, heart, peers, mediator, address, angry];
         base.OnSceneStart();
-        foreach (var w in gridWords)
+        foreach (var w in GridWords)
         {
             w.Hide();
         }
@@ -73,7 +63,7 @@ public sealed class CrossWordScript : ChoiceMinigame
 
     private protected override void ItemDone(int item)
     {
-        gridWords[item].Show();
+        GridWords[item].Show();
         SlotMarks[item].Hide();
     }
 }

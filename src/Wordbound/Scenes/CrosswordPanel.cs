@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
@@ -15,21 +16,24 @@ public static class CrosswordPanel
     public const int Columns = 13;
     public const int Rows = 12;
 
-    /// <summary>Each clue's answer in clue order: its word-group name (the minigame's field), its first cell and its direction.</summary>
-    public static readonly (string Name, string Word, int Row, int Col, bool Across)[] Words =
+    /// <summary>Each clue's answer in clue order: its word, its first cell and its direction.</summary>
+    public static readonly (string Word, int Row, int Col, bool Across)[] Words =
     [
-        ("exchanged", "EXCHANGED", 0, 12, false),
-        ("clarification", "CLARIFICATION", 5, 0, true),
-        ("structure", "STRUCTURE", 3, 0, true),
-        ("accident", "ACCIDENT", 2, 4, false),
-        ("dispute", "DISPUTE", 0, 6, true),
-        ("event1", "EVENT", 7, 8, false),
-        ("heart", "HEART", 11, 4, true),
-        ("peers", "PEERS", 9, 7, true),
-        ("mediator", "MEDIATOR", 2, 10, false),
-        ("address", "ADDRESS", 7, 0, true),
-        ("angry", "ANGRY", 7, 0, false),
+        ("EXCHANGED", 0, 12, false),
+        ("CLARIFICATION", 5, 0, true),
+        ("STRUCTURE", 3, 0, true),
+        ("ACCIDENT", 2, 4, false),
+        ("DISPUTE", 0, 6, true),
+        ("EVENT", 7, 8, false),
+        ("HEART", 11, 4, true),
+        ("PEERS", 9, 7, true),
+        ("MEDIATOR", 2, 10, false),
+        ("ADDRESS", 7, 0, true),
+        ("ANGRY", 7, 0, false),
     ];
+
+    /// <summary>A clue's place in clue order as its objects' names end: "slot1", "answer1"...</summary>
+    public static string Place(int clue) => (clue + 1).ToString(CultureInfo.InvariantCulture);
 
     private const float Left = -566;
     private const float Top = 178;
@@ -63,7 +67,7 @@ public static class CrosswordPanel
         var marks = new DisplayObject[Words.Length];
         for (var i = 0; i < Words.Length; i++)
         {
-            marks[i] = scene.Create("slot " + Words[i].Name, card);
+            marks[i] = scene.Create("slot" + Place(i), card);
             foreach (var (r, c) in CellsOf(i))
             {
                 var mark = MinigamePanelFrame.Icon(marks[i], "mark", At(r, c), MinigameLook.Cell);
@@ -77,7 +81,7 @@ public static class CrosswordPanel
         var numbers = Numbers();
         for (var i = 0; i < Words.Length; i++)
         {
-            var (_, _, row, col, _) = Words[i];
+            var (_, row, col, _) = Words[i];
             var n = MinigamePanelFrame.Text(card, "number", UiRect.Centered(Left + (col * Cell) + 16, Top - (row * Cell) - 13, 28, 26), numbers[i].ToString(), 24, bold: true);
             n.Align = TextAlign.Left;
         }
@@ -86,11 +90,11 @@ public static class CrosswordPanel
         var names = new string[Words.Length];
         for (var i = 0; i < Words.Length; i++)
         {
-            groups[i] = scene.Create(Words[i].Name, card);
-            var k = 0;
+            groups[i] = scene.Create("answer" + Place(i), card);
+            // The content's answer, which a teacher's copy may change, not the shipped word of this place.
             foreach (var (r, c) in CellsOf(i))
             {
-                Grid.Letter(groups[i], r, c, Words[i].Word[k++]);
+                Grid.Letter(groups[i], r, c, letters[r, c]);
             }
 
             names[i] = numbers[i] + " " + (Words[i].Across ? setup.Texts.Labels.Across : setup.Texts.Labels.Down);
@@ -98,17 +102,7 @@ public static class CrosswordPanel
 
         game.ClueNames = names;
         game.SlotMarks = marks;
-        game.exchanged = groups[0];
-        game.clarification = groups[1];
-        game.structure = groups[2];
-        game.accident = groups[3];
-        game.dispute = groups[4];
-        game.event1 = groups[5];
-        game.heart = groups[6];
-        game.peers = groups[7];
-        game.mediator = groups[8];
-        game.address = groups[9];
-        game.angry = groups[10];
+        game.GridWords = groups;
         return frame.Finish();
     }
 
@@ -169,7 +163,7 @@ public static class CrosswordPanel
 
     public static IEnumerable<(int Row, int Col)> CellsOf(int word)
     {
-        var (_, text, row, col, across) = Words[word];
+        var (text, row, col, across) = Words[word];
         for (var k = 0; k < text.Length; k++)
         {
             yield return across ? (row, col + k) : (row + k, col);

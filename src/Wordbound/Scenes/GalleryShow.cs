@@ -20,7 +20,7 @@ public sealed class GalleryShow : Behaviour, IHintReceiver
         ["optTwo", "optOne", "optTwo", "optTwo"],
         ["optTwo", "optFive", "optOne", "optOne"],
         ["pick1"],
-        ["career1", "director", "switch2"],
+        ["word2", "word9", "word1"],
         ["E", "X", "C", "H"],
         ["optOne", "optOne"],
         ["optOne", "optTwo", "optOne", "optOne"],

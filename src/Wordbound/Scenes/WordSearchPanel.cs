@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wordbound.Content;
 using Wordbound.Engine;
 using Wordbound.Minigames;
@@ -11,10 +12,6 @@ namespace Wordbound.Scenes;
 public static class WordSearchPanel
 {
     public const float Cell = 40;
-
-    /// <summary>The object name of the list line for each grid word, by the minigame's button order, should it be one to find.</summary>
-    private static readonly string[] ListNames =
-        ["switch1", "career", "carefully", "directing", "carrierLine", "switch1", "controllerLine", "carefulLine", "directorLine", "squeezed", "controlled", "sprinkled"];
 
     private const float Left = -566;
     private const float Top = 176;
@@ -40,17 +37,17 @@ public static class WordSearchPanel
         board.Add<Picture>().Image = MinigameLook.GridBack;
 
         // The buttons lie under the letters and are drawn unseen until a pick marks them.
-        var buttons = new Dictionary<string, Button>();
-        for (var i = 0; i < WordSearchManager.ButtonOrder.Length; i++)
+        game.GridButtons = new Button[texts.Picks.Count];
+        for (var i = 0; i < texts.Picks.Count; i++)
         {
-            var name = WordSearchManager.ButtonOrder[i];
             var (word, row, col, across) = (texts.Picks[i].Word, texts.Picks[i].Row - 1, texts.Picks[i].Col - 1, texts.Picks[i].Across);
-            var o = scene.Create(name, card);
+            var o = scene.Create(WordSearchManager.ButtonName(i), card);
             o.Rect = Grid.Span(row, col, word.Length, across);
             var b = o.Add<Button>();
             b.Picture = MinigameLook.WordMark;
             b.Tint = MinigameLook.Hidden;
-            buttons[name] = b;
+            var index = i;
+            game.GridButtons[i] = b.OnPress(() => game.PressWord(index));
         }
 
         for (var r = 0; r < grid.Count; r++)
@@ -65,16 +62,15 @@ public static class WordSearchPanel
         var read = new List<Label> { findThese };
         // The list shows the words to find in the content's order; each grid word to find is tied to its line.
         game.ListLabels = new Label?[texts.Picks.Count];
-        var lines = new Dictionary<string, Label>();
         var n = 0;
         for (var i = 0; i < texts.Picks.Count; i++)
         {
             if (texts.Picks[i].Right)
             {
-                var name = ListNames[i];
+                // Named by place in the list, "find1"..., like the grid's buttons.
+                var name = "find" + (n + 1).ToString(CultureInfo.InvariantCulture);
                 var line = MinigamePanelFrame.Text(card, name, UiRect.Centered(290, 100 - (n++ * 44), 400, 44), texts.Picks[i].Word.ToLowerInvariant(), 32);
                 game.ListLabels[i] = line;
-                lines.TryAdd(name, line);
                 read.Add(line);
             }
         }
@@ -82,25 +78,6 @@ public static class WordSearchPanel
         MinigamePanels.ItemSpeaker(card, findThese.Owner.Rect!, [.. read]);
 
         frame.MoveStatus(UiRect.Centered(290, -250, 540, 110));
-        game.career = lines.GetValueOrDefault("career")!;
-        game.switch1 = lines.GetValueOrDefault("switch1")!;
-        game.sprinkled = lines.GetValueOrDefault("sprinkled")!;
-        game.squeezed = lines.GetValueOrDefault("squeezed")!;
-        game.directing = lines.GetValueOrDefault("directing")!;
-        game.carefully = lines.GetValueOrDefault("carefully")!;
-        game.controlled = lines.GetValueOrDefault("controlled")!;
-        game.carefully1 = buttons["carefully1"].OnPress(game.ButtonCarefullyClick);
-        game.sprinkled1 = buttons["sprinkled1"].OnPress(game.ButtonSprinkledClick);
-        game.switch2 = buttons["switch2"].OnPress(game.ButtonSwitchClick);
-        game.squeezed1 = buttons["squeezed1"].OnPress(game.ButtonSqueezedClick);
-        game.career1 = buttons["career1"].OnPress(game.ButtonCareerClick);
-        game.controlled1 = buttons["controlled1"].OnPress(game.ButtonControlledClick);
-        game.directing1 = buttons["directing1"].OnPress(game.ButtonDirectingClick);
-        game.director = buttons["director"].OnPress(game.ButtonDirectorClick);
-        game.carrier = buttons["carrier"].OnPress(game.ButtonCarrierClick);
-        game.controller = buttons["controller"].OnPress(game.ButtonControllerClick);
-        game.careful = buttons["careful"].OnPress(game.ButtonCarefullClick);
-        game.switched = buttons["switched"].OnPress(game.ButtonSwitchedClick);
         return frame.Finish();
     }
 }

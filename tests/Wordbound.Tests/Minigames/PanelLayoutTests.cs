@@ -42,10 +42,10 @@ public class PanelLayoutTests
         var letters = Components<Label>(h.Panel("wordSearch")).Where(l => l.Owner.Name == "letter").ToList();
         Assert.Equal(texts.Grid.Count * texts.Grid[0].Length, letters.Count);
 
-        for (var i = 0; i < WordSearchManager.ButtonOrder.Length; i++)
+        for (var i = 0; i < texts.Picks.Count; i++)
         {
             var (word, across) = (texts.Picks[i].Word, texts.Picks[i].Across);
-            var area = UiLayout.RectOf(h.Part("wordSearch", WordSearchManager.ButtonOrder[i]));
+            var area = UiLayout.RectOf(h.Part("wordSearch", WordSearchManager.ButtonName(i)));
             var under = letters.Select(l => (l, c: UiLayout.RectOf(l.Owner).Center)).Where(x => area.Contains(x.c))
                 .OrderBy(x => across ? x.c.X : x.c.Y).Select(x => x.l.Text);
             Assert.Equal(word, string.Concat(under));
@@ -57,11 +57,11 @@ public class PanelLayoutTests
     {
         using var h = MinigameHost.Start();
         h.Open("wordSearch");
-        var career = UiLayout.RectOf(h.Part("wordSearch", "career1"));
+        var career = UiLayout.RectOf(h.Part("wordSearch", "word2"));
         h.Tap(career.Center with { X = career.X + 10 });
 
         Assert.Equal("Correct. Choose another one", h.Status("wordSearch"));
-        Assert.False(h.Shown("wordSearch", "career"));
+        Assert.False(h.Shown("wordSearch", "find1"));
     }
 
     [Fact]

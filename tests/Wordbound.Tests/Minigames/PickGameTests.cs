@@ -10,12 +10,14 @@ public class PickGameTests
         ["phonicsGame"] = new(["youth", "group"], ["soup", "found", "loud"], "Wrong. Choose another one", "score: "),
         ["phonicsGame2"] = new(["survive", "dictate"], ["drive", "console"], "Wrong. Choose another one", "score: "),
         ["wordSearch"] = new(
-            // SWITCHED is the word to find and SWITCH the look-alike: SWITCH also lay inside SWITCHED.
-            ["carefully1", "sprinkled1", "switched", "squeezed1", "career1", "controlled1", "directing1"],
-            ["director", "carrier", "controller", "careful", "switch2"],
+            // The grid's words are named by place in the content (SWITCH, CAREER, CAREFULLY, DIRECTING,
+            // CARRIER, SWITCHED, CONTROLLER, CAREFULL, DIRECTOR, SQUEEZED, CONTROLLED, SPRINKLED) and the
+            // list's lines by place in the list. SWITCHED is the word to find and SWITCH the look-alike.
+            ["word3", "word12", "word6", "word10", "word2", "word11", "word4"],
+            ["word9", "word5", "word7", "word8", "word1"],
             "Wrong. Find another word",
             ", score: ",
-            ["carefully", "sprinkled", "switch1", "squeezed", "career", "controlled", "directing"]),
+            ["find2", "find7", "find4", "find5", "find1", "find6", "find3"]),
         ["world3 phonicsGame"] = new(["courageous"], ["geometry", "geography", "geothermal"], "", "score: "),
     };
 
@@ -127,7 +129,7 @@ public class PickGameTests
     {
         using var h = MinigameHost.Start();
         h.Open("wordSearch");
-        foreach (var pick in new[] { "career1", "director", "switch2", "switched", "carefully1" })
+        foreach (var pick in new[] { "word2", "word9", "word1", "word6", "word3" })
         {
             h.Press("wordSearch", pick);
         }

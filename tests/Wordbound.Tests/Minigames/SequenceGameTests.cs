@@ -307,10 +307,10 @@ public class SequenceGameTests
     public void Every_crossword_answer_is_written_into_the_grid_after_its_clue_right_or_wrong()
     {
         using var h = MinigameHost.Start();
-        string[] grid = ["exchanged", "clarification", "structure", "accident", "dispute", "event1", "heart", "peers", "mediator", "address", "angry"];
+        var grid = Enumerable.Range(0, Wordbound.Scenes.CrosswordPanel.Words.Length).Select(i => "answer" + Wordbound.Scenes.CrosswordPanel.Place(i)).ToArray();
         h.Open("crossWord2");
         Assert.All(grid, w => Assert.False(h.Shown("crossWord2", w)));
-        Assert.True(h.Shown("crossWord2", "slot exchanged"));
+        Assert.True(h.Shown("crossWord2", "slot1"));
         Assert.Equal("2 Down", h.Text("crossWord2", "clueNumber"));
 
         for (var item = 0; item < grid.Length; item++)
@@ -336,10 +336,10 @@ public class SequenceGameTests
         Assert.True(h.Press("crossWord2", "optTwo"));
         h.Wait(h.FeedbackSeconds("crossWord2", 1));
 
-        Assert.True(h.Shown("crossWord2", "exchanged"));
+        Assert.True(h.Shown("crossWord2", "answer1"));
         Assert.Equal("an explanation that makes something clear", h.Text("crossWord2", "question"));
         Assert.Equal("6 Across", h.Text("crossWord2", "clueNumber"));
-        Assert.True(h.Shown("crossWord2", "slot clarification"));
-        Assert.False(h.Shown("crossWord2", "slot exchanged"));
+        Assert.True(h.Shown("crossWord2", "slot2"));
+        Assert.False(h.Shown("crossWord2", "slot1"));
     }
 }
