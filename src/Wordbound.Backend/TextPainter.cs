@@ -149,9 +149,12 @@ internal sealed class TextPainter
 
         if (label.Overflow == TextOverflow.Scroll && layout.Height > rect.Height)
         {
-            // A passage longer than its panel scrolls inside it, clipped to its rectangle.
+            // A passage longer than its panel scrolls inside it, clipped to the whole lines that fit,
+            // so no line is shown cut through its letters.
             Flush();
-            ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            var lineHeight = (layout.Font ?? font).LineHeight;
+            var view = lineHeight > 0 ? Math.Max(lineHeight, MathF.Floor((rect.Height + 0.5f) / lineHeight) * lineHeight) : rect.Height;
+            ArtDraw.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(view));
             LightSpokenWord(label, layout, font, rect, rect.Y - label.ScrollOffset);
             Draw(layout, font, rect, rect.Y - label.ScrollOffset, label.Align, Ink(label.Color), label.VisibleLength);
             ArtDraw.Unclip();

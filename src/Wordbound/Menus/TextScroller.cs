@@ -19,9 +19,14 @@ public sealed class TextScroller : Behaviour
     private int seenVersion = -1;
     private bool overflowing = true;
     private int followed = -1;
+    private (int Version, int Size, int Spacing, float Width) lineKey = (-1, -1, -1, -1);
+    private float lineHeight;
 
-    /// <summary>The room left to scroll, in pixels (0 when the text fits).</summary>
+    /// <summary>The room left to scroll, in pixels (0 when the text fits); always whole lines.</summary>
     public float Room { get; private set; }
+
+    /// <summary>The height of the whole lines that fit in the rectangle: a line is shown whole or not at all.</summary>
+    public float View { get; private set; }
 
     public void ScrollDown() => Move(Page());
 
@@ -76,20 +81,36 @@ public sealed class TextScroller : Behaviour
         }
 
         var top = line * height;
-        if (top < text.ScrollOffset || top + height > text.ScrollOffset + rect.Height)
+        if (top < text.ScrollOffset || top + height > text.ScrollOffset + View)
         {
-            text.ScrollOffset = Math.Clamp(top - height, 0, Room);
+            text.ScrollOffset = Snap(top - height);
             Refresh();
         }
     }
 
-    private float Page() => UiLayout.RectOf(text.Owner).Height * 0.75f;
+    /// <summary>Three quarters of the view, in whole lines, so a press never leaves a line cut.</summary>
+    private float Page() => lineHeight > 0 ? Math.Max(1, MathF.Floor(View / lineHeight * 0.75f)) * lineHeight : View * 0.75f;
+
+    private float Snap(float offset) => Math.Clamp(lineHeight > 0 ? MathF.Round(offset / lineHeight) * lineHeight : offset, 0, Room);
 
     private void Move(float by)
     {
         Refresh();
-        text.ScrollOffset = Math.Clamp(text.ScrollOffset + by, 0, Room);
+        text.ScrollOffset = Snap(text.ScrollOffset + by);
         Refresh();
+    }
+
+    /// <summary>The passage's line height, laid out again only when its text, size, spacing or width changes.</summary>
+    private float LineHeight(in ScreenRect rect)
+    {
+        var key = (text.Version, text.FittedSize, text.FittedSpacing, rect.Width);
+        if (key != lineKey)
+        {
+            lineKey = key;
+            lineHeight = Host.TextFit.LayOut(text, rect.Width, rect.Height).Font?.LineHeight ?? 0;
+        }
+
+        return lineHeight;
     }
 
     private void Refresh()
@@ -102,7 +123,10 @@ public sealed class TextScroller : Behaviour
             text.ScrollOffset = 0;
         }
 
-        Room = Math.Max(0, text.ContentHeight - rect.Height);
+        var line = LineHeight(rect);
+        View = line > 0 ? Math.Max(line, MathF.Floor((rect.Height + 0.5f) / line) * line) : rect.Height;
+        var room = Math.Max(0, text.ContentHeight - View);
+        Room = line > 0 && room > 0.5f ? MathF.Ceiling((room / line) - 0.01f) * line : room > 0.5f ? room : 0;
         text.ScrollOffset = Math.Min(text.ScrollOffset, Room);
         var over = Room > 0;
         if (over != overflowing)

@@ -192,7 +192,7 @@ public class ReadingAlongTests
     }
 
     [Fact]
-    public void A_passage_at_150_percent_in_the_reading_font_with_the_widest_spacing_keeps_that_spacing_and_scrolls_whole_words()
+    public void A_passage_at_150_percent_in_the_reading_font_with_the_widest_spacing_keeps_that_spacing_and_scrolls_whole_words_and_whole_lines()
     {
         using var f = new LevelQFixture();
         f.Host.Settings.TextScale = 1.5f;
@@ -215,6 +215,25 @@ public class ReadingAlongTests
         Assert.Equal((int)MathF.Round(text.FontSize * 1.5f), text.FittedSize);
         Assert.False(layout.BrokeWord);
         Assert.InRange(layout.Widest, 1, rect.Width + 0.5f);
-        Assert.True(f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text)).Room > 0, "the passage scrolls");
+        var scroller = f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text));
+        Assert.True(scroller.Room > 0, "the passage scrolls");
+
+        // Down to the end and back, the view holds whole lines only: no line is shown cut through its letters.
+        var line = layout.Font!.LineHeight;
+        var lines = layout.LineCount;
+        static bool Whole(float value, float line) => MathF.Abs((value / line) - MathF.Round(value / line)) < 0.01f;
+        Assert.True(Whole(scroller.View, line) && scroller.View <= rect.Height + 0.5f, $"view {scroller.View} of {rect.Height} with lines of {line}");
+        var seen = new List<float>();
+        for (var i = 0; i < 40 && scroller.Down.Interactable; i++)
+        {
+            f.Click(scroller.Down);
+            seen.Add(text.ScrollOffset);
+        }
+
+        Assert.False(scroller.Down.Interactable);
+        Assert.True(text.ScrollOffset + scroller.View >= (lines * line) - 0.5f, "the last line is shown whole at the end");
+        f.Click(scroller.Up);
+        seen.Add(text.ScrollOffset);
+        Assert.All(seen, offset => Assert.True(Whole(offset, line), $"offset {offset} is not a whole number of {line} px lines"));
     }
 }
