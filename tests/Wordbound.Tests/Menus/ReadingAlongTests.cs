@@ -8,11 +8,13 @@ namespace Wordbound.Tests.Menus;
 /// <summary>A passage read aloud at the largest text size: the line being said stays in view, and one word can be heard alone.</summary>
 public class ReadingAlongTests
 {
-    /// <summary>World one's first passage open at 150 %, where it is longer than its panel.</summary>
-    private static (LevelQFixture F, Label Text, TextScroller Scroller) OpenPassage()
+    /// <summary>World one's first passage open at 150 % (in the given face and spacing), where it is longer than its panel.</summary>
+    private static (LevelQFixture F, Label Text, TextScroller Scroller) OpenPassage(int font = 0, int spacing = 0)
     {
         var f = new LevelQFixture();
         f.Host.Settings.TextScale = 1.5f;
+        f.Host.Settings.ReadingFont = font;
+        f.Host.Settings.TextSpacing = spacing;
         f.Host.ApplySettings();
         f.Click("worldCard", "continueButton");
         f.Click("storyCard", "startStory");
@@ -194,20 +196,8 @@ public class ReadingAlongTests
     [Fact]
     public void A_passage_at_150_percent_in_the_reading_font_with_the_widest_spacing_keeps_that_spacing_and_scrolls_whole_words_and_whole_lines()
     {
-        using var f = new LevelQFixture();
-        f.Host.Settings.TextScale = 1.5f;
-        f.Host.Settings.ReadingFont = 1;
-        f.Host.Settings.TextSpacing = 2;
-        f.Host.ApplySettings();
-        f.Click("worldCard", "continueButton");
-        f.Click("storyCard", "startStory");
-        f.ReadStoryToEnd();
-        f.Click("vocab", "close");
-        f.Click("missionIns", "close");
-        f.Click(f.Object("gameButtons").Children.First(c => c.Tag == "passage").Require<Button>());
-        f.Frames(2);
-
-        var text = f.Object("scroll").Child("text")!.Require<Label>();
+        var (f, text, scroller) = OpenPassage(font: 1, spacing: 2);
+        using var _ = f;
         var rect = UiLayout.RectOf(text.Owner);
         var layout = f.Host.TextFit.LayOut(text, rect.Width, rect.Height);
         Assert.True(text.IsReading);
@@ -215,8 +205,6 @@ public class ReadingAlongTests
         Assert.Equal((int)MathF.Round(text.FontSize * 1.5f), text.FittedSize);
         Assert.False(layout.BrokeWord);
         Assert.InRange(layout.Widest, 1, rect.Width + 0.5f);
-        var scroller = f.Scene.Components.OfType<TextScroller>().Single(s => ReferenceEquals(s.text, text));
-        Assert.True(scroller.Room > 0, "the passage scrolls");
 
         // Down to the end and back, the view holds whole lines only: no line is shown cut through its letters.
         var line = layout.Font!.LineHeight;
