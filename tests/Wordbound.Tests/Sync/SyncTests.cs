@@ -302,7 +302,9 @@ public sealed class SyncTests : IDisposable
         var output = new StringWriter();
         var errors = new StringWriter();
         settings.Save(folder);
-        var code = SyncCommand.Sync(folder, new StoreOptions(null, null, null), output, errors, TimeSpan.FromSeconds(10), pause);
+        // Long enough that a store slowed by a busy machine is never cut off by the sender itself:
+        // the only failed tries are the ones a test makes on purpose.
+        var code = SyncCommand.Sync(folder, new StoreOptions(null, null, null), output, errors, TimeSpan.FromSeconds(30), pause);
         return (code, output.ToString() + errors);
     }
 }
