@@ -78,12 +78,37 @@ public static class VirtualDisplay
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
-    private readonly Process server;
+    /// <summary>
+    /// X servers that pick their own number race when started together: two can take the same
+    /// free number and the loser exits. Starts in this process go one at a time, and a start that
+    /// still loses to another process is tried again.
+    /// </summary>
+    private static readonly Lock Starting = new();
+
+    private Process server = null!;
 
     /// <param name="lifetime">When given, the server stops by itself after this long, even if this process dies first.</param>
     public VirtualScreen(string size = "1280x720", TimeSpan? lifetime = null)
     {
         Assert.True(VirtualDisplay.Xvfb is not null, $"Xvfb is needed for this test ({VirtualDisplay.RequireVariable} is set): install the xvfb package.");
+        var errors = "";
+        lock (Starting)
+        {
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                if (TryStart(size, lifetime, out var number, out errors))
+                {
+                    Display = ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    return;
+                }
+            }
+        }
+
+        Assert.Fail($"Xvfb did not say its display: {errors}");
+    }
+
+    private bool TryStart(string size, TimeSpan? lifetime, out int number, out string errors)
+    {
         var start = new ProcessStartInfo(lifetime is null ? VirtualDisplay.Xvfb! : "timeout") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (lifetime is { } most)
         {
@@ -97,20 +122,22 @@ public sealed class VirtualScreen : IDisposable
         }
 
         server = Process.Start(start)!;
-        var errors = server.StandardError.ReadToEndAsync();
+        var errorText = server.StandardError.ReadToEndAsync();
         var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number))
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out number))
         {
-            Dispose();
-            Assert.Fail($"Xvfb did not say its display: {errors.Result}");
-            return;
+            errors = "";
+            return true;
         }
 
-        Display = ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        number = 0;
+        Dispose();
+        errors = errorText.Wait(TimeSpan.FromSeconds(5)) ? errorText.Result : "";
+        return false;
     }
 
     /// <summary>The screen's display name, for DISPLAY.</summary>
-    public string Display { get; } = "";
+    public string Display { get; private set; } = "";
 
     public void Dispose()
     {
