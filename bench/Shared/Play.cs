@@ -3,7 +3,7 @@ using Wordbound.Backend;
 using Wordbound.Engine;
 using Wordbound.Level;
 
-/// <summary>Scripted steps through the game: clicks, placing the character, finding what is shown.</summary>
+/// <summary>Scripted steps through the game for the benches: clicks, finding what is shown, placing the character, walking into things.</summary>
 internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input)
 {
     private Scene Scene => host.Scene!;
@@ -69,36 +69,28 @@ internal sealed class Play(GameWindow window, GameHost host, ScriptedInput input
         Click(Button("scroll", "close"));
     }
 
+    public void Place(Vector2 feet)
+    {
+        var player = Scene.FindBehaviour<PlayerBase>()!;
+        player.Owner.WorldPosition = new Vector3(feet.X, feet.Y + (LevelTuning.CharacterCollider.Y / 2), 0);
+        player.rb.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Stands the character just left of the target and walks it in.</summary>
+    public void WalkInto(DisplayObject target)
+    {
+        StandBefore(target);
+        input.Hold(Key.Right);
+        Frames(40);
+        input.Release(Key.Right);
+    }
+
     /// <summary>Stands the character just left of the target, still.</summary>
     public void StandBefore(DisplayObject target)
     {
         var half = target.Get<BoxShape>() is { } box ? box.Size / 2 : new Vector2(target.Require<CircleShape>().Radius);
         var p = target.WorldPosition;
-        var feet = new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f);
-        var player = Scene.FindBehaviour<PlayerBase>()!;
-        player.Owner.WorldPosition = new Vector3(feet.X, feet.Y + (LevelTuning.CharacterCollider.Y / 2), 0);
-        player.rb.Velocity = Vector2.Zero;
+        Place(new Vector2(p.X - half.X - (LevelTuning.CharacterCollider.X / 2) - 1.2f, p.Y - half.Y + 0.5f));
         Frames(20);
-    }
-}
-
-/// <summary>The processor time this thread has used.</summary>
-internal static class ThreadCpu
-{
-    private const int ThreadCpuClock = 3;
-
-    public static double Milliseconds()
-    {
-        clock_gettime(ThreadCpuClock, out var t);
-        return (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6);
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
-
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }
